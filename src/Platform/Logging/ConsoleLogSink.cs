@@ -1,0 +1,11 @@
+namespace SevenNotebooks.Platform.Logging;
+
+/// <summary>Writes info to standard output and warnings and errors to standard error.</summary>
+public sealed class ConsoleLogSink : ILogSink
+{
+    public void Write(LogLevel level, string message)
+    {
+        var writer = level == LogLevel.Info ? Console.Out : Console.Error;
+        writer.WriteLine(LogFormat.Line(level, message));
+    }
+}

@@ -1,0 +1,7 @@
+namespace SevenNotebooks.Platform.Logging;
+
+/// <summary>Somewhere log lines go: the console, a file, a test's capture.</summary>
+public interface ILogSink
+{
+    void Write(LogLevel level, string message);
+}

@@ -1,0 +1,38 @@
+namespace SevenNotebooks.Platform.Logging;
+
+/// <summary>
+/// The engine log. Everything the game reports goes through here; where it ends up is a
+/// matter of which sinks are attached (console by default, a file on the desktop, memory in tests).
+/// </summary>
+public static class Log
+{
+    private static readonly List<ILogSink> Sinks = new() { new ConsoleLogSink() };
+
+    public static void Info(string message) => Write(LogLevel.Info, message);
+
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
+
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    public static void Write(LogLevel level, string message)
+    {
+        for (var i = 0; i < Sinks.Count; i++)
+        {
+            Sinks[i].Write(level, message);
+        }
+    }
+
+    public static void AddSink(ILogSink sink) => Sinks.Add(sink);
+
+    public static void RemoveSink(ILogSink sink) => Sinks.Remove(sink);
+
+    /// <summary>Drops every sink; tests use it to keep their output to a capture of their own.</summary>
+    public static void ClearSinks() => Sinks.Clear();
+
+    /// <summary>Back to the console alone.</summary>
+    public static void Reset()
+    {
+        Sinks.Clear();
+        Sinks.Add(new ConsoleLogSink());
+    }
+}

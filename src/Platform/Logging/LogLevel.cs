@@ -1,0 +1,9 @@
+namespace SevenNotebooks.Platform.Logging;
+
+/// <summary>How serious a line of the engine log is.</summary>
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

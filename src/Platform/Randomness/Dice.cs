@@ -1,0 +1,40 @@
+namespace SevenNotebooks.Platform.Randomness;
+
+/// <summary>
+/// The game's one source of random draws. Every draw in the game comes from here, so a
+/// seed given on the command line (or by a test) replays a whole run.
+/// </summary>
+public static class Dice
+{
+    private static System.Random _source = new(Environment.TickCount);
+
+    /// <summary>Restart the sequence from a seed.</summary>
+    public static void Seed(int seed) => _source = new System.Random(seed);
+
+    /// <summary>A uniform float over the closed range [min, max].</summary>
+    public static float Range(float min, float max)
+    {
+        // NextDouble never returns 1; stretching by a hair past 1 and clamping lets the top end come up too.
+        var unit = Math.Min(1.0, _source.NextDouble() * (1.0 + 1e-7));
+        return (float)(min + (max - min) * unit);
+    }
+
+    /// <summary>A uniform whole number from min to max, both ends included.</summary>
+    public static int RangeInclusive(int min, int max)
+    {
+        if (max < min)
+        {
+            (min, max) = (max, min);
+        }
+        return (int)_source.NextInt64(min, (long)max + 1);
+    }
+
+    /// <summary>A float draw over [min, max] rounded half to even, as the quiz and the pictures want.</summary>
+    public static int RoundedRange(float min, float max) => RoundHalfEven(Range(min, max));
+
+    /// <summary>Round to the nearest integer; exact halves go to the even neighbour.</summary>
+    public static int RoundHalfEven(float value) => (int)MathF.Round(value, MidpointRounding.ToEven);
+
+    /// <summary>A uniform float in [0, 1].</summary>
+    public static float Value => Range(0f, 1f);
+}
