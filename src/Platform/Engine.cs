@@ -1,0 +1,116 @@
+using SevenNotebooks.Platform.Loop;
+using SevenNotebooks.Platform.Objects;
+using SevenNotebooks.Platform.Routines;
+using SevenNotebooks.Platform.Scenes;
+
+namespace SevenNotebooks.Platform;
+
+/// <summary>
+/// One running engine: its objects, clocks, routines, scenes and systems. The game runs one at a
+/// time on one thread; creating a new engine shuts the previous one down (tests rely on that to
+/// start from a clean slate).
+/// </summary>
+public sealed class Engine
+{
+    private static Engine? _current;
+    private readonly Dictionary<Type, object> _services = new();
+    private readonly List<IEngineSystem>[] _systems;
+
+    public Engine()
+    {
+        _current?.Shutdown();
+        _current = this;
+        Time = new TimeState();
+        Objects = new ObjectRegistry(this);
+        Routines = new RoutineRunner(this);
+        DelayedCalls = new DelayedCalls(this);
+        Scenes = new SceneManagerState(this);
+        Loop = new GameLoop(this);
+        var phases = Enum.GetValues<FramePhase>().Length;
+        _systems = new List<IEngineSystem>[phases];
+        for (var i = 0; i < phases; i++)
+        {
+            _systems[i] = new List<IEngineSystem>();
+        }
+    }
+
+    /// <summary>The running engine.</summary>
+    public static Engine Current => _current ?? throw new InvalidOperationException("No engine is running; start a host first.");
+
+    public static bool HasCurrent => _current is not null;
+
+    /// <summary>When true (tests), an exception in a behaviour callback escapes instead of being logged.</summary>
+    public static bool RethrowBehaviourExceptions { get; set; }
+
+    public TimeState Time { get; }
+
+    public ObjectRegistry Objects { get; }
+
+    public RoutineRunner Routines { get; }
+
+    public DelayedCalls DelayedCalls { get; }
+
+    public SceneManagerState Scenes { get; }
+
+    public GameLoop Loop { get; }
+
+    public bool IsShutDown { get; private set; }
+
+    /// <summary>Run an engine system at a point of every frame, after those added before it.</summary>
+    public void AddSystem(FramePhase phase, IEngineSystem system)
+    {
+        var list = _systems[(int)phase];
+        if (!list.Contains(system))
+        {
+            list.Add(system);
+        }
+    }
+
+    public void RemoveSystem(FramePhase phase, IEngineSystem system) => _systems[(int)phase].Remove(system);
+
+    internal void RunSystems(FramePhase phase)
+    {
+        var list = _systems[(int)phase];
+        for (var i = 0; i < list.Count; i++)
+        {
+            list[i].Run(phase);
+        }
+    }
+
+    /// <summary>An engine-wide service (the physics world, the input state, ...), created on first use.</summary>
+    public T GetService<T>(Func<Engine, T> create) where T : class
+    {
+        if (_services.TryGetValue(typeof(T), out var existing))
+        {
+            return (T)existing;
+        }
+        var made = create(this);
+        _services[typeof(T)] = made;
+        return made;
+    }
+
+    public T? FindService<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    public void SetService<T>(T service) where T : class => _services[typeof(T)] = service;
+
+    /// <summary>Run one frame of <paramref name="realDeltaSeconds"/> real seconds.</summary>
+    public void Frame(float realDeltaSeconds) => Loop.Frame(realDeltaSeconds);
+
+    /// <summary>Destroy everything, kept objects too; the engine is done.</summary>
+    public void Shutdown()
+    {
+        if (IsShutDown)
+        {
+            return;
+        }
+        var previous = _current;
+        _current = this;
+        Objects.DestroyAll();
+        IsShutDown = true;
+        foreach (var service in _services.Values)
+        {
+            (service as IDisposable)?.Dispose();
+        }
+        _current = ReferenceEquals(previous, this) ? this : previous;
+    }
+}

@@ -1,0 +1,65 @@
+using SevenNotebooks.Platform.Scenes;
+
+namespace SevenNotebooks.Platform.Loop;
+
+/// <summary>
+/// Runs the real frame loop with a fixed frame delta and no window. Every test and benchmark drives
+/// the game through one of these.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    public HeadlessHost(float frameDelta = 1f / 60f, int? seed = 12345)
+    {
+        FrameDelta = frameDelta;
+        Engine = new Engine();
+        if (seed is int s)
+        {
+            Randomness.Dice.Seed(s);
+        }
+    }
+
+    public Engine Engine { get; }
+
+    /// <summary>The real seconds each frame lasts.</summary>
+    public float FrameDelta { get; set; }
+
+    public SceneManagerState Scenes => Engine.Scenes;
+
+    /// <summary>Register a scene and load it now, so the next frame is its first.</summary>
+    public void Start(string sceneName, Action<Scene> build)
+    {
+        Engine.Scenes.Register(sceneName, build);
+        Engine.Scenes.LoadNow(sceneName);
+    }
+
+    public void Frame() => Engine.Frame(FrameDelta);
+
+    public void Frame(float realDelta) => Engine.Frame(realDelta);
+
+    public void RunFrames(int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Engine.Frame(FrameDelta);
+        }
+    }
+
+    /// <summary>Run until the condition holds (checked after each frame); false if it never did within the limit.</summary>
+    public bool RunUntil(Func<bool> condition, int maxFrames)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            Engine.Frame(FrameDelta);
+            if (condition())
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Run for about this many real seconds of frames.</summary>
+    public void RunSeconds(float seconds) => RunFrames((int)MathF.Ceiling(seconds / FrameDelta - 1e-4f));
+
+    public void Dispose() => Engine.Shutdown();
+}
