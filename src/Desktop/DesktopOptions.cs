@@ -1,0 +1,34 @@
+namespace SevenNotebooks.Desktop;
+
+/// <summary>What the player (or a test, or a benchmark) asked for on the command line.</summary>
+public sealed class DesktopOptions
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
+    /// <summary>The scene to start in; null starts in the first registered scene.</summary>
+    public string? Scene { get; set; }
+
+    /// <summary>Quit after this many frames; null runs until the window closes.</summary>
+    public int? Frames { get; set; }
+
+    /// <summary>Save the last drawn frame as a PNG at this path.</summary>
+    public string? ScreenshotPath { get; set; }
+
+    /// <summary>Seed of the game's random draws; null picks one from the clock.</summary>
+    public int? Seed { get; set; }
+
+    /// <summary>Window size asked for on the command line; null uses the stored size.</summary>
+    public int? Width { get; set; }
+
+    public int? Height { get; set; }
+
+    public bool Fullscreen { get; set; }
+
+    public bool Mute { get; set; }
+
+    public bool ShowHelp { get; set; }
+
+    /// <summary>Run the render benchmark instead of the game and print its metric lines.</summary>
+    public bool BenchRender { get; set; }
+}

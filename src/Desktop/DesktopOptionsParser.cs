@@ -1,0 +1,133 @@
+using System.Globalization;
+
+namespace SevenNotebooks.Desktop;
+
+/// <summary>Reads the command line into <see cref="DesktopOptions"/>; a bad argument gives an error text instead.</summary>
+public static class DesktopOptionsParser
+{
+    public const string Usage =
+        "Usage: SevenNotebooks.Desktop [options]\n" +
+        "  --scene NAME       start in this scene\n" +
+        "  --frames N         quit after N frames\n" +
+        "  --screenshot FILE  save the last frame as a PNG\n" +
+        "  --seed N           seed of the random draws\n" +
+        "  --size WxH         window size, e.g. 1280x720\n" +
+        "  --fullscreen       start in fullscreen\n" +
+        "  --mute             no sound\n" +
+        "  --bench-render     measure the renderer and print metric lines\n" +
+        "  --help             show this text\n";
+
+    /// <summary>Parse the arguments; returns false with a message when one is unknown or malformed.</summary>
+    public static bool TryParse(IReadOnlyList<string> args, out DesktopOptions options, out string error)
+    {
+        options = new DesktopOptions();
+        error = "";
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            switch (arg)
+            {
+                case "--help":
+                case "-h":
+                    options.ShowHelp = true;
+                    break;
+                case "--fullscreen":
+                    options.Fullscreen = true;
+                    break;
+                case "--mute":
+                    options.Mute = true;
+                    break;
+                case "--bench-render":
+                    options.BenchRender = true;
+                    break;
+                case "--scene":
+                    if (!TakeValue(args, ref i, arg, out var scene, out error))
+                    {
+                        return false;
+                    }
+                    options.Scene = scene;
+                    break;
+                case "--screenshot":
+                    if (!TakeValue(args, ref i, arg, out var path, out error))
+                    {
+                        return false;
+                    }
+                    options.ScreenshotPath = path;
+                    break;
+                case "--frames":
+                    if (!TakeInt(args, ref i, arg, 1, out var frames, out error))
+                    {
+                        return false;
+                    }
+                    options.Frames = frames;
+                    break;
+                case "--seed":
+                    if (!TakeInt(args, ref i, arg, int.MinValue, out var seed, out error))
+                    {
+                        return false;
+                    }
+                    options.Seed = seed;
+                    break;
+                case "--size":
+                    if (!TakeValue(args, ref i, arg, out var size, out error))
+                    {
+                        return false;
+                    }
+                    if (!TryParseSize(size, out var w, out var h))
+                    {
+                        error = "--size wants WIDTHxHEIGHT (each 64..16384), not \"" + size + "\".";
+                        return false;
+                    }
+                    options.Width = w;
+                    options.Height = h;
+                    break;
+                default:
+                    error = "Unknown option \"" + arg + "\".";
+                    return false;
+            }
+        }
+        return true;
+    }
+
+    public static bool TryParseSize(string text, out int width, out int height)
+    {
+        width = height = 0;
+        var x = text.IndexOfAny(['x', 'X']);
+        if (x <= 0 || x == text.Length - 1)
+        {
+            return false;
+        }
+        return int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width is >= 64 and <= 16384
+            && height is >= 64 and <= 16384;
+    }
+
+    private static bool TakeValue(IReadOnlyList<string> args, ref int i, string option, out string value, out string error)
+    {
+        error = "";
+        value = "";
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            error = option + " needs a value.";
+            return false;
+        }
+        value = args[++i];
+        return true;
+    }
+
+    private static bool TakeInt(IReadOnlyList<string> args, ref int i, string option, int minimum, out int value, out string error)
+    {
+        value = 0;
+        if (!TakeValue(args, ref i, option, out var text, out error))
+        {
+            return false;
+        }
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value) || value < minimum)
+        {
+            error = option + " wants a whole number" + (minimum > int.MinValue ? " of at least " + minimum : "") + ", not \"" + text + "\".";
+            return false;
+        }
+        return true;
+    }
+}

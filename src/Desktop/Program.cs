@@ -1,0 +1,3 @@
+using SevenNotebooks.Desktop;
+
+return DesktopProgram.Run(args);
