@@ -12,6 +12,9 @@ internal static partial class DirectorySync
 {
     private const int ReadOnly = 0;
 
+    /// <summary>Linux's close-on-exec flag, so a child process started meanwhile never inherits the handle.</summary>
+    private const int LinuxCloseOnExec = 0x80000;
+
     public static void TryFlush(string folder)
     {
         if (OperatingSystem.IsWindows())
@@ -20,7 +23,7 @@ internal static partial class DirectorySync
         }
         try
         {
-            var handle = Open(folder, ReadOnly);
+            var handle = Open(folder, OperatingSystem.IsLinux() ? ReadOnly | LinuxCloseOnExec : ReadOnly);
             if (handle < 0)
             {
                 return;

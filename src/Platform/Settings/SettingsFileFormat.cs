@@ -65,6 +65,14 @@ public static class SettingsFileFormat
         problem = "";
         bytes = WithoutByteOrderMark(bytes);
 
+        // The JSON reader only notices broken UTF-8 when a key or text is decoded, and then it
+        // throws; checking the whole file first keeps that a damaged file rather than a crash.
+        if (!System.Text.Unicode.Utf8.IsValid(bytes.Span))
+        {
+            problem = "it is not valid UTF-8 text";
+            return false;
+        }
+
         JsonDocument document;
         try
         {
