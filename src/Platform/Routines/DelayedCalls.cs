@@ -24,7 +24,18 @@ public sealed class DelayedCalls
     internal void Schedule(Behaviour owner, Action step, float seconds) =>
         _pending.Add(new DelayedCall(owner, step, _engine.Time.timeAsDouble + Math.Max(0f, seconds)));
 
-    internal void CancelAll(Behaviour owner) => _pending.RemoveAll(c => ReferenceEquals(c.Owner, owner));
+    internal void CancelAll(Behaviour owner)
+    {
+        var write = 0;
+        for (var i = 0; i < _pending.Count; i++)
+        {
+            if (!ReferenceEquals(_pending[i].Owner, owner))
+            {
+                _pending[write++] = _pending[i];
+            }
+        }
+        _pending.RemoveRange(write, _pending.Count - write);
+    }
 
     internal bool HasAny(Behaviour owner)
     {
@@ -44,19 +55,25 @@ public sealed class DelayedCalls
         {
             return;
         }
-        var now = _engine.Time.timeAsDouble;
+        var now = _engine.Time.timeAsDouble + 1e-7;
+        var write = 0;
         for (var i = 0; i < _pending.Count; i++)
         {
-            if (_pending[i].DueTime <= now + 1e-7)
+            var call = _pending[i];
+            if (call.DueTime <= now)
             {
-                _due.Add(_pending[i]);
+                _due.Add(call);
+            }
+            else
+            {
+                _pending[write++] = call;
             }
         }
+        _pending.RemoveRange(write, _pending.Count - write);
         if (_due.Count == 0)
         {
             return;
         }
-        _pending.RemoveAll(c => c.DueTime <= now + 1e-7);
         // A call may schedule more calls; those wait for a later frame.
         foreach (var call in _due)
         {

@@ -1,0 +1,233 @@
+using SevenNotebooks.Platform.Logging;
+
+namespace SevenNotebooks.Platform.Settings;
+
+/// <summary>
+/// Stored settings kept in one file, <c>settings.json</c>, in the folder it is given (see
+/// <see cref="SettingsFileFormat"/> for what the file looks like). The file is read once, when
+/// the store is made; after that every change stays in memory until <see cref="Flush"/>.
+/// </summary>
+/// <remarks>
+/// Saving never leaves a half-written settings file: the new contents go to a temporary file
+/// in the same folder, are forced to disk, and only then renamed over the old file, after which
+/// the folder itself is synced so the rename survives a power cut. A damaged or unreadable file
+/// is moved aside as <c>settings.json.damaged-N</c> (so the player's values can still be rescued
+/// by hand) and the game carries on with defaults.
+/// </remarks>
+public sealed class FileSettingsStore : ISettingsStore
+{
+    public const string FileName = "settings.json";
+    public const string DamagedSuffix = ".damaged-";
+    public const string TemporarySuffix = ".tmp";
+
+    private readonly object _gate = new();
+    private SettingsValues _values = new();
+
+    /// <summary>True when memory holds something the file does not.</summary>
+    private bool _unsaved;
+
+    /// <param name="folder">Folder that holds (or will hold) the settings file; created on the first save.</param>
+    public FileSettingsStore(string folder)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(folder);
+        FolderPath = folder;
+        FilePath = Path.Combine(folder, FileName);
+        Load();
+    }
+
+    public string FolderPath { get; }
+
+    public string FilePath { get; }
+
+    /// <summary>Lets tests stand a faulty stream between the store and the temporary file.</summary>
+    internal Func<Stream, Stream>? TemporaryStreamWrapper { get; set; }
+
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        lock (_gate)
+        {
+            return _values.GetInt(key, defaultValue);
+        }
+    }
+
+    public void SetInt(string key, int value)
+    {
+        lock (_gate)
+        {
+            _unsaved |= _values.SetInt(key, value);
+        }
+    }
+
+    public float GetFloat(string key, float defaultValue = 0f)
+    {
+        lock (_gate)
+        {
+            return _values.GetFloat(key, defaultValue);
+        }
+    }
+
+    public void SetFloat(string key, float value)
+    {
+        lock (_gate)
+        {
+            _unsaved |= _values.SetFloat(key, value);
+        }
+    }
+
+    public string GetString(string key, string defaultValue = "")
+    {
+        lock (_gate)
+        {
+            return _values.GetString(key, defaultValue);
+        }
+    }
+
+    public void SetString(string key, string value)
+    {
+        lock (_gate)
+        {
+            _unsaved |= _values.SetString(key, value);
+        }
+    }
+
+    public bool HasKey(string key)
+    {
+        lock (_gate)
+        {
+            return _values.HasKey(key);
+        }
+    }
+
+    public void DeleteKey(string key)
+    {
+        lock (_gate)
+        {
+            _unsaved |= _values.DeleteKey(key);
+        }
+    }
+
+    public void DeleteAll()
+    {
+        lock (_gate)
+        {
+            _unsaved |= _values.DeleteAll();
+        }
+    }
+
+    public bool Flush()
+    {
+        lock (_gate)
+        {
+            if (!_unsaved)
+            {
+                return true;
+            }
+            if (!TryWriteWhole(SettingsFileFormat.Write(_values)))
+            {
+                return false;
+            }
+            _unsaved = false;
+            return true;
+        }
+    }
+
+    private void Load()
+    {
+        byte[] bytes;
+        try
+        {
+            if (!File.Exists(FilePath))
+            {
+                return;
+            }
+            bytes = File.ReadAllBytes(FilePath);
+        }
+        catch (Exception error) when (IsFileProblem(error))
+        {
+            StartOverWithDefaults($"it could not be read ({error.Message})");
+            return;
+        }
+
+        if (SettingsFileFormat.TryRead(bytes, out var values, out var problem))
+        {
+            _values = values;
+            return;
+        }
+        StartOverWithDefaults($"it is damaged: {problem}");
+    }
+
+    private void StartOverWithDefaults(string reason)
+    {
+        _values = new SettingsValues();
+        // Write a fresh file on the next flush even if nothing changes, so the damage does not
+        // greet the player again on every start.
+        _unsaved = true;
+        var backup = TryKeepAside();
+        var kept = backup is null ? "it could not be kept aside and will be replaced on the next save" : $"the old file is kept as {backup}";
+        Log.Warning($"Stored settings: {FilePath} was not used because {reason}; {kept}; starting with default settings");
+    }
+
+    /// <summary>Moves the unusable file to the first free settings.json.damaged-N; null when that fails.</summary>
+    private string? TryKeepAside()
+    {
+        try
+        {
+            for (var number = 1; ; number++)
+            {
+                var backup = FilePath + DamagedSuffix + number;
+                if (File.Exists(backup) || Directory.Exists(backup))
+                {
+                    continue;
+                }
+                // A rename keeps the exact bytes and works even where the file cannot be read.
+                File.Move(FilePath, backup);
+                return backup;
+            }
+        }
+        catch (Exception error) when (IsFileProblem(error))
+        {
+            return null;
+        }
+    }
+
+    private bool TryWriteWhole(byte[] contents)
+    {
+        var temporary = Path.Combine(FolderPath, $"{FileName}.{Guid.NewGuid():N}{TemporarySuffix}");
+        try
+        {
+            Directory.CreateDirectory(FolderPath);
+            using (var file = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                var target = TemporaryStreamWrapper?.Invoke(file) ?? file;
+                target.Write(contents);
+                target.Flush();
+                file.Flush(flushToDisk: true);
+            }
+            File.Move(temporary, FilePath, overwrite: true);
+        }
+        catch (Exception error) when (IsFileProblem(error))
+        {
+            TryDelete(temporary);
+            Log.Warning($"Stored settings: could not save {FilePath} ({error.Message}); the file on disk is unchanged and saving will be tried again on the next flush");
+            return false;
+        }
+        DirectorySync.TryFlush(FolderPath);
+        return true;
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception error) when (IsFileProblem(error))
+        {
+            Log.Warning($"Stored settings: could not remove the unfinished file {path} ({error.Message})");
+        }
+    }
+
+    /// <summary>The ways the file system says no; anything else is a bug and should surface.</summary>
+    private static bool IsFileProblem(Exception error) =>
+        error is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException or System.Security.SecurityException;
+}
