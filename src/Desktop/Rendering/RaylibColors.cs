@@ -1,0 +1,10 @@
+using Raylib_cs;
+using EngineColor = SevenNotebooks.Platform.Rendering.Color;
+
+namespace SevenNotebooks.Desktop.Rendering;
+
+public static class RaylibColors
+{
+    public static Color From(EngineColor c) =>
+        new(EngineColor.ToByte(c.r), EngineColor.ToByte(c.g), EngineColor.ToByte(c.b), EngineColor.ToByte(c.a));
+}

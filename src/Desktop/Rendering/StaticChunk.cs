@@ -1,0 +1,7 @@
+using Raylib_cs;
+using SevenNotebooks.Platform.Rendering;
+
+namespace SevenNotebooks.Desktop.Rendering;
+
+/// <summary>One merged piece of level geometry: every static face with one picture within one patch of ground.</summary>
+public readonly record struct StaticChunk(Mesh Mesh, Texture2D Texture, Bounds Bounds);
