@@ -1,0 +1,121 @@
+using System.Text.Json;
+using SevenNotebooks.Platform.Logging;
+
+namespace SevenNotebooks.Platform.Assets;
+
+/// <summary>
+/// The list of the game's sounds and pictures (assets/manifest.json, written by tools/AssetGen).
+/// Loading never throws: a missing or malformed manifest is logged as an error and gives an empty one.
+/// </summary>
+public sealed class AssetManifest
+{
+    public const string FileName = "manifest.json";
+
+    private readonly Dictionary<string, ClipInfo> clipsByName;
+    private readonly Dictionary<string, PictureInfo> picturesByName;
+
+    public AssetManifest(IReadOnlyList<ClipInfo> clips, IReadOnlyList<PictureInfo> pictures, string root = "")
+    {
+        Clips = clips;
+        Pictures = pictures;
+        Root = root;
+        clipsByName = new Dictionary<string, ClipInfo>(StringComparer.Ordinal);
+        foreach (var c in clips) clipsByName.TryAdd(c.Name, c);
+        picturesByName = new Dictionary<string, PictureInfo>(StringComparer.Ordinal);
+        foreach (var p in pictures) picturesByName.TryAdd(p.Name, p);
+    }
+
+    public static AssetManifest Empty { get; } = new(Array.Empty<ClipInfo>(), Array.Empty<PictureInfo>());
+
+    /// <summary>The assets folder the manifest came from ("" when built in memory).</summary>
+    public string Root { get; }
+
+    public IReadOnlyList<ClipInfo> Clips { get; }
+
+    public IReadOnlyList<PictureInfo> Pictures { get; }
+
+    public bool IsEmpty => Clips.Count == 0 && Pictures.Count == 0;
+
+    public ClipInfo? Clip(string name) => clipsByName.GetValueOrDefault(name);
+
+    public PictureInfo? Picture(string name) => picturesByName.GetValueOrDefault(name);
+
+    /// <summary>The full path of a manifest entry's file.</summary>
+    public string PathOf(string file) => Path.Combine(Root, file.Replace('/', Path.DirectorySeparatorChar));
+
+    /// <summary>Loads assets/manifest.json from the folder found by <see cref="AssetPaths.Root"/>.</summary>
+    public static AssetManifest LoadDefault()
+    {
+        var root = AssetPaths.Root;
+        if (root == null)
+        {
+            Log.Error("[Assets] No assets folder with " + FileName + " found above " + AppContext.BaseDirectory);
+            return Empty;
+        }
+        return Load(Path.Combine(root, FileName));
+    }
+
+    /// <summary>Loads a manifest file; its folder becomes <see cref="Root"/>.</summary>
+    public static AssetManifest Load(string path)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error($"[Assets] Cannot read manifest {path}: {e.Message}");
+            return Empty;
+        }
+        return Parse(text, Path.GetDirectoryName(Path.GetFullPath(path)) ?? "", path);
+    }
+
+    /// <summary>Parses manifest text. Entries lacking a name or file are skipped with a warning.</summary>
+    public static AssetManifest Parse(string json, string root = "", string source = "manifest")
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(json);
+            var top = doc.RootElement;
+            if (top.ValueKind != JsonValueKind.Object)
+            {
+                Log.Error($"[Assets] Malformed manifest {source}: the top level is not an object");
+                return Empty;
+            }
+            var clips = new List<ClipInfo>();
+            foreach (var e in Entries(top, "clips"))
+            {
+                var name = Str(e, "name");
+                var file = Str(e, "file");
+                if (name.Length == 0 || file.Length == 0) { Log.Warning($"[Assets] {source}: a clip without name or file is skipped"); continue; }
+                clips.Add(new ClipInfo(name, file, Num(e, "lengthSeconds"), Str(e, "speaker"), Str(e, "words")));
+            }
+            var pictures = new List<PictureInfo>();
+            foreach (var e in Entries(top, "pictures"))
+            {
+                var name = Str(e, "name");
+                var file = Str(e, "file");
+                if (name.Length == 0 || file.Length == 0) { Log.Warning($"[Assets] {source}: a picture without name or file is skipped"); continue; }
+                pictures.Add(new PictureInfo(name, file, (int)Num(e, "width"), (int)Num(e, "height"), Str(e, "kind")));
+            }
+            return new AssetManifest(clips, pictures, root);
+        }
+        catch (JsonException e)
+        {
+            Log.Error($"[Assets] Malformed manifest {source}: {e.Message}");
+            return Empty;
+        }
+    }
+
+    private static IEnumerable<JsonElement> Entries(JsonElement top, string name) =>
+        top.TryGetProperty(name, out var a) && a.ValueKind == JsonValueKind.Array
+            ? a.EnumerateArray().Where(e => e.ValueKind == JsonValueKind.Object)
+            : Enumerable.Empty<JsonElement>();
+
+    private static string Str(JsonElement e, string name) =>
+        e.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() ?? "" : "";
+
+    private static double Num(JsonElement e, string name) =>
+        e.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.Number ? v.GetDouble() : 0;
+}

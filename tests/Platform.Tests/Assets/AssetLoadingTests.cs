@@ -1,0 +1,136 @@
+using System.Text;
+using SevenNotebooks.Platform.Assets;
+using SevenNotebooks.Platform.Logging;
+
+namespace SevenNotebooks.Platform.Tests.Assets;
+
+[Collection("Log")]
+public class AssetLoadingTests : IDisposable
+{
+    private readonly MemoryLogSink log = new();
+    private readonly string dir = Path.Combine(Path.GetTempPath(), "sn-assets-" + Guid.NewGuid().ToString("N"));
+
+    public AssetLoadingTests()
+    {
+        Directory.CreateDirectory(dir);
+        Log.AddSink(log);
+    }
+
+    public void Dispose()
+    {
+        Log.RemoveSink(log);
+        Directory.Delete(dir, true);
+    }
+
+    private const string Good = """
+        { "version": 1, "clips": [
+            { "name": "slap", "file": "audio/slap.wav", "lengthSeconds": 0.25, "speaker": "teacher", "words": "" },
+            { "name": "hos_intro", "file": "audio/intro.wav", "lengthSeconds": 3.5, "speaker": "teacher", "words": "Hello." } ],
+          "pictures": [ { "name": "wall", "file": "textures/wall.png", "width": 256, "height": 128, "kind": "texture" } ] }
+        """;
+
+    [Fact]
+    public void Parses_clips_and_pictures()
+    {
+        var m = AssetManifest.Parse(Good, "/root");
+        Assert.Equal(2, m.Clips.Count);
+        Assert.Equal(new ClipInfo("hos_intro", "audio/intro.wav", 3.5, "teacher", "Hello."), m.Clip("hos_intro"));
+        Assert.False(m.Clip("slap")!.IsSpeech);
+        Assert.True(m.Clip("hos_intro")!.IsSpeech);
+        Assert.Equal(new PictureInfo("wall", "textures/wall.png", 256, 128, "texture"), m.Picture("wall"));
+        Assert.Null(m.Clip("nope"));
+        Assert.Equal(Path.Combine("/root", "audio", "slap.wav"), m.PathOf("audio/slap.wav"));
+    }
+
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("[1, 2, 3]")]
+    [InlineData("")]
+    public void A_malformed_manifest_logs_an_error_and_is_empty(string text)
+    {
+        var m = AssetManifest.Parse(text, "", "bad.json");
+        Assert.True(m.IsEmpty);
+        Assert.True(log.Contains(LogLevel.Error, "[Assets] Malformed manifest bad.json"));
+    }
+
+    [Fact]
+    public void A_missing_manifest_logs_an_error_and_is_empty()
+    {
+        var m = AssetManifest.Load(Path.Combine(dir, "none", "manifest.json"));
+        Assert.True(m.IsEmpty);
+        Assert.True(log.Contains(LogLevel.Error, "[Assets] Cannot read manifest"));
+    }
+
+    [Fact]
+    public void Entries_without_a_name_are_skipped_with_a_warning()
+    {
+        var m = AssetManifest.Parse("""{ "clips": [ { "file": "a.wav" }, { "name": "b", "file": "b.wav", "lengthSeconds": "x" } ] }""");
+        Assert.Single(m.Clips);
+        Assert.Equal(0, m.Clip("b")!.LengthSeconds);
+        Assert.True(log.Contains(LogLevel.Warning, "without name or file"));
+    }
+
+    [Fact]
+    public void Asset_root_is_found_by_walking_up_or_by_the_override()
+    {
+        var assets = Path.Combine(dir, "repo", "assets");
+        var deep = Path.Combine(dir, "repo", "src", "Game", "bin", "Debug");
+        Directory.CreateDirectory(assets);
+        Directory.CreateDirectory(deep);
+        File.WriteAllText(Path.Combine(assets, "manifest.json"), Good);
+        Assert.Equal(assets, AssetPaths.Find(deep));
+        Assert.Null(AssetPaths.Find(Path.Combine(dir)));
+        Assert.Equal(assets, AssetPaths.Find(Path.Combine(dir), assets));
+        var m = AssetManifest.Load(Path.Combine(AssetPaths.Find(deep)!, "manifest.json"));
+        Assert.Equal(assets, m.Root);
+        Assert.NotNull(AssetPaths.Root);
+    }
+
+    private static byte[] Wav(int dataBytes, int format = 1, int channels = 1, int rate = 22050, int bits = 16, int? claimed = null)
+    {
+        var ms = new MemoryStream();
+        var w = new BinaryWriter(ms);
+        w.Write(Encoding.ASCII.GetBytes("RIFF")); w.Write(36 + dataBytes); w.Write(Encoding.ASCII.GetBytes("WAVE"));
+        w.Write(Encoding.ASCII.GetBytes("LIST")); w.Write(4); w.Write(Encoding.ASCII.GetBytes("INFO"));
+        w.Write(Encoding.ASCII.GetBytes("fmt ")); w.Write(16); w.Write((short)format); w.Write((short)channels);
+        w.Write(rate); w.Write(rate * channels * bits / 8); w.Write((short)(channels * bits / 8)); w.Write((short)bits);
+        w.Write(Encoding.ASCII.GetBytes("data")); w.Write(claimed ?? dataBytes); w.Write(new byte[dataBytes]);
+        return ms.ToArray();
+    }
+
+    [Fact]
+    public void Wav_length_comes_from_the_header()
+    {
+        var w = WavFile.Parse(Wav(22050 * 2));
+        Assert.Equal(1.0, w.LengthSeconds, 6);
+        Assert.Equal(0.5, WavFile.Parse(Wav(22050 * 2, channels: 2)).LengthSeconds, 6);
+        var path = Path.Combine(dir, "a.wav");
+        File.WriteAllBytes(path, Wav(441 * 2));
+        Assert.Equal(0.02, WavFile.Read(path).LengthSeconds, 6);
+        Assert.Equal(441, WavFile.ReadSamples16(path).Length);
+    }
+
+    [Fact]
+    public void Damaged_wav_files_give_clear_errors()
+    {
+        Assert.Contains("not a RIFF/WAVE", Assert.Throws<WavFormatException>(() => WavFile.Parse(Encoding.ASCII.GetBytes("OggS0000WAVEfmt "))).Message);
+        Assert.Contains("too short", Assert.Throws<WavFormatException>(() => WavFile.Parse(new byte[5])).Message);
+        Assert.Contains("truncated", Assert.Throws<WavFormatException>(() => WavFile.Parse(Wav(100, claimed: 5000))).Message);
+        Assert.Contains("not uncompressed PCM", Assert.Throws<WavFormatException>(() => WavFile.Parse(Wav(100, format: 85))).Message);
+        var noData = Wav(0)[..^8];
+        Assert.Contains("no data chunk", Assert.Throws<WavFormatException>(() => WavFile.Parse(noData)).Message);
+        Assert.Contains("cannot be read", Assert.Throws<WavFormatException>(() => WavFile.Read(Path.Combine(dir, "missing.wav"))).Message);
+    }
+
+    [Fact]
+    public void Damaged_png_files_are_refused()
+    {
+        var root = AssetPaths.Find(AppContext.BaseDirectory)!;
+        var good = File.ReadAllBytes(Path.Combine(root, "ui", "mark_right.png"));
+        Assert.Equal(128, PngFile.Parse(good).Width);
+        Assert.Throws<InvalidDataException>(() => PngFile.Parse(good[..(good.Length / 2)]));
+        var flipped = (byte[])good.Clone();
+        flipped[40] ^= 0xFF;
+        Assert.Throws<InvalidDataException>(() => PngFile.Parse(flipped));
+    }
+}
