@@ -1,8 +1,8 @@
-using System.Diagnostics;
 using Raylib_cs;
 using SevenNotebooks.Platform;
 using SevenNotebooks.Platform.Logging;
 using SevenNotebooks.Platform.Randomness;
+using SevenNotebooks.Platform.Settings;
 
 namespace SevenNotebooks.Desktop;
 
@@ -10,8 +10,9 @@ namespace SevenNotebooks.Desktop;
 public static class DesktopProgram
 {
     public const int ExitOk = 0;
-    public const int ExitUsage = 2;
     public const int ExitFailure = 1;
+    public const int ExitUsage = 2;
+    public const int ExitUnknownScene = 3;
 
     public static int Run(string[] args)
     {
@@ -29,23 +30,38 @@ public static class DesktopProgram
         Dice.Seed(options.Seed ?? Environment.TickCount);
 
         var engine = new Engine();
-        engine.Scenes.Register("Placeholder", _ => { });
-        engine.Scenes.LoadNow("Placeholder");
-
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(options.Width ?? DesktopOptions.DefaultWidth, options.Height ?? DesktopOptions.DefaultHeight, "Seven Notebooks");
-        var result = ExitOk;
-        try
+        DesktopScenes.Register(engine);
+        var scene = options.Scene ?? engine.Scenes.Builders[0].Name;
+        if (!engine.Scenes.Exists(scene))
         {
-            var clock = Stopwatch.StartNew();
+            Console.Error.WriteLine("There is no scene \"" + scene + "\". Scenes:");
+            Console.Error.WriteLine(DesktopScenes.List(engine));
+            return ExitUnknownScene;
+        }
+        if (options.BenchRender)
+        {
+            return RenderBenchmark.Run(engine, scene);
+        }
+        return Play(engine, scene, options);
+    }
+
+    private static int Play(Engine engine, string scene, DesktopOptions options)
+    {
+        var (width, height) = options.Width is int w && options.Height is int h ? (w, h) : WindowSettings.Load();
+        var result = ExitOk;
+        using (var window = DesktopWindow.Open(width, height, vsync: true, options.Fullscreen))
+        using (AudioOutput.Open(options.Mute))
+        {
+            engine.Scenes.LoadNow(scene);
             var frame = 0;
             while (!Raylib.WindowShouldClose())
             {
+                DesktopWindow.HandleFullscreenKeys();
                 engine.Frame(Raylib.GetFrameTime());
                 frame++;
                 var last = options.Frames is int n && frame >= n;
                 Raylib.BeginDrawing();
-                PlaceholderScene.Draw((float)clock.Elapsed.TotalSeconds);
+                window.DrawWorld(engine, overlay: true);
                 if (last && options.ScreenshotPath is { } path && !ScreenCapture.SaveFrame(path))
                 {
                     Log.Error("Could not save the screenshot to " + path + ".");
@@ -57,12 +73,14 @@ public static class DesktopProgram
                     break;
                 }
             }
-        }
-        finally
-        {
+            if (!DesktopWindow.IsFullscreen)
+            {
+                WindowSettings.Save(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            }
+            // The scene's objects go before the GPU resources they point at.
             engine.Shutdown();
-            Raylib.CloseWindow();
         }
+        StoredSettings.FlushBeforeExit();
         return result;
     }
 }

@@ -1,5 +1,5 @@
-using System.Text.Json;
 using Raylib_cs;
+using SevenNotebooks.Platform.Assets;
 using SevenNotebooks.Platform.Logging;
 
 namespace SevenNotebooks.Desktop.Rendering;
@@ -11,13 +11,13 @@ namespace SevenNotebooks.Desktop.Rendering;
 public sealed class TextureLibrary : IDisposable
 {
     private readonly Dictionary<string, Texture2D> _loaded = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, string> _files = new(StringComparer.Ordinal);
+    private readonly AssetManifest _manifest;
     private Texture2D _white;
     private Texture2D _checker;
 
-    public TextureLibrary()
+    public TextureLibrary(AssetManifest manifest)
     {
-        ReadManifest();
+        _manifest = manifest;
         var white = Raylib.GenImageColor(1, 1, Color.White);
         _white = Raylib.LoadTextureFromImage(white);
         Raylib.UnloadImage(white);
@@ -58,58 +58,31 @@ public sealed class TextureLibrary : IDisposable
             Log.Warning("Texture \"" + name + "\" could not be loaded from " + path + "; drawing a checker instead.");
             return _checker;
         }
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
+        if (_manifest.Picture(name)?.Kind == "texture")
+        {
+            // Surfaces repeat across walls and shrink into the distance.
+            Raylib.GenTextureMipmaps(ref texture);
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
+        }
+        else
+        {
+            // Sprites and UI pictures are drawn whole; clamping keeps their edges from bleeding.
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        }
         return texture;
     }
 
     private string? ResolveFile(string name)
     {
-        if (_files.TryGetValue(name, out var file))
+        var picture = _manifest.Picture(name);
+        if (picture is null)
         {
-            return File.Exists(file) ? file : null;
+            return null;
         }
-        // Before the manifest knows a picture, look where the generator puts them.
-        foreach (var folder in new[] { "textures", "sprites", "ui" })
-        {
-            var guess = AssetLocator.PathOf(Path.Combine(folder, name + ".png"));
-            if (guess is not null && File.Exists(guess))
-            {
-                return guess;
-            }
-        }
-        return null;
-    }
-
-    private void ReadManifest()
-    {
-        var manifest = AssetLocator.PathOf("manifest.json");
-        if (manifest is null || !File.Exists(manifest))
-        {
-            return;
-        }
-        try
-        {
-            using var doc = JsonDocument.Parse(File.ReadAllText(manifest));
-            if (!doc.RootElement.TryGetProperty("pictures", out var pictures))
-            {
-                return;
-            }
-            foreach (var picture in pictures.EnumerateArray())
-            {
-                var name = picture.GetProperty("name").GetString();
-                var file = picture.GetProperty("file").GetString();
-                if (name is not null && file is not null)
-                {
-                    _files[name] = Path.Combine(AssetLocator.Root!, file);
-                }
-            }
-        }
-        catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException)
-        {
-            Log.Warning("The asset manifest could not be read (" + e.Message + "); pictures fall back to their folders.");
-        }
+        var path = _manifest.PathOf(picture.File);
+        return File.Exists(path) ? path : null;
     }
 
     /// <summary>Frees every texture; call on the main thread before the window closes.</summary>

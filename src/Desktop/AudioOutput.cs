@@ -1,0 +1,38 @@
+using Raylib_cs;
+using SevenNotebooks.Platform.Logging;
+
+namespace SevenNotebooks.Desktop;
+
+/// <summary>
+/// The sound card, if there is one. Without one (or when muted) the game runs on silently with
+/// the same timing: the audio model keeps time by itself, this only mirrors it to speakers.
+/// </summary>
+public sealed class AudioOutput : IDisposable
+{
+    private AudioOutput(bool isOpen) => IsOpen = isOpen;
+
+    public bool IsOpen { get; }
+
+    public static AudioOutput Open(bool mute)
+    {
+        if (mute)
+        {
+            return new AudioOutput(false);
+        }
+        Raylib.InitAudioDevice();
+        if (!Raylib.IsAudioDeviceReady())
+        {
+            Log.Warning("No audio device could be opened; the game runs on without sound.");
+            return new AudioOutput(false);
+        }
+        return new AudioOutput(true);
+    }
+
+    public void Dispose()
+    {
+        if (IsOpen)
+        {
+            Raylib.CloseAudioDevice();
+        }
+    }
+}

@@ -1,0 +1,16 @@
+using SevenNotebooks.Desktop.Scenes;
+using SevenNotebooks.Platform;
+
+namespace SevenNotebooks.Desktop;
+
+/// <summary>The scenes the desktop program can start in; the first is where it starts without --scene.</summary>
+public static class DesktopScenes
+{
+    public static void Register(Engine engine)
+    {
+        engine.Scenes.Register(RenderTestScene.Name, RenderTestScene.Build);
+    }
+
+    public static string List(Engine engine) =>
+        string.Join(Environment.NewLine, engine.Scenes.Builders.Select(b => "  " + b.Name));
+}

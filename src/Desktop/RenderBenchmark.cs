@@ -1,0 +1,159 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Raylib_cs;
+using SevenNotebooks.Desktop.Rendering;
+using SevenNotebooks.Platform;
+using SevenNotebooks.Platform.Assets;
+using SevenNotebooks.Platform.Rendering;
+using Material = Raylib_cs.Material;
+
+namespace SevenNotebooks.Desktop;
+
+/// <summary>
+/// Frames per second of a scene through our renderer, against a bare raylib loop that draws the
+/// same boxes, quads and sprites one plain raylib call each, in the same window and run. Rounds
+/// alternate so both sides see the same machine load. Prints "metric" lines.
+/// </summary>
+public static class RenderBenchmark
+{
+    private const int Width = 1280;
+    private const int Height = 720;
+    private const int WarmUpFrames = 60;
+    private const int FramesPerRound = 300;
+    private const int Rounds = 3;
+    private const float FrameDelta = 1f / 60f;
+
+    public static int Run(Engine engine, string scene)
+    {
+        using var window = DesktopWindow.Open(Width, Height, vsync: false, fullscreen: false);
+        Raylib.SetTargetFPS(0);
+        engine.Scenes.LoadNow(scene);
+        var world = RenderWorld.Of(engine);
+        using var bare = new BareLoop(world, window.Textures);
+
+        double oursSeconds = 0, bareSeconds = 0;
+        long renderBytes = 0;
+        RunOurs(engine, window, WarmUpFrames, out _);
+        bare.Run(WarmUpFrames);
+        for (var round = 0; round < Rounds; round++)
+        {
+            oursSeconds += RunOurs(engine, window, FramesPerRound, out var bytes);
+            renderBytes += bytes;
+            bareSeconds += bare.Run(FramesPerRound);
+        }
+        var frames = (double)FramesPerRound * Rounds;
+        var fps = frames / oursSeconds;
+        var bareFps = frames / bareSeconds;
+        Print("render.fps", fps, "frames/s");
+        Print("render.bare_fps", bareFps, "frames/s");
+        Print("render.ratio", fps / bareFps, "x");
+        Print("render.alloc_bytes_per_frame", renderBytes / frames, "bytes");
+        Print("render.draw_calls", window.Renderer.DrawCalls, "calls");
+        Print("render.bare_draw_calls", bare.DrawCalls, "calls");
+        engine.Shutdown();
+        return DesktopProgram.ExitOk;
+    }
+
+    /// <summary>Seconds for the frames; <paramref name="renderBytes"/> counts what drawing (not the game's frame) allocated.</summary>
+    private static double RunOurs(Engine engine, DesktopWindow window, int frames, out long renderBytes)
+    {
+        renderBytes = 0;
+        var watch = Stopwatch.StartNew();
+        for (var i = 0; i < frames; i++)
+        {
+            engine.Frame(FrameDelta);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Raylib.BeginDrawing();
+            window.DrawWorld(engine, overlay: true);
+            Raylib.EndDrawing();
+            renderBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        return watch.Elapsed.TotalSeconds;
+    }
+
+    private static void Print(string name, double value, string unit) =>
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"metric {name} {value:0.###} {unit}"));
+
+    /// <summary>The same scene drawn the plain way: one DrawMesh per box or quad, one DrawBillboard per sprite, raylib's own shader.</summary>
+    private sealed class BareLoop : IDisposable
+    {
+        private readonly List<(Matrix4x4 transform, Texture2D texture, Raylib_cs.Color tint, bool quad)> _pieces = new();
+        private readonly List<(Vector3 position, Texture2D texture, float height)> _sprites = new();
+        private readonly Camera3D _camera;
+        private readonly Mesh _cube;
+        private readonly Mesh _plane;
+        private Material _material;
+
+        public BareLoop(RenderWorld world, TextureLibrary textures)
+        {
+            _cube = Raylib.GenMeshCube(1f, 1f, 1f);
+            // Raylib's plane lies in XZ facing up; turned to stand in XY like our quads.
+            _plane = Raylib.GenMeshPlane(1f, 1f, 1, 1);
+            _material = Raylib.LoadMaterialDefault();
+            Collect(world.staticMeshes, textures);
+            Collect(world.dynamicMeshes, textures);
+            foreach (var sprite in world.sprites)
+            {
+                _sprites.Add((RaylibSpace.Point(sprite.transform.position), textures.Get(sprite.sprite), sprite.worldSize.Y));
+            }
+            var eye = world.FindMainCamera()!.transform;
+            _camera = new Camera3D(RaylibSpace.Point(eye.position), RaylibSpace.Point(eye.position + eye.forward),
+                RaylibSpace.Direction(eye.up), 60f, CameraProjection.Perspective);
+        }
+
+        public int DrawCalls => _pieces.Count + _sprites.Count;
+
+        private void Collect(IReadOnlyList<MeshRenderer> renderers, TextureLibrary textures)
+        {
+            foreach (var r in renderers)
+            {
+                var world = r.localToWorldMatrix;
+                if (r.shape == MeshShape.Quad)
+                {
+                    world = Matrix4x4.CreateRotationX(-MathF.PI / 2f) * world;
+                }
+                _pieces.Add((RaylibSpace.Transform(world), textures.Get(r.material.textureName), RaylibColors.From(r.material.color), r.shape == MeshShape.Quad));
+            }
+        }
+
+        public double Run(int frames)
+        {
+            var watch = Stopwatch.StartNew();
+            for (var f = 0; f < frames; f++)
+            {
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(new Raylib_cs.Color(16, 16, 20, 255));
+                Raylib.BeginMode3D(_camera);
+                Rlgl.DisableBackfaceCulling();
+                foreach (var (transform, texture, tint, quad) in _pieces)
+                {
+                    unsafe
+                    {
+                        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+                        _material.Maps[(int)MaterialMapIndex.Albedo].Color = tint;
+                    }
+                    Raylib.DrawMesh(quad ? _plane : _cube, _material, transform);
+                }
+                Rlgl.EnableBackfaceCulling();
+                foreach (var (position, texture, height) in _sprites)
+                {
+                    Raylib.DrawBillboard(_camera, texture, position + new Vector3(0f, height / 2f, 0f), height, Raylib_cs.Color.White);
+                }
+                Raylib.EndMode3D();
+                Raylib.EndDrawing();
+            }
+            return watch.Elapsed.TotalSeconds;
+        }
+
+        public void Dispose()
+        {
+            Raylib.UnloadMesh(_cube);
+            Raylib.UnloadMesh(_plane);
+            unsafe
+            {
+                Raylib.MemFree(_material.Maps);
+            }
+        }
+    }
+}

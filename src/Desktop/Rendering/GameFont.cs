@@ -1,0 +1,73 @@
+using System.Numerics;
+using Raylib_cs;
+using SevenNotebooks.Platform.Assets;
+using SevenNotebooks.Platform.Rendering;
+
+namespace SevenNotebooks.Desktop.Rendering;
+
+/// <summary>
+/// The shipped TrueType font on the GPU, with every character the game shows. Text is placed
+/// glyph by glyph at the advances of <see cref="Metrics"/>, the same numbers the UI measures
+/// with headless, so what is laid out is what is drawn.
+/// </summary>
+public sealed class GameFont : IDisposable
+{
+    public const string FileName = "fonts/DejaVuSans.ttf";
+
+    /// <summary>Pixel size the glyphs are rasterised at; larger text scales down from it, so it is generous.</summary>
+    public const int BaseSize = 48;
+
+    private GameFont(Font font, FontMetrics metrics)
+    {
+        Font = font;
+        Metrics = metrics;
+    }
+
+    public Font Font { get; }
+
+    public FontMetrics Metrics { get; }
+
+    /// <summary>The shipped font. It is part of the game, so a missing or broken file stops the program.</summary>
+    public static GameFont Load()
+    {
+        var path = AssetPaths.Root is { } root ? Path.Combine(root, FileName) : null;
+        if (path is not null && File.Exists(path))
+        {
+            var codepoints = GameCharacters.Codepoints;
+            var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+            if (Raylib.IsFontValid(font))
+            {
+                Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+                return new GameFont(font, FontMetrics.Load(path, BaseSize, codepoints));
+            }
+        }
+        throw new FileNotFoundException("The game's font " + FileName + " is missing or broken.", path ?? FileName);
+    }
+
+    /// <summary>Draw text with its top left corner at <paramref name="topLeft"/> (screen pixels, y down).</summary>
+    public void Draw(ReadOnlySpan<char> text, Vector2 topLeft, float fontSize, Raylib_cs.Color colour, float spacing = 0f)
+    {
+        var pen = topLeft;
+        for (var i = 0; i < text.Length; i++)
+        {
+            var c = text[i];
+            if (c == '\n')
+            {
+                pen.X = topLeft.X;
+                pen.Y += Metrics.LineHeight(fontSize);
+                continue;
+            }
+            var codepoint = Metrics.Has(c) ? c : '?';
+            if (codepoint != ' ')
+            {
+                Raylib.DrawTextCodepoint(Font, codepoint, pen, fontSize, colour);
+            }
+            pen.X += Metrics.Advance(codepoint, fontSize) + spacing;
+        }
+    }
+
+    public void Dispose()
+    {
+        Raylib.UnloadFont(Font);
+    }
+}
