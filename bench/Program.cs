@@ -5,6 +5,7 @@ using SevenNotebooks.Bench;
 var suites = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
 {
     ["loop"] = LoopSuite.Run,
+    ["render"] = RenderSuite.Run,
 };
 
 var wanted = args.Length > 0 ? args : suites.Keys.ToArray();

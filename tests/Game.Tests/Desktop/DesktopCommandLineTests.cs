@@ -1,0 +1,25 @@
+using SevenNotebooks.Game.Tests.EndToEnd;
+
+namespace SevenNotebooks.Game.Tests.Desktop;
+
+/// <summary>The command line is read before any window opens, so these run anywhere.</summary>
+[Trait("Category", "EndToEnd")]
+public sealed class DesktopCommandLineTests
+{
+    [Theory]
+    [InlineData(new[] { "--help" }, 0, "--screenshot FILE")]
+    [InlineData(new[] { "--scene", "Nowhere" }, 3, "RenderTest")]
+    [InlineData(new[] { "--frames", "0" }, 2, "--frames wants a whole number of at least 1")]
+    [InlineData(new[] { "--frames" }, 2, "--frames needs a value")]
+    [InlineData(new[] { "--size", "640by480" }, 2, "--size wants WIDTHxHEIGHT")]
+    [InlineData(new[] { "--size", "10x10" }, 2, "--size wants WIDTHxHEIGHT")]
+    [InlineData(new[] { "--seed", "-5", "--scene", "Nowhere" }, 3, "There is no scene \"Nowhere\"")]
+    [InlineData(new[] { "--volume", "11" }, 2, "Unknown option \"--volume\"")]
+    public void OptionsAreCheckedBeforeTheWindowOpens(string[] arguments, int exitCode, string expectedText)
+    {
+        using var desktop = new DesktopProcess();
+        var run = desktop.Run(arguments);
+        Assert.Equal(exitCode, run.ExitCode);
+        Assert.Contains(expectedText, run.Output + run.Errors);
+    }
+}

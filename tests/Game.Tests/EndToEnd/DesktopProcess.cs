@@ -1,0 +1,125 @@
+using System.Diagnostics;
+
+namespace SevenNotebooks.Game.Tests.EndToEnd;
+
+/// <summary>
+/// Runs the built desktop program as a child process (tests never load raylib themselves), with
+/// its config and data folders pointed at a temporary folder, never the player's own.
+/// </summary>
+public sealed class DesktopProcess : IDisposable
+{
+    /// <summary>A guard against a hung child, not a timing check: a healthy run takes seconds.</summary>
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(120);
+
+    public DesktopProcess()
+    {
+        Folder = Path.Combine(Path.GetTempPath(), "seven-notebooks-desktop-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Folder);
+    }
+
+    public string Folder { get; }
+
+    public sealed record Result(int ExitCode, string Output, string Errors);
+
+    public static string RepositoryRoot
+    {
+        get
+        {
+            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+            {
+                if (File.Exists(Path.Combine(dir.FullName, "SevenNotebooks.sln")))
+                {
+                    return dir.FullName;
+                }
+            }
+            throw new InvalidOperationException("The repository root (SevenNotebooks.sln) is not above " + AppContext.BaseDirectory);
+        }
+    }
+
+    /// <summary>Debug or Release: whichever this test assembly was built as.</summary>
+    private static string Configuration =>
+        AppContext.BaseDirectory.Contains(Path.DirectorySeparatorChar + "Release" + Path.DirectorySeparatorChar) ? "Release" : "Debug";
+
+    /// <summary>The desktop program's dll, built first if this checkout has not built it yet.</summary>
+    public static string ProgramDll()
+    {
+        var root = RepositoryRoot;
+        var dll = Path.Combine(root, "src", "Desktop", "bin", Configuration, "net10.0", "SevenNotebooks.Desktop.dll");
+        if (!File.Exists(dll))
+        {
+            var build = RunRaw("dotnet", ["build", Path.Combine(root, "src", "Desktop", "Desktop.csproj"), "-c", Configuration, "-v", "q"], null);
+            Assert.True(build.ExitCode == 0, "Building the desktop program failed:\n" + build.Output + build.Errors);
+        }
+        return dll;
+    }
+
+    public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    public static bool HasXvfbRun => FindOnPath("xvfb-run") is not null;
+
+    /// <summary>Run the program without a window (option handling only).</summary>
+    public Result Run(params string[] arguments) => RunRaw("dotnet", [ProgramDll(), .. arguments], Folder);
+
+    /// <summary>Run the program in a window: on the display there is, or on a virtual one.</summary>
+    public Result RunOnDisplay(params string[] arguments)
+    {
+        var dll = ProgramDll();
+        return HasDisplay
+            ? RunRaw("dotnet", [dll, .. arguments], Folder)
+            : RunRaw("xvfb-run", ["-a", "-s", "-screen 0 1280x1024x24", "dotnet", dll, .. arguments], Folder);
+    }
+
+    private static Result RunRaw(string program, IEnumerable<string> arguments, string? sandbox)
+    {
+        var start = new ProcessStartInfo(program)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var a in arguments)
+        {
+            start.ArgumentList.Add(a);
+        }
+        if (sandbox is not null)
+        {
+            start.WorkingDirectory = sandbox;
+            start.Environment["XDG_CONFIG_HOME"] = Path.Combine(sandbox, "config");
+            start.Environment["XDG_DATA_HOME"] = Path.Combine(sandbox, "data");
+        }
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("Could not start " + program);
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException(program + " did not finish within " + Timeout.TotalSeconds + " s.");
+        }
+        return new Result(process.ExitCode, output.Result, errors.Result);
+    }
+
+    private static string? FindOnPath(string name)
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
+        {
+            var candidate = Path.Combine(dir, name);
+            if (File.Exists(candidate))
+            {
+                return candidate;
+            }
+        }
+        return null;
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(Folder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A leftover temporary folder is harmless.
+        }
+    }
+}
