@@ -59,6 +59,9 @@ public sealed class Canvas : Behaviour
         }
     }
 
+    // The canvas's own rectangle is what its elements lay out in, so it must exist from the start.
+    protected internal override void Awake() => UIRect.Ensure(sceneObject);
+
     protected internal override void OnEnable() => EventSystem.current.RegisterCanvas(this);
 
     protected internal override void OnDisable() => EventSystem.current.UnregisterCanvas(this);
