@@ -1,0 +1,209 @@
+using SevenNotebooks.Platform.Logging;
+using SevenNotebooks.Platform.Objects;
+
+namespace SevenNotebooks.Platform.Audio;
+
+/// <summary>
+/// Plays one clip at a time and overlays one-shots. <see cref="isPlaying"/> is true from <see cref="Play"/> until
+/// the clip's real length has passed (for ever while looping) and while any one-shot still sounds; false after
+/// <see cref="Stop"/> and while the source itself is paused. The clock runs in real time (see
+/// <see cref="AudioSystem"/>): the time scale does not slow it; the listener's pause holds it without changing
+/// <see cref="isPlaying"/>, so code waiting for a sound to end keeps waiting. Disabling the source stops it.
+/// </summary>
+public sealed class AudioSource : Behaviour
+{
+    private const double EndSlack = 1e-6;
+
+    private float _volume = 1f;
+    private bool _loop;
+
+    [DoNotCopy]
+    private readonly List<OneShotVoice> _oneShots = new(4);
+
+    [DoNotCopy]
+    private bool _playing;
+
+    [DoNotCopy]
+    private bool _paused;
+
+    [DoNotCopy]
+    private double _time;
+
+    [DoNotCopy]
+    private AudioClip? _playingClip;
+
+    [DoNotCopy]
+    private bool _registered;
+
+    /// <summary>The clip <see cref="Play"/> starts.</summary>
+    public AudioClip? clip;
+
+    /// <summary>Play the clip as soon as the source is enabled.</summary>
+    public bool playOnAwake = true;
+
+    public float volume
+    {
+        get => _volume;
+        set
+        {
+            _volume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
+            Backend?.SetVolume(this, _volume);
+        }
+    }
+
+    public bool loop
+    {
+        get => _loop;
+        set
+        {
+            _loop = value;
+            Backend?.SetLoop(this, value);
+        }
+    }
+
+    public bool isPlaying => !_paused && (_playing || _oneShots.Count > 0);
+
+    /// <summary>Held by <see cref="Pause"/> (not by the listener).</summary>
+    public bool isPaused => _paused;
+
+    /// <summary>Seconds into the clip being played.</summary>
+    public float time => (float)_time;
+
+    private static IAudioBackend? Backend => AudioSystem.current.backend;
+
+    /// <summary>Start <see cref="clip"/> from its beginning; one-shots already sounding go on.</summary>
+    public void Play()
+    {
+        if (clip is null || !CanSound())
+        {
+            return;
+        }
+        _playingClip = clip;
+        _time = 0;
+        _playing = true;
+        _paused = false;
+        Backend?.Play(this, clip);
+    }
+
+    /// <summary>Silence the clip and every one-shot.</summary>
+    public void Stop()
+    {
+        var wasSounding = _playing || _oneShots.Count > 0;
+        _playing = false;
+        _paused = false;
+        _time = 0;
+        _oneShots.Clear();
+        if (wasSounding)
+        {
+            Backend?.Stop(this);
+        }
+    }
+
+    /// <summary>Hold the clip and the one-shots where they are.</summary>
+    public void Pause()
+    {
+        if (!_paused && (_playing || _oneShots.Count > 0))
+        {
+            _paused = true;
+            Backend?.Pause(this);
+        }
+    }
+
+    /// <summary>Go on after <see cref="Pause"/>; does nothing otherwise.</summary>
+    public void UnPause()
+    {
+        if (_paused)
+        {
+            _paused = false;
+            Backend?.Resume(this);
+        }
+    }
+
+    /// <summary>Overlay a clip once, at <paramref name="volumeScale"/> times the source's volume; it counts as playing while it sounds.</summary>
+    public void PlayOneShot(AudioClip? oneShot, float volumeScale = 1f)
+    {
+        if (oneShot is null || !CanSound())
+        {
+            return;
+        }
+        _oneShots.Add(new OneShotVoice { clip = oneShot, remaining = oneShot.length });
+        Backend?.PlayOneShot(this, oneShot, _volume * Math.Max(0f, volumeScale));
+    }
+
+    protected internal override void OnEnable()
+    {
+        AudioSystem.current.Register(this);
+        _registered = true;
+        if (playOnAwake && clip is not null)
+        {
+            Play();
+        }
+    }
+
+    protected internal override void OnDisable()
+    {
+        Stop();
+        _registered = false;
+        if (Engine.HasCurrent)
+        {
+            AudioSystem.current.Unregister(this);
+        }
+    }
+
+    protected internal override void OnDestroy()
+    {
+        if (Engine.HasCurrent)
+        {
+            Backend?.Release(this);
+        }
+    }
+
+    internal void Advance(double delta)
+    {
+        if (_paused)
+        {
+            return;
+        }
+        if (_playing)
+        {
+            _time += delta;
+            var length = _playingClip?.length ?? 0f;
+            if (_time >= length - EndSlack)
+            {
+                if (_loop && length > 0f)
+                {
+                    _time %= length;
+                }
+                else
+                {
+                    _playing = false;
+                    _time = 0;
+                }
+            }
+        }
+        for (var i = _oneShots.Count - 1; i >= 0; i--)
+        {
+            var voice = _oneShots[i];
+            voice.remaining -= delta;
+            if (voice.remaining <= EndSlack)
+            {
+                _oneShots[i] = _oneShots[^1];
+                _oneShots.RemoveAt(_oneShots.Count - 1);
+            }
+            else
+            {
+                _oneShots[i] = voice;
+            }
+        }
+    }
+
+    private bool CanSound()
+    {
+        if (_registered)
+        {
+            return true;
+        }
+        Log.Warning("Cannot play the disabled audio source on " + (owner?.name ?? "(detached)") + ".");
+        return false;
+    }
+}

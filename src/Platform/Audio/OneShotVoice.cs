@@ -1,0 +1,9 @@
+namespace SevenNotebooks.Platform.Audio;
+
+/// <summary>A one-shot overlay still sounding on a source, and the real seconds it has left.</summary>
+internal struct OneShotVoice
+{
+    public AudioClip clip;
+
+    public double remaining;
+}

@@ -1,0 +1,192 @@
+using System.Numerics;
+using SevenNotebooks.Platform.Loop;
+
+namespace SevenNotebooks.Platform.Input;
+
+/// <summary>
+/// This frame's device input, for the whole engine (an engine service). At the start of every frame
+/// (<see cref="FramePhase.Input"/>) it asks its <see cref="source"/> for a snapshot, keeps the previous one
+/// to tell "went down" from "held", builds the touch list (with the mouse as a finger, see
+/// <see cref="IInputSource"/>) and updates the named axes. Without a source every device reads as idle.
+/// Game code reads it through <see cref="DeviceInput"/> and <see cref="Cursor"/>.
+/// </summary>
+public sealed class InputState : IEngineSystem
+{
+    /// <summary>The finger id the mouse gets when it acts as a finger.</summary>
+    public const int MouseFingerId = 0;
+
+    private InputSnapshot _current = new();
+    private InputSnapshot _previous = new();
+    private readonly List<Touch> _touches = new(10);
+    private readonly List<TouchPoint> _contacts = new(10);
+    private readonly List<TouchPoint> _previousContacts = new(10);
+    private readonly Engine _engine;
+
+    private InputState(Engine engine)
+    {
+        _engine = engine;
+        engine.AddSystem(FramePhase.Input, this);
+    }
+
+    /// <summary>The running engine's input state, made on first use.</summary>
+    public static InputState Current => Engine.Current.GetService(e => new InputState(e));
+
+    /// <summary>Fills the snapshot every frame; the desktop sets its device reader here, tests a <see cref="ScriptedInputSource"/>.</summary>
+    public IInputSource? source { get; set; }
+
+    /// <summary>When true (the default) the left mouse button acts as finger <see cref="MouseFingerId"/>.</summary>
+    public bool mouseActsAsFinger { get; set; } = true;
+
+    /// <summary>The named axes; replace or extend the table for a scene that needs other bindings.</summary>
+    public InputAxisTable axes { get; set; } = InputAxisTable.CreateDefault();
+
+    public CursorLockMode cursorLockState { get; set; } = CursorLockMode.None;
+
+    public bool cursorVisible { get; set; } = true;
+
+    /// <summary>This frame's snapshot as the source filled it.</summary>
+    public InputSnapshot current => _current;
+
+    /// <summary>The previous frame's snapshot.</summary>
+    public InputSnapshot previous => _previous;
+
+    /// <summary>This frame's fingers, real ones and the mouse finger, with phases and movement.</summary>
+    public IReadOnlyList<Touch> touchList => _touches;
+
+    internal ReadOnlySpan<Touch> touchSpan => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_touches);
+
+    public void Run(FramePhase phase)
+    {
+        (_previous, _current) = (_current, _previous);
+        _current.Clear();
+        source?.Poll(_current);
+        BuildTouches();
+        axes.Update(this, _engine.Time.unscaledDeltaTime);
+    }
+
+    public bool GetKey(KeyCode key) => Held(_current, key);
+
+    public bool GetKeyDown(KeyCode key) => Held(_current, key) && !Held(_previous, key);
+
+    public bool GetKeyUp(KeyCode key) => !Held(_current, key) && Held(_previous, key);
+
+    public bool GetMouseButton(int button) => MouseHeld(_current, button);
+
+    public bool GetMouseButtonDown(int button) => MouseHeld(_current, button) && !MouseHeld(_previous, button);
+
+    public bool GetMouseButtonUp(int button) => !MouseHeld(_current, button) && MouseHeld(_previous, button);
+
+    public bool GetGamepadButton(GamepadButton button) => _current.gamepadButtons[(int)button];
+
+    public bool GetGamepadButtonDown(GamepadButton button) =>
+        _current.gamepadButtons[(int)button] && !_previous.gamepadButtons[(int)button];
+
+    public bool GetGamepadButtonUp(GamepadButton button) =>
+        !_current.gamepadButtons[(int)button] && _previous.gamepadButtons[(int)button];
+
+    /// <summary>Any key, mouse button or gamepad button is held.</summary>
+    public bool anyKey => AnyHeld(_current);
+
+    /// <summary>Some key, mouse button or gamepad button went down this frame.</summary>
+    public bool anyKeyDown
+    {
+        get
+        {
+            for (var i = 1; i < _current.keys.Length; i++)
+            {
+                if (_current.keys[i] && !_previous.keys[i])
+                {
+                    return true;
+                }
+            }
+            for (var i = 0; i < InputSnapshot.MouseButtonCount; i++)
+            {
+                if (_current.mouseButtons[i] && !_previous.mouseButtons[i])
+                {
+                    return true;
+                }
+            }
+            for (var i = 0; i < _current.gamepadButtons.Length; i++)
+            {
+                if (_current.gamepadButtons[i] && !_previous.gamepadButtons[i])
+                {
+                    return true;
+                }
+            }
+            return false;
+        }
+    }
+
+    private static bool AnyHeld(InputSnapshot s)
+    {
+        for (var i = 1; i < s.keys.Length; i++)
+        {
+            if (s.keys[i])
+            {
+                return true;
+            }
+        }
+        return Array.IndexOf(s.mouseButtons, true) >= 0 || Array.IndexOf(s.gamepadButtons, true) >= 0;
+    }
+
+    private static bool Held(InputSnapshot s, KeyCode key)
+    {
+        if (key >= KeyCode.Mouse0 && key <= KeyCode.Mouse4)
+        {
+            return s.mouseButtons[key - KeyCode.Mouse0];
+        }
+        var index = (int)key;
+        return index > 0 && index < s.keys.Length && s.keys[index];
+    }
+
+    private static bool MouseHeld(InputSnapshot s, int button) =>
+        button >= 0 && button < InputSnapshot.MouseButtonCount && s.mouseButtons[button];
+
+    private void BuildTouches()
+    {
+        _previousContacts.Clear();
+        _previousContacts.AddRange(_contacts);
+        _contacts.Clear();
+        _contacts.AddRange(_current.touches);
+        if (_contacts.Count == 0 && mouseActsAsFinger && _current.mouseButtons[0])
+        {
+            _contacts.Add(new TouchPoint(MouseFingerId, _current.mousePosition));
+        }
+
+        _touches.Clear();
+        foreach (var contact in _contacts)
+        {
+            if (TryFind(_previousContacts, contact.fingerId, out var before))
+            {
+                var delta = contact.position - before.position;
+                var phase = delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved;
+                _touches.Add(new Touch(contact.fingerId, contact.position, delta, phase));
+            }
+            else
+            {
+                _touches.Add(new Touch(contact.fingerId, contact.position, Vector2.Zero, TouchPhase.Began));
+            }
+        }
+        foreach (var before in _previousContacts)
+        {
+            if (!TryFind(_contacts, before.fingerId, out _))
+            {
+                _touches.Add(new Touch(before.fingerId, before.position, Vector2.Zero, TouchPhase.Ended));
+            }
+        }
+    }
+
+    private static bool TryFind(List<TouchPoint> list, int fingerId, out TouchPoint found)
+    {
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i].fingerId == fingerId)
+            {
+                found = list[i];
+                return true;
+            }
+        }
+        found = default;
+        return false;
+    }
+}

@@ -1,0 +1,11 @@
+namespace SevenNotebooks.Platform.UI;
+
+/// <summary>How a canvas picks its scale factor.</summary>
+public enum CanvasScaleMode
+{
+    /// <summary>The scale factor is whatever was set (1 by default): one canvas unit per pixel.</summary>
+    ConstantPixelSize,
+
+    /// <summary>The layout is made for a reference resolution and scaled to the screen, matching width, height or between.</summary>
+    ScaleWithScreenSize,
+}

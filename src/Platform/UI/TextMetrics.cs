@@ -1,0 +1,18 @@
+namespace SevenNotebooks.Platform.UI;
+
+/// <summary>
+/// The text measurer in use. The desktop program sets its font's measurer once at start-up; until then
+/// (and in headless runs) the monospace estimate is used.
+/// </summary>
+public static class TextMetrics
+{
+    public static readonly ITextMeasurer Default = new MonospaceTextMeasurer();
+
+    private static ITextMeasurer _measurer = Default;
+
+    public static ITextMeasurer measurer
+    {
+        get => _measurer;
+        set => _measurer = value ?? Default;
+    }
+}
