@@ -2,7 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using SevenNotebooks.Platform.Rendering;
 using Material = SevenNotebooks.Platform.Rendering.Material;
-using EngineColor = SevenNotebooks.Platform.Rendering.Color;
+using EngineColor = SevenNotebooks.Platform.Color;
 
 namespace SevenNotebooks.Desktop.Rendering;
 

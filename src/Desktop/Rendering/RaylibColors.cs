@@ -1,5 +1,5 @@
 using Raylib_cs;
-using EngineColor = SevenNotebooks.Platform.Rendering.Color;
+using EngineColor = SevenNotebooks.Platform.Color;
 
 namespace SevenNotebooks.Desktop.Rendering;
 

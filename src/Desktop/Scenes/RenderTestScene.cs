@@ -1,5 +1,6 @@
 using System.Numerics;
 using SevenNotebooks.Platform.Objects;
+using SevenNotebooks.Platform;
 using SevenNotebooks.Platform.Rendering;
 using SevenNotebooks.Platform.Scenes;
 
