@@ -139,10 +139,6 @@ public sealed class PhysicsWorld : IEngineSystem
         c.transform.AddWatcher(c);
         c.body = FindBody(c);
         Place(c);
-        if (!c.isMoving && c.navigationStatic && !c.isTrigger)
-        {
-            navigationGeometryVersion++;
-        }
     }
 
     internal void Unregister(Collider c)
@@ -151,15 +147,10 @@ public sealed class PhysicsWorld : IEngineSystem
         {
             return;
         }
-        var wasStaticSolid = !c.isMoving && c.navigationStatic && !c.isTrigger;
         Unplace(c);
         c.transform.RemoveWatcher(c);
         c.world = null;
         c.body = null;
-        if (wasStaticSolid)
-        {
-            navigationGeometryVersion++;
-        }
     }
 
     internal void OnColliderMoved(Collider c)
@@ -237,6 +228,7 @@ public sealed class PhysicsWorld : IEngineSystem
         _statics[slot] = c;
         c.staticSlot = slot;
         Grid.Insert(slot, c.Shape);
+        NoteGeometryChange(c);
     }
 
     private void Unplace(Collider c)
@@ -253,6 +245,15 @@ public sealed class PhysicsWorld : IEngineSystem
             _statics[c.staticSlot] = null;
             _freeStaticSlots.Push(c.staticSlot);
             c.staticSlot = -1;
+            NoteGeometryChange(c);
+        }
+    }
+
+    private void NoteGeometryChange(Collider c)
+    {
+        if (c.navigationStatic && !c.isTrigger)
+        {
+            navigationGeometryVersion++;
         }
     }
 
