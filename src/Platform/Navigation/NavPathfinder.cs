@@ -10,6 +10,8 @@ namespace SevenNotebooks.Platform.Navigation;
 /// </summary>
 internal sealed class NavPathfinder
 {
+    private const float HeuristicWeight = 1.6f;
+
     private float[] _cost = Array.Empty<float>();
     private int[] _parent = Array.Empty<int>();
     private int[] _parentLink = Array.Empty<int>();
@@ -92,7 +94,7 @@ internal sealed class NavPathfinder
                 if (_stamp[next] != search || cost < _cost[next])
                 {
                     Open(next, search, cost, cur, k, at);
-                    _open.Push(next, cost + Vector2.Distance(at, g));
+                    _open.Push(next, cost + HeuristicWeight * Vector2.Distance(at, g));
                 }
             }
         }
