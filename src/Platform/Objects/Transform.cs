@@ -12,6 +12,14 @@ public sealed class Transform : EngineObject
 {
     private readonly List<Transform> _children = new();
     private Transform? _parent;
+    private Vector3 _localPosition;
+    private Quaternion _localRotation = Quaternion.Identity;
+    private Vector3 _localScale = Vector3.One;
+
+    // Engine parts that cache world poses (the physics broad phase) watch the transforms they care
+    // about; the count of watchers in each subtree keeps an unwatched move down to one compare.
+    private List<ITransformWatcher>? _watchers;
+    private int _watchedInSubtree;
 
     internal Transform(SceneObject owner)
     {
@@ -22,11 +30,35 @@ public sealed class Transform : EngineObject
 
     public override bool IsAlive => sceneObject.IsAlive;
 
-    public Vector3 localPosition { get; set; }
+    public Vector3 localPosition
+    {
+        get => _localPosition;
+        set
+        {
+            _localPosition = value;
+            NotifyMoved();
+        }
+    }
 
-    public Quaternion localRotation { get; set; } = Quaternion.Identity;
+    public Quaternion localRotation
+    {
+        get => _localRotation;
+        set
+        {
+            _localRotation = value;
+            NotifyMoved();
+        }
+    }
 
-    public Vector3 localScale { get; set; } = Vector3.One;
+    public Vector3 localScale
+    {
+        get => _localScale;
+        set
+        {
+            _localScale = value;
+            NotifyMoved();
+        }
+    }
 
     public Transform? parent
     {
@@ -174,8 +206,11 @@ public sealed class Transform : EngineObject
         var worldRotation = rotation;
         var worldScale = lossyScale;
         _parent?._children.Remove(this);
+        AddToAncestorWatchCounts(_parent, -_watchedInSubtree);
         _parent = newParent;
         newParent?._children.Add(this);
+        AddToAncestorWatchCounts(newParent, _watchedInSubtree);
+        NotifyMoved();
         if (worldPositionStays)
         {
             position = worldPosition;
@@ -193,7 +228,57 @@ public sealed class Transform : EngineObject
     internal void DetachFromParent()
     {
         _parent?._children.Remove(this);
+        AddToAncestorWatchCounts(_parent, -_watchedInSubtree);
         _parent = null;
+    }
+
+    /// <summary>Be told whenever this transform's world pose may have changed (its own or a parent's move).</summary>
+    internal void AddWatcher(ITransformWatcher watcher)
+    {
+        (_watchers ??= new List<ITransformWatcher>()).Add(watcher);
+        _watchedInSubtree++;
+        AddToAncestorWatchCounts(_parent, 1);
+    }
+
+    internal void RemoveWatcher(ITransformWatcher watcher)
+    {
+        if (_watchers is null || !_watchers.Remove(watcher))
+        {
+            return;
+        }
+        _watchedInSubtree--;
+        AddToAncestorWatchCounts(_parent, -1);
+    }
+
+    private static void AddToAncestorWatchCounts(Transform? from, int delta)
+    {
+        if (delta == 0)
+        {
+            return;
+        }
+        for (var t = from; t is not null; t = t._parent)
+        {
+            t._watchedInSubtree += delta;
+        }
+    }
+
+    private void NotifyMoved()
+    {
+        if (_watchedInSubtree == 0)
+        {
+            return;
+        }
+        if (_watchers is not null)
+        {
+            for (var i = 0; i < _watchers.Count; i++)
+            {
+                _watchers[i].TransformMoved(this);
+            }
+        }
+        for (var i = 0; i < _children.Count; i++)
+        {
+            _children[i].NotifyMoved();
+        }
     }
 
     private static float SafeDivide(float a, float b) => MathF.Abs(b) < 1e-12f ? 0f : a / b;

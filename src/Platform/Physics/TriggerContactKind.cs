@@ -1,0 +1,8 @@
+namespace SevenNotebooks.Platform.Physics;
+
+internal enum TriggerContactKind
+{
+    Enter,
+    Stay,
+    Exit,
+}

@@ -1,0 +1,187 @@
+using System.Runtime.InteropServices;
+using SevenNotebooks.Platform.Logging;
+using SevenNotebooks.Platform.Objects;
+
+namespace SevenNotebooks.Platform.Physics;
+
+/// <summary>
+/// Works out trigger contacts once per physics step and tells the behaviours. A pair counts when one of
+/// its colliders is a trigger and at least one of them moves (with a rigid body or a navigation agent);
+/// two colliders of the same mover never pair. A pair gets enter on its first step of overlap, stay on
+/// each later step, and exit on the first step it is no longer seen — also when one of the two was
+/// disabled, deactivated or destroyed meanwhile. Messages go to every enabled behaviour on an active
+/// object: the collider's own object and, if it differs, the object of the body it moves with; a
+/// behaviour whose object is gone or inactive hears nothing.
+/// </summary>
+internal sealed class TriggerContacts
+{
+    private readonly PhysicsWorld _world;
+    private readonly Dictionary<long, TriggerPair> _pairs = new(256);
+    private readonly List<long> _ended = new(32);
+    private readonly List<TriggerContact> _messages = new(64);
+    private readonly List<TriggerContact> _exits = new(32);
+    private int _step;
+
+    public TriggerContacts(PhysicsWorld world) => _world = world;
+
+    public int pairCount => _pairs.Count;
+
+    public void Update(int step)
+    {
+        _step = step;
+        _messages.Clear();
+        _exits.Clear();
+        FindOverlaps();
+        CollectEnded();
+        Send(_exits);
+        Send(_messages);
+    }
+
+    private void FindOverlaps()
+    {
+        var movers = _world.Movers;
+        var statics = _world.Statics;
+        var grid = _world.Grid;
+        for (var i = 0; i < movers.Count; i++)
+        {
+            var m = movers[i];
+            ref readonly var shape = ref m.Shape;
+            var stamp = _world.NextQueryStamp();
+            var large = grid.large;
+            for (var k = 0; k < large.Count; k++)
+            {
+                Check(m, statics[large[k]]!, stamp);
+            }
+            if (grid.TryCellRange(shape.min, shape.max, out var x0, out var z0, out var x1, out var z1))
+            {
+                for (var z = z0; z <= z1; z++)
+                {
+                    for (var x = x0; x <= x1; x++)
+                    {
+                        var cell = grid.Cell(x, z);
+                        for (var k = 0; k < cell.Count; k++)
+                        {
+                            Check(m, statics[cell[k]]!, stamp);
+                        }
+                    }
+                }
+            }
+            for (var j = i + 1; j < movers.Count; j++)
+            {
+                var other = movers[j];
+                if (!ReferenceEquals(m.body, other.body))
+                {
+                    Check(m, other, 0);
+                }
+            }
+        }
+    }
+
+    private void Check(Collider a, Collider b, int stamp)
+    {
+        if (stamp != 0)
+        {
+            if (b.queryStamp == stamp)
+            {
+                return;
+            }
+            b.queryStamp = stamp;
+        }
+        if (!a.isTrigger && !b.isTrigger)
+        {
+            return;
+        }
+        if (!Geometry.Penetration(a.Shape, b.Shape, out _, out _))
+        {
+            return;
+        }
+        var (first, second) = a.id < b.id ? (a, b) : (b, a);
+        var key = ((long)first.id << 32) | (uint)second.id;
+        ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(_pairs, key, out var existed);
+        if (existed && pair.lastSeenStep == _step)
+        {
+            return;
+        }
+        pair.first = first;
+        pair.second = second;
+        pair.lastSeenStep = _step;
+        _messages.Add(new TriggerContact(existed ? TriggerContactKind.Stay : TriggerContactKind.Enter, first, second));
+    }
+
+    private void CollectEnded()
+    {
+        _ended.Clear();
+        foreach (var (key, pair) in _pairs)
+        {
+            if (pair.lastSeenStep != _step)
+            {
+                _ended.Add(key);
+                _exits.Add(new TriggerContact(TriggerContactKind.Exit, pair.first, pair.second));
+            }
+        }
+        for (var i = 0; i < _ended.Count; i++)
+        {
+            _pairs.Remove(_ended[i]);
+        }
+    }
+
+    private static void Send(List<TriggerContact> messages)
+    {
+        for (var i = 0; i < messages.Count; i++)
+        {
+            var m = messages[i];
+            Tell(m.first, m.second, m.kind);
+            Tell(m.second, m.first, m.kind);
+        }
+    }
+
+    private static void Tell(Collider receiver, Collider other, TriggerContactKind kind)
+    {
+        if (receiver.owner is not { destroyed: false } own)
+        {
+            return;
+        }
+        TellObject(own, other, kind);
+        if (receiver.body is Behaviour body && body.owner is { destroyed: false } bodyOwner && !ReferenceEquals(bodyOwner, own))
+        {
+            TellObject(bodyOwner, other, kind);
+        }
+    }
+
+    private static void TellObject(SceneObject obj, Collider other, TriggerContactKind kind)
+    {
+        if (!obj.activeInHierarchy)
+        {
+            return;
+        }
+        var list = obj.behaviours;
+        var count = list.Count;
+        for (var i = 0; i < count && i < list.Count; i++)
+        {
+            var b = list[i];
+            if (b.destroyed || !b.isActiveAndEnabled)
+            {
+                continue;
+            }
+            try
+            {
+                switch (kind)
+                {
+                    case TriggerContactKind.Enter:
+                        b.OnTriggerEnter(other);
+                        break;
+                    case TriggerContactKind.Stay:
+                        b.OnTriggerStay(other);
+                        break;
+                    default:
+                        b.OnTriggerExit(other);
+                        break;
+                }
+            }
+            catch (Exception e) when (!Engine.RethrowBehaviourExceptions)
+            {
+                Log.Error("Trigger " + kind + " of " + b + " failed: " + e);
+            }
+        }
+    }
+}

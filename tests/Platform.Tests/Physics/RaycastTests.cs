@@ -1,0 +1,103 @@
+using System.Numerics;
+using SevenNotebooks.Platform.Loop;
+using SevenNotebooks.Platform.Objects;
+using SevenNotebooks.Platform.Physics;
+using PhysicsQueries = SevenNotebooks.Platform.Physics.Physics;
+
+namespace SevenNotebooks.Platform.Tests.Physics;
+
+public sealed class RaycastTests : IDisposable
+{
+    private readonly HeadlessHost _host = new(0.02f);
+
+    public RaycastTests()
+    {
+        Engine.RethrowBehaviourExceptions = true;
+        // A wall across +Z at z = 10 (1 thick), a trigger volume in front of it at z = 5, a wall on the
+        // ignore-ray-casts layer at z = -10, and a capsule (a character) at x = 10.
+        _host.Start("Rays", _ =>
+        {
+            Build.Box("Wall", new Vector3(0, 1, 10), new Vector3(20, 4, 1));
+            Build.Box("Volume", new Vector3(0, 1, 5), new Vector3(4, 4, 2), trigger: true);
+            Build.Box("Hidden", new Vector3(0, 1, -10), new Vector3(20, 4, 1), layer: Layers.IgnoreRaycast);
+            var character = new SceneObject("Character");
+            character.transform.position = new Vector3(10, 1, 0);
+            character.AddBehaviour<CapsuleCollider>();
+        });
+        _host.Frame();
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    [Theory]
+    // origin x,y,z | direction x,y,z | max length | mask | triggers | expected name ("" = miss) | expected distance
+    [InlineData(0, 1, 0, 0, 0, 1, float.PositiveInfinity, Layers.DefaultRaycastLayers, QueryTriggerInteraction.UseGlobal, "Volume", 4f)]
+    [InlineData(0, 1, 0, 0, 0, 1, float.PositiveInfinity, Layers.DefaultRaycastLayers, QueryTriggerInteraction.Ignore, "Wall", 9.5f)]
+    [InlineData(0, 1, 0, 0, 0, 7, float.PositiveInfinity, Layers.DefaultRaycastLayers, QueryTriggerInteraction.Ignore, "Wall", 9.5f)]
+    [InlineData(0, 1, 0, 0, 0, 1, 9.4f, Layers.DefaultRaycastLayers, QueryTriggerInteraction.Ignore, "", 0f)]
+    [InlineData(0, 1, 0, 0, 0, 1, 9.6f, Layers.DefaultRaycastLayers, QueryTriggerInteraction.Ignore, "Wall", 9.5f)]
+    [InlineData(0, 1, 0, 0, 0, 1, 3.9f, Layers.DefaultRaycastLayers, QueryTriggerInteraction.Collide, "", 0f)]
+    [InlineData(0, 1, 0, 0, 0, -1, float.PositiveInfinity, Layers.DefaultRaycastLayers, QueryTriggerInteraction.UseGlobal, "", 0f)]
+    [InlineData(0, 1, 0, 0, 0, -1, float.PositiveInfinity, Layers.AllLayers, QueryTriggerInteraction.UseGlobal, "Hidden", 9.5f)]
+    [InlineData(0, 1, 0, 0, 0, 1, float.PositiveInfinity, 1 << 3, QueryTriggerInteraction.UseGlobal, "", 0f)]
+    [InlineData(0, 1, 0, 1, 0, 0, float.PositiveInfinity, Layers.DefaultRaycastLayers, QueryTriggerInteraction.UseGlobal, "Character", 9.5f)]
+    [InlineData(0, 1, 0, 0, 1, 0, float.PositiveInfinity, Layers.AllLayers, QueryTriggerInteraction.UseGlobal, "", 0f)]
+    [InlineData(0, 1, 0, 0, 0, 0, float.PositiveInfinity, Layers.AllLayers, QueryTriggerInteraction.UseGlobal, "", 0f)]
+    // Starting inside a collider does not report it: from inside the volume the wall is next, from inside the wall nothing.
+    [InlineData(0, 1, 5, 0, 0, 1, float.PositiveInfinity, Layers.DefaultRaycastLayers, QueryTriggerInteraction.UseGlobal, "Wall", 4.5f)]
+    [InlineData(0, 1, 10, 0, 0, 1, float.PositiveInfinity, Layers.DefaultRaycastLayers, QueryTriggerInteraction.UseGlobal, "", 0f)]
+    [InlineData(10, 1, 0, 1, 0, 0, float.PositiveInfinity, Layers.DefaultRaycastLayers, QueryTriggerInteraction.UseGlobal, "", 0f)]
+    // Far outside the level, looking back in.
+    [InlineData(0, 1, 500, 0, 0, -1, float.PositiveInfinity, Layers.DefaultRaycastLayers, QueryTriggerInteraction.UseGlobal, "Wall", 489.5f)]
+    public void RayCastTable(float ox, float oy, float oz, float dx, float dy, float dz, float maxDistance, int mask,
+        QueryTriggerInteraction triggers, string expected, float expectedDistance)
+    {
+        var hit = PhysicsQueries.Raycast(new Vector3(ox, oy, oz), new Vector3(dx, dy, dz), out var info, maxDistance, mask, triggers);
+        Assert.Equal(expected != "", hit);
+        Assert.Equal(hit, PhysicsQueries.Raycast(new Vector3(ox, oy, oz), new Vector3(dx, dy, dz), maxDistance, mask, triggers));
+        if (hit)
+        {
+            Assert.Equal(expected, info.sceneObject.name);
+            Assert.Equal(expectedDistance, info.distance, 3);
+            var origin = new Vector3(ox, oy, oz);
+            Assert.Equal(0f, Vector3.Distance(origin + Vector3.Normalize(new Vector3(dx, dy, dz)) * info.distance, info.point), 3);
+            Assert.True(Vector3.Dot(info.normal, new Vector3(dx, dy, dz)) < 0f, "the normal faces the ray");
+            Assert.Same(info.collider.transform, info.transform);
+        }
+    }
+
+    [Fact]
+    public void GlobalTriggerSettingAndTurnedWallsAreHonoured()
+    {
+        PhysicsQueries.queriesHitTriggers = false;
+        Assert.True(PhysicsQueries.Raycast(new Vector3(0, 1, 0), Vector3.UnitZ, out var hit));
+        Assert.Equal("Wall", hit.sceneObject.name);
+        PhysicsQueries.queriesHitTriggers = true;
+
+        // A wall turned by 45° about the vertical: the ray meets its face at the rotated normal.
+        Build.Box("Turned", new Vector3(-10, 1, 0), new Vector3(4, 4, 0.2f), yawDegrees: 45f);
+        Assert.True(PhysicsQueries.Raycast(new Vector3(-5, 1, 0), -Vector3.UnitX, out hit));
+        Assert.Equal("Turned", hit.sceneObject.name);
+        Assert.Equal(0.7071f, MathF.Abs(hit.normal.Z), 3);
+        Assert.Equal(0.7071f, hit.normal.X, 3);
+        Assert.Equal(5f - 0.1f * MathF.Sqrt(2f), hit.distance, 3);
+    }
+
+    [Fact]
+    public void MovedAndDisabledStaticCollidersAreSeenWhereTheyAreNow()
+    {
+        var wall = SceneObject.Find("Wall")!;
+        Assert.True(PhysicsQueries.Raycast(new Vector3(0, 1, 0), Vector3.UnitZ, out var hit, 100f, Layers.AllLayers, QueryTriggerInteraction.Ignore));
+        Assert.Equal(9.5f, hit.distance, 3);
+
+        wall.transform.position = new Vector3(0, 1, 20);
+        Assert.True(PhysicsQueries.Raycast(new Vector3(0, 1, 0), Vector3.UnitZ, out hit, 100f, Layers.AllLayers, QueryTriggerInteraction.Ignore));
+        Assert.Equal(19.5f, hit.distance, 3);
+
+        wall.GetBehaviour<BoxCollider>()!.enabled = false;
+        Assert.False(PhysicsQueries.Raycast(new Vector3(0, 1, 0), Vector3.UnitZ, 100f, Layers.AllLayers, QueryTriggerInteraction.Ignore));
+        wall.GetBehaviour<BoxCollider>()!.enabled = true;
+        wall.SetActive(false);
+        Assert.False(PhysicsQueries.Raycast(new Vector3(0, 1, 0), Vector3.UnitZ, 100f, Layers.AllLayers, QueryTriggerInteraction.Ignore));
+    }
+}
