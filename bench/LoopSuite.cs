@@ -33,7 +33,7 @@ public static class LoopSuite
         var ticksPerFrame = (Counter.Ticks + Spinner.Ticks + Follower.Ticks - ticksBefore) / (double)frames;
         // The median batch ran (21 + 1) * 100 frames before the counted ones; only the ratio matters.
         Measure.Print("loop.tick_ns", frameNs / ticksPerFrame, "ns");
-        Measure.Print("loop.alloc_bytes_per_frame", Measure.AllocatedBytesPerCall(host.Frame, 5000), "B");
+        Measure.Print("loop.alloc_bytes_per_frame", Measure.AllocatedBytesPerCall(() => host.Frame(), 5000), "B");
     }
 
     private sealed class Spinner : Behaviour

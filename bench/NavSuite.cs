@@ -33,10 +33,10 @@ public static class NavSuite
         }
         Query(0);
         var status = path.status;
-        var pathUs = BenchTiming.MedianMicroseconds(Query, batches: 31, perBatch: 200);
-        var alloc = BenchTiming.AllocatedBytesPerCall(Query);
+        var pathUs = Measure.MedianMicroseconds(Query, batches: 31, perBatch: 200);
+        var alloc = Measure.AllocatedBytesPerCall(Query);
         Console.WriteLine($"# nav level: {boxes} boxes, {mesh.width}x{mesh.height} cells, {mesh.rectCount} rectangles, built in {build.Elapsed.TotalMilliseconds:0.#} ms; corner path {status}, {path.cornerCount} corners, {path.length:0.#} long");
-        Console.WriteLine($"metric nav.path_us {pathUs:0.###} us");
-        Console.WriteLine($"metric nav.alloc_bytes {alloc:0.###} bytes");
+        Measure.Print("nav.path_us", pathUs, "us");
+        Measure.Print("nav.alloc_bytes", alloc, "bytes");
     }
 }

@@ -72,18 +72,18 @@ public static class PhysicsSuite
 
         if (Environment.GetEnvironmentVariable("PROBE") == "1")
         {
-            var bodiesOnly = BenchTiming.MedianMicroseconds(n => { for (var b = 0; b < bodies.Count; b++) bodies[b].Step(world, 0.02f); }, 31, 200);
-            var trig = BenchTiming.MedianMicroseconds(n => world.Triggers.Update(n), 31, 200);
-            var sync = BenchTiming.MedianMicroseconds(n => world.Sync(), 31, 200);
+            var bodiesOnly = Measure.MedianMicroseconds(n => { for (var b = 0; b < bodies.Count; b++) bodies[b].Step(world, 0.02f); }, 31, 200);
+            var trig = Measure.MedianMicroseconds(n => world.Triggers.Update(n), 31, 200);
+            var sync = Measure.MedianMicroseconds(n => world.Sync(), 31, 200);
             Console.WriteLine($"# probe bodies {bodiesOnly:0.##} triggers {trig:0.##} sync {sync:0.##} pairs {world.Triggers.pairCount}");
         }
-        var rayUs = BenchTiming.MedianMicroseconds(Ray, perBatch: 2000);
-        var stepUs = BenchTiming.MedianMicroseconds(Step, batches: 31, perBatch: 200);
-        var rayAlloc = BenchTiming.AllocatedBytesPerCall(Ray);
-        var stepAlloc = BenchTiming.AllocatedBytesPerCall(Step);
+        var rayUs = Measure.MedianMicroseconds(Ray, perBatch: 2000);
+        var stepUs = Measure.MedianMicroseconds(Step, batches: 31, perBatch: 200);
+        var rayAlloc = Measure.AllocatedBytesPerCall(Ray);
+        var stepAlloc = Measure.AllocatedBytesPerCall(Step);
         Console.WriteLine($"# physics level: {boxes} boxes, 50 trigger volumes, {bodies.Count} bodies");
-        Console.WriteLine($"metric physics.raycast_us {rayUs:0.###} us");
-        Console.WriteLine($"metric physics.step_us {stepUs:0.###} us");
-        Console.WriteLine($"metric physics.alloc_bytes {Math.Max(rayAlloc, stepAlloc):0.###} bytes");
+        Measure.Print("physics.raycast_us", rayUs, "us");
+        Measure.Print("physics.step_us", stepUs, "us");
+        Measure.Print("physics.alloc_bytes", Math.Max(rayAlloc, stepAlloc), "bytes");
     }
 }

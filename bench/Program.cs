@@ -6,6 +6,8 @@ var suites = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
 {
     ["loop"] = LoopSuite.Run,
     ["render"] = RenderSuite.Run,
+    ["physics"] = PhysicsSuite.Run,
+    ["nav"] = NavSuite.Run,
 };
 
 var wanted = args.Length > 0 ? args : suites.Keys.ToArray();
