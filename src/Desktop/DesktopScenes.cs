@@ -1,4 +1,5 @@
 using SevenNotebooks.Desktop.Scenes;
+using SevenNotebooks.Game.Scenes;
 using SevenNotebooks.Platform;
 
 namespace SevenNotebooks.Desktop;
@@ -9,6 +10,7 @@ public static class DesktopScenes
     public static void Register(Engine engine)
     {
         engine.Scenes.Register(RenderTestScene.Name, RenderTestScene.Build);
+        GameScenes.Register(engine);
     }
 
     public static string List(Engine engine) =>

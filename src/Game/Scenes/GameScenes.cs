@@ -1,0 +1,14 @@
+using SevenNotebooks.Platform;
+
+namespace SevenNotebooks.Game.Scenes;
+
+/// <summary>
+/// Every scene the game itself brings, registered by name so that the desktop program (and the
+/// tests) can load them. Add a line here for each new scene builder.
+/// </summary>
+public static class GameScenes
+{
+    public static void Register(Engine engine)
+    {
+    }
+}
