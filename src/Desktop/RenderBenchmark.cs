@@ -28,6 +28,7 @@ public static class RenderBenchmark
     {
         using var window = DesktopWindow.Open(Width, Height, vsync: false, fullscreen: false);
         Raylib.SetTargetFPS(0);
+        DesktopDevices.MatchScreenToWindow();
         engine.Scenes.LoadNow(scene);
         var world = RenderWorld.Of(engine);
         using var bare = new BareLoop(world, window.Textures);
