@@ -55,8 +55,6 @@ public static class ControlsTestScene
         var buttons = BuildButtons(root);
         BuildReadout(root);
         BuildSensitivitySlider(root);
-        Label(root, "Hint", new Vector2(20f, 690f), new Vector2(1240f, 24f), 16,
-            "WASD or stick: walk   mouse or right stick: look   E: Action   Q: Use   Shift: Run   Space: Jump   R: Look Behind   Esc: Pause");
 
         var desktop = new SceneObject("Desktop Controls").AddBehaviour<DesktopControls>();
         desktop.touchControls.Add(stick);
@@ -93,6 +91,9 @@ public static class ControlsTestScene
         look.sens = SwipeSens;
         Label(zone.transform, "Swipe Title", new Vector2(10f, 525f), new Vector2(600f, 30f), 18, "Swipe to look: Mouse X, Mouse Y");
         look.lblInfo = Label(zone.transform, "Swipe Info", new Vector2(10f, 495f), new Vector2(600f, 26f), 16, "0 touches");
+        // The desktop's status line sits on the upper left, so the key hints go down here.
+        Label(zone.transform, "Hint", new Vector2(10f, 10f), new Vector2(600f, 48f), 16,
+            "WASD or left stick: walk   mouse or right stick: look   E: Action   Q: Use\nShift: Run   Space: Jump   R: Look Behind   Esc: Pause   Backspace: Quit");
         return zone;
     }
 
