@@ -157,20 +157,26 @@ public sealed class DesktopControls : Behaviour
 
     protected override void OnDisable()
     {
-        // Whatever this held is let go, and the mouse is a finger again for whoever comes next.
+        InputState.Current.mouseActsAsFinger = true;
+        // Whatever this held is let go, but only on a manager that is still there: asking for one while the
+        // scene is being taken down would make a stray manager that outlives it.
+        var live = Alive(InputManager.instance);
         for (var i = 0; i < m_ButtonHeld.Length; i++)
         {
-            if (m_ButtonHeld[i])
+            if (m_ButtonHeld[i] && live)
             {
                 m_Buttons[i].Set(false);
-                m_ButtonHeld[i] = false;
             }
+            m_ButtonHeld[i] = false;
         }
         for (var i = 0; i < m_Axes.Length; i++)
         {
-            WriteAxis(i, 0f);
+            if (live)
+            {
+                WriteAxis(i, 0f);
+            }
+            m_AxisWritten[i] = false;
         }
-        InputState.Current.mouseActsAsFinger = true;
     }
 
     public void ReleaseMouse()

@@ -197,4 +197,24 @@ public sealed class DesktopControlsTests : IDisposable
         Assert.True(_touchRoot.activeSelf);
         Assert.Equal(0, _fx.settings.GetInt(ControlBindings.HideTouchControlsKey, -1));
     }
+
+    [Fact]
+    public void LeavingTheSceneWithAKeyHeldLeavesNoStrayManager()
+    {
+        Build();
+        _fx.devices.Hold(KeyCode.E);
+        _fx.devices.Hold(KeyCode.D);
+        _fx.host.RunFrames(2);
+
+        InputManager placed = null!;
+        _fx.host.Start("Next", _ =>
+        {
+            placed = new SceneObject("Placed manager").AddBehaviour<InputManager>();
+            placed.buttons.Add("Action");
+        });
+        _fx.host.Frame();
+        Assert.Same(placed, InputManager.Instance());
+        Assert.Single(SceneObject.FindObjectsOfType<InputManager>());
+        Assert.False(placed.GetButton("Action"));
+    }
 }
