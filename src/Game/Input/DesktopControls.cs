@@ -71,11 +71,20 @@ public sealed class DesktopControls : Behaviour
     /// <summary>Read the bindings from the settings again, after a remap.</summary>
     public void ReloadBindings()
     {
+        // Buttons held under the old bindings are let go first, or nothing would ever release them.
+        for (var i = 0; i < m_ButtonHeld.Length; i++)
+        {
+            if (m_ButtonHeld[i])
+            {
+                m_Buttons[i].Set(false);
+            }
+        }
         bindings = ControlBindings.Load();
         InstallMovementAxes();
         var list = bindings.buttons;
         m_Buttons = new InputManager.Button[list.Count];
         m_ButtonHeld = new bool[list.Count];
+        m_PauseIndex = -1;
         for (var i = 0; i < list.Count; i++)
         {
             m_Buttons[i] = new InputManager.Button(list[i].virtualName);
