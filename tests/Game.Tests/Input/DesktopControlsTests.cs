@@ -217,4 +217,18 @@ public sealed class DesktopControlsTests : IDisposable
         Assert.Single(SceneObject.FindObjectsOfType<InputManager>());
         Assert.False(placed.GetButton("Action"));
     }
+
+    [Fact]
+    public void RemappingWhileAKeyIsHeldLetsItsButtonGo()
+    {
+        Build();
+        _fx.devices.Hold(KeyCode.E);
+        _fx.host.RunFrames(2);
+        Assert.True(ControlBindings.Remap("Action", "F"));
+        _controls.ReloadBindings();
+        _fx.host.Frame();
+        Assert.True(Manager.GetButtonUp("Action"));
+        _fx.host.Frame();
+        Assert.False(Manager.GetButton("Action"));
+    }
 }
