@@ -10,5 +10,6 @@ public static class GameScenes
 {
     public static void Register(Engine engine)
     {
+        engine.Scenes.Register(ControlsTestScene.Name, ControlsTestScene.Build);
     }
 }

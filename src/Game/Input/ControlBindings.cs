@@ -1,0 +1,117 @@
+using SevenNotebooks.Platform.Logging;
+using SevenNotebooks.Platform.Settings;
+
+namespace SevenNotebooks.Game.Input;
+
+/// <summary>
+/// The desktop's remappable controls, kept in the stored settings as "Controls." plus the control's name
+/// with a comma-separated list of inputs ("Controls.Action" = "E,Mouse0,Pad.West"). A missing entry means
+/// the default; an entry that does not read is reported and the default is used, never a dead control.
+/// "Controls.HideTouchControls" (1 or 0) hides the on-screen touch controls on the desktop.
+/// </summary>
+public sealed class ControlBindings
+{
+    public const string KeyPrefix = "Controls.";
+    public const string HideTouchControlsKey = KeyPrefix + "HideTouchControls";
+
+    // A stored value of another kind reads as this, which no list of keys can be.
+    private const string NotAString = "\u0000";
+
+    public ControlBinding moveForward { get; } = new("MoveForward", "Vertical", "W,UpArrow", keysOnly: true);
+
+    public ControlBinding moveBack { get; } = new("MoveBack", "Vertical", "S,DownArrow", keysOnly: true);
+
+    public ControlBinding moveLeft { get; } = new("MoveLeft", "Horizontal", "A,LeftArrow", keysOnly: true);
+
+    public ControlBinding moveRight { get; } = new("MoveRight", "Horizontal", "D,RightArrow", keysOnly: true);
+
+    /// <summary>The controls that hold virtual buttons, in a fixed order.</summary>
+    public IReadOnlyList<ControlBinding> buttons { get; } = new ControlBinding[]
+    {
+        new("Run", "Run", "LeftShift,RightShift,Pad.LeftStick"),
+        new("Jump", "Jump", "Space,Pad.South"),
+        new("Action", "Action", "E,Mouse0,Pad.West"),
+        new("Use", "Use", "Q,Mouse1,Pad.North"),
+        new("LookBehind", "Look Behind", "Mouse2,R,Pad.RightStick"),
+        new("Pause", "Pause", "Escape,Pad.Start"),
+        new("Quit", "Quit", "Backspace,Pad.Back"),
+    };
+
+    /// <summary>Every control, movement first.</summary>
+    public IEnumerable<ControlBinding> all
+    {
+        get
+        {
+            yield return moveForward;
+            yield return moveBack;
+            yield return moveLeft;
+            yield return moveRight;
+            foreach (var b in buttons)
+            {
+                yield return b;
+            }
+        }
+    }
+
+    public ControlBinding? Find(string name)
+    {
+        foreach (var b in all)
+        {
+            if (b.name == name)
+            {
+                return b;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The bindings as stored now, each damaged one replaced by its default with a warning.</summary>
+    public static ControlBindings Load()
+    {
+        var bindings = new ControlBindings();
+        foreach (var b in bindings.all)
+        {
+            if (!StoredSettings.HasKey(b.settingKey))
+            {
+                continue;
+            }
+            var text = StoredSettings.GetString(b.settingKey, NotAString);
+            if (ControlBinding.TryParse(text, b.keysOnly, out var inputs))
+            {
+                b.inputs = inputs;
+                continue;
+            }
+            var shown = text == NotAString ? "a value that is not text" : "\"" + text + "\"";
+            Log.Warning("Controls: the binding " + b.settingKey + " holds " + shown + (b.keysOnly ? ", which is not a list of keys" : ", which is not a list of keys and buttons")
+                + "; using the default \"" + b.defaultText + "\"");
+        }
+        return bindings;
+    }
+
+    /// <summary>Store a new list of inputs for a control; a list that does not read is refused with a warning and nothing changes.</summary>
+    public static bool Remap(string name, string text)
+    {
+        var binding = new ControlBindings().Find(name);
+        if (binding is null)
+        {
+            Log.Warning("Controls: there is no control named \"" + name + "\" to remap");
+            return false;
+        }
+        if (!ControlBinding.TryParse(text, binding.keysOnly, out var inputs))
+        {
+            Log.Warning("Controls: \"" + text + "\" is not a list of " + (binding.keysOnly ? "keys" : "keys and buttons") + " for " + name + "; keeping the old binding");
+            return false;
+        }
+        StoredSettings.SetString(binding.settingKey, string.Join(",", inputs));
+        return true;
+    }
+
+    /// <summary>Back to the default inputs for one control.</summary>
+    public static void ResetToDefault(string name) => StoredSettings.DeleteKey(KeyPrefix + name);
+
+    public static bool hideTouchControls
+    {
+        get => StoredSettings.GetInt(HideTouchControlsKey, 0) != 0;
+        set => StoredSettings.SetInt(HideTouchControlsKey, value ? 1 : 0);
+    }
+}
