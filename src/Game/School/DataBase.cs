@@ -1,0 +1,26 @@
+using SevenNotebooks.Game.Characters;
+using SevenNotebooks.Platform.Objects;
+
+namespace SevenNotebooks.Game.School;
+
+/// <summary>The school scene's registry of its main behaviours, for objects made without set references.</summary>
+public sealed class DataBase : Behaviour
+{
+    /// <summary>The registry of the current scene; the latest one created wins.</summary>
+    public static DataBase? instance;
+
+    public GameControllerScript? gameController;
+
+    public HoskelScript? hoskel;
+
+    public PlayerScript? player;
+
+    public CameraScript? cam;
+
+    public MathGameScript? mathGame;
+
+    protected override void Awake()
+    {
+        // TODO: register as the instance.
+    }
+}
