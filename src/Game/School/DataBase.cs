@@ -21,6 +21,7 @@ public sealed class DataBase : Behaviour
 
     protected override void Awake()
     {
-        // TODO: register as the instance.
+        // Creation of every object of a scene comes before any first tick, so readers always find it.
+        instance = this;
     }
 }

@@ -1,6 +1,13 @@
+using System.Globalization;
+using SevenNotebooks.Game.Ads;
 using SevenNotebooks.Game.Characters;
+using SevenNotebooks.Game.Input;
 using SevenNotebooks.Platform.Audio;
+using SevenNotebooks.Platform.Input;
+using SevenNotebooks.Platform.Logging;
+using SevenNotebooks.Platform.Loop;
 using SevenNotebooks.Platform.Objects;
+using SevenNotebooks.Platform.Scenes;
 using SevenNotebooks.Platform.UI;
 
 namespace SevenNotebooks.Game.School;
@@ -112,98 +119,425 @@ public sealed partial class GameControllerScript : Behaviour
     /// <summary>While set the game-over screen waits instead of returning to the start scene.</summary>
     public bool dontGameOver;
 
+    /// <summary>Seconds the buzz lasts before the game-over screen shows, in real time.</summary>
+    public const float GameOverBuzzSeconds = 0.5f;
+
+    /// <summary>How far below zero the countdown runs on the game-over screen before going back to the start.</summary>
+    public const float GameOverScreenSeconds = 4f;
+
+    public const string StartSceneName = "StartScene";
+
+    [DoNotCopy]
+    private readonly HashSet<string> _warned = new(StringComparer.Ordinal);
+
+    [DoNotCopy]
+    private Action? _resumeAfterAd;
+
     protected override void Start()
     {
-        // TODO: first tick — own audio source, school music, lock mouse, count text, slot 0, delay 0.5, banner request.
+        audioDevice = GetBehaviour<AudioSource>();
+        if (Present(schoolMusic, nameof(schoolMusic)))
+        {
+            schoolMusic!.Play();
+        }
+        LockMouse();
+        UpdateNotebookCount();
+        itemSelected = 0;
+        gameOverDelay = GameOverBuzzSeconds;
+        if (!AdsController.noads)
+        {
+            AdsController.Instance().ShowAd(AdsProvider.AdType.banner, null);
+        }
     }
 
     protected override void Update()
     {
-        // TODO: frame tick — pause/quit/use and time scale, exhaustion warning, game-over phases, exit machine loop.
+        ReadButtonsAndHoldTimeScale();
+        UpdateExhaustionWarning();
+        if (player is not null && player.gameOver)
+        {
+            RunGameOver();
+        }
+        KeepMachineRunning();
+    }
+
+    private void ReadButtonsAndHoldTimeScale()
+    {
+        if (learningActive)
+        {
+            // The quiz stands the school still; its buttons wait until it closes.
+            if (Time.timeScale != 0f)
+            {
+                Time.timeScale = 0f;
+            }
+            return;
+        }
+
+        var input = InputManager.Instance();
+        if (input.GetButtonDown("Pause"))
+        {
+            if (gamePaused)
+            {
+                UnpauseGame();
+            }
+            else
+            {
+                PauseGame();
+            }
+        }
+        if (input.GetButtonDown("Quit") && gamePaused)
+        {
+            // The start screen counts its own time in scaled seconds; leaving it at 0 would freeze it for good.
+            Time.timeScale = 1f;
+            SceneManager.LoadScene(StartSceneName);
+        }
+        if (!gamePaused && Time.timeScale != 1f)
+        {
+            Time.timeScale = 1f;
+        }
+        if (input.GetButtonDown("Use"))
+        {
+            UseItem();
+        }
+    }
+
+    private void UpdateExhaustionWarning()
+    {
+        if (!Present(player, nameof(player)) || !Present(warning, nameof(warning)))
+        {
+            return;
+        }
+        // At exactly 0 the warning keeps whatever it shows.
+        if (player!.stamina < 0f && !warning!.activeSelf)
+        {
+            warning.SetActive(true);
+        }
+        else if (player.stamina > 0f && warning!.activeSelf)
+        {
+            warning.SetActive(false);
+        }
+    }
+
+    private void RunGameOver()
+    {
+        if (gameOverDelay > 0f)
+        {
+            // The buzz: layered once a frame for half a real second while the school stands still.
+            Time.timeScale = 0f;
+            gameOverDelay -= Time.unscaledDeltaTime;
+            audioDevice?.PlayOneShot(aud_buzz);
+            if (gameOverDelay <= 0f && Present(gameOverPanel, nameof(gameOverPanel)))
+            {
+                gameOverPanel!.SetActive(true);
+            }
+            return;
+        }
+
+        audioDevice?.Stop();
+        Time.timeScale = 0f;
+        gameOverDelay -= Time.unscaledDeltaTime;
+        if (Present(lblCounter, nameof(lblCounter)))
+        {
+            lblCounter!.sceneObject.SetActive(false);
+        }
+        if (Present(btnContinue, nameof(btnContinue)))
+        {
+            btnContinue!.SetActive(true);
+        }
+        if (!dontGameOver && gameOverDelay < -GameOverScreenSeconds)
+        {
+            Time.timeScale = 1f;
+            SceneManager.LoadScene(StartSceneName);
+        }
+    }
+
+    private void KeepMachineRunning()
+    {
+        // Once the rev clip of the third exit has ended, the machine settles into its loop.
+        if (finaleMode && audioDevice is not null && !audioDevice.isPlaying && exitsReached == 3)
+        {
+            audioDevice.clip = aud_MachineLoop;
+            audioDevice.loop = true;
+            audioDevice.Play();
+        }
     }
 
     public void UpdateNotebookCount()
     {
-        // TODO: show "n/7" and start the finale at 7.
+        if (Present(notebookCount, nameof(notebookCount)))
+        {
+            notebookCount!.text = notebooks.ToString(CultureInfo.InvariantCulture) + "/7";
+        }
+        if (notebooks == 7)
+        {
+            ActivateFinaleMode();
+        }
     }
 
     public void CollectNotebook()
     {
-        // TODO: one more notebook, then UpdateNotebookCount.
+        notebooks++;
+        UpdateNotebookCount();
     }
 
     public void PauseGame()
     {
-        // TODO: time scale 0, gamePaused, show pauseText.
+        Time.timeScale = 0f;
+        gamePaused = true;
+        if (Present(pauseText, nameof(pauseText)))
+        {
+            pauseText!.SetActive(true);
+        }
     }
 
     public void UnpauseGame()
     {
-        // TODO: time scale 1, clear gamePaused, hide pauseText.
+        Time.timeScale = 1f;
+        gamePaused = false;
+        if (Present(pauseText, nameof(pauseText)))
+        {
+            pauseText!.SetActive(false);
+        }
     }
 
     public void LockMouse()
     {
-        // TODO: unless a quiz is open, mouseLocked and show the reticle.
+        if (learningActive)
+        {
+            return;
+        }
+        // Only the game's own flag and crosshair: the touch edition never captures the pointer.
+        mouseLocked = true;
+        reticle?.SetActive(true);
     }
 
     public void UnlockMouse()
     {
-        // TODO: free and show the cursor, clear mouseLocked, hide the reticle.
+        Cursor.lockState = CursorLockMode.None;
+        Cursor.visible = true;
+        mouseLocked = false;
+        reticle?.SetActive(false);
     }
 
     public void ActivateSpoopMode()
     {
-        // TODO: chase mode — lower entrances, swap tutor for teacher and characters, aud_Hang, stop music.
+        spoopMode = true;
+        LowerEntrance(entrance_0, nameof(entrance_0));
+        LowerEntrance(entrance_1, nameof(entrance_1));
+        LowerEntrance(entrance_2, nameof(entrance_2));
+        LowerEntrance(entrance_3, nameof(entrance_3));
+        hoskelTutor?.SetActive(false);
+        hoskel?.SetActive(true);
+        principal?.SetActive(true);
+        derezede?.SetActive(true);
+        playtime?.SetActive(true);
+        darazEziva?.SetActive(true);
+        bully?.SetActive(true);
+        audioDevice?.PlayOneShot(aud_Hang);
+        learnMusic?.Stop();
+        schoolMusic?.Stop();
     }
 
     private void ActivateFinaleMode()
     {
-        // TODO: finaleMode and raise the four entrances.
+        finaleMode = true;
+        RaiseEntrance(entrance_0, nameof(entrance_0));
+        RaiseEntrance(entrance_1, nameof(entrance_1));
+        RaiseEntrance(entrance_2, nameof(entrance_2));
+        RaiseEntrance(entrance_3, nameof(entrance_3));
     }
 
     public void GetAngry(float value)
     {
-        // TODO: start chase mode if needed, then the teacher's GetAngry(value).
+        if (!spoopMode)
+        {
+            ActivateSpoopMode();
+        }
+        if (Present(hoskelScrpt, nameof(hoskelScrpt)))
+        {
+            hoskelScrpt!.GetAngry(value);
+        }
     }
 
     public void ActivateLearningGame()
     {
-        // TODO: quiz opens — learningActive, unlock mouse, stop tutor, quiz music outside chase mode.
+        learningActive = true;
+        UnlockMouse();
+        tutorHoskel?.Stop();
+        if (!spoopMode)
+        {
+            schoolMusic?.Stop();
+            learnMusic?.Play();
+        }
     }
 
     public void DeactivateLearningGame(SceneObject subject)
     {
-        // TODO: quiz closes — hide subject, lock mouse, stamina to 100, prize/all-notebooks sounds, interstitial.
+        learningActive = false;
+        if (Present(subject, nameof(subject)))
+        {
+            subject.SetActive(false);
+        }
+        LockMouse();
+        if (Present(player, nameof(player)) && player!.stamina < 100f)
+        {
+            // Every quiz ends with breath to run.
+            player.stamina = 100f;
+        }
+        var prizeGiven = false;
+        if (!spoopMode)
+        {
+            schoolMusic?.Play();
+            learnMusic?.Stop();
+            if (notebooks == 1)
+            {
+                // A clean first quiz earns the quarter, and the tutor says so.
+                if (Present(quarter, nameof(quarter)))
+                {
+                    quarter!.SetActive(true);
+                }
+                if (Present(tutorHoskel, nameof(tutorHoskel)))
+                {
+                    tutorHoskel!.PlayOneShot(aud_Prize);
+                }
+                prizeGiven = true;
+            }
+        }
+        if (!prizeGiven && notebooks == 7)
+        {
+            audioDevice?.PlayOneShot(aud_AllNotebooks, 0.8f);
+        }
+        ShowInterstitialThenResume();
     }
 
     public void PauseGameDelay()
     {
-        // TODO: time scale 0 and global listener paused.
+        Time.timeScale = 0f;
+        AudioListener.pause = true;
     }
 
     public void ResumeGameDelay()
     {
-        // TODO: time scale 1 and global listener running.
+        Time.timeScale = 1f;
+        AudioListener.pause = false;
     }
 
     public void ExitReached()
     {
-        // TODO: count an exit; red light and switch, then the machine start and rev sounds.
+        var before = exitsReached;
+        exitsReached++;
+        if (before == 0)
+        {
+            if (Present(red, nameof(red)))
+            {
+                red!.SetActive(true);
+            }
+            audioDevice?.PlayOneShot(aud_Switch, 0.8f);
+        }
+        if (audioDevice is null)
+        {
+            return;
+        }
+        if (exitsReached == 2)
+        {
+            audioDevice.volume = 0.8f;
+            audioDevice.clip = aud_MachineStart;
+            audioDevice.loop = true;
+            audioDevice.Play();
+        }
+        if (exitsReached == 3)
+        {
+            audioDevice.clip = aud_MachineRev;
+            audioDevice.loop = false;
+            audioDevice.Play();
+        }
     }
 
     public void DespawnDerezede()
     {
-        // TODO: hide derezede.
+        derezede?.SetActive(false);
     }
 
     public void Continue()
     {
-        // TODO: continue after game over — DoContinue, then pause and an interstitial that resumes.
+        dontGameOver = true;
+        DoContinue();
+        ShowInterstitialThenResume();
     }
 
     private void DoContinue()
     {
-        // TODO: hide game-over screen, clear gameOver, send the teacher away (0.2), reset the delay to 0.5.
+        if (Present(gameOverPanel, nameof(gameOverPanel)))
+        {
+            gameOverPanel!.SetActive(false);
+        }
+        if (Present(btnContinue, nameof(btnContinue)))
+        {
+            btnContinue!.SetActive(false);
+        }
+        // The counter label stays hidden from here on; nothing in the run brings it back.
+        if (Present(lblCounter, nameof(lblCounter)))
+        {
+            lblCounter!.sceneObject.SetActive(false);
+        }
+        if (Present(player, nameof(player)))
+        {
+            player!.gameOver = false;
+        }
+        if (Present(hoskelScrpt, nameof(hoskelScrpt)))
+        {
+            hoskelScrpt!.GoAway(0.2f);
+        }
+        dontGameOver = false;
+        gameOverDelay = GameOverBuzzSeconds;
+    }
+
+    /// <summary>
+    /// Stands the game still and silent for an interstitial; the manager calls back exactly once
+    /// (at once when it shows nothing), and the callback lets the school run again.
+    /// </summary>
+    private void ShowInterstitialThenResume()
+    {
+        Time.timeScale = 0f;
+        AudioListener.pause = true;
+        _resumeAfterAd ??= ResumeGameDelay;
+        if (InterstitialAdManager.Instance is { } ads && Alive(ads))
+        {
+            ads.ShowAd(_resumeAfterAd);
+        }
+        else
+        {
+            _resumeAfterAd();
+        }
+    }
+
+    private void LowerEntrance(EntranceScript? entrance, string field)
+    {
+        if (Present(entrance, field))
+        {
+            entrance!.Lower();
+        }
+    }
+
+    private void RaiseEntrance(EntranceScript? entrance, string field)
+    {
+        if (Present(entrance, field))
+        {
+            entrance!.Raise();
+        }
+    }
+
+    /// <summary>True when a scene reference is there; a missing one is reported once and then skipped.</summary>
+    private bool Present(object? reference, string field)
+    {
+        if (reference is EngineObject engineObject ? Alive(engineObject) : reference is not null)
+        {
+            return true;
+        }
+        if (_warned.Add(field))
+        {
+            Log.Warning("GameControllerScript on " + name + ": " + field + " is not set; skipping it.");
+        }
+        return false;
     }
 }

@@ -1,3 +1,4 @@
+using SevenNotebooks.Platform.Logging;
 using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.Physics;
 
@@ -13,6 +14,29 @@ public sealed class NearExitTriggerScript : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        // TODO: trigger colliders only; log; in the finale the player counts an exit and lowers this entrance.
+        // The player reaches exits with its trigger volume; solid bodies walking past do not count.
+        if (!other.isTrigger)
+        {
+            return;
+        }
+        if (!Alive(gc))
+        {
+            Log.Warning("Near-exit trigger " + name + ": no game controller set.");
+            return;
+        }
+        Log.Info("Trigger " + other + " " + other.tag + " " + gc!.exitsReached + " " + gc.finaleMode);
+        // No memory of its own: every entry counts while fewer than three exits are counted.
+        if (gc.finaleMode && other.sceneObject.CompareTag("Player") && gc.exitsReached <= 2)
+        {
+            gc.ExitReached();
+            if (Alive(es))
+            {
+                es!.Lower();
+            }
+            else
+            {
+                Log.Warning("Near-exit trigger " + name + ": no entrance set to close.");
+            }
+        }
     }
 }

@@ -1,4 +1,6 @@
+using SevenNotebooks.Platform.Loop;
 using SevenNotebooks.Platform.Objects;
+using SevenNotebooks.Platform.Services;
 
 namespace SevenNotebooks.Game.School;
 
@@ -10,11 +12,15 @@ public sealed class YouWonScript : Behaviour
 
     protected override void Start()
     {
-        // TODO: delay 10.
+        delay = 10f;
     }
 
     protected override void Update()
     {
-        // TODO: count down, quit at 0.
+        delay -= Time.deltaTime;
+        if (delay <= 0f)
+        {
+            App.Quit();
+        }
     }
 }
