@@ -107,6 +107,7 @@ internal sealed class ControllerFixture : IDisposable
         teacher = hoskel.AddBehaviour<HoskelScript>();
         teacher.enabled = false;
         teacher.angerRate = 1f;
+        teacher.player = playerObject.transform;
         hoskel.SetActive(false);
         gc.hoskel = hoskel;
         gc.hoskelScrpt = teacher;
