@@ -24,4 +24,13 @@ public sealed class DataBase : Behaviour
         // Creation of every object of a scene comes before any first tick, so readers always find it.
         instance = this;
     }
+
+    protected override void OnDestroy()
+    {
+        // A registry gone with its scene must not hand out that scene's behaviours.
+        if (ReferenceEquals(instance, this))
+        {
+            instance = null;
+        }
+    }
 }
