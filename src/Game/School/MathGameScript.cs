@@ -140,7 +140,8 @@ public sealed class MathGameScript : Behaviour
     protected override void Start()
     {
         // The first enable runs before this, so the scene must already have set both; the registry wins from here on.
-        if (DataBase.instance is { } registry)
+        // A registry left over from an earlier scene is dead and ignored.
+        if (DataBase.instance is { } registry && Alive(registry))
         {
             gc = registry.gameController ?? gc;
             hoskelScript = registry.hoskel ?? hoskelScript;

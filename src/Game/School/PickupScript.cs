@@ -1,6 +1,8 @@
 using System.Numerics;
 using SevenNotebooks.Game.Input;
+using SevenNotebooks.Platform;
 using SevenNotebooks.Platform.Logging;
+using SevenNotebooks.Platform.Loop;
 using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.Physics;
 using SevenNotebooks.Platform.Rendering;
@@ -28,12 +30,21 @@ public sealed class PickupScript : Behaviour
 
     public Transform? player;
 
+    // The frame (and engine) whose press already took an item. Without it, a pickup ticking later in the
+    // same frame would cast again through the gap the taken one left and collect whatever lay behind it.
+    private static int _takenFrame = -1;
+    private static Engine? _takenIn;
+
     [DoNotCopy]
     private bool _warned;
 
     protected override void Update()
     {
         if (!InputManager.Instance().GetButtonDown("Action"))
+        {
+            return;
+        }
+        if (_takenFrame == Time.frameCount && ReferenceEquals(_takenIn, Engine.Current))
         {
             return;
         }
@@ -59,6 +70,8 @@ public sealed class PickupScript : Behaviour
         {
             if (name == pickupNames[i] && Vector3.Distance(player.position, transform.position) < Reach)
             {
+                _takenFrame = Time.frameCount;
+                _takenIn = Engine.Current;
                 sceneObject.SetActive(false);
                 gc.CollectItem(i + 1);
                 return;

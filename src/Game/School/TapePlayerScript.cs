@@ -21,7 +21,10 @@ public sealed class TapePlayerScript : Behaviour
 
     protected override void Start()
     {
-        hoskel = DataBase.instance?.hoskel ?? hoskel;
+        if (DataBase.instance is { } registry && Alive(registry))
+        {
+            hoskel = registry.hoskel ?? hoskel;
+        }
         audioDevice = GetBehaviour<AudioSource>();
         if (hoskel is null)
         {
