@@ -1,4 +1,6 @@
 using System.Numerics;
+using SevenNotebooks.Platform.Logging;
+using SevenNotebooks.Platform.Loop;
 using SevenNotebooks.Platform.Navigation;
 using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.Physics;
@@ -20,21 +22,55 @@ public sealed class DoderEffectScript : Behaviour
 
     protected override void Start()
     {
-        // TODO: own navigation agent.
+        agent = GetBehaviour<NavMeshAgent>();
+        if (agent is null)
+        {
+            Log.Warning(sceneObject.name + ": nothing to push, the character has no navigation agent.");
+        }
     }
 
     protected override void OnTriggerStay(Collider other)
     {
-        // TODO: pushed by a "DODER" spray or carried by "Daraz Eziva"; failSave 1.
+        var otherObject = other.sceneObject;
+        if (otherObject.CompareTag("DODER"))
+        {
+            inDoder = true;
+            otherVelocity = other.attachedRigidbody?.velocity ?? Vector3.Zero;
+        }
+        else if (otherObject.name == "Daraz Eziva")
+        {
+            // Carried by the sweeper, while still creeping forward at a tenth of its own pace.
+            inDoder = true;
+            var ownSpeed = agent?.speed ?? 0f;
+            var sweeper = otherObject.GetBehaviourInParent<NavMeshAgent>();
+            otherVelocity = transform.forward * ownSpeed * 0.1f + (sweeper?.velocity ?? Vector3.Zero);
+        }
+        else
+        {
+            return;
+        }
+        failSave = 1f;
     }
 
     protected override void OnTriggerExit(Collider other)
     {
-        // TODO: the push ends.
+        inDoder = false;
     }
 
     protected override void Update()
     {
-        // TODO: force the agent's velocity while pushed; failsafe countdown.
+        if (inDoder && agent is not null)
+        {
+            agent.velocity = otherVelocity;
+        }
+        // A spray destroyed inside the character never reports an exit; the push still ends a second after the last contact.
+        if (failSave > 0f)
+        {
+            failSave -= Time.deltaTime;
+        }
+        else
+        {
+            inDoder = false;
+        }
     }
 }

@@ -1,3 +1,5 @@
+using SevenNotebooks.Platform.Logging;
+using SevenNotebooks.Platform.Loop;
 using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.Physics;
 
@@ -16,11 +18,29 @@ public sealed class DoderSparyScript : Behaviour
 
     protected override void Start()
     {
-        // TODO: own rigid body, velocity forward × speed, 30 s to live.
+        rb = GetBehaviour<Rigidbody>();
+        if (rb is null)
+        {
+            Log.Warning(sceneObject.name + ": the spray has no rigid body and will not fly.");
+        }
+        else
+        {
+            rb.velocity = transform.forward * speed;
+        }
+        lifeSpan = 30f;
     }
 
     protected override void Update()
     {
-        // TODO: keep the velocity, count the life down, destroy at its end.
+        // The velocity is set again every frame so walls and characters never slow or turn the spray.
+        if (rb is not null)
+        {
+            rb.velocity = transform.forward * speed;
+        }
+        lifeSpan -= Time.deltaTime;
+        if (lifeSpan < 0f)
+        {
+            Destroy(sceneObject);
+        }
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SevenNotebooks.Platform.Loop;
 using SevenNotebooks.Platform.Objects;
 
 namespace SevenNotebooks.Game.School;
@@ -11,11 +12,12 @@ public sealed class PickupAnimationScript : Behaviour
 
     protected override void Start()
     {
-        // TODO: remember the local position.
+        itemPosition = transform.localPosition;
     }
 
     protected override void Update()
     {
-        // TODO: bob by sin(time × 10) × 0.125.
+        // ±0.125 units at about 1.6 bobs a second, on game time so it stands still while the game is paused.
+        transform.localPosition = itemPosition + new Vector3(0f, MathF.Sin(Time.time * 10f) * 0.125f, 0f);
     }
 }

@@ -1,5 +1,7 @@
 using SevenNotebooks.Game.Characters;
 using SevenNotebooks.Platform.Audio;
+using SevenNotebooks.Platform.Logging;
+using SevenNotebooks.Platform.Loop;
 using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.Rendering;
 using SevenNotebooks.Platform.UI;
@@ -19,16 +21,45 @@ public sealed class TapePlayerScript : Behaviour
 
     protected override void Start()
     {
-        // TODO: the teacher from the registry, own audio source.
+        if (DataBase.instance is { } registry && Alive(registry))
+        {
+            hoskel = registry.hoskel ?? hoskel;
+        }
+        audioDevice = GetBehaviour<AudioSource>();
+        if (hoskel is null)
+        {
+            Log.Warning(sceneObject.name + ": no teacher in the registry; the tape will not make anyone deaf.");
+        }
+        if (audioDevice is null)
+        {
+            Log.Warning(sceneObject.name + ": the tape player has no audio source.");
+        }
     }
 
     public void Play()
     {
-        // TODO: closed picture, play, teacher deaf for 30 s.
+        if (sprite is not null && closedSprite is not null)
+        {
+            sprite.sprite = closedSprite.name;
+        }
+        audioDevice?.Play();
+        hoskel?.ActivateAntiHearing(30f);
     }
 
     protected override void Update()
     {
-        // TODO: pause the tape while time stands still, resume while the teacher is still deaf.
+        if (audioDevice is null)
+        {
+            return;
+        }
+        // Silent while pause, a quiz or an ad holds time; back on while the teacher is still deaf.
+        if (audioDevice.isPlaying && Time.timeScale == 0f)
+        {
+            audioDevice.Pause();
+        }
+        else if (Time.timeScale > 0f && hoskel is not null && hoskel.antiHearingTime > 0f)
+        {
+            audioDevice.UnPause();
+        }
     }
 }
