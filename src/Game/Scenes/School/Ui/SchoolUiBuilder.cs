@@ -1,0 +1,71 @@
+using SevenNotebooks.Game.Subtitles;
+using SevenNotebooks.Platform.Objects;
+
+namespace SevenNotebooks.Game.Scenes.School.Ui;
+
+/// <summary>
+/// Builds the whole screen of a school run on one screen-space canvas laid out for 1280 x 720 (drawn
+/// in this order, later over earlier: the HUD, the jump-rope screen, the quiz, game over, pause), plus
+/// the subtitle band on its own canvas, and hands back every piece in one <see cref="SchoolUi"/>.
+/// Only the UI's own helpers are attached; the scene wires the game's behaviours to the pieces.
+/// </summary>
+public static class SchoolUiBuilder
+{
+    public const string CanvasName = "School UI";
+
+    public const int SortingOrder = 10;
+
+    public static SchoolUi Build(Transform? parent = null)
+    {
+        var canvas = UiParts.ScreenCanvas(CanvasName, SortingOrder, parent);
+        var root = canvas.transform;
+
+        var notebookCount = HudBuilder.NotebookCount(root);
+        var staminaBar = HudBuilder.StaminaBar(root);
+        var warning = HudBuilder.Warning(root);
+        var (slots, slotButtons, frame, offsets, itemText, textures) = HudBuilder.Inventory(root);
+        var reticle = HudBuilder.Reticle(root);
+        var (jumpRope, jumpCount) = OverlayBuilder.JumpRope(root);
+        var quiz = QuizPanelBuilder.Build(root);
+        var (gameOver, continueObject, continueButton, counter) = OverlayBuilder.GameOver(root);
+        var (pause, resume, quit) = OverlayBuilder.Pause(root);
+        var subtitles = SubtitleBuilder.Build(parent);
+
+        return new SchoolUi
+        {
+            canvas = canvas,
+            notebookCount = notebookCount,
+            itemSlot = slots,
+            itemSlotButtons = slotButtons,
+            itemText = itemText,
+            itemSelect = frame,
+            itemSelectOffset = offsets,
+            itemTextures = textures,
+            pauseText = pause,
+            warning = warning,
+            reticle = reticle,
+            gameOverPanel = gameOver,
+            btnContinue = continueObject,
+            continueButton = continueButton,
+            lblCounter = counter,
+            resumeButton = resume,
+            quitButton = quit,
+            staminaBar = staminaBar,
+            jumpRopeScreen = jumpRope,
+            jumpRopeCount = jumpCount,
+            mathGame = quiz.panel,
+            results = quiz.results,
+            correct = UiArt.Texture("mark_right"),
+            incorrect = UiArt.Texture("mark_wrong"),
+            playerAnswer = quiz.answer,
+            questionText = quiz.questionText,
+            questionText2 = quiz.questionText2,
+            questionText3 = quiz.questionText3,
+            hoskelFeed = quiz.face,
+            hoskelFeedTransform = quiz.face.transform,
+            answerButton = quiz.answerButton,
+            numberPad = quiz.pad,
+            subtitles = subtitles,
+        };
+    }
+}
