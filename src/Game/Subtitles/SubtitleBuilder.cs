@@ -19,7 +19,7 @@ public static class SubtitleBuilder
 
         var band = UIRect.Ensure(new SceneObject("Subtitle Band", canvas.transform));
         band.anchorMin = band.anchorMax = band.pivot = new Vector2(0.5f, 0f);
-        band.sizeDelta = new Vector2(1100f, 110f);
+        band.sizeDelta = new Vector2(1100f, 44f);
         band.anchoredPosition = new Vector2(0f, 6f);
         var shade = band.sceneObject.AddBehaviour<Image>();
         shade.color = Color.FromBytes(0, 0, 0, 170);

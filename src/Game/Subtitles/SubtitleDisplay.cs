@@ -14,6 +14,9 @@ public sealed class SubtitleDisplay : Behaviour
     /// <summary>At most this many clips at once; older ones give way to newer ones.</summary>
     public const int MaxLines = 3;
 
+    /// <summary>The band is never lower than this, in canvas units.</summary>
+    public const float MinBandHeight = 44f;
+
     public UIText? line;
 
     /// <summary>The band behind the words, shown with them.</summary>
@@ -61,8 +64,20 @@ public sealed class SubtitleDisplay : Behaviour
         if (line is not null)
         {
             line.text = count == 0 ? "" : _text.ToString();
+            FitBand(line);
         }
         band?.SetActive(count > 0);
+    }
+
+    /// <summary>Long lines wrap: the band grows with the text, upwards from the bottom of the screen.</summary>
+    private void FitBand(UIText text)
+    {
+        if (band?.GetBehaviour<UIRect>() is not { } rect || text.text.Length == 0)
+        {
+            return;
+        }
+        var margin = rect.sizeDelta.Y - text.rectTransform.rect.height;
+        rect.sizeDelta = new System.Numerics.Vector2(rect.sizeDelta.X, MathF.Max(MinBandHeight, text.preferredHeight + margin));
     }
 
     private bool Same(SpokenClipTap tap, int first, int count)

@@ -42,7 +42,7 @@ public static class StartSceneBuilder
         }
         gameOver.rare = UiArt.Sprite("gameover_rare");
 
-        var play = UiParts.Button(PlayAgainName, canvas.transform, UiParts.BottomCentre, new Vector2(0f, 130f), new Vector2(320f, 84f), "Play again", 34);
+        var play = UiParts.Button(PlayAgainName, canvas.transform, UiParts.BottomCentre, new Vector2(0f, 36f), new Vector2(320f, 84f), "Play again", 34);
         play.onClick.AddListener(screen.Play);
     }
 }

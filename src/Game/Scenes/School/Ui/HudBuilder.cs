@@ -30,7 +30,7 @@ internal static class HudBuilder
 
     public static UIText NotebookCount(Transform canvas)
     {
-        var panel = UiParts.Rect("Notebooks", canvas, UiParts.TopLeft, new Vector2(16f, -16f), new Vector2(200f, 64f));
+        var panel = UiParts.Rect("Notebooks", canvas, UiParts.TopLeft, new Vector2(16f, -48f), new Vector2(200f, 64f));
         UiParts.Image(panel, UiParts.Shade);
         var icon = UiParts.Rect("Notebook Icon", panel.transform, UiParts.TopLeft, new Vector2(6f, -4f), new Vector2(56f, 56f));
         UiParts.Picture(icon, UiArt.Texture("notebook"));
@@ -41,7 +41,7 @@ internal static class HudBuilder
     /// <summary>Stamina out of 100: the fill runs from the left end of the frame.</summary>
     public static Slider StaminaBar(Transform canvas)
     {
-        var bar = UiParts.Rect("Stamina", canvas, UiParts.TopLeft, new Vector2(16f, -90f), new Vector2(256f, 32f));
+        var bar = UiParts.Rect("Stamina", canvas, UiParts.TopLeft, new Vector2(16f, -122f), new Vector2(256f, 32f));
         UiParts.Image(bar, Color.white, UiArt.Sprite("stamina_frame"));
         var area = UiParts.Fill("Fill Area", bar.transform, inset: 4f);
         var fill = UiParts.Fill("Fill", area.transform);
@@ -57,7 +57,7 @@ internal static class HudBuilder
 
     public static SceneObject Warning(Transform canvas)
     {
-        var rect = UiParts.Rect("Warning", canvas, UiParts.TopLeft, new Vector2(16f, -130f), new Vector2(420f, 40f));
+        var rect = UiParts.Rect("Warning", canvas, UiParts.TopLeft, new Vector2(16f, -162f), new Vector2(420f, 40f));
         UiParts.Image(rect, Color.FromBytes(120, 0, 0, 200));
         UiParts.Text(UiParts.Fill("Text", rect.transform, 4f), "You are exhausted! Walk to catch your breath.", 20, TextAnchor.MiddleCenter, UiParts.Ink);
         rect.sceneObject.SetActive(false);
