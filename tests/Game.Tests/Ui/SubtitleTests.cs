@@ -1,7 +1,9 @@
+using SevenNotebooks.Game.Scenes.School.Ui;
 using SevenNotebooks.Game.Subtitles;
 using SevenNotebooks.Platform.Audio;
 using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.Settings;
+using SevenNotebooks.Platform.UI;
 
 namespace SevenNotebooks.Game.Tests.Ui;
 
@@ -83,6 +85,20 @@ public sealed class SubtitleTests : IDisposable
         SubtitleSettings.on = true;
         _ui.host.Frame();
         Assert.Equal(Intro, Shown);
+    }
+
+    [Fact]
+    public void ThePauseScreenSwitchTurnsThemOffAndKeepsTheChoice()
+    {
+        var school = SchoolUiBuilder.Build();
+        school.pauseText.SetActive(true);
+        _ui.host.Frame();
+        var caption = school.subtitleSwitch.caption!;
+        Assert.Equal(SubtitleToggle.OnCaption, caption.text);
+
+        _ui.Tap(school.subtitleSwitch.GetBehaviour<Button>()!.rectTransform);
+        Assert.Equal(SubtitleToggle.OffCaption, caption.text);
+        Assert.Equal(0, new FileSettingsStore(_ui.settingsFolder).GetInt(SubtitleSettings.Key, 1));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SevenNotebooks.Game.Input;
+using SevenNotebooks.Game.Subtitles;
 using SevenNotebooks.Platform;
 using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.UI;
@@ -9,16 +10,23 @@ namespace SevenNotebooks.Game.Scenes.School.Ui;
 /// <summary>The screens that cover the school for a while: pause, game over and the jump-rope game. All start hidden.</summary>
 internal static class OverlayBuilder
 {
-    /// <summary>The pause overlay with Resume and Quit, which hold the virtual buttons "Pause" and "Quit" like the keys do.</summary>
-    public static (SceneObject overlay, SceneObject resume, SceneObject quit) Pause(Transform canvas)
+    /// <summary>
+    /// The pause overlay with Resume and Quit, which hold the virtual buttons "Pause" and "Quit" like the
+    /// keys do, and the subtitle switch.
+    /// </summary>
+    public static (SceneObject overlay, SceneObject resume, SceneObject quit, SubtitleToggle subtitles) Pause(Transform canvas)
     {
         var overlay = Cover("Pause", canvas, UiParts.Shade);
         var title = UiParts.Rect("Title", overlay.transform, UiParts.Centre, new Vector2(0f, 120f), new Vector2(600f, 90f));
         UiParts.Text(title, "PAUSED", 64, TextAnchor.MiddleCenter, UiParts.Ink);
         var resume = HoldButton("Resume", overlay.transform, new Vector2(0f, 0f), "Resume", "Pause");
         var quit = HoldButton("Quit", overlay.transform, new Vector2(0f, -100f), "Quit", "Quit");
+        var switchButton = UiParts.Button("Subtitles Switch", overlay.transform, UiParts.Centre, new Vector2(0f, -200f), new Vector2(300f, 64f), SubtitleToggle.OnCaption, 24);
+        var toggle = switchButton.sceneObject.AddBehaviour<SubtitleToggle>();
+        toggle.caption = switchButton.sceneObject.GetBehaviourInChildren<UIText>();
+        switchButton.onClick.AddListener(toggle.Toggle);
         overlay.sceneObject.SetActive(false);
-        return (overlay.sceneObject, resume, quit);
+        return (overlay.sceneObject, resume, quit, toggle);
     }
 
     /// <summary>The game-over screen; its continue button and counter label are shown and hidden by the game controller.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using SevenNotebooks.Platform;
 using SevenNotebooks.Platform.Animation;
+using SevenNotebooks.Platform.Audio;
 using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.UI;
 
@@ -21,6 +22,7 @@ internal static class QuizPanelBuilder
     public sealed class Parts
     {
         public required SceneObject panel;
+        public required AudioSource voice;
         public required RawImage?[] results;
         public required UIText questionText;
         public required UIText questionText2;
@@ -36,6 +38,8 @@ internal static class QuizPanelBuilder
         var panel = UiParts.Fill(Name, canvas);
         // The dimmed school behind the quiz takes no taps.
         UiParts.Image(panel, Color.FromBytes(0, 0, 0, 150), takesPointer: true);
+        var voice = panel.sceneObject.AddBehaviour<AudioSource>();
+        voice.playOnAwake = false;
         var box = UiParts.Rect("Board", panel.transform, UiParts.Centre, new Vector2(0f, 30f), BoxSize);
         UiParts.Image(box, Color.white, UiArt.Sprite("quiz_panel"));
         var b = box.transform;
@@ -69,6 +73,7 @@ internal static class QuizPanelBuilder
         return new Parts
         {
             panel = panel.sceneObject,
+            voice = voice,
             results = results,
             questionText = q1,
             questionText2 = q2,

@@ -1,5 +1,6 @@
 using SevenNotebooks.Game.Subtitles;
 using SevenNotebooks.Platform.Animation;
+using SevenNotebooks.Platform.Audio;
 using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.UI;
 
@@ -36,6 +37,7 @@ public sealed class SchoolUi
     /// <summary>The pause overlay's on-screen buttons; they hold the virtual buttons "Pause" and "Quit".</summary>
     public required SceneObject resumeButton;
     public required SceneObject quitButton;
+    public required SubtitleToggle subtitleSwitch;
 
     // The player's.
     public required Slider staminaBar;
@@ -46,6 +48,8 @@ public sealed class SchoolUi
     // The quiz's.
     /// <summary>The quiz panel; inactive until a notebook opens it. The quiz behaviour belongs on it.</summary>
     public required SceneObject mathGame;
+    /// <summary>The teacher's voice in the quiz: the panel's own audio source, which the quiz takes when shown.</summary>
+    public required AudioSource hoskelAudio;
     public required RawImage?[] results;
     public required Texture correct;
     public required Texture incorrect;

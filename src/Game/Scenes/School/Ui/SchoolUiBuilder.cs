@@ -17,6 +17,8 @@ public static class SchoolUiBuilder
 
     public static SchoolUi Build(Transform? parent = null)
     {
+        // First, so it hears every voice of the scene from the start.
+        var subtitles = SubtitleBuilder.Build(parent);
         var canvas = UiParts.ScreenCanvas(CanvasName, SortingOrder, parent);
         var root = canvas.transform;
 
@@ -28,8 +30,7 @@ public static class SchoolUiBuilder
         var (jumpRope, jumpCount) = OverlayBuilder.JumpRope(root);
         var quiz = QuizPanelBuilder.Build(root);
         var (gameOver, continueObject, continueButton, counter) = OverlayBuilder.GameOver(root);
-        var (pause, resume, quit) = OverlayBuilder.Pause(root);
-        var subtitles = SubtitleBuilder.Build(parent);
+        var (pause, resume, quit, subtitleSwitch) = OverlayBuilder.Pause(root);
 
         return new SchoolUi
         {
@@ -50,10 +51,12 @@ public static class SchoolUiBuilder
             lblCounter = counter,
             resumeButton = resume,
             quitButton = quit,
+            subtitleSwitch = subtitleSwitch,
             staminaBar = staminaBar,
             jumpRopeScreen = jumpRope,
             jumpRopeCount = jumpCount,
             mathGame = quiz.panel,
+            hoskelAudio = quiz.voice,
             results = quiz.results,
             correct = UiArt.Texture("mark_right"),
             incorrect = UiArt.Texture("mark_wrong"),
