@@ -70,6 +70,28 @@ public sealed class SchoolUiBuilderTests : IDisposable
         Assert.Equal(slotRect.worldRect, _school.itemSelect.worldRect);
     }
 
+    [Theory]
+    [InlineData("", true)]
+    [InlineData("jumpRopeScreen", true)]
+    [InlineData("mathGame", false)]
+    [InlineData("gameOverPanel", false)]
+    [InlineData("pauseText", false)]
+    public void ControlsOnTheControlsLayerTakeTapsUnlessAScreenCoversThem(string shown, bool reached)
+    {
+        // A control in the middle of the screen, where every covering screen lies.
+        var rect = UiParts.Rect("Probe", _school.controls, UiParts.Centre, new System.Numerics.Vector2(0f, -200f), new System.Numerics.Vector2(60f, 60f));
+        UiParts.Image(rect, SevenNotebooks.Platform.Color.white, takesPointer: true);
+        var taps = 0;
+        rect.sceneObject.AddBehaviour<Button>().onClick.AddListener(() => taps++);
+        if (shown.Length > 0)
+        {
+            ((SceneObject)typeof(SchoolUi).GetField(shown)!.GetValue(_school)!).SetActive(true);
+        }
+        _ui.host.Frame();
+        _ui.Tap(rect);
+        Assert.Equal(reached ? 1 : 0, taps);
+    }
+
     [Fact]
     public void ResumeHoldsPauseAndLetsGoWhenTheOverlayHidesUnderTheFinger()
     {

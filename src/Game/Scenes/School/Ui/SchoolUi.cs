@@ -15,6 +15,12 @@ public sealed class SchoolUi
 {
     public required Canvas canvas;
 
+    /// <summary>
+    /// An empty layer over the whole screen for the touch controls: above the HUD and the jump-rope
+    /// screen (the player jumps rope with them), below the quiz, game over and pause, which cover them.
+    /// </summary>
+    public required Transform controls;
+
     // The game controller's.
     public required UIText notebookCount;
     public required RawImage?[] itemSlot;

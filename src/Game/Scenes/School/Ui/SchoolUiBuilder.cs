@@ -5,7 +5,8 @@ namespace SevenNotebooks.Game.Scenes.School.Ui;
 
 /// <summary>
 /// Builds the whole screen of a school run on one screen-space canvas laid out for 1280 x 720 (drawn
-/// in this order, later over earlier: the HUD, the jump-rope screen, the quiz, game over, pause), plus
+/// in this order, later over earlier: the HUD, the jump-rope screen, the on-screen controls' layer, the
+/// quiz, game over, pause, so each of the last three keeps taps from the controls under it), plus
 /// the subtitle band on its own canvas, and hands back every piece in one <see cref="SchoolUi"/>.
 /// Only the UI's own helpers are attached; the scene wires the game's behaviours to the pieces.
 /// </summary>
@@ -14,6 +15,8 @@ public static class SchoolUiBuilder
     public const string CanvasName = "School UI";
 
     public const int SortingOrder = 10;
+
+    public const string ControlsName = "Controls";
 
     public static SchoolUi Build(Transform? parent = null)
     {
@@ -28,6 +31,7 @@ public static class SchoolUiBuilder
         var (slots, slotButtons, frame, offsets, itemText, textures) = HudBuilder.Inventory(root);
         var reticle = HudBuilder.Reticle(root);
         var (jumpRope, jumpCount) = OverlayBuilder.JumpRope(root);
+        var controls = UiParts.Fill(ControlsName, root).transform;
         var quiz = QuizPanelBuilder.Build(root);
         var (gameOver, continueObject, continueButton, counter) = OverlayBuilder.GameOver(root);
         var (pause, resume, quit, subtitleSwitch) = OverlayBuilder.Pause(root);
@@ -35,6 +39,7 @@ public static class SchoolUiBuilder
         return new SchoolUi
         {
             canvas = canvas,
+            controls = controls,
             notebookCount = notebookCount,
             itemSlot = slots,
             itemSlotButtons = slotButtons,
