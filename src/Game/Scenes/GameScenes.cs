@@ -1,3 +1,4 @@
+using SevenNotebooks.Game.Scenes.EndScenes;
 using SevenNotebooks.Platform;
 
 namespace SevenNotebooks.Game.Scenes;
@@ -10,5 +11,7 @@ public static class GameScenes
 {
     public static void Register(Engine engine)
     {
+        engine.Scenes.Register(StartSceneBuilder.Name, StartSceneBuilder.Build);
+        engine.Scenes.Register(ResultsSceneBuilder.Name, ResultsSceneBuilder.Build);
     }
 }
