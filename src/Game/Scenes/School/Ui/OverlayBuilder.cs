@@ -69,7 +69,6 @@ internal static class OverlayBuilder
         UiParts.Image(rect, Color.white, UiArt.Sprite("panel_button"), takesPointer: true);
         UiParts.Text(UiParts.Fill("Label", rect.transform), caption, 32, TextAnchor.MiddleCenter, UiParts.Ink);
         rect.sceneObject.AddBehaviour<UIButton>().btnName = virtualButton;
-        rect.sceneObject.AddBehaviour<ReleaseButtonWhenHidden>();
         return rect.sceneObject;
     }
 }
