@@ -40,6 +40,8 @@ public sealed class PlayerAndCameraTests : IDisposable
     [InlineData(-5f, 0f, false, 10f, 25, 0f, 1f, "")]
     // "Run" held while standing: regains, spends nothing and is not running in the halls.
     [InlineData(50f, 0f, true, 10f, 10, 52f, 8f, "")]
+    // At exactly 0 the player still crawls.
+    [InlineData(0f, 0f, false, 0f, 1, 0f, 1f, "")]
     public void Stamina(float start, float vertical, bool run, float rate, int frames, float expected, float speed, string guiltType)
     {
         StartPlayer();
