@@ -16,7 +16,7 @@ namespace SevenNotebooks.Game.Tests.Characters;
 /// </summary>
 public sealed class DoorTests : IDisposable
 {
-    private static readonly Vector3 DoorAt = new(0f, 1f, 5f);
+    private static readonly Vector3 DoorAt = new(0f, 1.05f, 5f);
     private static readonly Vector3 HallDoorAt = new(0f, 1f, 12f);
 
     private readonly CharsFixture _f = new();
@@ -244,6 +244,24 @@ public sealed class DoorTests : IDisposable
         _f.host.Frame();
         Assert.Equal(opens ? 0 : 1, _f.sounds.Count("hoskelDoor"));
         Assert.Equal(opens ? 1 : 0, _f.sounds.Count("doorOpen"));
+    }
+
+    [Fact]
+    public void ACharacterPassingTheHallDoorSwingsItWithoutTheTeacherHearing()
+    {
+        SceneObject walker = null!;
+        StartSchool(notebooks: 2, more: () =>
+        {
+            walker = new SceneObject("Walker") { tag = "NPC" };
+            walker.transform.position = new Vector3(0f, 1f, 20f);
+            walker.AddBehaviour<CapsuleCollider>();
+            walker.AddBehaviour<Rigidbody>().useGravity = false;
+        });
+        walker.transform.position = new Vector3(1.2f, 1f, 11f);
+        _f.host.RunFrames(2);
+        Assert.True(_hall.bDoorOpen);
+        Assert.Equal(1, _f.sounds.Count("doorOpen"));
+        Assert.Equal(0f, _hoskel.currentPriority);
     }
 
     [Fact]
