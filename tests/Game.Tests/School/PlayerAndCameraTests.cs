@@ -1,6 +1,8 @@
 using System.Numerics;
+using SevenNotebooks.Game.Characters;
 using SevenNotebooks.Game.School;
 using SevenNotebooks.Game.Tests.Characters;
+using SevenNotebooks.Platform.Navigation;
 using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.Physics;
 using SevenNotebooks.Platform.Rendering;
@@ -181,6 +183,90 @@ public sealed class PlayerAndCameraTests : IDisposable
 
         Assert.Equal(caught, _player.gameOver);
         Assert.Equal(!caught, billboard.enabled);
+    }
+
+    [Fact]
+    public void ZirovudasTouchStartsTheJumpRope()
+    {
+        StartPlayer(() =>
+        {
+            var jumper = new SceneObject("Zirovuda");
+            jumper.transform.position = Spot + new Vector3(0f, 0f, 5f);
+            jumper.AddBehaviour<CapsuleCollider>();
+            jumper.AddBehaviour<Rigidbody>().useGravity = false;
+        });
+        // Within the player's trigger but clear of his body, so nothing pushes him off the spot.
+        SceneObject.Find("Zirovuda")!.transform.position = Spot + new Vector3(0f, 0f, 1.05f);
+        _f.host.Frame();
+        Assert.True(_player.jumpRope);
+        Assert.Equal(Spot, _player.frozenPosition);
+    }
+
+    [Fact]
+    public void TheSweeperCarriesThePlayer_WithAThirdOfHisOwnInput()
+    {
+        NavMeshAgent sweeper = null!;
+        StartPlayer(() =>
+        {
+            var obj = new SceneObject("Daraz Eziva");
+            obj.transform.position = new Vector3(0f, 0f, 0f);
+            var reach = obj.AddBehaviour<BoxCollider>();
+            reach.size = new Vector3(1f, 4f, 1f);
+            reach.isTrigger = true;
+            sweeper = obj.AddBehaviour<NavMeshAgent>();
+            sweeper.speed = 5f;
+            sweeper.acceleration = 1000f;
+        });
+        _player.darazEziva = sweeper;
+        sweeper.SetDestination(new Vector3(40f, 0f, 0f));
+        CharsFixture.Axis("Vertical", 1f);
+        _f.host.RunFrames(10);
+
+        Assert.True(_player.sweeping);
+        Assert.Equal(1f - CharsFixture.Frame, _player.sweepingFailsave, 4); // set at the step, counted at the tick
+        var carried = _player.rb!.velocity;
+        Assert.Equal(5f, carried.X, 3);
+        Assert.Equal(0.3f * 4f, carried.Z, 3);
+
+        // Leaving the sweeper ends the sweep at once.
+        sweeper.sceneObject.SetActive(false);
+        _f.host.Frame();
+        Assert.False(_player.sweeping);
+
+        // Without any exit report the sweep still ends a second after the last contact.
+        _player.sweeping = true;
+        _player.sweepingFailsave = 1f;
+        _f.host.RunSeconds(0.9f);
+        Assert.True(_player.sweeping);
+        _f.host.RunSeconds(0.2f);
+        Assert.False(_player.sweeping);
+    }
+
+    [Theory]
+    [InlineData(0f, "", 5f, "escape", 5f)]
+    [InlineData(5f, "faculty", 5f, "escape", 5f)]
+    [InlineData(6f, "faculty", 5f, "faculty", 6f)] // a longer guilt already pending stays
+    public void LeavingTheOfficeWhileLockedInIsAnEscape(float guilt, string type, float lockTime, string expectedType, float expectedGuilt)
+    {
+        DoorScript office = null!;
+        StartPlayer(() =>
+        {
+            CharsFixture.Box("Office Trigger", Spot, new Vector3(4f, 3f, 4f), trigger: true);
+            var doorObj = new SceneObject("Office Door");
+            doorObj.SetActive(false); // only its lock time counts here
+            office = doorObj.AddBehaviour<DoorScript>();
+        });
+        _player.door = office;
+        office.lockTime = lockTime;
+        _f.host.Frame();
+        _player.guilt = guilt;
+        _player.guiltType = type;
+
+        _player.transform.position = Spot + new Vector3(10f, 0f, 0f);
+        _f.host.Frame();
+
+        Assert.Equal(expectedType, _player.guiltType);
+        Assert.Equal(expectedGuilt, _player.guilt, 1);
     }
 
     private CameraScript StartCamera(Vector3 teacherAt)
