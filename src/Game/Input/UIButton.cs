@@ -28,7 +28,29 @@ public sealed class UIButton : Behaviour
         trigger.AddListener(EventTriggerType.PointerUp, _ => Up());
     }
 
-    public void Down() => InputManager.Instance().SetButton(btnName, true);
+    // Whether this button's finger is down: a button hidden under the finger (the pause overlay's Resume
+    // hides its own overlay the moment it is pressed) never gets the release, so it lets go itself.
+    private bool _held;
 
-    public void Up() => InputManager.Instance().SetButton(btnName, false);
+    public void Down()
+    {
+        _held = true;
+        InputManager.Instance().SetButton(btnName, true);
+    }
+
+    public void Up()
+    {
+        _held = false;
+        InputManager.Instance().SetButton(btnName, false);
+    }
+
+    protected override void OnDisable()
+    {
+        var manager = InputManager.instance;
+        if (_held && manager is not null && manager.IsAlive)
+        {
+            manager.SetButton(btnName, false);
+        }
+        _held = false;
+    }
 }

@@ -1,3 +1,4 @@
+using SevenNotebooks.Game.Scenes.EndScenes;
 using SevenNotebooks.Platform;
 
 namespace SevenNotebooks.Game.Scenes;
@@ -11,5 +12,7 @@ public static class GameScenes
     public static void Register(Engine engine)
     {
         engine.Scenes.Register(ControlsTestScene.Name, ControlsTestScene.Build);
+        engine.Scenes.Register(StartSceneBuilder.Name, StartSceneBuilder.Build);
+        engine.Scenes.Register(ResultsSceneBuilder.Name, ResultsSceneBuilder.Build);
     }
 }
