@@ -2,6 +2,7 @@ using System.Numerics;
 using SevenNotebooks.Platform.Loop;
 using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.Physics;
+using SevenNotebooks.Platform.Randomness;
 using PhysicsQueries = SevenNotebooks.Platform.Physics.Physics;
 
 namespace SevenNotebooks.Platform.Tests.Physics;
@@ -99,5 +100,65 @@ public sealed class RaycastTests : IDisposable
         wall.GetBehaviour<BoxCollider>()!.enabled = true;
         wall.SetActive(false);
         Assert.False(PhysicsQueries.Raycast(new Vector3(0, 1, 0), Vector3.UnitZ, 100f, Layers.AllLayers, QueryTriggerInteraction.Ignore));
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.4f)]
+    public void CastsThroughTheBroadPhaseAgreeWithTestingEveryCollider(float radius)
+    {
+        // A cluttered yard: boxes on the world axes, quarter-turned and freely turned ones, some of them
+        // trigger volumes, and walkers; a fast path or the grid walk that loses a hit shows up here.
+        Dice.Seed(11);
+        for (var i = 0; i < 80; i++)
+        {
+            var yaw = i % 4 == 0 ? 90f : i % 7 == 0 ? Dice.Range(0f, 360f) : 0f;
+            Build.Box("Clutter", new Vector3(Dice.Range(-40f, 40f), Dice.Range(0f, 3f), Dice.Range(-40f, 40f)),
+                new Vector3(Dice.Range(0.1f, 12f), Dice.Range(0.2f, 4f), Dice.Range(0.1f, 6f)), yaw, trigger: i % 5 == 0);
+        }
+        for (var i = 0; i < 6; i++)
+        {
+            Build.Body("Walker", new Vector3(Dice.Range(-30f, 30f), 1f, Dice.Range(-30f, 30f)));
+        }
+        _host.Frame();
+        var world = PhysicsWorld.Of(Engine.Current);
+        for (var i = 0; i < 400; i++)
+        {
+            var origin = new Vector3(Dice.Range(-45f, 45f), Dice.Range(-1f, 5f), Dice.Range(-45f, 45f));
+            var direction = new Vector3(Dice.Range(-1f, 1f), Dice.Range(-0.3f, 0.3f), Dice.Range(-1f, 1f));
+            var reach = i % 3 == 0 ? Dice.Range(1f, 30f) : float.PositiveInfinity;
+            var hit = PhysicsQueries.SphereCast(origin, radius, direction, out var info, reach);
+            var expected = Nearest(world, origin, Vector3.Normalize(direction), radius, reach);
+            Assert.Equal(expected.collider is not null, hit);
+            if (hit)
+            {
+                Assert.Equal(expected.distance, info.distance, 3);
+                Assert.Equal(0f, Vector3.Distance(expected.point, info.point), 3);
+                Assert.Equal(0f, Vector3.Distance(expected.normal, info.normal), 3);
+            }
+        }
+    }
+
+    /// <summary>The nearest hit found by casting against every collider in the world, one by one.</summary>
+    private static RaycastHit Nearest(PhysicsWorld world, Vector3 origin, Vector3 direction, float radius, float reach)
+    {
+        var best = new RaycastHit { distance = float.PositiveInfinity };
+        var everyone = new List<Collider>(world.Movers);
+        for (var i = 0; i < world.StaticCount; i++)
+        {
+            if (world.Statics[i] is { } c)
+            {
+                everyone.Add(c);
+            }
+        }
+        foreach (var c in everyone)
+        {
+            if (c.sceneObject.layer != Layers.IgnoreRaycast
+                && Geometry.Cast(c.Shape, origin, direction, radius, reach, out var t, out var point, out var normal) && t < best.distance)
+            {
+                best = new RaycastHit { distance = t, point = point, normal = normal, collider = c };
+            }
+        }
+        return best;
     }
 }
