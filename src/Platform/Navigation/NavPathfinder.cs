@@ -98,7 +98,7 @@ internal sealed class NavPathfinder
                 Through(apex, apexCost, left, right, link.a, link.b, out var nextApex, out var nextApexCost, out var nextLeft, out var nextRight);
                 var at = BestCrossing(nextApex, nextLeft, nextRight, link.a, link.b, g);
                 // The length so far plus the straight line on: what this way promises in all.
-                var estimate = nextApexCost + Vector2.Distance(nextApex, at) + Vector2.Distance(at, g);
+                var estimate = nextApexCost + Length(at - nextApex) + Length(g - at);
                 if (_stamp[next] != search || estimate < _estimate[next])
                 {
                     Open(next, search, cur, k, nextApex, nextApexCost, nextLeft, nextRight, estimate);
@@ -122,9 +122,9 @@ internal sealed class NavPathfinder
         nextApex = apex;
         nextApexCost = apexCost;
         Orient(apex, a, b, out var pl, out var pr);
-        if (Same(left, apex))
+        if (Unbounded(apex, left, right))
         {
-            // Nothing narrows the way yet (the start).
+            // Nothing narrows the way yet: at the start, or just round a corner that is an end of this portal.
             nextLeft = pl;
             nextRight = pr;
             return;
@@ -139,7 +139,7 @@ internal sealed class NavPathfinder
         }
         var corner = Cross(left - apex, pr - apex) > 0f ? left : right;
         nextApex = corner;
-        nextApexCost = apexCost + Vector2.Distance(apex, corner);
+        nextApexCost = apexCost + Length(corner - apex);
         Orient(corner, a, b, out nextLeft, out nextRight);
     }
 
@@ -150,14 +150,14 @@ internal sealed class NavPathfinder
     private static Vector2 BestCrossing(Vector2 apex, Vector2 left, Vector2 right, Vector2 a, Vector2 b, Vector2 goal)
     {
         var ab = b - a;
-        var len2 = ab.LengthSquared();
+        var len2 = ab.X * ab.X + ab.Y * ab.Y;
         if (len2 < 1e-12f)
         {
             return a;
         }
         var apexSide = Cross(ab, apex - a);
         float lo = 0f, hi = 1f;
-        if (MathF.Abs(apexSide) > 1e-6f * MathF.Sqrt(len2))
+        if (MathF.Abs(apexSide) > 1e-6f * MathF.Sqrt(len2) && !Unbounded(apex, left, right))
         {
             var tl = LineParameter(apex, left - apex, a, ab);
             var tr = LineParameter(apex, right - apex, a, ab);
@@ -186,6 +186,8 @@ internal sealed class NavPathfinder
         var den = Cross(ab, direction);
         return MathF.Abs(den) < 1e-12f ? float.PositiveInfinity : Cross(from - a, direction) / den;
     }
+
+    private static bool Unbounded(Vector2 apex, Vector2 left, Vector2 right) => Same(left, apex) || Same(right, apex);
 
     /// <summary>The ends of portal a–b as seen from <paramref name="from"/>: the left one is counter-clockwise of the right.</summary>
     private static void Orient(Vector2 from, Vector2 a, Vector2 b, out Vector2 left, out Vector2 right)
@@ -319,7 +321,13 @@ internal sealed class NavPathfinder
 
     private static float Cross(Vector2 u, Vector2 v) => u.X * v.Y - u.Y * v.X;
 
-    private static bool Same(Vector2 a, Vector2 b) => Vector2.DistanceSquared(a, b) < 1e-10f;
+    private static bool Same(Vector2 a, Vector2 b)
+    {
+        var d = a - b;
+        return d.X * d.X + d.Y * d.Y < 1e-10f;
+    }
+
+    private static float Length(Vector2 v) => MathF.Sqrt(v.X * v.X + v.Y * v.Y);
 
     private static float DistanceToRect(NavMeshData mesh, int r, Vector2 p) =>
         Vector2.Distance(p, Vector2.Clamp(p, mesh.RectMin(r), mesh.RectMax(r)));
