@@ -91,7 +91,7 @@ internal sealed class TriggerContacts
         {
             return;
         }
-        if (!Geometry.Penetration(a.Shape, b.Shape, out _, out _))
+        if (!Geometry.Overlaps(a.Shape, b.Shape))
         {
             return;
         }
