@@ -102,6 +102,41 @@ public sealed class RaycastTests : IDisposable
         Assert.False(PhysicsQueries.Raycast(new Vector3(0, 1, 0), Vector3.UnitZ, 100f, Layers.AllLayers, QueryTriggerInteraction.Ignore));
     }
 
+    [Fact]
+    public void SphereCastsReportEveryHitNearestFirst()
+    {
+        // Made far-to-near so that the order found cannot be the order made. The sphere (radius 0.5) clips
+        // the edge of "Grazed" (its side at x = 0.4), and passes beside "Missed" (its side at x = 0.6).
+        Build.Box("Missed", new Vector3(1f, 1, 8), new Vector3(0.8f, 4, 0.8f));
+        Build.Box("Grazed", new Vector3(0.8f, 1, 7), new Vector3(0.8f, 4, 0.8f));
+        Build.Box("Pillar", new Vector3(0, 1, 2), new Vector3(0.4f, 4, 0.4f));
+        var origin = new Vector3(0, 1, 0);
+        var expected = new[] { ("Pillar", 1.3f), ("Volume", 3.5f), ("Grazed", 6.3f), ("Wall", 9f) };
+
+        var all = PhysicsQueries.SphereCastAll(origin, 0.5f, Vector3.UnitZ);
+        Assert.Equal(expected.Select(e => e.Item1), all.Select(h => h.sceneObject.name));
+        for (var i = 0; i < expected.Length; i++)
+        {
+            Assert.Equal(expected[i].Item2, all[i].distance, 3);
+        }
+        Assert.Equal(0f, Vector3.Distance(all[2].point, new Vector3(0.4f, all[2].point.Y, 6.6f)), 3);
+
+        // Room for two: the two nearest. Into a list: all of them. Without triggers, or with a length: fewer.
+        var two = new RaycastHit[2];
+        Assert.Equal(2, PhysicsQueries.SphereCastNonAlloc(origin, 0.5f, Vector3.UnitZ, two));
+        Assert.Equal(new[] { "Pillar", "Volume" }, two.Select(h => h.sceneObject.name));
+        var list = new List<RaycastHit> { default };
+        Assert.Equal(4, PhysicsQueries.SphereCastNonAlloc(origin, 0.5f, Vector3.UnitZ, list));
+        Assert.Equal("Wall", list[3].sceneObject.name);
+        Assert.Equal(new[] { "Pillar", "Grazed", "Wall" },
+            PhysicsQueries.SphereCastAll(origin, 0.5f, Vector3.UnitZ, queryTriggerInteraction: QueryTriggerInteraction.Ignore).Select(h => h.sceneObject.name));
+        Assert.Equal(new[] { "Pillar", "Volume" }, PhysicsQueries.SphereCastAll(origin, 0.5f, Vector3.UnitZ, 5f).Select(h => h.sceneObject.name));
+        // A ray is a sphere of no size: it passes beside "Grazed" too.
+        Assert.Equal(new[] { "Pillar", "Volume", "Wall" }, PhysicsQueries.RaycastAll(origin, Vector3.UnitZ).Select(h => h.sceneObject.name));
+        // Starting inside the pillar: it is not reported.
+        Assert.Equal("Volume", PhysicsQueries.SphereCastAll(new Vector3(0, 1, 2), 0.1f, Vector3.UnitZ)[0].sceneObject.name);
+    }
+
     [Theory]
     [InlineData(0f)]
     [InlineData(0.4f)]
