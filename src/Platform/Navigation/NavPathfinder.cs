@@ -121,6 +121,12 @@ internal sealed class NavPathfinder
     {
         nextApex = apex;
         nextApexCost = apexCost;
+        if (OnLine(apex, a, b))
+        {
+            // A portal seen edge-on (the apex lies on its line, as a start on a rectangle's border does) narrows nothing.
+            nextLeft = nextRight = apex;
+            return;
+        }
         Orient(apex, a, b, out var pl, out var pr);
         if (Unbounded(apex, left, right))
         {
@@ -140,7 +146,18 @@ internal sealed class NavPathfinder
         var corner = Cross(left - apex, pr - apex) > 0f ? left : right;
         nextApex = corner;
         nextApexCost = apexCost + Length(corner - apex);
+        if (OnLine(corner, a, b))
+        {
+            nextLeft = nextRight = corner;
+            return;
+        }
         Orient(corner, a, b, out nextLeft, out nextRight);
+    }
+
+    private static bool OnLine(Vector2 p, Vector2 a, Vector2 b)
+    {
+        var ab = b - a;
+        return MathF.Abs(Cross(ab, p - a)) <= 1e-6f * Length(ab);
     }
 
     /// <summary>
@@ -157,7 +174,7 @@ internal sealed class NavPathfinder
         }
         var apexSide = Cross(ab, apex - a);
         float lo = 0f, hi = 1f;
-        if (MathF.Abs(apexSide) > 1e-6f * MathF.Sqrt(len2) && !Unbounded(apex, left, right))
+        if (!Unbounded(apex, left, right))
         {
             var tl = LineParameter(apex, left - apex, a, ab);
             var tr = LineParameter(apex, right - apex, a, ab);
