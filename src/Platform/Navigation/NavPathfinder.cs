@@ -87,11 +87,13 @@ internal sealed class NavPathfinder
             var apexCost = _apexCost[cur];
             var left = _left[cur];
             var right = _right[cur];
+            // No way on from here can promise less than the straight line from the apex to the goal.
+            var floor = apexCost + Length(g - apex);
             for (var k = rect.firstLink; k < rect.firstLink + rect.linkCount; k++)
             {
                 ref readonly var link = ref links[k];
                 var next = link.target;
-                if (_stamp[next] == search && _closed[next])
+                if (_stamp[next] == search && (_closed[next] || _estimate[next] <= floor))
                 {
                     continue;
                 }
