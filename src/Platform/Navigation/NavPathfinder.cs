@@ -159,7 +159,8 @@ internal sealed class NavPathfinder
     private static bool OnLine(Vector2 p, Vector2 a, Vector2 b)
     {
         var ab = b - a;
-        return MathF.Abs(Cross(ab, p - a)) <= 1e-6f * Length(ab);
+        var side = Cross(ab, p - a);
+        return side * side <= 1e-12f * (ab.X * ab.X + ab.Y * ab.Y);
     }
 
     /// <summary>
@@ -174,18 +175,10 @@ internal sealed class NavPathfinder
         {
             return a;
         }
-        var apexSide = Cross(ab, apex - a);
-        float lo = 0f, hi = 1f;
-        if (!Unbounded(apex, left, right))
-        {
-            var tl = LineParameter(apex, left - apex, a, ab);
-            var tr = LineParameter(apex, right - apex, a, ab);
-            lo = Math.Clamp(MathF.Min(tl, tr), 0f, 1f);
-            hi = Math.Clamp(MathF.Max(tl, tr), 0f, 1f);
-        }
         // A goal on the apex's side of the portal is mirrored to the far side: the shortest way there and back
         // crosses the portal where the straight line to the mirror does.
         var target = goal;
+        var apexSide = Cross(ab, apex - a);
         var goalSide = Cross(ab, goal - a);
         if (apexSide * goalSide > 0f)
         {
@@ -194,9 +187,25 @@ internal sealed class NavPathfinder
         var t = LineParameter(apex, target - apex, a, ab);
         if (!float.IsFinite(t))
         {
-            t = Vector2.DistanceSquared(a + ab * lo, goal) < Vector2.DistanceSquared(a + ab * hi, goal) ? lo : hi;
+            t = Vector2.DistanceSquared(a, goal) < Vector2.DistanceSquared(b, goal) ? 0f : 1f;
         }
-        return a + ab * Math.Clamp(t, lo, hi);
+        t = Math.Clamp(t, 0f, 1f);
+        if (Unbounded(apex, left, right))
+        {
+            return a + ab * t;
+        }
+        // Outside the wedge, the way is shortest through the wedge's edge on that side (the length along the
+        // portal is convex).
+        var x = a + ab * t;
+        if (Cross(left - apex, x - apex) > 0f)
+        {
+            t = Math.Clamp(LineParameter(apex, left - apex, a, ab), 0f, 1f);
+        }
+        else if (Cross(right - apex, x - apex) < 0f)
+        {
+            t = Math.Clamp(LineParameter(apex, right - apex, a, ab), 0f, 1f);
+        }
+        return a + ab * t;
     }
 
     /// <summary>Where the line from <paramref name="from"/> along <paramref name="direction"/> meets the line a + t·ab, as t (infinite when parallel).</summary>
