@@ -116,7 +116,9 @@ internal sealed class NavPathfinder
     /// The search's cost runs along a pulled string: each rectangle reached keeps the last corner of the
     /// way there (the apex, with the length up to it) and the wedge of directions from the apex that
     /// still fits through every portal since. A portal inside the wedge narrows it; one wholly to a side
-    /// turns the way round that side's corner, which becomes the new apex.
+    /// turns the way round that side's corner, which becomes the new apex, with the portal seen from there
+    /// as its wedge. It is an estimate for ranking ways (one kept per rectangle); the funnel then pulls the
+    /// real path through the chosen rectangles.
     /// </summary>
     private static void Through(Vector2 apex, float apexCost, Vector2 left, Vector2 right, Vector2 a, Vector2 b,
         out Vector2 nextApex, out float nextApexCost, out Vector2 nextLeft, out Vector2 nextRight)
