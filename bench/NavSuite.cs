@@ -31,6 +31,8 @@ public static class NavSuite
             var (from, to) = ends[i & 3];
             NavMesh.CalculatePath(from, to, path);
         }
+        // Long enough for the JIT to finish tiering the search up, as it has long done in play.
+        PhysicsSuite.WarmUp(Query);
         Query(0);
         var status = path.status;
         var pathUs = Measure.MedianMicroseconds(Query, batches: 31, perBatch: 200);

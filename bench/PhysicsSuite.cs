@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using SevenNotebooks.Platform;
 using SevenNotebooks.Platform.Loop;
@@ -70,13 +71,18 @@ public static class PhysicsSuite
             world.Step(0.02f);
         }
 
-        if (Environment.GetEnvironmentVariable("PROBE") == "1")
+        // Run both workloads long enough for the JIT to finish tiering them up, as it has long done in
+        // play, then put the walkers back where they started so every run measures the same walk.
+        var starts = bodies.ConvertAll(b => b.transform.position);
+        WarmUp(Ray);
+        WarmUp(Step);
+        for (var b = 0; b < bodies.Count; b++)
         {
-            var bodiesOnly = Measure.MedianMicroseconds(n => { for (var b = 0; b < bodies.Count; b++) bodies[b].Step(world, 0.02f); }, 31, 200);
-            var trig = Measure.MedianMicroseconds(n => world.Triggers.Update(n), 31, 200);
-            var sync = Measure.MedianMicroseconds(n => world.Sync(), 31, 200);
-            Console.WriteLine($"# probe bodies {bodiesOnly:0.##} triggers {trig:0.##} sync {sync:0.##} pairs {world.Triggers.pairCount}");
+            bodies[b].transform.position = starts[b];
+            bodies[b].velocity = Vector3.Zero;
         }
+        world.Step(0.02f);
+
         var rayUs = Measure.MedianMicroseconds(Ray, perBatch: 2000);
         var stepUs = Measure.MedianMicroseconds(Step, batches: 31, perBatch: 200);
         var rayAlloc = Measure.AllocatedBytesPerCall(Ray);
@@ -85,5 +91,25 @@ public static class PhysicsSuite
         Measure.Print("physics.raycast_us", rayUs, "us");
         Measure.Print("physics.step_us", stepUs, "us");
         Measure.Print("physics.alloc_bytes", Math.Max(rayAlloc, stepAlloc), "bytes");
+
+        // PROBE=1: where a step's time goes (after the figures, so it cannot disturb them).
+        if (Environment.GetEnvironmentVariable("PROBE") == "1")
+        {
+            var bodiesOnly = Measure.MedianMicroseconds(n => { for (var b = 0; b < bodies.Count; b++) bodies[b].Step(world, 0.02f); }, 31, 200);
+            var tick = world.stepCount;
+            var trig = Measure.MedianMicroseconds(_ => world.Triggers.Update(++tick), 31, 200);
+            var sync = Measure.MedianMicroseconds(n => world.Sync(), 31, 200);
+            Console.WriteLine($"# probe bodies {bodiesOnly:0.##} triggers {trig:0.##} sync {sync:0.##} pairs {world.Triggers.pairCount}");
+        }
+    }
+
+    /// <summary>Call <paramref name="body"/> for about a second and a half of wall-clock time.</summary>
+    internal static void WarmUp(Action<int> body)
+    {
+        var watch = Stopwatch.StartNew();
+        for (var n = 0; watch.ElapsedMilliseconds < 1500; n++)
+        {
+            body(n);
+        }
     }
 }

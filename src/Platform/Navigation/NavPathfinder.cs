@@ -3,26 +3,29 @@ using System.Numerics;
 namespace SevenNotebooks.Platform.Navigation;
 
 /// <summary>
-/// Path search on a <see cref="NavMeshData"/>: A* over its rectangles (each reached at the point of its
-/// portal nearest to where the search came from), then string pulling through the portals (a funnel)
-/// for the corner points. A goal that cannot be reached gives the path to the nearest reachable point.
-/// All working arrays are kept between searches.
+/// Path search on a <see cref="NavMeshData"/>: A* over its rectangles, then string pulling through the
+/// portals (a funnel) for the corner points. The search measures each way as a pulled string too (see
+/// <see cref="Through"/>) and ranks it by that length plus the straight line on to the goal, unweighted so
+/// that it never overestimates what is left: paths come out close to the shortest, where a cost from
+/// portal point to portal point would favour zigzags through the rooms. A goal that cannot be reached gives the path to the nearest reachable
+/// point. All working arrays are kept between searches.
 /// </summary>
 internal sealed class NavPathfinder
 {
-    private const float HeuristicWeight = 1.6f;
-
-    private float[] _cost = Array.Empty<float>();
+    private float[] _estimate = Array.Empty<float>();
     private int[] _parent = Array.Empty<int>();
     private int[] _parentLink = Array.Empty<int>();
-    private Vector2[] _entry = Array.Empty<Vector2>();
+    private Vector2[] _apex = Array.Empty<Vector2>();
+    private float[] _apexCost = Array.Empty<float>();
+    private Vector2[] _left = Array.Empty<Vector2>();
+    private Vector2[] _right = Array.Empty<Vector2>();
     private int[] _stamp = Array.Empty<int>();
     private bool[] _closed = Array.Empty<bool>();
     private int _search;
     private readonly NodeHeap _open = new();
     private readonly List<int> _chain = new(64);
-    private readonly List<Vector2> _left = new(64);
-    private readonly List<Vector2> _right = new(64);
+    private readonly List<Vector2> _portalLeft = new(64);
+    private readonly List<Vector2> _portalRight = new(64);
 
     public bool FindPath(NavMeshData mesh, Vector3 from, Vector3 to, NavMeshPath path, float startSnap)
     {
@@ -54,8 +57,8 @@ internal sealed class NavPathfinder
         Prepare(mesh.rectCount);
         var search = ++_search;
         _open.Clear();
-        Open(start, search, 0f, -1, -1, s);
-        _open.Push(start, Vector2.Distance(s, g));
+        Open(start, search, -1, -1, s, 0f, s, s, Vector2.Distance(s, g));
+        _open.Push(start, _estimate[start]);
         var best = start;
         var bestDistance = DistanceToRect(mesh, start, g);
         var rects = mesh.rects;
@@ -80,21 +83,28 @@ internal sealed class NavPathfinder
                 best = cur;
             }
             ref readonly var rect = ref rects[cur];
-            var here = _entry[cur];
+            var apex = _apex[cur];
+            var apexCost = _apexCost[cur];
+            var left = _left[cur];
+            var right = _right[cur];
+            // No way on from here can promise less than the straight line from the apex to the goal.
+            var floor = apexCost + Length(g - apex);
             for (var k = rect.firstLink; k < rect.firstLink + rect.linkCount; k++)
             {
                 ref readonly var link = ref links[k];
                 var next = link.target;
-                if (_stamp[next] == search && _closed[next])
+                if (_stamp[next] == search && (_closed[next] || _estimate[next] <= floor))
                 {
                     continue;
                 }
-                var at = ClosestOnSegment(link.a, link.b, here);
-                var cost = _cost[cur] + Vector2.Distance(here, at);
-                if (_stamp[next] != search || cost < _cost[next])
+                Through(apex, apexCost, left, right, link.a, link.b, out var nextApex, out var nextApexCost, out var nextLeft, out var nextRight);
+                var at = BestCrossing(nextApex, nextLeft, nextRight, link.a, link.b, g);
+                // The length so far plus the straight line on: what this way promises in all.
+                var estimate = nextApexCost + Length(at - nextApex) + Length(g - at);
+                if (_stamp[next] != search || estimate < _estimate[next])
                 {
-                    Open(next, search, cost, cur, k, at);
-                    _open.Push(next, cost + HeuristicWeight * Vector2.Distance(at, g));
+                    Open(next, search, cur, k, nextApex, nextApexCost, nextLeft, nextRight, estimate);
+                    _open.Push(next, estimate);
                 }
             }
         }
@@ -102,14 +112,139 @@ internal sealed class NavPathfinder
         return false;
     }
 
-    private void Open(int node, int search, float cost, int parent, int link, Vector2 entry)
+    /// <summary>
+    /// The search's cost runs along a pulled string: each rectangle reached keeps the last corner of the
+    /// way there (the apex, with the length up to it) and the wedge of directions from the apex that
+    /// still fits through every portal since. A portal inside the wedge narrows it; one wholly to a side
+    /// turns the way round that side's corner, which becomes the new apex, with the portal seen from there
+    /// as its wedge. It is an estimate for ranking ways (one kept per rectangle); the funnel then pulls the
+    /// real path through the chosen rectangles.
+    /// </summary>
+    private static void Through(Vector2 apex, float apexCost, Vector2 left, Vector2 right, Vector2 a, Vector2 b,
+        out Vector2 nextApex, out float nextApexCost, out Vector2 nextLeft, out Vector2 nextRight)
+    {
+        nextApex = apex;
+        nextApexCost = apexCost;
+        if (OnLine(apex, a, b))
+        {
+            // A portal seen edge-on (the apex lies on its line, as a start on a rectangle's border does) narrows nothing.
+            nextLeft = nextRight = apex;
+            return;
+        }
+        Orient(apex, a, b, out var pl, out var pr);
+        if (Unbounded(apex, left, right))
+        {
+            // Nothing narrows the way yet: at the start, or just round a corner that is an end of this portal.
+            nextLeft = pl;
+            nextRight = pr;
+            return;
+        }
+        var l = Cross(left - apex, pl - apex) < 0f ? pl : left;
+        var r = Cross(right - apex, pr - apex) > 0f ? pr : right;
+        if (Cross(r - apex, l - apex) >= 0f)
+        {
+            nextLeft = l;
+            nextRight = r;
+            return;
+        }
+        var corner = Cross(left - apex, pr - apex) > 0f ? left : right;
+        nextApex = corner;
+        nextApexCost = apexCost + Length(corner - apex);
+        if (OnLine(corner, a, b))
+        {
+            nextLeft = nextRight = corner;
+            return;
+        }
+        Orient(corner, a, b, out nextLeft, out nextRight);
+    }
+
+    private static bool OnLine(Vector2 p, Vector2 a, Vector2 b)
+    {
+        var ab = b - a;
+        var side = Cross(ab, p - a);
+        return side * side <= 1e-12f * (ab.X * ab.X + ab.Y * ab.Y);
+    }
+
+    /// <summary>
+    /// The point of portal a–b, within the wedge seen from <paramref name="apex"/>, through which the way from the
+    /// apex to <paramref name="goal"/> is shortest.
+    /// </summary>
+    private static Vector2 BestCrossing(Vector2 apex, Vector2 left, Vector2 right, Vector2 a, Vector2 b, Vector2 goal)
+    {
+        var ab = b - a;
+        var len2 = ab.X * ab.X + ab.Y * ab.Y;
+        if (len2 < 1e-12f)
+        {
+            return a;
+        }
+        // A goal on the apex's side of the portal is mirrored to the far side: the shortest way there and back
+        // crosses the portal where the straight line to the mirror does.
+        var target = goal;
+        var apexSide = Cross(ab, apex - a);
+        var goalSide = Cross(ab, goal - a);
+        if (apexSide * goalSide > 0f)
+        {
+            target = goal - 2f * goalSide / len2 * new Vector2(-ab.Y, ab.X);
+        }
+        var t = LineParameter(apex, target - apex, a, ab);
+        if (!float.IsFinite(t))
+        {
+            t = Vector2.DistanceSquared(a, goal) < Vector2.DistanceSquared(b, goal) ? 0f : 1f;
+        }
+        t = Math.Clamp(t, 0f, 1f);
+        if (Unbounded(apex, left, right))
+        {
+            return a + ab * t;
+        }
+        // Outside the wedge, the way is shortest through the wedge's edge on that side (the length along the
+        // portal is convex).
+        var x = a + ab * t;
+        if (Cross(left - apex, x - apex) > 0f)
+        {
+            t = Math.Clamp(LineParameter(apex, left - apex, a, ab), 0f, 1f);
+        }
+        else if (Cross(right - apex, x - apex) < 0f)
+        {
+            t = Math.Clamp(LineParameter(apex, right - apex, a, ab), 0f, 1f);
+        }
+        return a + ab * t;
+    }
+
+    /// <summary>Where the line from <paramref name="from"/> along <paramref name="direction"/> meets the line a + t·ab, as t (infinite when parallel).</summary>
+    private static float LineParameter(Vector2 from, Vector2 direction, Vector2 a, Vector2 ab)
+    {
+        var den = Cross(ab, direction);
+        return MathF.Abs(den) < 1e-12f ? float.PositiveInfinity : Cross(from - a, direction) / den;
+    }
+
+    private static bool Unbounded(Vector2 apex, Vector2 left, Vector2 right) => Same(left, apex) || Same(right, apex);
+
+    /// <summary>The ends of portal a–b as seen from <paramref name="from"/>: the left one is counter-clockwise of the right.</summary>
+    private static void Orient(Vector2 from, Vector2 a, Vector2 b, out Vector2 left, out Vector2 right)
+    {
+        if (Cross(b - from, a - from) >= 0f)
+        {
+            left = a;
+            right = b;
+        }
+        else
+        {
+            left = b;
+            right = a;
+        }
+    }
+
+    private void Open(int node, int search, int parent, int link, Vector2 apex, float apexCost, Vector2 left, Vector2 right, float estimate)
     {
         _stamp[node] = search;
         _closed[node] = false;
-        _cost[node] = cost;
+        _estimate[node] = estimate;
         _parent[node] = parent;
         _parentLink[node] = link;
-        _entry[node] = entry;
+        _apex[node] = apex;
+        _apexCost[node] = apexCost;
+        _left[node] = left;
+        _right[node] = right;
     }
 
     private void Chain(int end)
@@ -125,10 +260,10 @@ internal sealed class NavPathfinder
     /// <summary>Pull the path tight through the portals of the rectangle chain.</summary>
     private void Funnel(NavMeshData mesh, Vector2 start, Vector2 goal, NavMeshPath path)
     {
-        _left.Clear();
-        _right.Clear();
-        _left.Add(start);
-        _right.Add(start);
+        _portalLeft.Clear();
+        _portalRight.Clear();
+        _portalLeft.Add(start);
+        _portalRight.Add(start);
         var links = mesh.links;
         for (var i = 1; i < _chain.Count; i++)
         {
@@ -139,17 +274,17 @@ internal sealed class NavPathfinder
             var travel = mid - from;
             if (Cross(travel, link.a - mid) > 0f)
             {
-                _left.Add(link.a);
-                _right.Add(link.b);
+                _portalLeft.Add(link.a);
+                _portalRight.Add(link.b);
             }
             else
             {
-                _left.Add(link.b);
-                _right.Add(link.a);
+                _portalLeft.Add(link.b);
+                _portalRight.Add(link.a);
             }
         }
-        _left.Add(goal);
-        _right.Add(goal);
+        _portalLeft.Add(goal);
+        _portalRight.Add(goal);
 
         var y = mesh.settings.floorHeight;
         var corners = path.cornerList;
@@ -158,10 +293,10 @@ internal sealed class NavPathfinder
         var left = start;
         var right = start;
         int apexIndex = 0, leftIndex = 0, rightIndex = 0;
-        for (var i = 1; i < _left.Count; i++)
+        for (var i = 1; i < _portalLeft.Count; i++)
         {
-            var pl = _left[i];
-            var pr = _right[i];
+            var pl = _portalLeft[i];
+            var pr = _portalRight[i];
             if (Cross(right - apex, pr - apex) >= 0f)
             {
                 if (Same(apex, right) || Cross(left - apex, pr - apex) < 0f)
@@ -216,33 +351,30 @@ internal sealed class NavPathfinder
 
     private static float Cross(Vector2 u, Vector2 v) => u.X * v.Y - u.Y * v.X;
 
-    private static bool Same(Vector2 a, Vector2 b) => Vector2.DistanceSquared(a, b) < 1e-10f;
-
-    private static Vector2 ClosestOnSegment(Vector2 a, Vector2 b, Vector2 p)
+    private static bool Same(Vector2 a, Vector2 b)
     {
-        var ab = b - a;
-        var len2 = ab.LengthSquared();
-        if (len2 < 1e-12f)
-        {
-            return a;
-        }
-        var t = Math.Clamp(Vector2.Dot(p - a, ab) / len2, 0f, 1f);
-        return a + ab * t;
+        var d = a - b;
+        return d.X * d.X + d.Y * d.Y < 1e-10f;
     }
+
+    private static float Length(Vector2 v) => MathF.Sqrt(v.X * v.X + v.Y * v.Y);
 
     private static float DistanceToRect(NavMeshData mesh, int r, Vector2 p) =>
         Vector2.Distance(p, Vector2.Clamp(p, mesh.RectMin(r), mesh.RectMax(r)));
 
     private void Prepare(int n)
     {
-        if (_cost.Length >= n)
+        if (_estimate.Length >= n)
         {
             return;
         }
-        _cost = new float[n];
+        _estimate = new float[n];
         _parent = new int[n];
         _parentLink = new int[n];
-        _entry = new Vector2[n];
+        _apex = new Vector2[n];
+        _apexCost = new float[n];
+        _left = new Vector2[n];
+        _right = new Vector2[n];
         _stamp = new int[n];
         _closed = new bool[n];
         _search = 0;

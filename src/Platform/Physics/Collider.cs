@@ -98,6 +98,8 @@ public abstract class Collider : Behaviour, ITransformWatcher
 
     private void TransformMoved(Transform moved)
     {
+        // However it moved (a body, a warp, a teleport by code), the shape is worked out afresh at its next
+        // use, so the next cast or physics step sees it where it now is.
         _shapeDirty = true;
         world?.OnColliderMoved(this);
     }

@@ -290,6 +290,21 @@ internal static class Geometry
     }
 
     /// <summary>
+    /// Whether two shapes overlap (touching is not overlapping), without the push-out. Two boxes on the world
+    /// axes, such as a trigger volume and a walker's trigger box, overlap exactly when their bounds do.
+    /// </summary>
+    public static bool Overlaps(in WorldShape a, in WorldShape b)
+    {
+        if (a.kind == ShapeKind.Box && b.kind == ShapeKind.Box && a.axisAligned && b.axisAligned)
+        {
+            return a.min.X < b.max.X && a.max.X > b.min.X &&
+                   a.min.Y < b.max.Y && a.max.Y > b.min.Y &&
+                   a.min.Z < b.max.Z && a.max.Z > b.min.Z;
+        }
+        return Penetration(a, b, out _, out _);
+    }
+
+    /// <summary>
     /// Whether <paramref name="moving"/> overlaps <paramref name="fixedShape"/>; if so, the unit normal to push
     /// <paramref name="moving"/> out along and how far.
     /// </summary>

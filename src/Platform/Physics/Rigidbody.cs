@@ -139,6 +139,8 @@ public sealed class Rigidbody : Behaviour, IMovingBody
         }
         if (_sleeping)
         {
+            // A sleeping body stays put, but its colliders still move with it: it keeps its trigger
+            // contacts (a stay each step) and wakes only when game code pushes it.
             return;
         }
         var v = _velocity + _force * dt + _velocityChange;

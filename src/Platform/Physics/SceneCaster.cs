@@ -132,7 +132,7 @@ internal sealed class SceneCaster
         }
         _world.Sync();
         q.origin = origin;
-        q.direction = direction / len;
+        q.SetDirection(direction / len);
         q.radius = MathF.Max(0f, radius);
         q.maxDistance = maxDistance;
         q.layerMask = layerMask;
@@ -170,12 +170,8 @@ internal sealed class SceneCaster
             return;
         }
         c.queryStamp = q.stamp;
-        if (!q.Accepts(c))
-        {
-            return;
-        }
         var limit = MathF.Min(q.maxDistance, best.distance);
-        if (Geometry.Cast(c.Shape, q.origin, q.direction, q.radius, limit, out var t, out var point, out var normal) && t < best.distance)
+        if (Hit(c, ref q, limit, out var t, out var point, out var normal) && t < best.distance)
         {
             best.distance = t;
             best.point = point;
@@ -191,10 +187,43 @@ internal sealed class SceneCaster
             return;
         }
         c.queryStamp = q.stamp;
-        if (q.Accepts(c) && Geometry.Cast(c.Shape, q.origin, q.direction, q.radius, q.maxDistance, out var t, out var point, out var normal))
+        if (Hit(c, ref q, q.maxDistance, out var t, out var point, out var normal))
         {
             _allHits.Add(new RaycastHit { distance = t, point = point, normal = normal, collider = c });
         }
+    }
+
+    /// <summary>
+    /// The cast against one collider. Its bounds come first, since most colliders a cast passes near are
+    /// missed; a ray against a box on the world axes then needs nothing more, the bounds being the box.
+    /// </summary>
+    private static bool Hit(Collider c, ref CastQuery q, float limit, out float t, out Vector3 point, out Vector3 normal)
+    {
+        ref readonly var s = ref c.Shape;
+        if (!q.EntersBounds(s.min, s.max, limit, out var enter, out var near) || !q.Accepts(c))
+        {
+            t = 0f;
+            point = normal = default;
+            return false;
+        }
+        if (q.radius > 0f || !s.axisAligned)
+        {
+            return Geometry.Cast(s, q.origin, q.direction, q.radius, limit, out t, out point, out normal);
+        }
+        var o = q.origin;
+        if (o.X > s.min.X && o.X < s.max.X && o.Y > s.min.Y && o.Y < s.max.Y && o.Z > s.min.Z && o.Z < s.max.Z)
+        {
+            // A ray that starts inside a collider does not report it.
+            t = 0f;
+            point = normal = default;
+            return false;
+        }
+        t = MathF.Max(enter, 0f);
+        point = Vector3.Clamp(o + q.direction * t, s.min, s.max);
+        normal = near.X >= near.Y && near.X >= near.Z ? new Vector3(q.direction.X > 0f ? -1f : 1f, 0f, 0f)
+            : near.Y >= near.Z ? new Vector3(0f, q.direction.Y > 0f ? -1f : 1f, 0f)
+            : new Vector3(0f, 0f, q.direction.Z > 0f ? -1f : 1f);
+        return true;
     }
 
     private static void SortByDistance(List<RaycastHit> hits)

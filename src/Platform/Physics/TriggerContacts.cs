@@ -87,11 +87,13 @@ internal sealed class TriggerContacts
             }
             b.queryStamp = stamp;
         }
+        // A pair needs a trigger; two colliders of one mover never pair (FindOverlaps skips them), and
+        // two static colliders are never looked at (nothing moved them into each other).
         if (!a.isTrigger && !b.isTrigger)
         {
             return;
         }
-        if (!Geometry.Penetration(a.Shape, b.Shape, out _, out _))
+        if (!Geometry.Overlaps(a.Shape, b.Shape))
         {
             return;
         }
@@ -110,6 +112,9 @@ internal sealed class TriggerContacts
 
     private void CollectEnded()
     {
+        // A pair not seen this step has ended. A collider disabled, deactivated or destroyed inside a
+        // trigger is simply no longer seen, so its pair ends here too, with an exit at this step (not at
+        // the moment it went away), and a collider enabled again while inside starts a new pair (enter).
         _ended.Clear();
         foreach (var (key, pair) in _pairs)
         {
@@ -137,6 +142,8 @@ internal sealed class TriggerContacts
 
     private static void Tell(Collider receiver, Collider other, TriggerContactKind kind)
     {
+        // A destroyed object hears nothing, and TellObject skips an inactive one; a collider that was only
+        // disabled leaves its object's other behaviours hearing the exit.
         if (receiver.owner is not { destroyed: false } own)
         {
             return;

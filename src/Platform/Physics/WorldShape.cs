@@ -17,6 +17,10 @@ internal struct WorldShape
     public Vector3 a;
     public Vector3 b;
     public float radius;
+
+    /// <summary>A box whose faces lie along the world axes (walls, floors): its bounds are the box itself.</summary>
+    public bool axisAligned;
+
     public Vector3 min;
     public Vector3 max;
 
@@ -35,6 +39,7 @@ internal struct WorldShape
         var extent = Vector3.Abs(s.axisX) * h.X + Vector3.Abs(s.axisY) * h.Y + Vector3.Abs(s.axisZ) * h.Z;
         s.min = center - extent;
         s.max = center + extent;
+        s.axisAligned = OnWorldAxis(s.axisX) && OnWorldAxis(s.axisY) && OnWorldAxis(s.axisZ);
         return s;
     }
 
@@ -52,6 +57,13 @@ internal struct WorldShape
         s.min = Vector3.Min(a, b) - new Vector3(r);
         s.max = Vector3.Max(a, b) + new Vector3(r);
         return s;
+    }
+
+    /// <summary>A unit vector along one world axis, as the axes of an unturned box or one turned by quarter turns are.</summary>
+    private static bool OnWorldAxis(Vector3 axis)
+    {
+        var a = Vector3.Abs(axis);
+        return MathF.Max(a.X, MathF.Max(a.Y, a.Z)) >= 1f - 1e-6f;
     }
 
     public void Translate(Vector3 offset)

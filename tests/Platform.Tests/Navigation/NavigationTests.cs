@@ -3,6 +3,7 @@ using SevenNotebooks.Platform.Loop;
 using SevenNotebooks.Platform.Navigation;
 using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.Physics;
+using SevenNotebooks.Platform.Randomness;
 using SevenNotebooks.Platform.Tests.Physics;
 
 namespace SevenNotebooks.Platform.Tests.Navigation;
@@ -232,5 +233,95 @@ public sealed class NavigationTests : IDisposable
         agent!.SetDestination(new Vector3(-15, 0, 8));
         Assert.True(_host.RunUntil(() => Vector3.Distance(agent.transform.position, new Vector3(-15, 0, 8)) < 0.01f, 300));
         Assert.Equal(new[] { "Volume:Enter:Walker", "Volume:Exit:Walker" }, journal.Where(e => !e.Contains(":Stay:")));
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(8)]
+    [InlineData(21)]
+    public void APathThroughRoomsIsNoLongerThanAWalkOverTheGrid(int seed)
+    {
+        // Rooms on a 10-unit grid whose walls each keep a doorway: between far corners there are many
+        // ways through, and a search that settles for a roundabout one makes the path longer than a
+        // walk from cell to cell (which is never shorter than the best path).
+        _host.Start("Nav", _ =>
+        {
+            Build.Floor(60f);
+            Dice.Seed(seed);
+            for (var line = -20; line <= 20; line += 10)
+            {
+                for (var start = -30; start < 30; start += 10)
+                {
+                    var door = start + Dice.Range(2f, 7f);
+                    if (Dice.Value < 0.5f)
+                    {
+                        Build.Box("Wall", new Vector3((start + door - 1.5f) * 0.5f, 1.5f, line), new Vector3(door - 1.5f - start, 3, 0.3f));
+                        Build.Box("Wall", new Vector3((door + 1.5f + start + 10) * 0.5f, 1.5f, line), new Vector3(start + 10 - door - 1.5f, 3, 0.3f));
+                    }
+                    if (Dice.Value < 0.5f)
+                    {
+                        Build.Box("Wall", new Vector3(line, 1.5f, (start + door - 1.5f) * 0.5f), new Vector3(0.3f, 3, door - 1.5f - start));
+                        Build.Box("Wall", new Vector3(line, 1.5f, (door + 1.5f + start + 10) * 0.5f), new Vector3(0.3f, 3, start + 10 - door - 1.5f));
+                    }
+                }
+            }
+        });
+        _host.Frame();
+        var mesh = NavMesh.data;
+        var path = new NavMeshPath();
+        foreach (var (from, to) in new[] { (new Vector3(-27.25f, 0, -27.25f), new Vector3(27.25f, 0, 27.25f)), (new Vector3(27.25f, 0, -27.25f), new Vector3(-27.25f, 0, 27.25f)) })
+        {
+            Assert.True(NavMesh.CalculatePath(from, to, path));
+            Assert.Equal(NavMeshPathStatus.PathComplete, path.status);
+            var grid = GridWalk(mesh, from, to);
+            Assert.InRange(path.length, Vector3.Distance(from, to), grid + 1e-3f);
+        }
+    }
+
+    /// <summary>The shortest walk between two cell centres over walkable cells, in steps to the eight neighbours.</summary>
+    private static float GridWalk(NavMeshData mesh, Vector3 from, Vector3 to)
+    {
+        int Index(Vector3 p) => (int)((p.Z - mesh.originZ) / mesh.cellSize) * mesh.width + (int)((p.X - mesh.originX) / mesh.cellSize);
+        bool Free(int x, int z) => x >= 0 && z >= 0 && x < mesh.width && z < mesh.height && mesh.IsWalkable(Centre(x, z));
+        Vector3 Centre(int x, int z)
+        {
+            var c = mesh.CellCenter(x, z);
+            return new Vector3(c.X, 0f, c.Y);
+        }
+        var best = new float[mesh.width * mesh.height];
+        Array.Fill(best, float.PositiveInfinity);
+        var open = new PriorityQueue<int, float>();
+        best[Index(from)] = 0f;
+        open.Enqueue(Index(from), 0f);
+        while (open.TryDequeue(out var cell, out var cost))
+        {
+            if (cost > best[cell])
+            {
+                continue;
+            }
+            if (cell == Index(to))
+            {
+                return cost;
+            }
+            int cx = cell % mesh.width, cz = cell / mesh.width;
+            for (var dz = -1; dz <= 1; dz++)
+            {
+                for (var dx = -1; dx <= 1; dx++)
+                {
+                    if ((dx == 0 && dz == 0) || !Free(cx + dx, cz + dz) || !Free(cx + dx, cz) || !Free(cx, cz + dz))
+                    {
+                        continue;
+                    }
+                    var next = (cz + dz) * mesh.width + cx + dx;
+                    var step = (dx != 0 && dz != 0 ? MathF.Sqrt(2f) : 1f) * mesh.cellSize;
+                    if (cost + step < best[next])
+                    {
+                        best[next] = cost + step;
+                        open.Enqueue(next, cost + step);
+                    }
+                }
+            }
+        }
+        return float.PositiveInfinity;
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using SevenNotebooks.Platform.Loop;
 using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.Physics;
+using SevenNotebooks.Platform.Randomness;
 using PhysicsQueries = SevenNotebooks.Platform.Physics.Physics;
 
 namespace SevenNotebooks.Platform.Tests.Physics;
@@ -99,5 +100,100 @@ public sealed class RaycastTests : IDisposable
         wall.GetBehaviour<BoxCollider>()!.enabled = true;
         wall.SetActive(false);
         Assert.False(PhysicsQueries.Raycast(new Vector3(0, 1, 0), Vector3.UnitZ, 100f, Layers.AllLayers, QueryTriggerInteraction.Ignore));
+    }
+
+    [Fact]
+    public void SphereCastsReportEveryHitNearestFirst()
+    {
+        // Made far-to-near so that the order found cannot be the order made. The sphere (radius 0.5) clips
+        // the edge of "Grazed" (its side at x = 0.4), and passes beside "Missed" (its side at x = 0.6).
+        Build.Box("Missed", new Vector3(1f, 1, 8), new Vector3(0.8f, 4, 0.8f));
+        Build.Box("Grazed", new Vector3(0.8f, 1, 7), new Vector3(0.8f, 4, 0.8f));
+        Build.Box("Pillar", new Vector3(0, 1, 2), new Vector3(0.4f, 4, 0.4f));
+        var origin = new Vector3(0, 1, 0);
+        var expected = new[] { ("Pillar", 1.3f), ("Volume", 3.5f), ("Grazed", 6.3f), ("Wall", 9f) };
+
+        var all = PhysicsQueries.SphereCastAll(origin, 0.5f, Vector3.UnitZ);
+        Assert.Equal(expected.Select(e => e.Item1), all.Select(h => h.sceneObject.name));
+        for (var i = 0; i < expected.Length; i++)
+        {
+            Assert.Equal(expected[i].Item2, all[i].distance, 3);
+        }
+        Assert.Equal(0f, Vector3.Distance(all[2].point, new Vector3(0.4f, all[2].point.Y, 6.6f)), 3);
+
+        // Room for two: the two nearest. Into a list: all of them. Without triggers, or with a length: fewer.
+        var two = new RaycastHit[2];
+        Assert.Equal(2, PhysicsQueries.SphereCastNonAlloc(origin, 0.5f, Vector3.UnitZ, two));
+        Assert.Equal(new[] { "Pillar", "Volume" }, two.Select(h => h.sceneObject.name));
+        var list = new List<RaycastHit> { default };
+        Assert.Equal(4, PhysicsQueries.SphereCastNonAlloc(origin, 0.5f, Vector3.UnitZ, list));
+        Assert.Equal("Wall", list[3].sceneObject.name);
+        Assert.Equal(new[] { "Pillar", "Grazed", "Wall" },
+            PhysicsQueries.SphereCastAll(origin, 0.5f, Vector3.UnitZ, queryTriggerInteraction: QueryTriggerInteraction.Ignore).Select(h => h.sceneObject.name));
+        Assert.Equal(new[] { "Pillar", "Volume" }, PhysicsQueries.SphereCastAll(origin, 0.5f, Vector3.UnitZ, 5f).Select(h => h.sceneObject.name));
+        // A ray is a sphere of no size: it passes beside "Grazed" too.
+        Assert.Equal(new[] { "Pillar", "Volume", "Wall" }, PhysicsQueries.RaycastAll(origin, Vector3.UnitZ).Select(h => h.sceneObject.name));
+        // Starting inside the pillar: it is not reported.
+        Assert.Equal("Volume", PhysicsQueries.SphereCastAll(new Vector3(0, 1, 2), 0.1f, Vector3.UnitZ)[0].sceneObject.name);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.4f)]
+    public void CastsThroughTheBroadPhaseAgreeWithTestingEveryCollider(float radius)
+    {
+        // A cluttered yard: boxes on the world axes, quarter-turned and freely turned ones, some of them
+        // trigger volumes, and walkers; a fast path or the grid walk that loses a hit shows up here.
+        Dice.Seed(11);
+        for (var i = 0; i < 80; i++)
+        {
+            var yaw = i % 4 == 0 ? 90f : i % 7 == 0 ? Dice.Range(0f, 360f) : 0f;
+            Build.Box("Clutter", new Vector3(Dice.Range(-40f, 40f), Dice.Range(0f, 3f), Dice.Range(-40f, 40f)),
+                new Vector3(Dice.Range(0.1f, 12f), Dice.Range(0.2f, 4f), Dice.Range(0.1f, 6f)), yaw, trigger: i % 5 == 0);
+        }
+        for (var i = 0; i < 6; i++)
+        {
+            Build.Body("Walker", new Vector3(Dice.Range(-30f, 30f), 1f, Dice.Range(-30f, 30f)));
+        }
+        _host.Frame();
+        var world = PhysicsWorld.Of(Engine.Current);
+        for (var i = 0; i < 400; i++)
+        {
+            var origin = new Vector3(Dice.Range(-45f, 45f), Dice.Range(-1f, 5f), Dice.Range(-45f, 45f));
+            var direction = new Vector3(Dice.Range(-1f, 1f), Dice.Range(-0.3f, 0.3f), Dice.Range(-1f, 1f));
+            var reach = i % 3 == 0 ? Dice.Range(1f, 30f) : float.PositiveInfinity;
+            var hit = PhysicsQueries.SphereCast(origin, radius, direction, out var info, reach);
+            var expected = Nearest(world, origin, Vector3.Normalize(direction), radius, reach);
+            Assert.Equal(expected.collider is not null, hit);
+            if (hit)
+            {
+                Assert.Equal(expected.distance, info.distance, 3);
+                Assert.Equal(0f, Vector3.Distance(expected.point, info.point), 3);
+                Assert.Equal(0f, Vector3.Distance(expected.normal, info.normal), 3);
+            }
+        }
+    }
+
+    /// <summary>The nearest hit found by casting against every collider in the world, one by one.</summary>
+    private static RaycastHit Nearest(PhysicsWorld world, Vector3 origin, Vector3 direction, float radius, float reach)
+    {
+        var best = new RaycastHit { distance = float.PositiveInfinity };
+        var everyone = new List<Collider>(world.Movers);
+        for (var i = 0; i < world.StaticCount; i++)
+        {
+            if (world.Statics[i] is { } c)
+            {
+                everyone.Add(c);
+            }
+        }
+        foreach (var c in everyone)
+        {
+            if (c.sceneObject.layer != Layers.IgnoreRaycast
+                && Geometry.Cast(c.Shape, origin, direction, radius, reach, out var t, out var point, out var normal) && t < best.distance)
+            {
+                best = new RaycastHit { distance = t, point = point, normal = normal, collider = c };
+            }
+        }
+        return best;
     }
 }
