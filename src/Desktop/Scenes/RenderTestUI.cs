@@ -7,7 +7,8 @@ namespace SevenNotebooks.Desktop.Scenes;
 
 /// <summary>
 /// The test scene's UI: a panel in the lower left with a heading, a click counter and its button,
-/// a slider, an input field and a dropdown, laid out for 1280 x 720 and scaled to the window.
+/// a slider, an input field and a dropdown; in the upper right the logo and a wrapped note. It is laid
+/// out for 1280 x 720 and scaled to the window.
 /// Every kind of UI element the renderer draws is on it.
 /// </summary>
 public static class RenderTestUI
@@ -53,6 +54,17 @@ public static class RenderTestUI
         dropdown.captionText = caption;
         dropdown.AddOptions(["Easy", "Normal", "Hard"]);
         dropdown.value = 1;
+
+        // Top right: the logo as a whole texture and a centred note wrapped under it.
+        var corner = new SceneObject("Logo", canvasObject.transform);
+        var logoRect = UIRect.Ensure(corner);
+        logoRect.anchorMin = logoRect.anchorMax = logoRect.pivot = Vector2.One;
+        logoRect.sizeDelta = new Vector2(256f, 128f);
+        logoRect.anchoredPosition = new Vector2(-24f, -24f);
+        corner.AddBehaviour<RawImage>().texture = new Texture("logo", 512, 256);
+        var note = Text("Note", corner.transform, new Vector2(0f, -70f), new Vector2(256f, 64f),
+            "Find all seven notebooks before the bell rings.", 18, TextAnchor.UpperCenter, Ink);
+        note.wrap = true;
     }
 
     /// <summary>A rectangle anchored at its parent's lower-left corner, with a plain coloured image unless the colour is clear.</summary>
