@@ -1,5 +1,7 @@
 using System.Numerics;
 using SevenNotebooks.Platform;
+using SevenNotebooks.Platform.Assets;
+using SevenNotebooks.Platform.Audio;
 using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.UI;
 
@@ -36,6 +38,15 @@ public static class RenderTestUI
         Text("Label", button, new Vector2(0f, 0f), new Vector2(154f, 44f), "Count ×1", 22, TextAnchor.MiddleCenter, Ink);
         var counter = button.sceneObject.AddBehaviour<ClickCounter>();
         counter.label = count;
+        var sounds = AssetManifest.LoadDefault();
+        counter.speaker = button.sceneObject.AddBehaviour<AudioSource>();
+        counter.clickSound = Clip(sounds, "ui_click");
+        // Quiet music on a loop, so the sound output has something long to hold, pause and repeat.
+        var music = new SceneObject("Music").AddBehaviour<AudioSource>();
+        music.loop = true;
+        music.volume = 0.25f;
+        // Starts when the source is enabled, as the scene comes up.
+        music.clip = Clip(sounds, "schoolMusic");
         button.sceneObject.AddBehaviour<Button>().onClick.AddListener(counter.Count);
 
         var slider = Box("Volume", panel, new Vector2(16f, 112f), new Vector2(388f, 14f), Color.clear);
@@ -66,6 +77,9 @@ public static class RenderTestUI
             "Find all seven notebooks before the bell rings.", 18, TextAnchor.UpperCenter, Ink);
         note.wrap = true;
     }
+
+    private static AudioClip? Clip(AssetManifest manifest, string name) =>
+        manifest.Clip(name) is { } clip ? AudioClip.FromFile(manifest.PathOf(clip.File)) : null;
 
     /// <summary>A rectangle anchored at its parent's lower-left corner, with a plain coloured image unless the colour is clear.</summary>
     private static Transform Box(string name, Transform parent, Vector2 lowerLeft, Vector2 size, Color colour)
