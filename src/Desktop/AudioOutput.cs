@@ -19,7 +19,10 @@ public sealed class AudioOutput : IDisposable
         {
             return new AudioOutput(false);
         }
+        // Raylib reports a missing device itself too; the game's own warning below is the one that counts.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsAudioDeviceReady())
         {
             Log.Warning("No audio device could be opened; the game runs on without sound.");

@@ -14,7 +14,7 @@ namespace SevenNotebooks.Desktop;
 
 /// <summary>
 /// Frames per second of a scene through our renderer, against a bare raylib loop that draws the
-/// same boxes, quads and sprites one plain raylib call each, in the same window and run. Rounds
+/// same boxes, quads, sprites and UI one plain raylib call each, in the same window and run. Rounds
 /// alternate so both sides see the same machine load. Prints "metric" lines.
 /// </summary>
 public static class RenderBenchmark
@@ -22,8 +22,10 @@ public static class RenderBenchmark
     private const int Width = 1280;
     private const int Height = 720;
     private const int WarmUpFrames = 60;
-    private const int FramesPerRound = 300;
-    private const int Rounds = 3;
+    private const int FramesPerRound = 100;
+
+    /// <summary>Short alternating rounds, so a burst of load from elsewhere on the machine hits one round, not one side.</summary>
+    private const int Rounds = 11;
     private const float FrameDelta = 1f / 60f;
 
     public static int Run(Engine engine, string scene)
@@ -33,7 +35,6 @@ public static class RenderBenchmark
         DesktopDevices.MatchScreenToWindow();
         engine.Scenes.LoadNow(scene);
         var world = RenderWorld.Of(engine);
-        using var bare = new BareLoop(world, window.Textures);
 
         // The window's devices feed the frames as in play (idle under a virtual display), so their reading counts too.
         InputState.Current.source = new DesktopInputSource();
@@ -41,20 +42,29 @@ public static class RenderBenchmark
         double oursSeconds = 0, bareSeconds = 0;
         long renderBytes = 0, frameBytes = 0;
         RunOurs(engine, window, WarmUpFrames, out _, out _);
+        // After the warm-up the UI is laid out, so the bare loop copies it as it is drawn.
+        using var bareUI = new BareUI(engine, window.Font, window.Textures, Height);
+        using var bare = new BareLoop(world, window.Textures, bareUI);
         bare.Run(WarmUpFrames);
+        var ratios = new double[Rounds];
         for (var round = 0; round < Rounds; round++)
         {
-            oursSeconds += RunOurs(engine, window, FramesPerRound, out var bytes, out var gameBytes);
+            var ours = RunOurs(engine, window, FramesPerRound, out var bytes, out var gameBytes);
             renderBytes += bytes;
             frameBytes += gameBytes;
-            bareSeconds += bare.Run(FramesPerRound);
+            var plain = bare.Run(FramesPerRound);
+            oursSeconds += ours;
+            bareSeconds += plain;
+            ratios[round] = plain / ours;
         }
         var frames = (double)FramesPerRound * Rounds;
         var fps = frames / oursSeconds;
         var bareFps = frames / bareSeconds;
+        Array.Sort(ratios);
         Print("render.fps", fps, "frames/s");
         Print("render.bare_fps", bareFps, "frames/s");
-        Print("render.ratio", fps / bareFps, "x");
+        // The median round: one round disturbed by other work on the machine does not move it.
+        Print("render.ratio", ratios[Rounds / 2], "x");
         Print("render.alloc_bytes_per_frame", renderBytes / frames, "bytes");
         Print("render.frame_alloc_bytes_per_frame", frameBytes / frames, "bytes");
         Print("render.draw_calls", window.Renderer.DrawCalls, "calls");
@@ -97,10 +107,12 @@ public static class RenderBenchmark
         private readonly Camera3D _camera;
         private readonly Mesh _cube;
         private readonly Mesh _plane;
+        private readonly BareUI _ui;
         private Material _material;
 
-        public BareLoop(RenderWorld world, TextureLibrary textures)
+        public BareLoop(RenderWorld world, TextureLibrary textures, BareUI ui)
         {
+            _ui = ui;
             _cube = Raylib.GenMeshCube(1f, 1f, 1f);
             // Raylib's plane lies in XZ facing up; turned to stand in XY like our quads.
             _plane = Raylib.GenMeshPlane(1f, 1f, 1, 1);
@@ -155,6 +167,7 @@ public static class RenderBenchmark
                     Raylib.DrawBillboard(_camera, texture, position + new Vector3(0f, height / 2f, 0f), height, Raylib_cs.Color.White);
                 }
                 Raylib.EndMode3D();
+                _ui.Draw();
                 Raylib.EndDrawing();
             }
             return watch.Elapsed.TotalSeconds;

@@ -1,5 +1,7 @@
 using System.Numerics;
 using SevenNotebooks.Platform;
+using SevenNotebooks.Platform.Assets;
+using SevenNotebooks.Platform.Audio;
 using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.UI;
 
@@ -7,7 +9,8 @@ namespace SevenNotebooks.Desktop.Scenes;
 
 /// <summary>
 /// The test scene's UI: a panel in the lower left with a heading, a click counter and its button,
-/// a slider, an input field and a dropdown, laid out for 1280 x 720 and scaled to the window.
+/// a slider, an input field and a dropdown; in the upper right the logo and a wrapped note. It is laid
+/// out for 1280 x 720 and scaled to the window.
 /// Every kind of UI element the renderer draws is on it.
 /// </summary>
 public static class RenderTestUI
@@ -35,6 +38,15 @@ public static class RenderTestUI
         Text("Label", button, new Vector2(0f, 0f), new Vector2(154f, 44f), "Count ×1", 22, TextAnchor.MiddleCenter, Ink);
         var counter = button.sceneObject.AddBehaviour<ClickCounter>();
         counter.label = count;
+        var sounds = AssetManifest.LoadDefault();
+        counter.speaker = button.sceneObject.AddBehaviour<AudioSource>();
+        counter.clickSound = Clip(sounds, "ui_click");
+        // Quiet music on a loop, so the sound output has something long to hold, pause and repeat.
+        var music = new SceneObject("Music").AddBehaviour<AudioSource>();
+        music.loop = true;
+        music.volume = 0.25f;
+        // Starts when the source is enabled, as the scene comes up.
+        music.clip = Clip(sounds, "schoolMusic");
         button.sceneObject.AddBehaviour<Button>().onClick.AddListener(counter.Count);
 
         var slider = Box("Volume", panel, new Vector2(16f, 112f), new Vector2(388f, 14f), Color.clear);
@@ -53,7 +65,21 @@ public static class RenderTestUI
         dropdown.captionText = caption;
         dropdown.AddOptions(["Easy", "Normal", "Hard"]);
         dropdown.value = 1;
+
+        // Top right: the logo as a whole texture and a centred note wrapped under it.
+        var corner = new SceneObject("Logo", canvasObject.transform);
+        var logoRect = UIRect.Ensure(corner);
+        logoRect.anchorMin = logoRect.anchorMax = logoRect.pivot = Vector2.One;
+        logoRect.sizeDelta = new Vector2(256f, 128f);
+        logoRect.anchoredPosition = new Vector2(-24f, -24f);
+        corner.AddBehaviour<RawImage>().texture = new Texture("logo", 512, 256);
+        var note = Text("Note", corner.transform, new Vector2(0f, -70f), new Vector2(256f, 64f),
+            "Find all seven notebooks before the bell rings.", 18, TextAnchor.UpperCenter, Ink);
+        note.wrap = true;
     }
+
+    private static AudioClip? Clip(AssetManifest manifest, string name) =>
+        manifest.Clip(name) is { } clip ? AudioClip.FromFile(manifest.PathOf(clip.File)) : null;
 
     /// <summary>A rectangle anchored at its parent's lower-left corner, with a plain coloured image unless the colour is clear.</summary>
     private static Transform Box(string name, Transform parent, Vector2 lowerLeft, Vector2 size, Color colour)

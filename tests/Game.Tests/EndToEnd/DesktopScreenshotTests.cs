@@ -22,5 +22,27 @@ public sealed class DesktopScreenshotTests
         var counts = png.Pixels.GroupBy(p => p).Select(g => g.Count()).ToArray();
         Assert.True(counts.Length > 1000, "Only " + counts.Length + " distinct colours in the screenshot.");
         Assert.True(counts.Max() < png.Pixels.Length / 2, "One colour covers half the screenshot.");
+
+        // The UI is drawn over the hall at half scale: light letters on the dark panel where the
+        // click counter is (the hall behind it has none that bright).
+        Assert.True(Share(png, 20, 255, 70, 273, Light) > 0.02, "The click counter's text is not drawn on the panel.");
+    }
+
+    private static bool Light(uint rgb) => Brightness(rgb) > 190;
+
+    private static int Brightness(uint rgb) => (int)(((rgb >> 16) & 0xFF) + ((rgb >> 8) & 0xFF) + (rgb & 0xFF)) / 3;
+
+    /// <summary>The share of pixels in a box (top-down pixel rows, end exclusive) that pass a test.</summary>
+    private static double Share(PngPixels png, int left, int top, int right, int bottom, Func<uint, bool> test)
+    {
+        var hits = 0;
+        for (var y = top; y < bottom; y++)
+        {
+            for (var x = left; x < right; x++)
+            {
+                hits += test(png.Pixels[y * png.Width + x]) ? 1 : 0;
+            }
+        }
+        return hits / (double)((right - left) * (bottom - top));
     }
 }
