@@ -1,3 +1,4 @@
+using SevenNotebooks.Game.Scenes.School;
 using SevenNotebooks.Platform;
 
 namespace SevenNotebooks.Game.Scenes;
@@ -10,5 +11,7 @@ public static class GameScenes
 {
     public static void Register(Engine engine)
     {
+        engine.Scenes.Register(SchoolScene.Name, SchoolScene.Build);
+        engine.Scenes.Register(SchoolScene.GameName, SchoolScene.Build);
     }
 }
