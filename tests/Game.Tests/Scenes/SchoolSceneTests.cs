@@ -27,31 +27,6 @@ public sealed class SchoolSceneTests : IDisposable
         return built!;
     }
 
-    /// <summary>The shipped map with one tile changed, found by its place in the grid.</summary>
-    private static string WithTile(int column, int row, char tile)
-    {
-        var lines = Map.Replace("\r\n", "\n").Split('\n').ToList();
-        var grid = lines.IndexOf("grid") + 1;
-        var line = lines[grid + row].PadRight(column + 1);
-        lines[grid + row] = line[..column] + tile + line[(column + 1)..];
-        return string.Join('\n', lines);
-    }
-
-    private static (int column, int row) Find(char tile)
-    {
-        var lines = Map.Replace("\r\n", "\n").Split('\n').ToList();
-        var grid = lines.IndexOf("grid") + 1;
-        for (var r = grid; r < lines.Count; r++)
-        {
-            var c = lines[r].IndexOf(tile);
-            if (c >= 0)
-            {
-                return (c, r - grid);
-            }
-        }
-        throw new InvalidOperationException("no " + tile);
-    }
-
     [Fact]
     public void The_shipped_school_builds_and_validates_through_the_registered_scenes()
     {
@@ -111,30 +86,39 @@ public sealed class SchoolSceneTests : IDisposable
         Assert.True(Physics.Raycast(new Vector3(5f, 1f, 100f), Vector3.UnitX, 50f, Physics.AllLayers, QueryTriggerInteraction.Ignore));
     }
 
-    [Theory]
-    [InlineData('#', 'S', "notebook 1")]
-    public void A_notebook_walled_in_fails_the_build(char wall, char unused, string expected)
+    public static TheoryData<string, Func<MapText, MapText>, string> BrokenMaps => new()
     {
-        _ = unused;
-        var (c, r) = Find('1');
-        var text = Map;
-        foreach (var (dc, dr) in new[] { (0, -1), (1, 0), (0, 1), (-1, 0) })
-        {
-            text = WithTileIn(text, c + dc, r + dr, wall);
-        }
+        { "unknown character", m => m.Set(5, 3, '?'), "line 9, column 6: unknown tile '?'" },
+        { "open to the outside", m => m.Set(2, 5, ' '), "line 11, column 4: '.' lies open to the outside on its west side" },
+        { "door without a passage", m => m.Set(5, 5, '#'), "line 11, column 5: a door 'D' needs open tiles on two opposite sides" },
+        { "no player start", m => m.Replace('S', '.'), "no 'S' (the player's start) in the map" },
+        { "two player starts", m => m.Set(8, 16, 'S'), "line 23, column 9: a second 'S'; the school has only one" },
+        { "missing name", m => m.Replace('T', '.'), "no object named \"TapePlayer\"" },
+        { "notebook walled in", m => m.Around('1', '#'), "notebook 1 at (-25, 2.5, 35) (line 22, column 6) cannot be reached from the player's start with the hall doors locked" },
+        { "notebook 2 behind a hall door", m => m.Swap('2', '5'), "notebook 2 at (115, 2.5, 125) (line 13, column 20) cannot be reached from the player's start with the hall doors locked" },
+        { "pickup out of reach", m => m.Append("###", "#k#", "###"), "pickup Pickup_Key at (-65, 2, -45) (line 30, column 2) cannot be reached" },
+        { "exit out of reach", m => m.Set(15, 1, '#').Set(15, 2, '#').Set(15, 3, '.').Append("#####", "#XEN#", "#####"), "exit 3 at (-65, 5, -45) (line 30, column 2) cannot be reached" },
+        { "wander location out of reach", m => m.Set(4, 3, '.').Append("###", "#w#", "###"), "wander location 14 at (-65, 0, -45) (line 30, column 2) cannot be reached" },
+    };
 
-        var e = Assert.Throws<SchoolValidationException>(() => Load(text));
+    [Theory]
+    [MemberData(nameof(BrokenMaps))]
+    public void A_broken_map_fails_the_build_with_the_reason(string fault, Func<MapText, MapText> edit, string expected)
+    {
+        var text = edit(new MapText(Map)).ToString();
 
-        Assert.Contains(expected + " at ", e.Message);
-        Assert.Contains("cannot be reached from the player's start", e.Message);
+        var e = Assert.ThrowsAny<Exception>(() => Load(text));
+
+        Assert.True(e is SchoolMapException or SchoolValidationException, fault + ": " + e);
+        Assert.True(e.Message.Contains(expected), e.Message);
     }
 
-    private static string WithTileIn(string text, int column, int row, char tile)
+    [Fact]
+    public void A_map_fault_carries_its_line_and_column()
     {
-        var lines = text.Split('\n').ToList();
-        var grid = lines.IndexOf("grid") + 1;
-        var line = lines[grid + row];
-        lines[grid + row] = line[..column] + tile + line[(column + 1)..];
-        return string.Join('\n', lines);
+        var e = Assert.Throws<SchoolMapException>(() => SchoolMapParser.Parse(new MapText(Map).Set(0, 0, '\t').ToString(), "tabbed"));
+
+        Assert.Equal((6, 1), (e.Line, e.Column));
+        Assert.Equal("tabbed, line 6, column 1: unknown tile a tab; the legend is in assets/maps/README.md", e.Message);
     }
 }
