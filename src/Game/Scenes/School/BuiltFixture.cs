@@ -3,5 +3,5 @@ using SevenNotebooks.Platform.Rendering;
 
 namespace SevenNotebooks.Game.Scenes.School;
 
-/// <summary>A vending machine, pay phone or tape player; <see cref="Face"/> is the picture on its front, where it has one.</summary>
-public sealed record BuiltFixture(SceneObject Fixture, char Mark, SpriteRenderer? Face);
+/// <summary>A vending machine, pay phone or tape player; <see cref="Face"/> is the picture on its front.</summary>
+public sealed record BuiltFixture(SceneObject Fixture, char Mark, SpriteRenderer Face);

@@ -107,13 +107,15 @@ public sealed partial class SchoolBuilder
         {
             var piece = Make("Entrance " + spot.Index, parent);
             piece.layer = SchoolLayers.Level;
-            piece.transform.position = _map.Center(spot.Doorway, D.WallHeight / 2f + D.EntranceRaise);
+            // A hair short of the ceiling's underside while raised, so the two never fight over one plane.
+            var height = D.WallHeight - D.EntranceGap;
+            piece.transform.position = _map.Center(spot.Doorway, D.WallHeight - height / 2f + D.EntranceRaise);
             piece.transform.rotation = Yaw(spot.Outward.Yaw());
             var solid = piece.AddBehaviour<BoxCollider>();
-            solid.size = new Vector3(D.Tile, D.WallHeight, D.EntranceThickness);
+            solid.size = new Vector3(D.Tile, height, D.EntranceThickness);
             solid.navigationStatic = false;
             var body = Make("Entrance " + spot.Index + " Body", piece.transform);
-            body.transform.localScale = new Vector3(D.Tile, D.WallHeight, D.EntranceThickness);
+            body.transform.localScale = new Vector3(D.Tile, height, D.EntranceThickness);
             body.AddBehaviour<MeshRenderer>().material = _materials.EntranceWall;
             // Seen from inside the school, which lies behind the piece's forward.
             var wall = Decal("Entrance " + spot.Index + " Wall", piece.transform, new Vector3(0f, 0f, -(D.EntranceThickness / 2f + 0.05f)), 0f,

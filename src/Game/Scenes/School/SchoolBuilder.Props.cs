@@ -79,8 +79,8 @@ public sealed partial class SchoolBuilder
         {
             var (name, size, bottom, material, face) = spot.Mark switch
             {
-                SchoolLegend.DoderMachine => (SchoolNames.DoderMachine, new Vector3(D.MachineWidth, D.MachineHeight, D.MachineDepth), 0f, _materials.DoderMachine, (string?)null),
-                SchoolLegend.ZestyMachine => (SchoolNames.ZestyMachine, new Vector3(D.MachineWidth, D.MachineHeight, D.MachineDepth), 0f, _materials.ZestyMachine, null),
+                SchoolLegend.DoderMachine => (SchoolNames.DoderMachine, new Vector3(D.MachineWidth, D.MachineHeight, D.MachineDepth), 0f, _materials.DoderMachine, "vending_doder"),
+                SchoolLegend.ZestyMachine => (SchoolNames.ZestyMachine, new Vector3(D.MachineWidth, D.MachineHeight, D.MachineDepth), 0f, _materials.ZestyMachine, "vending_vazud"),
                 SchoolLegend.PayPhone => (SchoolNames.PayPhone, new Vector3(D.PhoneWidth, D.PhoneHeight, D.PhoneDepth), D.PhoneBottom, _materials.PayPhone, "payphone"),
                 _ => (SchoolNames.TapePlayer, new Vector3(D.TapeWidth, D.TapeHeight, D.TapeDepth), D.TapeBottom, _materials.TapePlayer, "tapeplayer_open"),
             };
@@ -94,13 +94,9 @@ public sealed partial class SchoolBuilder
             var renderer = body.AddBehaviour<MeshRenderer>();
             renderer.material = material;
             renderer.isStatic = true;
-            SpriteRenderer? front = null;
-            if (face is not null)
-            {
-                // On the front, seen from the tile: the picture's forward points back at the wall.
-                front = Decal(name + " Face", fixture.transform, new Vector3(0f, 0f, size.Z / 2f + 0.03f), 180f,
-                    new Vector2(size.X * 0.9f, size.Y * 0.9f), face);
-            }
+            // On the front, seen from the tile: the picture's forward points back at the wall.
+            var front = Decal(name + " Face", fixture.transform, new Vector3(0f, 0f, size.Z / 2f + 0.03f), 180f,
+                new Vector2(size.X * 0.96f, size.Y * 0.96f), face);
             _school.Fixtures.Add(new BuiltFixture(fixture, spot.Mark, front));
         }
     }

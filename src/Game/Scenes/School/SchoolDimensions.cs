@@ -20,6 +20,9 @@ public static class SchoolDimensions
     /// <summary>The entrance piece waits this far above its doorway until it is lowered.</summary>
     public const float EntranceRaise = 10f;
 
+    /// <summary>The lowered piece stops this far above the floor (too little for anyone to pass).</summary>
+    public const float EntranceGap = 0.05f;
+
     public const float EyeHeight = 4f;
     public const float PlayerRadius = 1f;
     public const float PlayerHeight = 5f;

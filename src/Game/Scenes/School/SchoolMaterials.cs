@@ -30,9 +30,9 @@ public sealed class SchoolMaterials
     public Material EntranceWall { get; } = new("entrance_wall", Color.white);
     public Material ExitFloor { get; } = new("exit_arrow", Color.white);
 
-    public Material DoderMachine { get; } = new("vending_doder", Color.white);
-    public Material ZestyMachine { get; } = new("vending_vazud", Color.white);
-    public Material PayPhone { get; } = new("payphone", Color.white);
+    public Material DoderMachine { get; } = new(null, Color.FromBytes(36, 72, 132));
+    public Material ZestyMachine { get; } = new(null, Color.FromBytes(176, 82, 24));
+    public Material PayPhone { get; } = new(null, Color.FromBytes(60, 62, 70));
     public Material TapePlayer { get; } = new(null, Color.FromBytes(70, 70, 78));
 
     public Material DoorClosed(DoorKind kind) => kind == DoorKind.Faculty ? FacultyDoorClosed : ClassroomDoorClosed;
