@@ -1,0 +1,42 @@
+using System.Numerics;
+using SevenNotebooks.Platform.Logging;
+using SevenNotebooks.Platform.Objects;
+using SevenNotebooks.Platform.Rendering;
+using SevenNotebooks.Platform.UI;
+
+namespace SevenNotebooks.Game.School;
+
+/// <summary>One of the school's four entrances, lowered to close the doorway and raised to open it.</summary>
+public sealed class EntranceScript : Behaviour
+{
+    /// <summary>How far one Lower or Raise moves the entrance.</summary>
+    public const float Step = 10f;
+
+    public GameControllerScript? gc;
+
+    /// <summary>Shown on the wall of an entrance lowered during the finale.</summary>
+    public Sprite? map;
+
+    public SpriteRenderer? wall;
+
+    public void Lower()
+    {
+        transform.position -= new Vector3(0f, Step, 0f);
+        if (!Alive(gc) || !gc!.finaleMode)
+        {
+            return;
+        }
+        // In the finale a closed entrance shows the way to the other exits.
+        if (wall is null || map is null)
+        {
+            Log.Warning("Entrance " + name + ": no wall or map to show in the finale.");
+            return;
+        }
+        wall.sprite = map.name;
+    }
+
+    public void Raise()
+    {
+        transform.position += new Vector3(0f, Step, 0f);
+    }
+}

@@ -1,0 +1,395 @@
+using System.Globalization;
+using System.Numerics;
+using SevenNotebooks.Game.Ads;
+using SevenNotebooks.Game.Characters;
+using SevenNotebooks.Platform.Animation;
+using SevenNotebooks.Platform.Audio;
+using SevenNotebooks.Platform.Logging;
+using SevenNotebooks.Platform.Loop;
+using SevenNotebooks.Platform.Objects;
+using SevenNotebooks.Platform.Randomness;
+using SevenNotebooks.Platform.UI;
+
+namespace SevenNotebooks.Game.School;
+
+/// <summary>
+/// The three-question arithmetic quiz behind every notebook. The teacher's face reads each question
+/// aloud; wrong answers make him angrier, and from the second notebook on the last question cannot
+/// be answered right.
+/// </summary>
+public sealed class MathGameScript : Behaviour
+{
+    public GameControllerScript? gc;
+
+    public HoskelScript? hoskelScript;
+
+    /// <summary>The quiz panel, hidden when the quiz closes.</summary>
+    public SceneObject? mathGame;
+
+    /// <summary>One mark per question.</summary>
+    public RawImage?[] results = new RawImage?[3];
+
+    public Texture? correct;
+
+    public Texture? incorrect;
+
+    public InputField? playerAnswer;
+
+    public UIText? questionText;
+
+    public UIText? questionText2;
+
+    public UIText? questionText3;
+
+    /// <summary>The teacher's face: bool "talking", trigger "angry".</summary>
+    public Animator? hoskelFeed;
+
+    public Transform? hoskelFeedTransform;
+
+    public AudioClip? hos_plus;
+
+    public AudioClip? hos_minus;
+
+    public AudioClip? hos_times;
+
+    public AudioClip? hos_divided;
+
+    public AudioClip? hos_equals;
+
+    public AudioClip? hos_howto;
+
+    public AudioClip? hos_intro;
+
+    public AudioClip? hos_screech;
+
+    /// <summary>Spoken digits 0..9.</summary>
+    public AudioClip?[] hos_numbers = new AudioClip?[10];
+
+    public AudioClip?[] hos_praises = new AudioClip?[5];
+
+    /// <summary>The spoken numbers of questions one to three.</summary>
+    public AudioClip?[] hos_problems = new AudioClip?[3];
+
+    /// <summary>Real seconds left before the quiz closes.</summary>
+    public float endDelay;
+
+    public int problem;
+
+    public int audioInQueue;
+
+    public float num1;
+
+    public float num2;
+
+    public float num3;
+
+    public int sign;
+
+    public float solution;
+
+    /// <summary>Closing lines once the chase is on.</summary>
+    public string[] hintText =
+    {
+        "I GET ANGRIER FOR EVERY PROBLEM YOU GET WRONG",
+        "I HEAR EVERY DOOR YOU OPEN",
+    };
+
+    public bool questionInProgress;
+
+    public bool impossibleMode;
+
+    /// <summary>The voice queue, oldest first.</summary>
+    public AudioClip?[] audioQueue = new AudioClip?[20];
+
+    public AudioSource? hoskelAudio;
+
+    [DoNotCopy]
+    private bool _warnedMissing;
+
+    protected override void OnEnable()
+    {
+        for (var i = 0; i < results.Length; i++)
+        {
+            if (results[i] is { } mark)
+            {
+                mark.texture = null;
+            }
+        }
+        problem = 0;
+        impossibleMode = false;
+        SetText(questionText, "");
+        SetText(questionText2, "");
+        SetText(questionText3, "");
+        ClearAnswer();
+        hoskelAudio = GetBehaviour<AudioSource>();
+        if (gc is null)
+        {
+            Log.Warning(sceneObject.name + ": the quiz has no game controller; the game will not stand still for it.");
+        }
+        gc?.ActivateLearningGame();
+        QueueAudio(hos_intro);
+        QueueAudio(hos_howto);
+        NewProblem();
+        // In chase mode the teacher is busy chasing: his face leaves the panel.
+        if (InChase && hoskelFeedTransform is not null)
+        {
+            hoskelFeedTransform.position = new Vector3(-1000f, -1000f, 0f);
+        }
+    }
+
+    protected override void Start()
+    {
+        // The first enable runs before this, so the scene must already have set both; the registry wins from here on.
+        // A registry left over from an earlier scene is dead and ignored.
+        if (DataBase.instance is { } registry && Alive(registry))
+        {
+            gc = registry.gameController ?? gc;
+            hoskelScript = registry.hoskel ?? hoskelScript;
+        }
+    }
+
+    protected override void Update()
+    {
+        var talking = hoskelAudio is not null && hoskelAudio.isPlaying;
+        if (!talking && audioInQueue > 0 && !InChase)
+        {
+            PlayQueue();
+        }
+        hoskelFeed?.SetBool("talking", talking);
+        if (problem >= 4)
+        {
+            // Real seconds: the game controller holds the time scale at 0 while the quiz is open.
+            endDelay -= Time.unscaledDeltaTime;
+            if (endDelay <= 0f)
+            {
+                ExitGame();
+            }
+        }
+    }
+
+    /// <summary>The answer button: one answer per question.</summary>
+    public void Check()
+    {
+        if (questionInProgress)
+        {
+            questionInProgress = false;
+            CheckAnswer();
+        }
+    }
+
+    /// <summary>
+    /// A number as the quiz writes and checks it: whole values without a decimal point, others with up to
+    /// seven significant digits and no trailing zeros, always with a "." whatever the device's language.
+    /// </summary>
+    internal static string NumberText(float value) => value.ToString("G7", CultureInfo.InvariantCulture);
+
+    private bool InChase => gc is not null && gc.spoopMode;
+
+    private void NewProblem()
+    {
+        Log.Info("New problem " + problem.ToString(CultureInfo.InvariantCulture));
+        ClearAnswer();
+        problem++;
+        if (problem > 3)
+        {
+            endDelay = 2f;
+            if (!InChase)
+            {
+                SetText(questionText, "WOW! YOU EXIST!");
+            }
+            else
+            {
+                var hint = Dice.RoundedRange(0f, 1f);
+                SetText(questionText, hint < hintText.Length ? hintText[hint] : "");
+                SetText(questionText2, "");
+                SetText(questionText3, "");
+            }
+            return;
+        }
+        QueueAudio(Clip(hos_problems, problem - 1));
+        var notebooks = gc?.notebooks ?? 0;
+        if (problem < 3 || notebooks < 2)
+        {
+            num1 = Dice.RoundedRange(0f, 9f);
+            num2 = Dice.RoundedRange(0f, 9f);
+            sign = Dice.RoundedRange(0f, 1f);
+            QueueAudio(Clip(hos_numbers, (int)num1));
+            string operatorText;
+            AudioClip? operatorClip;
+            if (sign == 0)
+            {
+                solution = num1 + num2;
+                operatorText = "+";
+                operatorClip = hos_plus;
+            }
+            else
+            {
+                solution = num1 - num2;
+                operatorText = "-";
+                operatorClip = hos_minus;
+            }
+            SetText(questionText, "SOLVE MATH Q" + problem.ToString(CultureInfo.InvariantCulture) + ": \n \n" + NumberText(num1) + operatorText + NumberText(num2) + "=");
+            QueueAudio(operatorClip);
+            QueueAudio(Clip(hos_numbers, (int)num2));
+        }
+        else
+        {
+            impossibleMode = true;
+            DrawImpossible();
+            QueueAudio(hos_screech);
+            if (sign == 1)
+            {
+                QueueAudio(hos_divided);
+                QueueAudio(hos_screech);
+                QueueAudio(hos_plus);
+                QueueAudio(hos_screech);
+            }
+            else
+            {
+                QueueAudio(hos_plus);
+                QueueAudio(hos_screech);
+                QueueAudio(hos_times);
+                QueueAudio(hos_screech);
+            }
+            SetText(questionText, ImpossibleText());
+            DrawImpossible();
+            SetText(questionText2, ImpossibleText());
+            DrawImpossible();
+            SetText(questionText3, ImpossibleText());
+        }
+        QueueAudio(hos_equals);
+        questionInProgress = true;
+    }
+
+    private void DrawImpossible()
+    {
+        num1 = Dice.Range(1f, 9999f);
+        num2 = Dice.Range(1f, 9999f);
+        num3 = Dice.Range(1f, 9999f);
+        sign = Dice.RoundedRange(0f, 1f);
+    }
+
+    private string ImpossibleText()
+    {
+        var head = "SOLVE MATH Q" + problem.ToString(CultureInfo.InvariantCulture);
+        // The multiplication form's bracket is left open on purpose: the question is not meant to make sense.
+        return sign == 1
+            ? head + ": \n (" + NumberText(num1) + "/" + NumberText(num2) + ")+" + NumberText(num3) + "="
+            : head + ": \n" + NumberText(num1) + "+(" + NumberText(num2) + "X" + NumberText(num3) + "=";
+    }
+
+    private void CheckAnswer()
+    {
+        var answer = playerAnswer?.text ?? "";
+        var index = problem - 1;
+        if (answer == NumberText(solution) && !impossibleMode)
+        {
+            SetMark(index, correct);
+            hoskelAudio?.Stop();
+            audioInQueue = 0;
+            QueueAudio(Clip(hos_praises, Dice.RoundedRange(0f, 4f)));
+        }
+        else
+        {
+            SetMark(index, incorrect);
+            if (!InChase)
+            {
+                Log.Warning("Get Angry");
+                hoskelFeed?.SetTrigger("angry");
+                gc?.ActivateSpoopMode();
+            }
+            if (hoskelScript is null)
+            {
+                WarnMissingOnce("the quiz has no teacher to make angry.");
+            }
+            hoskelScript?.GetAngry(problem);
+            audioInQueue = 0;
+            hoskelAudio?.Stop();
+        }
+        NewProblem();
+    }
+
+    private void QueueAudio(AudioClip? sound)
+    {
+        if (audioInQueue >= audioQueue.Length)
+        {
+            Log.Warning("The quiz voice queue is full; " + (sound?.name ?? "a missing clip") + " is dropped.");
+            return;
+        }
+        audioQueue[audioInQueue] = sound;
+        audioInQueue++;
+    }
+
+    private void PlayQueue()
+    {
+        // A missing clip still takes its turn in the queue, so the rest of the question is not held up.
+        hoskelAudio?.PlayOneShot(audioQueue[0]);
+        UnqueueAudio();
+    }
+
+    private void UnqueueAudio()
+    {
+        for (var i = 1; i < audioInQueue; i++)
+        {
+            audioQueue[i - 1] = audioQueue[i];
+        }
+        audioInQueue--;
+    }
+
+    private void ClearAudioQueue()
+    {
+        audioInQueue = 0;
+    }
+
+    private void ExitGame()
+    {
+        // The panel is the object carrying the quiz unless the scene names another one.
+        var panel = mathGame ?? sceneObject;
+        if (gc is null)
+        {
+            WarnMissingOnce("no game controller to hand back to; the panel is hidden here.");
+            panel.SetActive(false);
+        }
+        else
+        {
+            gc.DeactivateLearningGame(panel);
+        }
+        AdsController.Instance().TryToShowLargeBanner(true);
+    }
+
+    private static AudioClip? Clip(AudioClip?[] clips, int index) =>
+        index >= 0 && index < clips.Length ? clips[index] : null;
+
+    private void SetMark(int index, Texture? mark)
+    {
+        if (index >= 0 && index < results.Length && results[index] is { } image)
+        {
+            image.texture = mark;
+        }
+    }
+
+    private void ClearAnswer()
+    {
+        if (playerAnswer is not null)
+        {
+            playerAnswer.text = "";
+        }
+    }
+
+    private static void SetText(UIText? label, string value)
+    {
+        if (label is not null)
+        {
+            label.text = value;
+        }
+    }
+
+    private void WarnMissingOnce(string message)
+    {
+        if (!_warnedMissing)
+        {
+            _warnedMissing = true;
+            Log.Warning(sceneObject.name + ": " + message);
+        }
+    }
+}

@@ -1,0 +1,112 @@
+using System.Numerics;
+using SevenNotebooks.Game.Input;
+using SevenNotebooks.Platform.Logging;
+using SevenNotebooks.Platform.Objects;
+using SevenNotebooks.Platform.Physics;
+using SevenNotebooks.Platform.Rendering;
+
+namespace SevenNotebooks.Game.School;
+
+/// <summary>One of the seven notebooks: taking it counts it and opens the quiz.</summary>
+public sealed class NotebookScript : Behaviour
+{
+    /// <summary>The name every notebook's collider object carries.</summary>
+    public const string NotebookName = "Notebook";
+
+    /// <summary>How close the player must be to take it.</summary>
+    public float openingDistance;
+
+    public GameControllerScript? gc;
+
+    public Transform? player;
+
+    /// <summary>The quiz panel.</summary>
+    public SceneObject? learningGame;
+
+    [DoNotCopy]
+    private bool _warned;
+
+    protected override void Start()
+    {
+        var registry = DataBase.instance;
+        if (!Alive(registry))
+        {
+            Warn("there is no DataBase in the scene");
+            return;
+        }
+        gc = registry!.gameController;
+        player = Alive(registry.player) ? registry.player!.transform : null;
+        learningGame = Alive(registry.mathGame) ? registry.mathGame!.sceneObject : null;
+    }
+
+    protected override void Update()
+    {
+        if (!InputManager.Instance().GetButtonDown("Action"))
+        {
+            return;
+        }
+        var view = Camera.main;
+        if (view is null)
+        {
+            Warn("there is no main camera to aim with");
+            return;
+        }
+        var eye = view.transform;
+        if (!Physics.Raycast(eye.position, eye.forward, out var hit))
+        {
+            return;
+        }
+        // Only the notebook the player aims at answers, so one press never takes a nearer one instead.
+        if (hit.sceneObject.name != NotebookName || !IsSelfOrChild(hit.transform))
+        {
+            return;
+        }
+        if (player is null)
+        {
+            Warn("it has no player to measure the reach from");
+            return;
+        }
+        if (Vector3.Distance(player.position, transform.position) >= openingDistance)
+        {
+            return;
+        }
+
+        sceneObject.SetActive(false);
+        if (Alive(gc))
+        {
+            gc!.CollectNotebook();
+        }
+        else
+        {
+            Warn("it has no game controller to count it");
+        }
+        if (learningGame is null)
+        {
+            Warn("it has no quiz panel to open");
+            return;
+        }
+        Log.Info("Set Active " + learningGame);
+        learningGame.SetActive(true);
+    }
+
+    private bool IsSelfOrChild(Transform hitTransform)
+    {
+        for (var t = hitTransform; t is not null; t = t.parent)
+        {
+            if (ReferenceEquals(t, transform))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private void Warn(string problem)
+    {
+        if (!_warned)
+        {
+            _warned = true;
+            Log.Warning("Notebook " + name + ": " + problem + ".");
+        }
+    }
+}

@@ -1,0 +1,102 @@
+using System.Numerics;
+using SevenNotebooks.Game.Input;
+using SevenNotebooks.Platform;
+using SevenNotebooks.Platform.Logging;
+using SevenNotebooks.Platform.Loop;
+using SevenNotebooks.Platform.Objects;
+using SevenNotebooks.Platform.Physics;
+using SevenNotebooks.Platform.Rendering;
+
+namespace SevenNotebooks.Game.School;
+
+/// <summary>An item lying in the school that the player takes by aiming at it and pressing "Action".</summary>
+public sealed class PickupScript : Behaviour
+{
+    /// <summary>The pickup object names, in item id order from id 1 (the alarm clock has no pickup).</summary>
+    internal static readonly string[] pickupNames =
+    {
+        "Pickup_EnergyFlavoredZestyBar",
+        "Pickup_YellowDoorLock",
+        "Pickup_Key",
+        "Pickup_DODER",
+        "Pickup_Quarter",
+        "Pickup_Tape",
+    };
+
+    /// <summary>Pickups are taken from closer than this (the edge itself is too far).</summary>
+    private const float Reach = 10f;
+
+    public GameControllerScript? gc;
+
+    public Transform? player;
+
+    // The frame (and engine) whose press already took an item. Without it, a pickup ticking later in the
+    // same frame would cast again through the gap the taken one left and collect whatever lay behind it.
+    private static int _takenFrame = -1;
+    private static Engine? _takenIn;
+
+    [DoNotCopy]
+    private bool _warned;
+
+    protected override void Update()
+    {
+        if (!InputManager.Instance().GetButtonDown("Action"))
+        {
+            return;
+        }
+        if (_takenFrame == Time.frameCount && ReferenceEquals(_takenIn, Engine.Current))
+        {
+            return;
+        }
+        var cam = Camera.main;
+        if (cam is null || player is null || gc is null)
+        {
+            WarnOnce("A pickup needs the main camera, the player and the game controller.");
+            return;
+        }
+        var view = cam.transform;
+        if (!Physics.Raycast(view.position, view.forward, out var hit))
+        {
+            return;
+        }
+        // Every pickup sees the same press; only the one that was hit answers it, measured from itself, so
+        // one press never collects an item twice or takes an item from across the hall.
+        if (!IsSelfOrChild(hit.transform))
+        {
+            return;
+        }
+        var name = hit.transform.sceneObject.name;
+        for (var i = 0; i < pickupNames.Length; i++)
+        {
+            if (name == pickupNames[i] && Vector3.Distance(player.position, transform.position) < Reach)
+            {
+                _takenFrame = Time.frameCount;
+                _takenIn = Engine.Current;
+                sceneObject.SetActive(false);
+                gc.CollectItem(i + 1);
+                return;
+            }
+        }
+    }
+
+    private bool IsSelfOrChild(Transform hit)
+    {
+        for (var t = hit; t is not null; t = t.parent)
+        {
+            if (ReferenceEquals(t, transform))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private void WarnOnce(string message)
+    {
+        if (!_warned)
+        {
+            _warned = true;
+            Log.Warning(sceneObject.name + ": " + message);
+        }
+    }
+}

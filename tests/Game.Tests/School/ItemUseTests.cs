@@ -1,0 +1,197 @@
+using System.Numerics;
+using SevenNotebooks.Game.Characters;
+using SevenNotebooks.Game.School;
+using SevenNotebooks.Platform.Audio;
+using SevenNotebooks.Platform.Mathematics;
+using SevenNotebooks.Platform.Objects;
+using SevenNotebooks.Platform.Rendering;
+using SevenNotebooks.Platform.UI;
+
+namespace SevenNotebooks.Game.Tests.School;
+
+public sealed class ItemUseTests : IDisposable
+{
+    private readonly ItemsFixture _f = new();
+
+    public void Dispose() => _f.Dispose();
+
+    private TapePlayerScript TapePlayer(string name, float distance)
+    {
+        var target = _f.Target(name, distance);
+        var source = target.AddBehaviour<AudioSource>();
+        source.playOnAwake = false;
+        source.clip = AudioClip.Synthetic("tape", 60f);
+        var tape = target.AddBehaviour<TapePlayerScript>();
+        tape.sprite = target.AddBehaviour<SpriteRenderer>();
+        tape.sprite.sprite = "tape_open";
+        tape.closedSprite = new Sprite("tape_closed", new Texture("tape_closed"));
+        return tape;
+    }
+
+    /// <summary>Puts the object an item is meant for ahead of the player, at a distance.</summary>
+    private void PlaceTargetFor(string name, float distance)
+    {
+        switch (name)
+        {
+            case "SwingingDoor":
+                _f.DisabledTarget<SwingingDoorScript>(name, distance);
+                break;
+            case "Door":
+                var door = _f.DisabledTarget<DoorScript>(name, distance);
+                door.lockTime = 5f;
+                door.bDoorLocked = true;
+                break;
+            case "PayPhone":
+            case "TapePlayer":
+                TapePlayer(name, distance);
+                break;
+            default:
+                _f.Target(name, distance);
+                break;
+        }
+    }
+
+    // Item id, the object it acts on, and what the slot holds afterwards (0 when the item is used up).
+    public static TheoryData<int, string, int> AimedItems => new()
+    {
+        { 2, "SwingingDoor", 0 },
+        { 3, "Door", 0 },
+        { 5, "DODERMachine", 4 },
+        { 5, "ZestyMachine", 1 },
+        { 5, "PayPhone", 0 },
+        { 6, "TapePlayer", 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(AimedItems))]
+    public void AimedItemsWorkAtTenUnits(int id, string target, int after)
+    {
+        PlaceTargetFor(target, 10f);
+        _f.Hold(0, id);
+
+        _f.Gc.UseItem();
+
+        Assert.Equal(new[] { after, 0, 0 }, _f.Gc.item);
+        Assert.Same(_f.Textures[after], _f.Slots[0].texture);
+        Assert.Equal(_f.Gc.itemNames[after], _f.ItemText.text);
+    }
+
+    [Theory]
+    [MemberData(nameof(AimedItems))]
+    public void AimedItemsDoNothingJustOverTenUnitsOrAtTheWrongObject(int id, string target, int after)
+    {
+        _ = after;
+        PlaceTargetFor(target, 10.01f);
+        _f.Hold(0, id);
+        _f.Gc.UseItem();
+        Assert.Equal(new[] { id, 0, 0 }, _f.Gc.item);
+
+        var wall = _f.Target("Wall", 2f);
+        _f.Gc.UseItem();
+        Assert.Equal(new[] { id, 0, 0 }, _f.Gc.item);
+
+        // Nothing in view at all.
+        wall.SetActive(false);
+        _f.Target(target, 10.01f).SetActive(false);
+        _f.Gc.UseItem();
+        Assert.Equal(new[] { id, 0, 0 }, _f.Gc.item);
+    }
+
+    [Fact]
+    public void TheKeysOpenALockedDoorAndDoNothingOnAnUnlockedOne()
+    {
+        var door = _f.DisabledTarget<DoorScript>("Door", 4f);
+        // The keys go by the lock's countdown, not by the flag.
+        door.bDoorLocked = true;
+        door.lockTime = 0f;
+        _f.Hold(0, 3);
+
+        _f.Gc.UseItem();
+        Assert.Equal(3, _f.Gc.item[0]);
+        Assert.True(door.bDoorLocked);
+
+        door.lockTime = 0.5f;
+        _f.Gc.UseItem();
+        Assert.Equal(0, _f.Gc.item[0]);
+        Assert.False(door.bDoorLocked);
+    }
+
+    [Fact]
+    public void AQuarterAtTheDoderMachineBuysIntoTheFirstEmptySlot()
+    {
+        _f.Target("DODERMachine", 3f);
+        _f.Gc.item[1] = 2;
+        _f.Hold(2, 5);
+
+        _f.Gc.UseItem();
+
+        Assert.Equal(new[] { 4, 2, 0 }, _f.Gc.item);
+        Assert.Same(_f.Textures[4], _f.Slots[0].texture);
+        Assert.Same(_f.Textures[0], _f.Slots[2].texture);
+        Assert.Equal("Nothing", _f.ItemText.text);
+    }
+
+    [Fact]
+    public void AQuarterAtThePayPhoneStartsItsTape()
+    {
+        var phone = TapePlayer("PayPhone", 5f);
+        _f.Host.Frame();
+        _f.Hold(0, 5);
+
+        _f.Gc.UseItem();
+
+        Assert.Equal(0, _f.Gc.item[0]);
+        Assert.Equal("tape_closed", phone.sprite!.sprite);
+        Assert.True(phone.audioDevice!.isPlaying);
+    }
+
+    [Theory]
+    [InlineData(10f)]
+    [InlineData(100f)]
+    [InlineData(250f)]
+    public void TheVazudBarSetsStaminaToExactlyTwiceTheMaximum(float before)
+    {
+        _f.Player.stamina = before;
+        _f.Hold(2, 1);
+
+        _f.Gc.UseItem();
+
+        Assert.Equal(200f, _f.Player.stamina);
+        Assert.Equal(0, _f.Gc.item[2]);
+    }
+
+    [Fact]
+    public void TheDoderIsThrownFromChestHeightAlongTheView()
+    {
+        _f.PlayerTransform.position = new Vector3(2f, 0f, 3f);
+        _f.View.rotation = Rotations.FromEuler(new Vector3(0f, 90f, 0f));
+        _f.Hold(0, 4);
+
+        _f.Gc.UseItem();
+        _f.Host.Frame();
+
+        Assert.Equal(0, _f.Gc.item[0]);
+        var spray = Assert.Single(SceneObject.FindAllWithTag("DODER"));
+        var expected = new Vector3(2f, 1.5f, 3f) + _f.View.forward;
+        Assert.True(Vector3.Distance(expected + _f.View.forward * 10f / 60f, spray.transform.position) < 0.05f,
+            "spray at " + spray.transform.position);
+        Assert.Equal(_f.View.rotation, spray.transform.rotation);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(7)]
+    public void AnEmptyHandAndTheAlarmClockDoNothing(int id)
+    {
+        _f.Target("DODERMachine", 1f);
+        _f.Player.stamina = 50f;
+        _f.Hold(0, id);
+
+        _f.Gc.UseItem();
+        _f.Host.Frame();
+
+        Assert.Equal(new[] { id, 0, 0 }, _f.Gc.item);
+        Assert.Equal(50f, _f.Player.stamina);
+        Assert.Empty(SceneObject.FindAllWithTag("DODER"));
+    }
+}
