@@ -65,6 +65,9 @@ public sealed class BuiltSchool
 
     public SceneObject OfficeTrigger { get; internal set; } = null!;
 
+    /// <summary>The red exit signs, lit (activated) when the first exit is reached in the finale.</summary>
+    public SceneObject RedSigns { get; internal set; } = null!;
+
     /// <summary>The faculty rooms' boxes, floor to ceiling, for their trigger volumes.</summary>
     public List<(Vector3 min, Vector3 max)> FacultyAreas { get; } = new();
 
@@ -82,6 +85,9 @@ public sealed class BuiltSchool
     public Transform SweeperHome { get; internal set; } = null!;
 
     public Vector3 PlayerStart => Layout.Map.Center(Layout.PlayerStart);
+
+    /// <summary>The game's behaviours on the school, once the wiring step has run.</summary>
+    public SchoolBehaviours? Behaviours { get; internal set; }
 
     /// <summary>The first object of this name the builder made, or null.</summary>
     public SceneObject? Named(string name) => Objects.Find(o => o.name == name);

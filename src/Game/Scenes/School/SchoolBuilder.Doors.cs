@@ -103,6 +103,7 @@ public sealed partial class SchoolBuilder
     private void BuildEntrances()
     {
         var parent = Make("Entrances").transform;
+        _school.RedSigns = Make("Red", parent);
         foreach (var spot in _layout.Entrances)
         {
             var piece = Make("Entrance " + spot.Index, parent);
@@ -130,11 +131,21 @@ public sealed partial class SchoolBuilder
             var arrow = exitFloor.AddBehaviour<MeshRenderer>();
             arrow.shape = MeshShape.Quad;
             arrow.material = _materials.ExitFloor;
+            // Signs hang at the top of the doorway's inner side; the red one covers the plain one once lit.
+            var inner = _map.Center(spot.Doorway, D.WallHeight - 1.2f) - spot.Outward.Direction() * (D.Tile / 2f + 0.05f);
+            var sign = Make("Exit Sign " + spot.Index, parent);
+            sign.transform.position = inner;
+            Decal("Exit Sign " + spot.Index + " Picture", sign.transform, Vector3.Zero, spot.Outward.Yaw(), new Vector2(5f, 1.6f), "exit_sign");
+            var red = Make("Exit Sign Red " + spot.Index, RedSigns.transform);
+            red.transform.position = inner - spot.Outward.Direction() * 0.03f;
+            Decal("Exit Sign Red " + spot.Index + " Picture", red.transform, Vector3.Zero, spot.Outward.Yaw(), new Vector2(5f, 1.6f), "exit_sign_red");
             _school.Entrances.Add(new BuiltEntrance(spot.Index, piece, wall, near, exit));
         }
     }
 
     /// <summary>A trigger volume over a box of the world, on the layer that ray casts skip.</summary>
+    private SceneObject RedSigns => _school.RedSigns;
+
     private SceneObject AreaTrigger(string name, (Vector3 min, Vector3 max) box, Transform? parent = null)
     {
         var o = Make(name, parent);

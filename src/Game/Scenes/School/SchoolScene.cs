@@ -30,11 +30,12 @@ public static class SchoolScene
         var layout = SchoolLayout.Read(SchoolMapParser.Parse(mapText, source));
         NavMesh.settings = SchoolNavigation.Settings;
         var school = SchoolBuilder.Build(layout);
-        SchoolWiring.Wire(school);
+        school.Behaviours = SchoolWiring.Wire(school);
         Light();
         // Hidden until the run calls for them; activating them later runs their creation then.
         school.Teacher.SetActive(false);
         school.PrizeQuarter.SetActive(false);
+        school.RedSigns.SetActive(false);
         ValidateOnceLoaded(school);
         return school;
     }
