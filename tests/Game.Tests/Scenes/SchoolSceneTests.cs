@@ -86,6 +86,53 @@ public sealed class SchoolSceneTests : IDisposable
         Assert.True(Physics.Raycast(new Vector3(5f, 1f, 100f), Vector3.UnitX, 50f, Physics.AllLayers, QueryTriggerInteraction.Ignore));
     }
 
+    [Fact]
+    public void Each_entrance_hides_above_its_doorway_and_closes_it_when_lowered_by_10()
+    {
+        var school = Load(Map);
+        _host.Frame();
+
+        foreach (var entrance in school.Entrances)
+        {
+            var inside = entrance.NearExit.transform.position with { Y = 1f };
+            var outside = entrance.Exit.transform.position with { Y = 1f };
+            bool Blocked() => Physics.Raycast(inside, outside - inside, Vector3.Distance(inside, outside), Physics.AllLayers, QueryTriggerInteraction.Ignore);
+
+            Assert.False(Blocked(), "entrance " + entrance.Index + " is closed at the start");
+            entrance.Piece.transform.position -= new Vector3(0f, 10f, 0f);
+            Assert.True(Blocked(), "entrance " + entrance.Index + " stays open when lowered");
+        }
+    }
+
+    [Fact]
+    public void The_wiring_connects_the_run()
+    {
+        var school = Load(Map);
+        var wired = school.Behaviours!;
+        var gc = wired.Controller;
+
+        Assert.Equal(wired.Entrances, new[] { gc.entrance_0, gc.entrance_1, gc.entrance_2, gc.entrance_3 });
+        Assert.Same(school.Entrances[0].Piece, gc.entrance_0!.sceneObject);
+        Assert.Same(wired.Teacher, gc.hoskelScrpt);
+        Assert.Same(school.Teacher, gc.hoskel);
+        Assert.Same(school.PrizeQuarter, gc.quarter);
+        Assert.Same(wired.OfficeDoor, wired.Player.door);
+        Assert.Same(school.OfficeDoor.Door, wired.OfficeDoor.sceneObject);
+        Assert.Same(gc, wired.Registry.gameController);
+        Assert.Equal(29, wired.Teacher.wanderer!.newLocation.Length);
+        Assert.Same(wired.Teacher.wanderer.transform, wired.Teacher.wanderTarget);
+        Assert.Equal(SchoolLayers.SightMask, (int)wired.Teacher.mask);
+        Assert.All(gc.itemTextures, Assert.NotNull);
+        Assert.Equal(SchoolNames.DoderTag, gc.doderSpray!.tag);
+        Assert.All(school.Notebooks, n => Assert.NotNull(n.GetBehaviour<SevenNotebooks.Game.School.NotebookScript>()));
+        Assert.All(school.Pickups, p => Assert.Same(gc, p.Pickup.GetBehaviour<SevenNotebooks.Game.School.PickupScript>()!.gc));
+        var tapes = school.Fixtures.Where(f => f.Mark is SchoolLegend.TapePlayer or SchoolLegend.PayPhone).ToList();
+        Assert.NotEmpty(tapes);
+        Assert.All(tapes, f => Assert.True(f.Fixture.GetBehaviour<Platform.Audio.AudioSource>()!.clip!.length > 0f, f.Fixture.name + " has no sound"));
+        Assert.All(new[] { gc.aud_buzz, gc.aud_Hang, gc.aud_Prize, wired.Teacher.slap, wired.OfficeDoor.doorOpen, wired.HallDoors[0].hoskelDoor },
+            clip => Assert.True(clip!.length > 0f, clip.name + " is silent"));
+    }
+
     public static TheoryData<string, Func<MapText, MapText>, string> BrokenMaps => new()
     {
         { "unknown character", m => m.Set(5, 3, '?'), "line 9, column 6: unknown tile '?'" },
