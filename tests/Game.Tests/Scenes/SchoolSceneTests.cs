@@ -105,6 +105,31 @@ public sealed class SchoolSceneTests : IDisposable
     }
 
     [Fact]
+    public void The_players_body_walks_the_hallway_and_stops_at_walls_and_closed_doors()
+    {
+        var school = Load(Map);
+        var walker = school.Player.AddBehaviour<Walker>();
+        var start = school.Player.transform.position;
+
+        walker.velocity = new Vector3(0f, 0f, 10f);
+        _host.RunSeconds(2f);
+        var walked = school.Player.transform.position - start;
+        Assert.InRange(walked.Z, 18f, 21f);
+        Assert.InRange(MathF.Abs(walked.X) + MathF.Abs(walked.Y), 0f, 0.05f);
+
+        // East into the hallway wall: the body keeps a radius off the wall at x = 10.
+        walker.velocity = new Vector3(10f, 0f, 0f);
+        _host.RunSeconds(1.5f);
+        Assert.InRange(school.Player.transform.position.X, 8.5f, 9.05f);
+
+        // Back south and down to the office door, which is closed.
+        school.Player.transform.position = start;
+        walker.velocity = new Vector3(0f, 0f, -10f);
+        _host.RunSeconds(3f);
+        Assert.InRange(school.Player.transform.position.Z, 5f, 7f);
+    }
+
+    [Fact]
     public void The_wiring_connects_the_run()
     {
         var school = Load(Map);
