@@ -84,6 +84,9 @@ public sealed class BuiltSchool
 
     public Transform SweeperHome { get; internal set; } = null!;
 
+    /// <summary>The sweeper starts at his home, the spot he returns to after each outing.</summary>
+    public Transform SweeperSpawn => SweeperHome;
+
     public Vector3 PlayerStart => Layout.Map.Center(Layout.PlayerStart);
 
     /// <summary>The game's behaviours on the school, once the wiring step has run.</summary>

@@ -27,7 +27,16 @@ public static class SchoolScene
     /// <summary>Build a school from map text (tests pass their own maps).</summary>
     public static BuiltSchool Build(string mapText, string source)
     {
-        var layout = SchoolLayout.Read(SchoolMapParser.Parse(mapText, source));
+        SchoolLayout layout;
+        try
+        {
+            layout = SchoolLayout.Read(SchoolMapParser.Parse(mapText, source));
+        }
+        catch (SchoolMapException e)
+        {
+            Log.Error("[School] " + e.Message);
+            throw;
+        }
         NavMesh.settings = SchoolNavigation.Settings;
         var school = SchoolBuilder.Build(layout);
         school.Behaviours = SchoolWiring.Wire(school);
@@ -50,6 +59,7 @@ public static class SchoolScene
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            Log.Error("[School] Cannot read the school map " + path + ": " + e.Message);
             throw new SchoolMapException(path, "cannot read the school map: " + e.Message);
         }
     }
