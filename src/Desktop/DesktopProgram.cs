@@ -50,14 +50,17 @@ public static class DesktopProgram
         var (width, height) = options.Width is int w && options.Height is int h ? (w, h) : WindowSettings.Load();
         var result = ExitOk;
         using (var window = DesktopWindow.Open(width, height, vsync: true, options.Fullscreen))
-        using (AudioOutput.Open(options.Mute))
+        using (var devices = DesktopDevices.Attach(options.Mute))
         {
+            DesktopDevices.MatchScreenToWindow();
             engine.Scenes.LoadNow(scene);
             var frame = 0;
             while (!Raylib.WindowShouldClose())
             {
                 DesktopWindow.HandleFullscreenKeys();
+                DesktopDevices.MatchScreenToWindow();
                 engine.Frame(Raylib.GetFrameTime());
+                devices.AfterFrame();
                 frame++;
                 var last = options.Frames is int n && frame >= n;
                 Raylib.BeginDrawing();

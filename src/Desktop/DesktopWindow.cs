@@ -1,8 +1,10 @@
 using Raylib_cs;
 using SevenNotebooks.Desktop.Rendering;
+using SevenNotebooks.Desktop.UI;
 using SevenNotebooks.Platform;
 using SevenNotebooks.Platform.Assets;
 using SevenNotebooks.Platform.Rendering;
+using SevenNotebooks.Platform.UI;
 
 namespace SevenNotebooks.Desktop;
 
@@ -20,7 +22,10 @@ public sealed class DesktopWindow : IDisposable
     {
         Textures = new TextureLibrary(AssetManifest.LoadDefault());
         Font = GameFont.Load();
+        // Layout measures with the metrics the font is drawn at, so what fits is what shows.
+        TextMetrics.measurer = new FontTextMeasurer(Font.Metrics);
         Renderer = new SceneRenderer(Textures);
+        UI = new UIRenderer(Font, Textures);
     }
 
     public TextureLibrary Textures { get; }
@@ -28,6 +33,8 @@ public sealed class DesktopWindow : IDisposable
     public GameFont Font { get; }
 
     public SceneRenderer Renderer { get; }
+
+    public UIRenderer UI { get; }
 
     public static DesktopWindow Open(int width, int height, bool vsync, bool fullscreen)
     {
@@ -61,10 +68,12 @@ public sealed class DesktopWindow : IDisposable
 
     public static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
 
-    /// <summary>Draw the engine's world and the overlay into the frame being built (between BeginDrawing and EndDrawing).</summary>
+    /// <summary>Draw the engine's world, its UI and the overlay into the frame being built (between BeginDrawing and EndDrawing).</summary>
     public void DrawWorld(Engine engine, bool overlay)
     {
-        Renderer.Draw(RenderWorld.Of(engine), Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var height = Raylib.GetScreenHeight();
+        Renderer.Draw(RenderWorld.Of(engine), Raylib.GetScreenWidth(), height);
+        UI.Draw(engine, height);
         if (overlay)
         {
             _overlay.Draw(Font, engine, Raylib.GetFPS(), Renderer.DrawCalls);
@@ -74,6 +83,7 @@ public sealed class DesktopWindow : IDisposable
     public void Dispose()
     {
         Renderer.Dispose();
+        TextMetrics.measurer = TextMetrics.Default;
         Font.Dispose();
         Textures.Dispose();
         Raylib.CloseWindow();

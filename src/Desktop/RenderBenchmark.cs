@@ -2,9 +2,11 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
+using SevenNotebooks.Desktop.Input;
 using SevenNotebooks.Desktop.Rendering;
 using SevenNotebooks.Platform;
 using SevenNotebooks.Platform.Assets;
+using SevenNotebooks.Platform.Input;
 using SevenNotebooks.Platform.Rendering;
 using Material = Raylib_cs.Material;
 
@@ -28,18 +30,23 @@ public static class RenderBenchmark
     {
         using var window = DesktopWindow.Open(Width, Height, vsync: false, fullscreen: false);
         Raylib.SetTargetFPS(0);
+        DesktopDevices.MatchScreenToWindow();
         engine.Scenes.LoadNow(scene);
         var world = RenderWorld.Of(engine);
         using var bare = new BareLoop(world, window.Textures);
 
+        // The window's devices feed the frames as in play (idle under a virtual display), so their reading counts too.
+        InputState.Current.source = new DesktopInputSource();
+
         double oursSeconds = 0, bareSeconds = 0;
-        long renderBytes = 0;
-        RunOurs(engine, window, WarmUpFrames, out _);
+        long renderBytes = 0, frameBytes = 0;
+        RunOurs(engine, window, WarmUpFrames, out _, out _);
         bare.Run(WarmUpFrames);
         for (var round = 0; round < Rounds; round++)
         {
-            oursSeconds += RunOurs(engine, window, FramesPerRound, out var bytes);
+            oursSeconds += RunOurs(engine, window, FramesPerRound, out var bytes, out var gameBytes);
             renderBytes += bytes;
+            frameBytes += gameBytes;
             bareSeconds += bare.Run(FramesPerRound);
         }
         var frames = (double)FramesPerRound * Rounds;
@@ -49,21 +56,28 @@ public static class RenderBenchmark
         Print("render.bare_fps", bareFps, "frames/s");
         Print("render.ratio", fps / bareFps, "x");
         Print("render.alloc_bytes_per_frame", renderBytes / frames, "bytes");
+        Print("render.frame_alloc_bytes_per_frame", frameBytes / frames, "bytes");
         Print("render.draw_calls", window.Renderer.DrawCalls, "calls");
         Print("render.bare_draw_calls", bare.DrawCalls, "calls");
         engine.Shutdown();
         return DesktopProgram.ExitOk;
     }
 
-    /// <summary>Seconds for the frames; <paramref name="renderBytes"/> counts what drawing (not the game's frame) allocated.</summary>
-    private static double RunOurs(Engine engine, DesktopWindow window, int frames, out long renderBytes)
+    /// <summary>
+    /// Seconds for the frames; <paramref name="renderBytes"/> counts what drawing allocated and
+    /// <paramref name="frameBytes"/> what the engine's frame (device input included) allocated.
+    /// </summary>
+    private static double RunOurs(Engine engine, DesktopWindow window, int frames, out long renderBytes, out long frameBytes)
     {
         renderBytes = 0;
+        frameBytes = 0;
         var watch = Stopwatch.StartNew();
         for (var i = 0; i < frames; i++)
         {
+            var start = GC.GetAllocatedBytesForCurrentThread();
             engine.Frame(FrameDelta);
             var before = GC.GetAllocatedBytesForCurrentThread();
+            frameBytes += before - start;
             Raylib.BeginDrawing();
             window.DrawWorld(engine, overlay: true);
             Raylib.EndDrawing();

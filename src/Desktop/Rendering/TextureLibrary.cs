@@ -44,6 +44,35 @@ public sealed class TextureLibrary : IDisposable
         return texture;
     }
 
+    /// <summary>A UI texture: by its asset name when the manifest lists it, else from its own file.</summary>
+    public Texture2D Get(SevenNotebooks.Platform.UI.Texture texture)
+    {
+        if (_manifest.Picture(texture.name) is not null || string.IsNullOrEmpty(texture.path))
+        {
+            return Get(texture.name);
+        }
+        if (_loaded.TryGetValue(texture.path, out var loaded))
+        {
+            return loaded;
+        }
+        loaded = LoadFile(texture.path, texture.name);
+        _loaded[texture.path] = loaded;
+        return loaded;
+    }
+
+    private Texture2D LoadFile(string path, string name)
+    {
+        var texture = File.Exists(path) ? Raylib.LoadTexture(path) : default;
+        if (!Raylib.IsTextureValid(texture))
+        {
+            Log.Warning("Picture \"" + name + "\" could not be loaded from " + path + "; drawing a checker instead.");
+            return _checker;
+        }
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
+    }
+
     private Texture2D Load(string name)
     {
         var path = ResolveFile(name);

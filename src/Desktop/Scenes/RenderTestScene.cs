@@ -8,7 +8,7 @@ namespace SevenNotebooks.Desktop.Scenes;
 
 /// <summary>
 /// A short hallway kept for tests and benchmarks: textured walls, floor and ceiling, rows of
-/// static crates, a turning box, a billboard character, a poster decal and fog. It exercises
+/// static crates, a turning box, a billboard character, a poster decal, fog and a UI panel. It exercises
 /// every part of the renderer in one picture.
 /// </summary>
 public static class RenderTestScene
@@ -74,6 +74,8 @@ public static class RenderTestScene
         RenderSettings.fogStartDistance = 20f;
         RenderSettings.fogEndDistance = 110f;
         RenderSettings.ambientLight = Color.FromBytes(225, 220, 210);
+
+        RenderTestUI.Build();
     }
 
     /// <summary>Crates down both sides: enough static pieces that merging them matters.</summary>

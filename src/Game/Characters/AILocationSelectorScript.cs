@@ -1,4 +1,6 @@
+using SevenNotebooks.Platform.Logging;
 using SevenNotebooks.Platform.Objects;
+using SevenNotebooks.Platform.Randomness;
 
 namespace SevenNotebooks.Game.Characters;
 
@@ -11,13 +13,48 @@ public sealed class AILocationSelectorScript : Behaviour
     /// <summary>Index of the location drawn last.</summary>
     public int id;
 
+    private bool _warned;
+
     public void GetNewTarget()
     {
-        // TODO: rounded draw over 0..n−1, move onto that location.
+        if (newLocation.Length == 0)
+        {
+            WarnOnce(name + ": no wander locations to draw from.");
+            return;
+        }
+        // A rounded float draw: the first and last places come up half as often as the others.
+        MoveTo(Dice.RoundedRange(0f, newLocation.Length - 1));
     }
 
     public void GetNewTargetHallway()
     {
-        // TODO: rounded draw over 0..n div 2, move onto that location.
+        if (newLocation.Length == 0)
+        {
+            WarnOnce(name + ": no wander locations to draw from.");
+            return;
+        }
+        // The hallway places are the first half of the list.
+        MoveTo(Dice.RoundedRange(0f, newLocation.Length / 2));
+    }
+
+    private void MoveTo(int drawn)
+    {
+        id = drawn;
+        var location = newLocation[id];
+        if (location is null)
+        {
+            WarnOnce(name + ": wander location " + id + " is not set; staying put.");
+            return;
+        }
+        transform.position = location.position;
+    }
+
+    private void WarnOnce(string message)
+    {
+        if (!_warned)
+        {
+            _warned = true;
+            Log.Warning(message);
+        }
     }
 }

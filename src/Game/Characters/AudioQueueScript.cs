@@ -1,4 +1,5 @@
 using SevenNotebooks.Platform.Audio;
+using SevenNotebooks.Platform.Logging;
 using SevenNotebooks.Platform.Objects;
 
 namespace SevenNotebooks.Game.Characters;
@@ -15,31 +16,51 @@ public sealed class AudioQueueScript : Behaviour
 
     protected override void Start()
     {
-        // TODO: own audio source.
+        audioDevice = GetBehaviour<AudioSource>();
+        if (audioDevice is null)
+        {
+            Log.Warning(name + ": the audio queue has no audio source; queued clips stay silent.");
+        }
     }
 
     protected override void Update()
     {
-        // TODO: play the next clip once the source is quiet.
+        // The next clip waits until the one sounding now (a one-shot counts) has ended.
+        if (audioDevice is not null && !audioDevice.isPlaying && audioInQueue > 0)
+        {
+            PlayQueue();
+        }
     }
 
     public void QueueAudio(AudioClip? sound)
     {
-        // TODO: append (full queue: warn and drop).
+        if (audioInQueue >= audioQueue.Length)
+        {
+            Log.Warning(name + ": audio queue full (" + audioQueue.Length + " clips); dropping " + (sound?.name ?? "a missing clip") + ".");
+            return;
+        }
+        audioQueue[audioInQueue] = sound;
+        audioInQueue++;
     }
 
     public void ClearAudioQueue()
     {
-        // TODO: empty the queue, the current clip plays on.
+        // Only what waits is dropped; a clip already sounding plays to its end.
+        audioInQueue = 0;
     }
 
     private void PlayQueue()
     {
-        // TODO: one-shot the head, then UnqueueAudio.
+        audioDevice?.PlayOneShot(audioQueue[0]);
+        UnqueueAudio();
     }
 
     private void UnqueueAudio()
     {
-        // TODO: shift down by one.
+        for (var i = 1; i < audioInQueue; i++)
+        {
+            audioQueue[i - 1] = audioQueue[i];
+        }
+        audioInQueue--;
     }
 }

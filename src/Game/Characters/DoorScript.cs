@@ -1,4 +1,9 @@
+using System.Numerics;
+using SevenNotebooks.Game.Input;
+using SevenNotebooks.Game.School;
 using SevenNotebooks.Platform.Audio;
+using SevenNotebooks.Platform.Logging;
+using SevenNotebooks.Platform.Loop;
 using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.Physics;
 using SevenNotebooks.Platform.Rendering;
@@ -8,6 +13,9 @@ namespace SevenNotebooks.Game.Characters;
 /// <summary>A classroom door: the player opens it with "Action" (and the teacher hears it), characters open it by walking in, the principal locks it.</summary>
 public sealed class DoorScript : Behaviour
 {
+    /// <summary>Seconds an opened door stays open after the last opening.</summary>
+    private const float OpenSeconds = 3f;
+
     /// <summary>Reach of the Action ray and the farthest the player may stand.</summary>
     public float openingDistance;
 
@@ -55,36 +63,146 @@ public sealed class DoorScript : Behaviour
 
     protected override void Start()
     {
-        // TODO: player and teacher from the registry, own audio source.
+        var registry = DataBase.instance;
+        if (registry is null)
+        {
+            Log.Warning(name + ": no registry in the scene; the door cannot tell where the player and the teacher are.");
+        }
+        player = registry?.player?.transform;
+        hoskel = registry?.hoskel;
+        myAudio = GetBehaviour<AudioSource>();
     }
 
     protected override void Update()
     {
-        // TODO: lock countdown, closing, the player's Action ray (teacher hears priority 1).
+        if (lockTime > 0f)
+        {
+            lockTime -= Time.deltaTime;
+        }
+        else if (bDoorLocked)
+        {
+            UnlockDoor();
+        }
+
+        if (openTime > 0f)
+        {
+            openTime -= Time.deltaTime;
+        }
+        if (openTime <= 0f && bDoorOpen)
+        {
+            SetBarriers(true);
+            bDoorOpen = false;
+            SetFaces(closed);
+            myAudio?.PlayOneShot(doorClose, 1f);
+        }
+
+        if (InputManager.Instance().GetButtonDown("Action") && Time.timeScale != 0f)
+        {
+            TryPlayerOpen();
+        }
+    }
+
+    private void TryPlayerOpen()
+    {
+        var cam = Camera.main;
+        if (cam is null || player is null)
+        {
+            return;
+        }
+        var forward = cam.transform.forward;
+        var direction = forward.Length() > 1e-5f ? Vector3.Normalize(forward) : Vector3.Zero;
+        if (!Physics.Raycast(cam.transform.position, direction, out var hit, openingDistance, mask))
+        {
+            return;
+        }
+        if (bDoorLocked || !ReferenceEquals(hit.collider, trigger)
+            || Vector3.Distance(player.position, transform.position) >= openingDistance)
+        {
+            return;
+        }
+        // Only the player's hand makes a noise the teacher can follow; characters walking in do not.
+        if (hoskel is not null && hoskel.isActiveAndEnabled)
+        {
+            hoskel.Hear(transform.position, 1f);
+        }
+        OpenDoor();
     }
 
     protected override void OnTriggerEnter(Collider other)
     {
-        // TODO: optional log; an "NPC" opens the unlocked door.
+        if (db)
+        {
+            Log.Info("Enter " + other.name + " " + other.tag);
+        }
+        if (!bDoorLocked && other.sceneObject.CompareTag("NPC"))
+        {
+            OpenDoor();
+        }
     }
 
     protected override void OnTriggerStay(Collider other)
     {
-        // TODO: optional log; an "NPC" keeps the unlocked door open.
+        if (db)
+        {
+            Log.Info("Stay " + other + " " + other.tag);
+        }
+        // Every report restarts the timer, so a character standing in the doorway keeps it open.
+        if (!bDoorLocked && other.sceneObject.CompareTag("NPC"))
+        {
+            OpenDoor();
+        }
     }
 
     public void OpenDoor()
     {
-        // TODO: sound if it was closed, barriers off, open look, 3 s.
+        if (!bDoorOpen)
+        {
+            myAudio?.PlayOneShot(doorOpen, 1f);
+        }
+        SetBarriers(false);
+        bDoorOpen = true;
+        SetFaces(open);
+        openTime = OpenSeconds;
     }
 
     public void LockDoor(float time)
     {
-        // TODO: locked for time seconds.
+        // An open door stays open until its own timer closes it.
+        lockTime = time;
+        bDoorLocked = true;
     }
 
     public void UnlockDoor()
     {
-        // TODO: clear the lock flag, leave lockTime counting.
+        // lockTime keeps counting: the detention text still shows it.
+        bDoorLocked = false;
+    }
+
+    private void SetBarriers(bool solid)
+    {
+        if (barrier is not null)
+        {
+            barrier.enabled = solid;
+        }
+        if (invisibleBarrier is not null)
+        {
+            invisibleBarrier.enabled = solid;
+        }
+    }
+
+    private void SetFaces(Material? look)
+    {
+        if (look is null)
+        {
+            return;
+        }
+        if (inside is not null)
+        {
+            inside.material = look;
+        }
+        if (outside is not null)
+        {
+            outside.material = look;
+        }
     }
 }

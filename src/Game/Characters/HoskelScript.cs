@@ -1,6 +1,8 @@
 using System.Numerics;
 using SevenNotebooks.Platform.Animation;
 using SevenNotebooks.Platform.Audio;
+using SevenNotebooks.Platform.Logging;
+using SevenNotebooks.Platform.Loop;
 using SevenNotebooks.Platform.Navigation;
 using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.Physics;
@@ -13,6 +15,21 @@ namespace SevenNotebooks.Game.Characters;
 /// </summary>
 public sealed class HoskelScript : Behaviour
 {
+    /// <summary>Physics steps of movement that one slap buys.</summary>
+    private const float BurstSteps = 10f;
+
+    /// <summary>However angry he gets, slaps come no faster than this.</summary>
+    private const float ShortestPause = 0.5f;
+
+    /// <summary>How far from the player going away puts him.</summary>
+    private const float AwayDistance = 30f;
+
+    /// <summary>His eyes are this far above his position.</summary>
+    private const float EyeHeight = 2f;
+
+    /// <summary>Squared distance under which he counts as not having moved since the last slap.</summary>
+    private const float StuckSquared = 9.9999994e-11f;
+
     /// <summary>The pause between slaps at zero anger.</summary>
     public float baseTime;
 
@@ -59,53 +76,188 @@ public sealed class HoskelScript : Behaviour
     /// <summary>Layers his line of sight can hit.</summary>
     public LayerMask mask;
 
+    private bool _warnedWander;
+
     protected override void Start()
     {
-        // TODO: own audio source and agent, first slap after baseTime, Wander.
+        hoskelAudio = GetBehaviour<AudioSource>();
+        agent = GetBehaviour<NavMeshAgent>();
+        if (agent is null)
+        {
+            Log.Warning(name + ": the teacher has no navigation agent and cannot move.");
+        }
+        if (player is null)
+        {
+            Log.Warning(name + ": the teacher has no player to look for.");
+        }
+        timeToMove = baseTime;
+        Wander();
     }
 
     protected override void Update()
     {
-        // TODO: slap countdown (Move), coolDown, deafness countdown.
+        if (timeToMove > 0f)
+        {
+            timeToMove -= Time.deltaTime;
+        }
+        else
+        {
+            Move();
+        }
+        if (coolDown > 0f)
+        {
+            coolDown -= Time.deltaTime;
+        }
+        if (antiHearingTime > 0f)
+        {
+            antiHearingTime -= Time.deltaTime;
+        }
+        else
+        {
+            antiHearing = false;
+        }
     }
 
     protected override void FixedUpdate()
     {
-        // TODO: burst of 10 steps at speed; sight ray to the player.
+        var own = Agent();
+        if (moveFrames > 0f)
+        {
+            moveFrames -= 1f;
+            if (own is not null)
+            {
+                own.speed = speed;
+            }
+        }
+        else if (own is not null)
+        {
+            own.speed = 0f;
+        }
+
+        if (player is null)
+        {
+            return;
+        }
+        // The ray leaves from his eyes but aims along the line between the two positions.
+        var position = transform.position;
+        var eyes = position + Vector3.UnitY * EyeHeight;
+        if (Physics.Raycast(eyes, player.position - position, out var hit, float.PositiveInfinity, mask)
+            && hit.collider.sceneObject.CompareTag("Player"))
+        {
+            TargetPlayer();
+        }
     }
 
     private void Wander()
     {
-        // TODO: new wander location as destination, priority 0, coolDown 1.
+        if (wanderer is null || wanderTarget is null)
+        {
+            if (!_warnedWander)
+            {
+                _warnedWander = true;
+                Log.Warning(name + ": the teacher has no wander selector or target; he keeps his destination.");
+            }
+        }
+        else
+        {
+            wanderer.GetNewTarget();
+            Agent()?.SetDestination(wanderTarget.position);
+        }
+        currentPriority = 0f;
+        coolDown = 1f;
     }
 
     private void TargetPlayer()
     {
-        // TODO: the player as destination, priority 0, coolDown 1.
+        if (player is not null)
+        {
+            Agent()?.SetDestination(player.position);
+        }
+        currentPriority = 0f;
+        coolDown = 1f;
     }
 
     private void Move()
     {
-        // TODO: stuck check, 10 move frames, next pause max(baseTime − anger, 0.5), slap sound and trigger.
+        // Not moved since the last slap (blocked, or already there): find somewhere else to go,
+        // but not straight after choosing a destination.
+        if (coolDown < 0f && (transform.position - previous).LengthSquared() < StuckSquared)
+        {
+            Wander();
+        }
+        moveFrames = BurstSteps;
+        timeToMove = MathF.Max(baseTime - hoskelAnger, ShortestPause);
+        previous = transform.position;
+        hoskelAudio?.PlayOneShot(slap);
+        hoskelAnimator?.SetTrigger("slap");
     }
 
     public void GetAngry(float value)
     {
-        // TODO: anger += angerRate × value.
+        hoskelAnger += angerRate * value;
     }
 
     public void Hear(Vector3 soundLocation, float priority)
     {
-        // TODO: unless deaf, walk to a noise of at least the current priority.
+        // An equal noise replaces the one he follows; a quieter one waits until he wanders or sees the player.
+        if (!antiHearing && priority >= currentPriority)
+        {
+            Agent()?.SetDestination(soundLocation);
+            currentPriority = priority;
+        }
     }
 
     public void ActivateAntiHearing(float t)
     {
-        // TODO: Wander, then deaf for t seconds.
+        Wander();
+        antiHearingTime = t;
+        antiHearing = true;
     }
 
     public void GoAway(float a)
     {
-        // TODO: calm by a (not below 0), warp at least 30 units from the player (bounded draws), new wander destination.
+        hoskelAnger -= a;
+        if (hoskelAnger < 0f)
+        {
+            hoskelAnger = 0f;
+        }
+
+        var candidate = transform.position;
+        if (player is not null && wanderer is not null && Vector3.Distance(candidate, player.position) < AwayDistance)
+        {
+            // Draw at most as many places as the selector has: a school where no place is far enough
+            // would otherwise draw for ever. Then the farthest place drawn has to do.
+            var draws = Math.Max(wanderer.newLocation.Length, 1);
+            var farthest = candidate;
+            var farthestDistance = float.NegativeInfinity;
+            var found = false;
+            for (var i = 0; i < draws; i++)
+            {
+                wanderer.GetNewTarget();
+                var drawn = wanderer.transform.position;
+                var distance = Vector3.Distance(drawn, player.position);
+                if (distance >= AwayDistance)
+                {
+                    candidate = drawn;
+                    found = true;
+                    break;
+                }
+                if (distance > farthestDistance)
+                {
+                    farthest = drawn;
+                    farthestDistance = distance;
+                }
+            }
+            if (!found)
+            {
+                candidate = farthest;
+            }
+        }
+        Agent()?.Warp(candidate);
+
+        Wander();
     }
+
+    /// <summary>The own agent, also when asked before the first tick.</summary>
+    private NavMeshAgent? Agent() => agent ??= GetBehaviour<NavMeshAgent>();
 }

@@ -1,5 +1,7 @@
 using SevenNotebooks.Game.School;
 using SevenNotebooks.Platform.Audio;
+using SevenNotebooks.Platform.Logging;
+using SevenNotebooks.Platform.Loop;
 using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.Physics;
 using SevenNotebooks.Platform.Rendering;
@@ -9,6 +11,9 @@ namespace SevenNotebooks.Game.Characters;
 /// <summary>A hall door: locked until the player has two notebooks, then swings for anyone passing; an item can lock it for a while.</summary>
 public sealed class SwingingDoorScript : Behaviour
 {
+    /// <summary>Seconds the door shows open after the last contact.</summary>
+    private const float OpenSeconds = 2f;
+
     public GameControllerScript? gc;
 
     public HoskelScript? hoskel;
@@ -49,31 +54,118 @@ public sealed class SwingingDoorScript : Behaviour
 
     protected override void Start()
     {
-        // TODO: gc and teacher from the registry, own audio source, start locked.
+        var registry = DataBase.instance;
+        gc = registry?.gameController;
+        hoskel = registry?.hoskel;
+        if (gc is null)
+        {
+            Log.Warning(name + ": no game controller in the registry; the hall door stays locked.");
+        }
+        myAudio = GetBehaviour<AudioSource>();
+        // The scene starts the door in its locked look: barrier solid, obstacle up.
+        bDoorLocked = true;
     }
+
+    private int Notebooks => gc?.notebooks ?? 0;
 
     protected override void Update()
     {
-        // TODO: requirement, open and lock countdowns, show closed again.
+        if (!requirementMet && Notebooks > 1)
+        {
+            requirementMet = true;
+            UnlockDoor();
+        }
+        if (openTime > 0f)
+        {
+            openTime -= Time.deltaTime;
+        }
+        if (lockTime > 0f)
+        {
+            lockTime -= Time.deltaTime;
+        }
+        else if (bDoorLocked && requirementMet)
+        {
+            UnlockDoor();
+        }
+        if (openTime <= 0f && bDoorOpen && !bDoorLocked)
+        {
+            bDoorOpen = false;
+            SetFaces(closed);
+        }
     }
 
     protected override void OnTriggerStay(Collider other)
     {
-        // TODO: unlocked: open look for 2 s.
+        if (!bDoorLocked)
+        {
+            bDoorOpen = true;
+            SetFaces(open);
+            openTime = OpenSeconds;
+        }
     }
 
     protected override void OnTriggerEnter(Collider other)
     {
-        // TODO: too early: hoskelDoor; else unlocked: door sound, teacher hears the player (priority 1).
+        var isPlayer = other.sceneObject.CompareTag("Player");
+        if (Notebooks <= 1 && isPlayer)
+        {
+            // Too early: the teacher tells the player so, and the door stays shut.
+            if (myAudio is not null && !myAudio.isPlaying)
+            {
+                myAudio.PlayOneShot(hoskelDoor, 1f);
+            }
+            return;
+        }
+        if (bDoorLocked)
+        {
+            return;
+        }
+        if (myAudio is not null && !myAudio.isPlaying)
+        {
+            myAudio.PlayOneShot(doorOpen, 1f);
+        }
+        if (isPlayer && hoskel is not null && hoskel.isActiveAndEnabled)
+        {
+            hoskel.Hear(transform.position, 1f);
+        }
     }
 
     public void LockDoor(float time)
     {
-        // TODO: solid, obstacle on, locked look for time seconds.
+        if (barrier is not null)
+        {
+            barrier.enabled = true;
+        }
+        obstacle?.SetActive(true);
+        bDoorLocked = true;
+        lockTime = time;
+        SetFaces(locked);
     }
 
     public void UnlockDoor()
     {
-        // TODO: passable, obstacle off, closed look.
+        if (barrier is not null)
+        {
+            barrier.enabled = false;
+        }
+        obstacle?.SetActive(false);
+        bDoorLocked = false;
+        SetFaces(closed);
+    }
+
+    private void SetFaces(Material? look)
+    {
+        if (look is null)
+        {
+            return;
+        }
+        if (inside is not null)
+        {
+            inside.material = look;
+        }
+        if (outside is not null)
+        {
+            outside.material = look;
+        }
     }
 }

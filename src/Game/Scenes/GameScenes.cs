@@ -1,3 +1,4 @@
+using SevenNotebooks.Game.Scenes.EndScenes;
 using SevenNotebooks.Game.Scenes.School;
 using SevenNotebooks.Platform;
 
@@ -13,5 +14,7 @@ public static class GameScenes
     {
         engine.Scenes.Register(SchoolScene.Name, SchoolScene.Build);
         engine.Scenes.Register(SchoolScene.GameName, SchoolScene.Build);
+        engine.Scenes.Register(StartSceneBuilder.Name, StartSceneBuilder.Build);
+        engine.Scenes.Register(ResultsSceneBuilder.Name, ResultsSceneBuilder.Build);
     }
 }

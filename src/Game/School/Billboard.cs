@@ -1,3 +1,5 @@
+using System.Numerics;
+using SevenNotebooks.Platform.Logging;
 using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.Rendering;
 
@@ -10,11 +12,21 @@ public sealed class Billboard : Behaviour
 
     protected override void Start()
     {
-        // TODO: the camera on "Main Camera".
+        m_Camera = SceneObject.Find(Camera.MainCameraName)?.GetBehaviour<Camera>();
+        if (m_Camera is null)
+        {
+            Log.Warning(name + ": no camera on \"Main Camera\" to face.");
+        }
     }
 
     protected override void LateUpdate()
     {
-        // TODO: look along the camera's forward with its up.
+        if (m_Camera is null)
+        {
+            return;
+        }
+        // Look along the camera's own forward rather than at the camera, so the sprite lies in the view plane.
+        var view = m_Camera.transform.rotation;
+        transform.LookAt(transform.position + Vector3.Transform(Vector3.UnitZ, view), Vector3.Transform(Vector3.UnitY, view));
     }
 }

@@ -41,7 +41,7 @@ public sealed class NotebookScript : Behaviour
 
     protected override void Update()
     {
-        if (!InputManager.Instance().GetButtonDown("Action"))
+        if (!InputManager.Instance().GetButtonDown("Action") || ActionPress.IsClaimed)
         {
             return;
         }
@@ -71,6 +71,7 @@ public sealed class NotebookScript : Behaviour
             return;
         }
 
+        ActionPress.Claim();
         sceneObject.SetActive(false);
         if (Alive(gc))
         {

@@ -30,10 +30,6 @@ public sealed class PickupScript : Behaviour
 
     public Transform? player;
 
-    // The frame (and engine) whose press already took an item. Without it, a pickup ticking later in the
-    // same frame would cast again through the gap the taken one left and collect whatever lay behind it.
-    private static int _takenFrame = -1;
-    private static Engine? _takenIn;
 
     [DoNotCopy]
     private bool _warned;
@@ -44,7 +40,7 @@ public sealed class PickupScript : Behaviour
         {
             return;
         }
-        if (_takenFrame == Time.frameCount && ReferenceEquals(_takenIn, Engine.Current))
+        if (ActionPress.IsClaimed)
         {
             return;
         }
@@ -70,8 +66,7 @@ public sealed class PickupScript : Behaviour
         {
             if (name == pickupNames[i] && Vector3.Distance(player.position, transform.position) < Reach)
             {
-                _takenFrame = Time.frameCount;
-                _takenIn = Engine.Current;
+                ActionPress.Claim();
                 sceneObject.SetActive(false);
                 gc.CollectItem(i + 1);
                 return;

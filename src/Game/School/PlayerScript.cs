@@ -1,8 +1,13 @@
 using System.Numerics;
 using SevenNotebooks.Game.Characters;
+using SevenNotebooks.Game.Input;
+using SevenNotebooks.Platform.Logging;
+using SevenNotebooks.Platform.Loop;
+using SevenNotebooks.Platform.Mathematics;
 using SevenNotebooks.Platform.Navigation;
 using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.Physics;
+using SevenNotebooks.Platform.Settings;
 using SevenNotebooks.Platform.UI;
 
 namespace SevenNotebooks.Game.School;
@@ -13,6 +18,21 @@ namespace SevenNotebooks.Game.School;
 /// </summary>
 public sealed class PlayerScript : Behaviour
 {
+    /// <summary>Where stamina lands when it runs dry: the player must rest back above 0 from here.</summary>
+    private const float ExhaustedStamina = -5f;
+
+    /// <summary>Below this speed the player counts as standing.</summary>
+    private const float MovingSpeed = 0.1f;
+
+    /// <summary>Running is a short guilt, only set when no longer one is pending.</summary>
+    private const float RunningGuilt = 0.1f;
+
+    /// <summary>Pushing the player this far from where the jump rope froze him frees him.</summary>
+    private const float JumpRopeBreakDistance = 1f;
+
+    /// <summary>Share of the own input that still counts while the sweeper carries the player.</summary>
+    private const float SweptInputShare = 0.3f;
+
     public GameControllerScript? gc;
 
     public HoskelScript? hoskel;
@@ -69,12 +89,72 @@ public sealed class PlayerScript : Behaviour
 
     protected override void Start()
     {
-        // TODO: own rigid body, full stamina, start rotation, stored "MouseSensitivity" (default 1).
+        rb = GetBehaviour<Rigidbody>();
+        if (rb is null)
+        {
+            Log.Warning(name + ": the player has no rigid body and cannot move.");
+        }
+        stamina = maxStamina;
+        playerRotation = transform.rotation;
+        mouseSensitivity = StoredSettings.GetFloat("MouseSensitivity", 1f);
     }
+
+    private float BodySpeed => rb?.velocity.Length() ?? 0f;
 
     protected override void Update()
     {
-        // TODO: yaw look, stamina, guilt countdown, jump-rope break, sweep failsafe.
+        var input = InputManager.Instance();
+
+        // The look is per frame, not per second, and turns also while time stands still; the body
+        // takes the new rotation at its next physics step.
+        var angles = Rotations.ToEuler(playerRotation);
+        angles.Y += input.GetAxis("Mouse X") * mouseSensitivity;
+        playerRotation = Rotations.FromEuler(angles);
+
+        UpdateStamina(input);
+
+        if (guilt > 0f)
+        {
+            guilt -= Time.deltaTime;
+        }
+
+        if (jumpRope && Vector3.Distance(transform.position, frozenPosition) >= JumpRopeBreakDistance)
+        {
+            DeactivateJumpRope();
+        }
+
+        if (sweepingFailsave > 0f)
+        {
+            sweepingFailsave -= Time.deltaTime;
+        }
+        else
+        {
+            sweeping = false;
+        }
+    }
+
+    private void UpdateStamina(InputManager input)
+    {
+        if (BodySpeed > MovingSpeed)
+        {
+            if (input.GetButton("Run") && stamina > 0f)
+            {
+                stamina -= staminaRate * Time.deltaTime;
+            }
+            // Running dry drops straight to the bottom, so an exhausted player has a long rest ahead.
+            if (stamina < 0f && stamina > ExhaustedStamina)
+            {
+                stamina = ExhaustedStamina;
+            }
+        }
+        else if (stamina < maxStamina)
+        {
+            stamina += staminaRate * Time.deltaTime;
+        }
+        if (staminaBar is not null && maxStamina != 0f)
+        {
+            staminaBar.value = stamina / maxStamina * 100f;
+        }
     }
 
     protected override void FixedUpdate()
@@ -84,36 +164,122 @@ public sealed class PlayerScript : Behaviour
 
     private void PlayerMove()
     {
-        // TODO: apply rotation, choose speed (running guilt), set velocity for free, frozen or swept.
+        transform.rotation = playerRotation;
+        var input = InputManager.Instance();
+
+        if (stamina <= 0f)
+        {
+            playerSpeed = slowSpeed;
+        }
+        else if (input.GetButton("Run"))
+        {
+            playerSpeed = runSpeed;
+            // Running in the halls is against the rules; a longer guilt already pending is kept.
+            if (BodySpeed > MovingSpeed && guilt <= RunningGuilt)
+            {
+                guiltType = "running";
+                guilt = RunningGuilt;
+            }
+        }
+        else
+        {
+            playerSpeed = walkSpeed;
+        }
+
+        var v = input.GetAxis("Vertical");
+        var h = input.GetAxis("Horizontal");
+        var tilt = MathF.Min(MathF.Sqrt(v * v + h * h), 1f);
+        var direction = v * transform.forward + h * transform.right;
+        direction = direction.Length() > 1e-5f ? Vector3.Normalize(direction) : Vector3.Zero;
+        var own = direction * tilt * playerSpeed;
+
+        if (rb is null)
+        {
+            return;
+        }
+        if (sweeping)
+        {
+            rb.velocity = (darazEziva?.velocity ?? Vector3.Zero) + own * SweptInputShare;
+        }
+        else if (jumpRope)
+        {
+            rb.velocity = Vector3.Zero;
+        }
+        else
+        {
+            rb.velocity = own;
+        }
     }
 
     protected override void OnTriggerEnter(Collider other)
     {
-        // TODO: "Hoskel" ends the run (unless debugMode); "Zirovuda" starts the jump rope.
+        var otherName = other.sceneObject.name;
+        if (otherName == "Hoskel" && !(gc?.debugMode ?? false))
+        {
+            gameOver = true;
+            var teacher = hoskel is not null ? hoskel.sceneObject : other.sceneObject;
+            var billboard = teacher.GetBehaviourInChildren<Billboard>();
+            if (billboard is not null)
+            {
+                billboard.enabled = false;
+            }
+            return;
+        }
+        // Zirovuda's own cool-down between games is read once that character carries one.
+        if (otherName == "Zirovuda" && !jumpRope)
+        {
+            ActivateJumpRope();
+        }
     }
 
     protected override void OnTriggerStay(Collider other)
     {
-        // TODO: "Daraz Eziva" sweeps the player along.
+        if (other.sceneObject.name == "Daraz Eziva")
+        {
+            // Clears itself a second after the last contact, even if no exit is reported.
+            sweeping = true;
+            sweepingFailsave = 1f;
+        }
     }
 
     protected override void OnTriggerExit(Collider other)
     {
-        // TODO: leaving "Office Trigger" while locked in is an escape; leaving "Daraz Eziva" ends the sweep.
+        var otherName = other.sceneObject.name;
+        if (otherName == "Office Trigger")
+        {
+            // Walking out of detention while the office is still locked is an escape.
+            if (door is not null && door.lockTime >= guilt)
+            {
+                guiltType = "escape";
+                guilt = door.lockTime;
+            }
+        }
+        else if (otherName == "Daraz Eziva")
+        {
+            sweeping = false;
+        }
     }
 
     public void ResetGuilt(string type, float amount)
     {
-        // TODO: replace the guilt when amount is at least the current one.
+        // A smaller guilt never replaces a larger one; an equal one takes over the kind.
+        if (amount >= guilt)
+        {
+            guiltType = type;
+            guilt = amount;
+        }
     }
 
     public void ActivateJumpRope()
     {
-        // TODO: show the overlay, freeze here.
+        jumpRopeScreen?.SetActive(true);
+        jumpRope = true;
+        frozenPosition = transform.position;
     }
 
     public void DeactivateJumpRope()
     {
-        // TODO: hide the overlay, unfreeze.
+        jumpRopeScreen?.SetActive(false);
+        jumpRope = false;
     }
 }

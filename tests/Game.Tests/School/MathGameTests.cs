@@ -128,8 +128,6 @@ public sealed class MathGameTests : IDisposable
     [Fact]
     public void AWrongAnswerOnQuestionTwoMarksItCutsTheVoiceAndAsksForTheChase()
     {
-        var controllerChases = QuizPeerBodies.ControllerStartsChase();
-        var teacherAngers = QuizPeerBodies.TeacherGetsAngry();
         _f.Open();
         _f.SubmitRight();
         _f.Host.RunSeconds(0.2f);
@@ -150,15 +148,8 @@ public sealed class MathGameTests : IDisposable
         Assert.Equal(3, _f.Quiz.problem);
         Assert.Equal("", _f.Answer.text);
 
-        // Starting the chase and the anger itself are the controller's and the teacher's work.
-        if (controllerChases)
-        {
-            Assert.True(_f.Gc.spoopMode);
-        }
-        if (teacherAngers)
-        {
-            Assert.Equal(2f * _f.Teacher.angerRate, _f.Teacher.hoskelAnger);
-        }
+        Assert.True(_f.Gc.spoopMode);
+        Assert.Equal(2f * _f.Teacher.angerRate, _f.Teacher.hoskelAnger);
     }
 
     [Fact]
@@ -208,7 +199,6 @@ public sealed class MathGameTests : IDisposable
     [InlineData(true)]
     public void TheImpossibleQuestionIsAlwaysWrong(bool typeTheOldSolution)
     {
-        var teacherAngers = QuizPeerBodies.TeacherGetsAngry();
         _f.Gc.notebooks = 2;
         _f.Open();
         _f.SubmitRight();
@@ -232,11 +222,7 @@ public sealed class MathGameTests : IDisposable
 
         Assert.Same(_f.Incorrect, _f.Marks[2].texture);
         Assert.Equal(1, _f.GetAngryWarnings());
-        // The anger itself is the teacher's work.
-        if (teacherAngers)
-        {
-            Assert.Equal(3f * _f.Teacher.angerRate, _f.Teacher.hoskelAnger);
-        }
+        Assert.Equal(3f * _f.Teacher.angerRate, _f.Teacher.hoskelAnger);
     }
 
     [Fact]
@@ -257,7 +243,6 @@ public sealed class MathGameTests : IDisposable
     [Fact]
     public void ThePanelClosesTwoRealSecondsAfterTheThirdAnswerWhileTimeStandsStill()
     {
-        var controllerHides = QuizPeerBodies.ControllerHidesPanel();
         _f.Open();
         _f.SubmitRight();
         _f.SubmitRight();
@@ -277,11 +262,7 @@ public sealed class MathGameTests : IDisposable
         // The large banner is asked for as the quiz hands back to the controller.
         Assert.NotNull(SceneObject.Find("AdsController"));
         Assert.True(_f.Quiz.endDelay <= 0f);
-        // Hiding the panel is the controller's work.
-        if (controllerHides)
-        {
-            Assert.False(_f.Panel.activeSelf);
-        }
+        Assert.False(_f.Panel.activeSelf);
     }
 
     [Fact]

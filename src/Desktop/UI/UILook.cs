@@ -1,0 +1,37 @@
+using Raylib_cs;
+
+namespace SevenNotebooks.Desktop.UI;
+
+/// <summary>
+/// How the renderer draws what the UI model leaves to it: the pressed and greyed look of controls,
+/// sliders and scrollbars that have no pictures of their own, the caret and the open dropdown list.
+/// </summary>
+internal static class UILook
+{
+    /// <summary>Multiplies the colour of a button's picture while a finger holds it.</summary>
+    public const float PressedShade = 0.72f;
+
+    /// <summary>Multiplies colour and opacity of a control that is not interactable.</summary>
+    public const float DisabledShade = 0.5f;
+
+    public const float DisabledOpacity = 0.6f;
+
+    public static readonly Color Track = new(30, 30, 36, 200);
+    public static readonly Color TrackFill = new(214, 200, 160, 255);
+    public static readonly Color ListBackground = new(246, 242, 232, 250);
+    public static readonly Color ListSelected = new(214, 200, 160, 255);
+    public static readonly Color ListHovered = new(232, 224, 204, 255);
+    public static readonly Color ListText = new(28, 26, 24, 255);
+    public static readonly Color ListBorder = new(60, 56, 50, 255);
+
+    /// <summary>Default text size (canvas units) for dropdown lists without an item text to copy.</summary>
+    public const int ListFontSize = 16;
+
+    /// <summary>Space left of a dropdown's text, in canvas units.</summary>
+    public const float TextInset = 10f;
+
+    /// <summary>Caret width in pixels, and its blink: shown for the first half of every period.</summary>
+    public const float CaretWidth = 2f;
+
+    public const double CaretBlinkSeconds = 1.0;
+}

@@ -1,0 +1,12 @@
+namespace SevenNotebooks.Game.Input;
+
+public sealed partial class Joystick2
+{
+    /// <summary>Which of its two axes the control feeds.</summary>
+    public enum AxisOption
+    {
+        Both = 0,
+        OnlyHorizontal = 1,
+        OnlyVertical = 2,
+    }
+}

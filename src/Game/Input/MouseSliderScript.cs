@@ -1,0 +1,31 @@
+using SevenNotebooks.Platform.Objects;
+using SevenNotebooks.Platform.Settings;
+using SevenNotebooks.Platform.UI;
+
+namespace SevenNotebooks.Game.Input;
+
+/// <summary>Keeps the look-sensitivity slider and the stored "MouseSensitivity" in step.</summary>
+public sealed class MouseSliderScript : Behaviour
+{
+    public const string SettingKey = "MouseSensitivity";
+
+    public Slider? slider;
+
+    protected override void Start()
+    {
+        slider = GetBehaviour<Slider>();
+        if (slider is not null)
+        {
+            // The slider clips the stored value to its own limits.
+            slider.value = StoredSettings.GetFloat(SettingKey, 0f);
+        }
+    }
+
+    protected override void Update()
+    {
+        if (slider is not null)
+        {
+            StoredSettings.SetFloat(SettingKey, slider.value);
+        }
+    }
+}

@@ -1,0 +1,39 @@
+using System.Numerics;
+using SevenNotebooks.Game.School;
+using SevenNotebooks.Game.Scenes.School.Ui;
+using SevenNotebooks.Platform;
+using SevenNotebooks.Platform.Loop;
+using SevenNotebooks.Platform.Scenes;
+using SevenNotebooks.Platform.UI;
+
+namespace SevenNotebooks.Game.Scenes.EndScenes;
+
+/// <summary>"Results": the won screen, with the seconds left before the game closes counting down on it.</summary>
+public static class ResultsSceneBuilder
+{
+    public const string Name = "Results";
+
+    public const string CountdownName = "Countdown";
+
+    public static void Build(Scene scene)
+    {
+        // The won screen's countdown runs on game time.
+        Time.timeScale = 1f;
+        var canvas = UiParts.ScreenCanvas("Results UI", 0);
+        UiParts.Image(UiParts.Fill("Backdrop", canvas.transform), Color.FromBytes(16, 40, 24));
+        var logo = UiParts.Rect("Logo", canvas.transform, UiParts.Centre, new Vector2(0f, 170f), new Vector2(512f, 256f));
+        UiParts.Image(logo, Color.white, UiArt.Sprite("logo")).preserveAspect = true;
+        var title = UiParts.Rect("Title", canvas.transform, UiParts.Centre, new Vector2(0f, -20f), new Vector2(1100f, 90f));
+        UiParts.Text(title, "YOU WON!", 72, TextAnchor.MiddleCenter, UiParts.Ink);
+        var line = UiParts.Rect("Message", canvas.transform, UiParts.Centre, new Vector2(0f, -95f), new Vector2(1100f, 50f));
+        UiParts.Text(line, "All seven notebooks, and out of the school.", 30, TextAnchor.MiddleCenter, UiParts.Ink);
+        var countRect = UiParts.Rect(CountdownName, canvas.transform, UiParts.Centre, new Vector2(0f, -170f), new Vector2(800f, 50f));
+        var count = UiParts.Text(countRect, "", 30, TextAnchor.MiddleCenter, UiParts.Ink);
+
+        var won = canvas.sceneObject.AddBehaviour<YouWonScript>();
+        var shown = canvas.sceneObject.AddBehaviour<CountdownText>();
+        shown.countdown = won;
+        shown.label = count;
+        shown.prefix = "The game closes in ";
+    }
+}

@@ -1,0 +1,79 @@
+using SevenNotebooks.Game.Subtitles;
+using SevenNotebooks.Platform.Objects;
+
+namespace SevenNotebooks.Game.Scenes.School.Ui;
+
+/// <summary>
+/// Builds the whole screen of a school run on one screen-space canvas laid out for 1280 x 720 (drawn
+/// in this order, later over earlier: the HUD, the jump-rope screen, the on-screen controls' layer, the
+/// quiz, game over, pause, so each of the last three keeps taps from the controls under it), plus
+/// the subtitle band on its own canvas, and hands back every piece in one <see cref="SchoolUi"/>.
+/// Only the UI's own helpers are attached; the scene wires the game's behaviours to the pieces.
+/// </summary>
+public static class SchoolUiBuilder
+{
+    public const string CanvasName = "School UI";
+
+    public const int SortingOrder = 10;
+
+    public const string ControlsName = "Controls";
+
+    public static SchoolUi Build(Transform? parent = null)
+    {
+        // First, so it hears every voice of the scene from the start.
+        var subtitles = SubtitleBuilder.Build(parent);
+        var canvas = UiParts.ScreenCanvas(CanvasName, SortingOrder, parent);
+        var root = canvas.transform;
+
+        var notebookCount = HudBuilder.NotebookCount(root);
+        var staminaBar = HudBuilder.StaminaBar(root);
+        var warning = HudBuilder.Warning(root);
+        var (slots, slotButtons, frame, offsets, itemText, textures) = HudBuilder.Inventory(root);
+        var reticle = HudBuilder.Reticle(root);
+        var (jumpRope, jumpCount) = OverlayBuilder.JumpRope(root);
+        var controls = UiParts.Fill(ControlsName, root).transform;
+        var quiz = QuizPanelBuilder.Build(root);
+        var (gameOver, continueObject, continueButton, counter) = OverlayBuilder.GameOver(root);
+        var (pause, resume, quit, subtitleSwitch) = OverlayBuilder.Pause(root);
+
+        return new SchoolUi
+        {
+            canvas = canvas,
+            controls = controls,
+            notebookCount = notebookCount,
+            itemSlot = slots,
+            itemSlotButtons = slotButtons,
+            itemText = itemText,
+            itemSelect = frame,
+            itemSelectOffset = offsets,
+            itemTextures = textures,
+            pauseText = pause,
+            warning = warning,
+            reticle = reticle,
+            gameOverPanel = gameOver,
+            btnContinue = continueObject,
+            continueButton = continueButton,
+            lblCounter = counter,
+            resumeButton = resume,
+            quitButton = quit,
+            subtitleSwitch = subtitleSwitch,
+            staminaBar = staminaBar,
+            jumpRopeScreen = jumpRope,
+            jumpRopeCount = jumpCount,
+            mathGame = quiz.panel,
+            hoskelAudio = quiz.voice,
+            results = quiz.results,
+            correct = UiArt.Texture("mark_right"),
+            incorrect = UiArt.Texture("mark_wrong"),
+            playerAnswer = quiz.answer,
+            questionText = quiz.questionText,
+            questionText2 = quiz.questionText2,
+            questionText3 = quiz.questionText3,
+            hoskelFeed = quiz.face,
+            hoskelFeedTransform = quiz.face.transform,
+            answerButton = quiz.answerButton,
+            numberPad = quiz.pad,
+            subtitles = subtitles,
+        };
+    }
+}

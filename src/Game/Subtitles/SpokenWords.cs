@@ -1,0 +1,60 @@
+using SevenNotebooks.Platform.Assets;
+using SevenNotebooks.Platform.Audio;
+
+namespace SevenNotebooks.Game.Subtitles;
+
+/// <summary>
+/// The words of each spoken clip, from the asset list. A clip is known by its asset name, or by the
+/// name of its file (clips loaded from a file are named after it, and a few assets live in folders
+/// that share file names). Each clip's answer is kept, so asking again costs nothing.
+/// </summary>
+public sealed class SpokenWords
+{
+    private static readonly object Gate = new();
+    private static SpokenWords? _default;
+
+    private readonly Dictionary<string, string> _byName = new(StringComparer.Ordinal);
+    private readonly Dictionary<AudioClip, string> _byClip = new(ReferenceEqualityComparer.Instance);
+
+    public SpokenWords(AssetManifest manifest)
+    {
+        foreach (var clip in manifest.Clips)
+        {
+            if (!clip.IsSpeech)
+            {
+                continue;
+            }
+            _byName.TryAdd(clip.Name, clip.Words);
+            // "derezede/aud_Intro" lives in derezede_aud_Intro.wav: a clip loaded from that file is named so.
+            _byName.TryAdd(Path.GetFileNameWithoutExtension(clip.File), clip.Words);
+            _byName.TryAdd(clip.Name.Replace('/', '_'), clip.Words);
+        }
+    }
+
+    /// <summary>The words of the game's own asset list (loaded on first use).</summary>
+    public static SpokenWords Default
+    {
+        get
+        {
+            lock (Gate)
+            {
+                return _default ??= new SpokenWords(AssetManifest.LoadDefault());
+            }
+        }
+    }
+
+    /// <summary>The words spoken in the clip, or "" for a clip without speech.</summary>
+    public string Of(AudioClip clip)
+    {
+        if (_byClip.TryGetValue(clip, out var known))
+        {
+            return known;
+        }
+        if (!_byName.TryGetValue(clip.name, out var words))
+        {
+            words = clip.path is { } path && _byName.TryGetValue(Path.GetFileNameWithoutExtension(path), out var fromFile) ? fromFile : "";
+        }
+        _byClip[clip] = words;
+        return words;
+    }
+}

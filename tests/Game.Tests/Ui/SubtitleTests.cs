@@ -1,0 +1,112 @@
+using SevenNotebooks.Game.Scenes.School.Ui;
+using SevenNotebooks.Game.Subtitles;
+using SevenNotebooks.Platform.Audio;
+using SevenNotebooks.Platform.Objects;
+using SevenNotebooks.Platform.Settings;
+using SevenNotebooks.Platform.UI;
+
+namespace SevenNotebooks.Game.Tests.Ui;
+
+public sealed class SubtitleTests : IDisposable
+{
+    private const string Intro = "Ah, you found one of my notebooks. Let us see what you have learned.";
+    private const string Praise = "Excellent work.";
+
+    private readonly UiFixture _ui = new();
+    private SubtitleDisplay _display = null!;
+    private AudioSource _voice = null!;
+
+    public void Dispose() => _ui.Dispose();
+
+    private void Build()
+    {
+        _display = SubtitleBuilder.Build();
+        _voice = new SceneObject("Voice").AddBehaviour<AudioSource>();
+        _ui.host.Frame();
+    }
+
+    private string Shown => _display.band!.activeSelf ? _display.line!.text : "";
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void WordsShowWhileTheClipSoundsAndGoWhenItEnds(bool oneShot)
+    {
+        Build();
+        var clip = AudioClip.Synthetic("hos_intro", 1f);
+        if (oneShot)
+        {
+            _voice.PlayOneShot(clip);
+        }
+        else
+        {
+            _voice.clip = clip;
+            _voice.Play();
+        }
+        _ui.host.Frame();
+        Assert.Equal(Intro, Shown);
+        _ui.host.RunSeconds(0.9f);
+        Assert.Equal(Intro, Shown);
+        _ui.host.RunSeconds(0.2f);
+        Assert.False(_voice.isPlaying);
+        Assert.Equal("", Shown);
+    }
+
+    [Fact]
+    public void ClipsSoundingTogetherShareTheBandNewestLastAndStoppingClearsThem()
+    {
+        Build();
+        var other = new SceneObject("Other").AddBehaviour<AudioSource>();
+        _voice.PlayOneShot(AudioClip.Synthetic("hos_intro", 2f));
+        _ui.host.Frame();
+        other.PlayOneShot(AudioClip.Synthetic("hos_praises_4", 2f));
+        // A sound without words adds nothing.
+        other.PlayOneShot(AudioClip.Synthetic("slap", 2f));
+        _ui.host.Frame();
+        Assert.Equal(Intro + "\n" + Praise, Shown);
+
+        _voice.Stop();
+        _ui.host.Frame();
+        Assert.Equal(Praise, Shown);
+    }
+
+    [Fact]
+    public void NothingShowsWithSubtitlesTurnedOff()
+    {
+        StoredSettings.SetInt(SubtitleSettings.Key, 0);
+        Build();
+        _voice.PlayOneShot(AudioClip.Synthetic("hos_intro", 1f));
+        _ui.host.RunFrames(5);
+        Assert.True(_voice.isPlaying);
+        Assert.Equal("", Shown);
+        Assert.False(_display.showing);
+
+        // Turned back on mid-sentence, the rest of it shows.
+        SubtitleSettings.on = true;
+        _ui.host.Frame();
+        Assert.Equal(Intro, Shown);
+    }
+
+    [Fact]
+    public void ThePauseScreenSwitchTurnsThemOffAndKeepsTheChoice()
+    {
+        var school = SchoolUiBuilder.Build();
+        school.pauseText.SetActive(true);
+        _ui.host.Frame();
+        var caption = school.subtitleSwitch.caption!;
+        Assert.Equal(SubtitleToggle.OnCaption, caption.text);
+
+        _ui.Tap(school.subtitleSwitch.GetBehaviour<Button>()!.rectTransform);
+        Assert.Equal(SubtitleToggle.OffCaption, caption.text);
+        Assert.Equal(0, new FileSettingsStore(_ui.settingsFolder).GetInt(SubtitleSettings.Key, 1));
+    }
+
+    [Fact]
+    public void ClipsLoadedFromTheirFilesFindTheirWords()
+    {
+        var words = SpokenWords.Default;
+        var folderClip = AudioClip.Synthetic("derezede_aud_Intro", 1f);
+        Assert.Equal("You looked at me!", words.Of(folderClip));
+        Assert.Equal("", words.Of(AudioClip.Synthetic("schoolMusic", 1f)));
+    }
+}
