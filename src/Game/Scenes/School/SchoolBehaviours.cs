@@ -16,6 +16,12 @@ public sealed class SchoolBehaviours
 
     public HoskelScript Teacher { get; internal set; } = null!;
 
+    /// <summary>The quiz on the screen's quiz panel, once the screen is wired.</summary>
+    public MathGameScript? Quiz { get; internal set; }
+
+    /// <summary>The school's screen (HUD, overlays, quiz panel), once it is built.</summary>
+    public Ui.SchoolUi? Screen { get; internal set; }
+
     public DoorScript OfficeDoor { get; internal set; } = null!;
 
     public List<DoorScript> Doors { get; } = new();

@@ -1,3 +1,4 @@
+using SevenNotebooks.Game.Scenes.School.Ui;
 using SevenNotebooks.Platform;
 using SevenNotebooks.Platform.Assets;
 using SevenNotebooks.Platform.Logging;
@@ -39,7 +40,10 @@ public static class SchoolScene
         }
         NavMesh.settings = SchoolNavigation.Settings;
         var school = SchoolBuilder.Build(layout);
-        school.Behaviours = SchoolWiring.Wire(school);
+        var wired = SchoolWiring.Wire(school);
+        wired.Screen = SchoolUiBuilder.Build();
+        SchoolScreenWiring.Wire(wired.Screen, wired, SchoolAssets.Shared);
+        school.Behaviours = wired;
         Light();
         // Hidden until the run calls for them; activating them later runs their creation then.
         school.Teacher.SetActive(false);
