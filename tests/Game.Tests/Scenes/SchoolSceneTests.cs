@@ -3,7 +3,11 @@ using SevenNotebooks.Game.Scenes;
 using SevenNotebooks.Game.Scenes.School;
 using SevenNotebooks.Platform;
 using SevenNotebooks.Platform.Loop;
+using SevenNotebooks.Game.Input;
+using SevenNotebooks.Game.School;
+using SevenNotebooks.Platform.Mathematics;
 using SevenNotebooks.Platform.Physics;
+using SevenNotebooks.Platform.Settings;
 
 namespace SevenNotebooks.Game.Tests.Scenes;
 
@@ -14,9 +18,15 @@ public sealed class SchoolSceneTests : IDisposable
     public SchoolSceneTests()
     {
         Engine.RethrowBehaviourExceptions = true;
+        // The player reads its look sensitivity from the settings; never from the real player's.
+        StoredSettings.Use(new MemorySettingsStore());
     }
 
-    public void Dispose() => _host.Dispose();
+    public void Dispose()
+    {
+        _host.Dispose();
+        StoredSettings.UseDefault();
+    }
 
     private static readonly string Map = SchoolScene.ReadMap();
 
@@ -129,6 +139,52 @@ public sealed class SchoolSceneTests : IDisposable
         Assert.InRange(school.Player.transform.position.Z, 5f, 7f);
     }
 
+    /// <summary>Stand the player at a spot facing a way (before the first frame, so the player starts so), then press Action once.</summary>
+    private void PressActionFrom(BuiltSchool school, Vector3 feet, float yaw)
+    {
+        school.Player.transform.position = feet;
+        school.Player.transform.rotation = Rotations.FromEuler(new Vector3(0f, yaw, 0f));
+        school.Camera.transform.position = feet + new Vector3(0f, SchoolDimensions.EyeHeight, 0f);
+        _host.RunFrames(2);
+        // The on-screen Action button registers it in play.
+        InputManager.Instance().AddButton("Action");
+        InputManager.Instance().SetButton("Action", true);
+        _host.RunFrames(2);
+        InputManager.Instance().SetButton("Action", false);
+        _host.Frame();
+    }
+
+    [Fact]
+    public void Aiming_at_notebook_1_from_beside_its_desk_takes_it_and_opens_the_quiz()
+    {
+        var school = Load(Map);
+        var notebook = school.Notebooks[0];
+
+        PressActionFrom(school, notebook.transform.position with { X = notebook.transform.position.X + 6f, Y = 0f }, 270f);
+
+        var gc = school.Behaviours!.Controller;
+        Assert.Equal(1, gc.notebooks);
+        Assert.False(notebook.activeSelf);
+        Assert.True(school.Behaviours.Quiz!.sceneObject.activeSelf);
+        Assert.True(gc.learningActive);
+        Assert.Equal("1/7", gc.notebookCount!.text);
+    }
+
+    [Fact]
+    public void Aiming_at_a_classroom_door_from_the_hallway_opens_it()
+    {
+        var school = Load(Map);
+        var built = school.Doors.First(d => d.Kind == DoorKind.Classroom && school.Layout.Map.TileAt(d.Door.transform.position) == new TilePosition(7, 15));
+        var door = built.Door.GetBehaviour<SevenNotebooks.Game.Characters.DoorScript>()!;
+        var hallway = built.Door.transform.position + built.Door.transform.forward * 10f;
+
+        PressActionFrom(school, hallway with { Y = 0f }, 270f);
+
+        Assert.True(door.bDoorOpen);
+        Assert.False(built.Barrier.enabled);
+        Assert.Same(built.Open, built.Outside.material);
+    }
+
     [Fact]
     public void The_wiring_connects_the_run()
     {
@@ -149,6 +205,9 @@ public sealed class SchoolSceneTests : IDisposable
         Assert.Equal(SchoolLayers.SightMask, (int)wired.Teacher.mask);
         Assert.All(gc.itemTextures, Assert.NotNull);
         Assert.Equal(SchoolNames.DoderTag, gc.doderSpray!.tag);
+        Assert.Same(wired.Quiz, wired.Registry.mathGame);
+        Assert.Same(wired.Screen!.notebookCount, gc.notebookCount);
+        Assert.Same(wired.Screen.staminaBar, wired.Player.staminaBar);
         Assert.All(school.Notebooks, n => Assert.NotNull(n.GetBehaviour<SevenNotebooks.Game.School.NotebookScript>()));
         Assert.All(school.Pickups, p => Assert.Same(gc, p.Pickup.GetBehaviour<SevenNotebooks.Game.School.PickupScript>()!.gc));
         var tapes = school.Fixtures.Where(f => f.Mark is SchoolLegend.TapePlayer or SchoolLegend.PayPhone).ToList();
