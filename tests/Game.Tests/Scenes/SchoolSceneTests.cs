@@ -186,6 +186,23 @@ public sealed class SchoolSceneTests : IDisposable
     }
 
     [Fact]
+    public void Sight_passes_a_hall_door_once_it_is_unlocked_but_not_while_it_is_locked()
+    {
+        var school = Load(Map);
+        var hall = school.HallDoors.First(d => school.Layout.Map.TileAt(d.Door.transform.position) == new TilePosition(8, 6));
+        var from = hall.Door.transform.position - new Vector3(0f, 0.5f, 12f);
+        var to = hall.Door.transform.position + new Vector3(0f, -0.5f, 12f);
+        bool Seen() => !Physics.Raycast(from, to - from, Vector3.Distance(from, to), SchoolLayers.SightMask);
+
+        Assert.False(Seen());
+        hall.Door.GetBehaviour<SevenNotebooks.Game.Characters.SwingingDoorScript>()!.UnlockDoor();
+        Assert.True(Seen());
+        // The player's aim still finds the door by its name, for the door lock.
+        Assert.True(Physics.Raycast(from, to - from, out var aimed));
+        Assert.Equal(SchoolNames.SwingingDoor, aimed.collider.sceneObject.name);
+    }
+
+    [Fact]
     public void The_wiring_connects_the_run()
     {
         var school = Load(Map);

@@ -12,9 +12,10 @@ public sealed partial class SchoolBuilder
 {
     /// <summary>
     /// A door in a wall tile: a frame (two jambs and a lintel, static), and the object named "Door" in
-    /// the middle of the passage, turned so its forward looks out to the hallway. Its barriers are solid
-    /// for the player but not part of the navigation mesh: characters walk through and their trigger
-    /// contact opens the door.
+    /// the middle of the passage, turned so its forward looks out to the hallway. Its trigger is a thin
+    /// slab around the leaf, so the Action ray and the items hit it first; its barriers (on the leaf)
+    /// are solid for the player but not part of the navigation mesh: characters walk through and their
+    /// trigger contact opens the door.
     /// </summary>
     private void BuildDoors()
     {
@@ -37,16 +38,17 @@ public sealed partial class SchoolBuilder
             StaticBox("Door Frame", lintel - lintelSize / 2f, lintel + lintelSize / 2f, _materials.Wall, parent);
 
             var door = Make(SchoolNames.Door, parent);
-            door.layer = SchoolLayers.Level;
+            door.layer = SchoolLayers.Doors;
             door.transform.position = centre + new Vector3(0f, D.DoorHeight / 2f, 0f);
             door.transform.rotation = Yaw(spot.Outward.Yaw());
             var trigger = door.AddBehaviour<BoxCollider>();
             trigger.isTrigger = true;
             trigger.size = new Vector3(D.DoorWidth, D.DoorHeight, D.DoorTriggerDepth);
-            var barrier = door.AddBehaviour<MeshCollider>();
+            var leaf = Leaf(SchoolNames.Door, door);
+            var barrier = leaf.AddBehaviour<MeshCollider>();
             barrier.size = new Vector3(D.DoorWidth, D.DoorHeight, D.LeafThickness);
             barrier.navigationStatic = false;
-            var invisible = door.AddBehaviour<MeshCollider>();
+            var invisible = leaf.AddBehaviour<MeshCollider>();
             invisible.size = new Vector3(D.DoorWidth, D.DoorHeight, D.LeafThickness * 2f);
             invisible.navigationStatic = false;
             var closed = spot.Kind == DoorKind.Office ? _materials.ClassroomDoorClosed : _materials.DoorClosed(spot.Kind);
@@ -74,13 +76,13 @@ public sealed partial class SchoolBuilder
         foreach (var spot in _layout.HallDoors)
         {
             var door = Make(SchoolNames.SwingingDoor, parent);
-            door.layer = SchoolLayers.Level;
+            door.layer = SchoolLayers.Doors;
             door.transform.position = _map.Center(spot.Tile, D.HallDoorHeight / 2f);
             door.transform.rotation = Yaw(spot.Along.Yaw());
             var trigger = door.AddBehaviour<BoxCollider>();
             trigger.isTrigger = true;
             trigger.size = new Vector3(D.Tile, D.HallDoorHeight, D.DoorTriggerDepth);
-            var barrier = door.AddBehaviour<MeshCollider>();
+            var barrier = Leaf(SchoolNames.SwingingDoor, door).AddBehaviour<MeshCollider>();
             barrier.size = new Vector3(D.Tile, D.HallDoorHeight, D.LeafThickness);
             barrier.navigationStatic = false;
             var obstacle = Make(SchoolNames.SwingingDoor + " Obstacle", door.transform);
@@ -145,6 +147,17 @@ public sealed partial class SchoolBuilder
 
     /// <summary>A trigger volume over a box of the world, on the layer that ray casts skip.</summary>
     private SceneObject RedSigns => _school.RedSigns;
+
+    /// <summary>
+    /// The solid part of a door, on the level's layer so it stops sight while it is solid; the door's
+    /// own object (with its trigger) lies on the doors' layer, which sight passes.
+    /// </summary>
+    private SceneObject Leaf(string doorName, SceneObject door)
+    {
+        var leaf = Make(doorName + " Leaf", door.transform);
+        leaf.layer = SchoolLayers.Level;
+        return leaf;
+    }
 
     private SceneObject AreaTrigger(string name, (Vector3 min, Vector3 max) box, Transform? parent = null)
     {
