@@ -1,4 +1,5 @@
 using SevenNotebooks.Game.Scenes.EndScenes;
+using SevenNotebooks.Game.Scenes.School;
 using SevenNotebooks.Platform;
 
 namespace SevenNotebooks.Game.Scenes;
@@ -11,6 +12,8 @@ public static class GameScenes
 {
     public static void Register(Engine engine)
     {
+        engine.Scenes.Register(SchoolScene.Name, SchoolScene.Build);
+        engine.Scenes.Register(SchoolScene.GameName, SchoolScene.Build);
         engine.Scenes.Register(ControlsTestScene.Name, ControlsTestScene.Build);
         engine.Scenes.Register(StartSceneBuilder.Name, StartSceneBuilder.Build);
         engine.Scenes.Register(ResultsSceneBuilder.Name, ResultsSceneBuilder.Build);

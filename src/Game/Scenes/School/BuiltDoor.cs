@@ -1,0 +1,17 @@
+using SevenNotebooks.Platform.Objects;
+using SevenNotebooks.Platform.Physics;
+using SevenNotebooks.Platform.Rendering;
+
+namespace SevenNotebooks.Game.Scenes.School;
+
+/// <summary>A classroom, faculty or office door: the object named "Door" with its colliders and its two faces.</summary>
+public sealed record BuiltDoor(
+    SceneObject Door,
+    DoorKind Kind,
+    BoxCollider Trigger,
+    MeshCollider Barrier,
+    MeshCollider InvisibleBarrier,
+    MeshRenderer Inside,
+    MeshRenderer Outside,
+    Material Closed,
+    Material Open);

@@ -1,0 +1,9 @@
+namespace SevenNotebooks.Game.Scenes.School;
+
+public enum RoomKind
+{
+    Hallway,
+    Classroom,
+    Faculty,
+    Office,
+}

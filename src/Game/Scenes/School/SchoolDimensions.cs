@@ -1,0 +1,54 @@
+namespace SevenNotebooks.Game.Scenes.School;
+
+/// <summary>The sizes of the school's pieces, in world units, on the 10-unit tile grid.</summary>
+public static class SchoolDimensions
+{
+    public const float Tile = SchoolMap.Tile;
+    public const float WallHeight = 10f;
+    public const float SlabThickness = 1f;
+
+    public const float DoorWidth = 5f;
+    public const float DoorHeight = 7.5f;
+    public const float LeafThickness = 0.4f;
+
+    /// <summary>A door's trigger is a thin slab around the leaf, so a player beside the door never stands inside it.</summary>
+    public const float DoorTriggerDepth = 1.2f;
+
+    public const float HallDoorHeight = 9f;
+    public const float EntranceThickness = 1f;
+
+    /// <summary>The entrance piece waits this far above its doorway until it is lowered.</summary>
+    public const float EntranceRaise = 10f;
+
+    /// <summary>The lowered piece stops this far above the floor (too little for anyone to pass).</summary>
+    public const float EntranceGap = 0.05f;
+
+    public const float EyeHeight = 4f;
+    public const float PlayerRadius = 1f;
+    public const float PlayerHeight = 5f;
+    public const float PlayerTriggerRadius = 1.25f;
+
+    public const float CharacterRadius = 1f;
+    public const float CharacterHeight = 6f;
+    public const float TeacherSpriteWidth = 4.5f;
+    public const float TeacherSpriteHeight = 8f;
+
+    public const float DeskWidth = 5f;
+    public const float DeskHeight = 2.5f;
+    public const float DeskDepth = 3f;
+
+    public const float PickupHeight = 2f;
+    public const float PickupSize = 2f;
+
+    public const float MachineWidth = 5f;
+    public const float MachineHeight = 8f;
+    public const float MachineDepth = 3f;
+    public const float PhoneWidth = 2.5f;
+    public const float PhoneHeight = 4f;
+    public const float PhoneDepth = 1f;
+    public const float PhoneBottom = 2.5f;
+    public const float TapeWidth = 3f;
+    public const float TapeHeight = 2f;
+    public const float TapeDepth = 1.5f;
+    public const float TapeBottom = 3f;
+}

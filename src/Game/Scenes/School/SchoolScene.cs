@@ -1,0 +1,100 @@
+using SevenNotebooks.Game.Scenes.School.Ui;
+using SevenNotebooks.Platform;
+using SevenNotebooks.Platform.Assets;
+using SevenNotebooks.Platform.Logging;
+using SevenNotebooks.Platform.Navigation;
+using SevenNotebooks.Platform.Rendering;
+using SevenNotebooks.Platform.Scenes;
+
+namespace SevenNotebooks.Game.Scenes.School;
+
+/// <summary>
+/// The school scene: read the map, build the school, wire its behaviours, and check it as soon as
+/// the whole scene stands (its colliders are in the physics world by then, so the navigation mesh
+/// can be asked). A school that cannot be played stops the load with the reason.
+/// </summary>
+public static class SchoolScene
+{
+    public const string Name = "School";
+
+    /// <summary>The same school, entered from the start screen.</summary>
+    public const string GameName = "Game";
+
+    /// <summary>The map's place under the assets folder.</summary>
+    public const string MapFile = "maps/school.map";
+
+    public static void Build(Scene scene) => Build(ReadMap(), MapFile);
+
+    /// <summary>Build a school from map text (tests pass their own maps).</summary>
+    public static BuiltSchool Build(string mapText, string source)
+    {
+        SchoolLayout layout;
+        try
+        {
+            layout = SchoolLayout.Read(SchoolMapParser.Parse(mapText, source));
+        }
+        catch (SchoolMapException e)
+        {
+            Log.Error("[School] " + e.Message);
+            throw;
+        }
+        NavMesh.settings = SchoolNavigation.Settings;
+        var school = SchoolBuilder.Build(layout);
+        var wired = SchoolWiring.Wire(school);
+        wired.Screen = SchoolUiBuilder.Build();
+        SchoolScreenWiring.Wire(wired.Screen, wired, SchoolAssets.Shared);
+        school.Behaviours = wired;
+        Light();
+        // Hidden until the run calls for them; activating them later runs their creation then.
+        school.Teacher.SetActive(false);
+        school.PrizeQuarter.SetActive(false);
+        school.RedSigns.SetActive(false);
+        ValidateOnceLoaded(school);
+        return school;
+    }
+
+    public static string ReadMap()
+    {
+        var root = AssetPaths.Root;
+        var path = root is null ? MapFile : Path.Combine(root, MapFile);
+        try
+        {
+            return File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("[School] Cannot read the school map " + path + ": " + e.Message);
+            throw new SchoolMapException(path, "cannot read the school map: " + e.Message);
+        }
+    }
+
+    private static void ValidateOnceLoaded(BuiltSchool school)
+    {
+        var scenes = Engine.Current.Scenes;
+        void Check(Scene loaded)
+        {
+            scenes.SceneLoaded -= Check;
+            try
+            {
+                SchoolValidator.Validate(school);
+            }
+            catch (SchoolValidationException e)
+            {
+                Log.Error("[School] " + e.Message);
+                throw;
+            }
+        }
+        scenes.SceneLoaded += Check;
+    }
+
+    /// <summary>Dim halls that fade into the dark further down, so the teacher can appear out of it.</summary>
+    private static void Light()
+    {
+        RenderSettings.fog = true;
+        RenderSettings.fogMode = FogMode.Linear;
+        RenderSettings.fogColor = Color.FromBytes(16, 16, 20);
+        RenderSettings.fogStartDistance = 30f;
+        RenderSettings.fogEndDistance = 160f;
+        RenderSettings.ambientLight = Color.FromBytes(225, 220, 210);
+    }
+}
