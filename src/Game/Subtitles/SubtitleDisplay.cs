@@ -1,4 +1,5 @@
 using System.Text;
+using SevenNotebooks.Platform.Audio;
 using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.UI;
 
@@ -7,7 +8,9 @@ namespace SevenNotebooks.Game.Subtitles;
 /// <summary>
 /// Shows the words of the spoken clips that are sounding, one line each, the newest at the bottom, and
 /// hides the band when none is (or when the player turned subtitles off; the setting is read every
-/// frame, so a change in a menu shows at once). The text is only rebuilt when the lines change.
+/// frame, so a change in a menu shows at once). What sounds is read straight off the audio model every
+/// frame, plain clips and one-shots of every source alike, so the words end exactly when the sound does.
+/// The text is only rebuilt when the lines change.
 /// </summary>
 public sealed class SubtitleDisplay : Behaviour
 {
@@ -26,35 +29,42 @@ public sealed class SubtitleDisplay : Behaviour
     private readonly string?[] _shown = new string?[MaxLines];
 
     [DoNotCopy]
+    private readonly SpokenLines _sounding = new(MaxLines);
+
+    [DoNotCopy]
     private readonly StringBuilder _text = new(256);
 
     [DoNotCopy]
     private int _shownCount = -1;
 
+    [DoNotCopy]
+    private SpokenWords? _words;
+
     /// <summary>Whether words are on the screen now.</summary>
     public bool showing => _shownCount > 0;
 
-    protected override void Awake() => _ = SpokenClipTap.current;
-
     protected override void LateUpdate()
     {
-        var tap = SpokenClipTap.current;
-        var count = SubtitleSettings.on ? Math.Min(tap.count, MaxLines) : 0;
-        var first = tap.count - count;
-        if (count == _shownCount && Same(tap, first, count))
+        _sounding.Clear();
+        if (SubtitleSettings.on)
+        {
+            Gather(_words ??= SpokenWords.Default);
+        }
+        var count = _sounding.count;
+        if (count == _shownCount && Same(count))
         {
             return;
         }
         _text.Clear();
         for (var i = 0; i < count; i++)
         {
-            var words = tap.WordsAt(first + i);
-            _shown[i] = words;
+            var spoken = _sounding.WordsAt(i);
+            _shown[i] = spoken;
             if (i > 0)
             {
                 _text.Append('\n');
             }
-            _text.Append(words);
+            _text.Append(spoken);
         }
         for (var i = count; i < MaxLines; i++)
         {
@@ -69,6 +79,39 @@ public sealed class SubtitleDisplay : Behaviour
         band?.SetActive(count > 0);
     }
 
+    /// <summary>Every spoken clip sounding on any enabled source, the newest few kept in start order.</summary>
+    private void Gather(SpokenWords known)
+    {
+        var sources = AudioSystem.current.sources;
+        for (var s = 0; s < sources.Count; s++)
+        {
+            var source = sources[s];
+            if (source.soundingClip is { } own)
+            {
+                Offer(known, own, source.clipStartOrder);
+            }
+            var shots = source.oneShotCount;
+            for (var i = 0; i < shots; i++)
+            {
+                Offer(known, source.OneShotClip(i), source.OneShotStartOrder(i));
+            }
+        }
+    }
+
+    private void Offer(SpokenWords known, AudioClip clip, long startOrder)
+    {
+        // A clip of no length never really sounds; one without speech has nothing to show.
+        if (clip.length <= 0f)
+        {
+            return;
+        }
+        var spoken = known.Of(clip);
+        if (spoken.Length > 0)
+        {
+            _sounding.Offer(spoken, startOrder);
+        }
+    }
+
     /// <summary>Long lines wrap: the band grows with the text, upwards from the bottom of the screen.</summary>
     private void FitBand(UIText text)
     {
@@ -80,11 +123,11 @@ public sealed class SubtitleDisplay : Behaviour
         rect.sizeDelta = new System.Numerics.Vector2(rect.sizeDelta.X, MathF.Max(MinBandHeight, text.preferredHeight + margin));
     }
 
-    private bool Same(SpokenClipTap tap, int first, int count)
+    private bool Same(int count)
     {
         for (var i = 0; i < count; i++)
         {
-            if (!ReferenceEquals(_shown[i], tap.WordsAt(first + i)))
+            if (!ReferenceEquals(_shown[i], _sounding.WordsAt(i)))
             {
                 return false;
             }

@@ -33,6 +33,9 @@ public sealed class AudioSource : Behaviour
     private AudioClip? _playingClip;
 
     [DoNotCopy]
+    private long _clipStartOrder;
+
+    [DoNotCopy]
     private bool _registered;
 
     /// <summary>The clip <see cref="Play"/> starts.</summary>
@@ -69,6 +72,24 @@ public sealed class AudioSource : Behaviour
     /// <summary>Seconds into the clip being played.</summary>
     public float time => (float)_time;
 
+    /// <summary>Whether the source's own clip (the one <see cref="Play"/> started) is sounding: playing and not paused.</summary>
+    public bool isClipSounding => _playing && !_paused;
+
+    /// <summary>The clip <see cref="Play"/> started while <see cref="isClipSounding"/>, else null (<see cref="clip"/> may have been changed since).</summary>
+    public AudioClip? soundingClip => _playing && !_paused ? _playingClip : null;
+
+    /// <summary>When the own clip started, as a number that grows with every start in the engine (larger is newer).</summary>
+    public long clipStartOrder => _clipStartOrder;
+
+    /// <summary>How many one-shots are sounding; none while the source is paused.</summary>
+    public int oneShotCount => _paused ? 0 : _oneShots.Count;
+
+    /// <summary>The <paramref name="index"/>-th sounding one-shot (0 .. <see cref="oneShotCount"/> - 1, in no particular order).</summary>
+    public AudioClip OneShotClip(int index) => _oneShots[index].clip;
+
+    /// <summary>When the <paramref name="index"/>-th one-shot started, comparable with <see cref="clipStartOrder"/> of any source.</summary>
+    public long OneShotStartOrder(int index) => _oneShots[index].startOrder;
+
     private static IAudioBackend? Backend => AudioSystem.current.backend;
 
     /// <summary>Start <see cref="clip"/> from its beginning; one-shots already sounding go on.</summary>
@@ -79,6 +100,7 @@ public sealed class AudioSource : Behaviour
             return;
         }
         _playingClip = clip;
+        _clipStartOrder = AudioSystem.current.NextStartOrder();
         _time = 0;
         _playing = true;
         _paused = false;
@@ -126,7 +148,7 @@ public sealed class AudioSource : Behaviour
         {
             return;
         }
-        _oneShots.Add(new OneShotVoice { clip = oneShot, remaining = oneShot.length });
+        _oneShots.Add(new OneShotVoice { clip = oneShot, remaining = oneShot.length, startOrder = AudioSystem.current.NextStartOrder() });
         Backend?.PlayOneShot(this, oneShot, _volume * Math.Max(0f, volumeScale));
     }
 

@@ -15,6 +15,7 @@ public sealed class AudioSystem : IEngineSystem
     private IAudioBackend? _backend;
     private float _masterVolume = 1f;
     private bool _paused;
+    private long _starts;
 
     private AudioSystem(Engine engine)
     {
@@ -67,6 +68,9 @@ public sealed class AudioSystem : IEngineSystem
     }
 
     internal void Unregister(AudioSource source) => _sources.Remove(source);
+
+    /// <summary>A number for a clip starting now, larger than any given before, so readers can tell which sound is newer.</summary>
+    internal long NextStartOrder() => ++_starts;
 
     public void Run(FramePhase phase)
     {

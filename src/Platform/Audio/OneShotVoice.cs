@@ -6,4 +6,7 @@ internal struct OneShotVoice
     public AudioClip clip;
 
     public double remaining;
+
+    /// <summary>When it started (see <see cref="AudioSource.OneShotStartOrder"/>).</summary>
+    public long startOrder;
 }

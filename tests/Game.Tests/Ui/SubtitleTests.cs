@@ -71,6 +71,34 @@ public sealed class SubtitleTests : IDisposable
     }
 
     [Fact]
+    public void TheNewestThreeShowInTheOrderTheyStarted_WhicheverSourceSpeaks()
+    {
+        Build();
+        // Registered after the voice, but speaking first: order follows the sound, not the source.
+        var other = new SceneObject("Other").AddBehaviour<AudioSource>();
+        other.PlayOneShot(AudioClip.Synthetic("hos_praises_0", 3f));
+        _ui.host.Frame();
+        _voice.clip = AudioClip.Synthetic("hos_praises_1", 3f);
+        _voice.Play();
+        other.PlayOneShot(AudioClip.Synthetic("hos_praises_2", 3f));
+        _ui.host.Frame();
+        Assert.Equal("Correct.\nVery good.\nThat is right.", Shown);
+
+        // A fourth pushes the oldest out.
+        _voice.PlayOneShot(AudioClip.Synthetic("hos_praises_3", 3f));
+        _ui.host.Frame();
+        Assert.Equal("Very good.\nThat is right.\nWell done.", Shown);
+
+        // A paused source says nothing until it goes on.
+        _voice.Pause();
+        _ui.host.Frame();
+        Assert.Equal("Correct.\nThat is right.", Shown);
+        _voice.UnPause();
+        _ui.host.Frame();
+        Assert.Equal("Very good.\nThat is right.\nWell done.", Shown);
+    }
+
+    [Fact]
     public void NothingShowsWithSubtitlesTurnedOff()
     {
         StoredSettings.SetInt(SubtitleSettings.Key, 0);

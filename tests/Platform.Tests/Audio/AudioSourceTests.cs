@@ -148,6 +148,61 @@ public sealed class AudioSourceTests : IDisposable
         Assert.Equal(0f, source.time);
     }
 
+    [Fact]
+    public void WhatSoundsListsEachOneShotForItsRealLength_InStartOrder()
+    {
+        var counter = Counter(1f);
+        _host.Frame();
+        var source = counter.source;
+        var shot = AudioClip.Synthetic("shot", 0.35f);
+        source.PlayOneShot(shot);
+        Assert.True(source.isClipSounding);
+        Assert.Same(counter.clip, source.soundingClip);
+        Assert.Equal(1, source.oneShotCount);
+        Assert.Same(shot, source.OneShotClip(0));
+        Assert.True(source.OneShotStartOrder(0) > source.clipStartOrder);
+
+        _host.RunFrames(3); // 0.3 s of the 0.35 s heard
+        Assert.Equal(1, source.oneShotCount);
+        _host.Frame();
+        Assert.Equal(0, source.oneShotCount);
+
+        // A new Play is newer than every one-shot before it, and changing the clip field alone changes nothing.
+        source.PlayOneShot(shot);
+        var next = AudioClip.Synthetic("next", 1f);
+        source.clip = next;
+        Assert.Same(counter.clip, source.soundingClip);
+        source.Play();
+        Assert.Same(next, source.soundingClip);
+        Assert.True(source.clipStartOrder > source.OneShotStartOrder(0));
+    }
+
+    [Fact]
+    public void APausedSourceListsNothingSounding_AndTheListenersPauseHoldsWhatSounds()
+    {
+        var counter = Counter(1f);
+        _host.Frame();
+        var source = counter.source;
+        source.PlayOneShot(AudioClip.Synthetic("shot", 1f));
+        source.Pause();
+        Assert.False(source.isClipSounding);
+        Assert.Null(source.soundingClip);
+        Assert.Equal(0, source.oneShotCount);
+        _host.RunFrames(20);
+        source.UnPause();
+        Assert.True(source.isClipSounding);
+        Assert.Equal(1, source.oneShotCount);
+
+        AudioListener.pause = true;
+        _host.RunFrames(20);
+        Assert.True(source.isClipSounding);
+        Assert.Equal(1, source.oneShotCount);
+        AudioListener.pause = false;
+        _host.RunFrames(10);
+        Assert.False(source.isClipSounding);
+        Assert.Equal(0, source.oneShotCount);
+    }
+
     private sealed class RecordingBackend : IAudioBackend
     {
         public readonly List<string> calls = new();
