@@ -9,8 +9,8 @@ public static class DesktopScenes
 {
     public static void Register(Engine engine)
     {
-        engine.Scenes.Register(RenderTestScene.Name, RenderTestScene.Build);
         GameScenes.Register(engine);
+        engine.Scenes.Register(RenderTestScene.Name, RenderTestScene.Build);
     }
 
     public static string List(Engine engine) =>

@@ -6,7 +6,8 @@ namespace SevenNotebooks.Game.Scenes;
 
 /// <summary>
 /// Every scene the game itself brings, registered by name so that the desktop program (and the
-/// tests) can load them. Add a line here for each new scene builder.
+/// tests) can load them. The first one is where the desktop program starts without --scene. Add a line
+/// here for each new scene builder.
 /// </summary>
 public static class GameScenes
 {
@@ -14,8 +15,8 @@ public static class GameScenes
     {
         engine.Scenes.Register(SchoolScene.Name, SchoolScene.Build);
         engine.Scenes.Register(SchoolScene.GameName, SchoolScene.Build);
-        engine.Scenes.Register(ControlsTestScene.Name, ControlsTestScene.Build);
         engine.Scenes.Register(StartSceneBuilder.Name, StartSceneBuilder.Build);
         engine.Scenes.Register(ResultsSceneBuilder.Name, ResultsSceneBuilder.Build);
+        engine.Scenes.Register(ControlsTestScene.Name, ControlsTestScene.Build);
     }
 }
