@@ -2,6 +2,7 @@ using Raylib_cs;
 using SevenNotebooks.Platform;
 using SevenNotebooks.Platform.Logging;
 using SevenNotebooks.Platform.Randomness;
+using SevenNotebooks.Platform.Services;
 using SevenNotebooks.Platform.Settings;
 
 namespace SevenNotebooks.Desktop;
@@ -55,16 +56,22 @@ public static class DesktopProgram
             DesktopDevices.MatchScreenToWindow();
             engine.Scenes.LoadNow(scene);
             var frame = 0;
-            while (!Raylib.WindowShouldClose())
+            // The status line (scene, frame rate, draw calls) is for us, not for players: F3 shows it.
+            var showStatus = false;
+            while (!Raylib.WindowShouldClose() && !App.QuitRequested)
             {
                 DesktopWindow.HandleFullscreenKeys();
+                if (Raylib.IsKeyPressed(KeyboardKey.F3))
+                {
+                    showStatus = !showStatus;
+                }
                 DesktopDevices.MatchScreenToWindow();
                 engine.Frame(Raylib.GetFrameTime());
                 devices.AfterFrame();
                 frame++;
                 var last = options.Frames is int n && frame >= n;
                 Raylib.BeginDrawing();
-                window.DrawWorld(engine, overlay: true);
+                window.DrawWorld(engine, overlay: showStatus);
                 if (last && options.ScreenshotPath is { } path && !ScreenCapture.SaveFrame(path))
                 {
                     Log.Error("Could not save the screenshot to " + path + ".");
