@@ -190,19 +190,5 @@ public sealed class DoorScript : Behaviour
         }
     }
 
-    private void SetFaces(Material? look)
-    {
-        if (look is null)
-        {
-            return;
-        }
-        if (inside is not null)
-        {
-            inside.material = look;
-        }
-        if (outside is not null)
-        {
-            outside.material = look;
-        }
-    }
+    private void SetFaces(Material? look) => DoorFaces.Show(inside, outside, look);
 }

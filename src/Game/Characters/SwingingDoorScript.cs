@@ -153,19 +153,5 @@ public sealed class SwingingDoorScript : Behaviour
         SetFaces(closed);
     }
 
-    private void SetFaces(Material? look)
-    {
-        if (look is null)
-        {
-            return;
-        }
-        if (inside is not null)
-        {
-            inside.material = look;
-        }
-        if (outside is not null)
-        {
-            outside.material = look;
-        }
-    }
+    private void SetFaces(Material? look) => DoorFaces.Show(inside, outside, look);
 }

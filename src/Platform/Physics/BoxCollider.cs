@@ -1,33 +1,6 @@
-using System.Numerics;
-
 namespace SevenNotebooks.Platform.Physics;
 
-/// <summary>A box in the object's own space: <see cref="center"/> and <see cref="size"/>, turned and scaled with the transform.</summary>
-public sealed class BoxCollider : Collider
+/// <summary>A box in the object's own space: <see cref="BoxShapedCollider.center"/> and <see cref="BoxShapedCollider.size"/>, turned and scaled with the transform.</summary>
+public sealed class BoxCollider : BoxShapedCollider
 {
-    private Vector3 _center;
-    private Vector3 _size = Vector3.One;
-
-    public Vector3 center
-    {
-        get => _center;
-        set
-        {
-            _center = value;
-            ShapeChanged();
-        }
-    }
-
-    public Vector3 size
-    {
-        get => _size;
-        set
-        {
-            _size = value;
-            ShapeChanged();
-        }
-    }
-
-    internal override WorldShape ComputeShape() =>
-        WorldShape.Box(transform.TransformPoint(_center), transform.rotation, _size * transform.lossyScale * 0.5f);
 }
