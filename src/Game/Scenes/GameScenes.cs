@@ -18,5 +18,6 @@ public static class GameScenes
         engine.Scenes.Register(StartSceneBuilder.Name, StartSceneBuilder.Build);
         engine.Scenes.Register(ResultsSceneBuilder.Name, ResultsSceneBuilder.Build);
         engine.Scenes.Register(ControlsTestScene.Name, ControlsTestScene.Build);
+        engine.Scenes.Register(MainMenuBuilder.Name, MainMenuBuilder.Build);
     }
 }

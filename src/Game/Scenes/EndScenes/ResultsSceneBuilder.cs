@@ -1,6 +1,7 @@
 using System.Numerics;
 using SevenNotebooks.Game.School;
 using SevenNotebooks.Game.Scenes.School.Ui;
+using SevenNotebooks.Game.Settings;
 using SevenNotebooks.Platform;
 using SevenNotebooks.Platform.Loop;
 using SevenNotebooks.Platform.Scenes;
@@ -20,6 +21,7 @@ public static class ResultsSceneBuilder
         // The won screen's countdown runs on game time.
         Time.timeScale = 1f;
         var canvas = UiParts.ScreenCanvas("Results UI", 0);
+        canvas.sceneObject.AddBehaviour<MasterVolumeApplier>();
         UiParts.Image(UiParts.Fill("Backdrop", canvas.transform), Color.FromBytes(16, 40, 24));
         var logo = UiParts.Rect("Logo", canvas.transform, UiParts.Centre, new Vector2(0f, 170f), new Vector2(512f, 256f));
         UiParts.Image(logo, Color.white, UiArt.Sprite("logo")).preserveAspect = true;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using SevenNotebooks.Game.School;
 using SevenNotebooks.Game.Scenes.School.Ui;
+using SevenNotebooks.Game.Settings;
 using SevenNotebooks.Game.Subtitles;
 using SevenNotebooks.Platform;
 using SevenNotebooks.Platform.Audio;
@@ -27,6 +28,7 @@ public static class StartSceneBuilder
         SubtitleBuilder.Build();
         var canvas = UiParts.ScreenCanvas("Start UI", 0);
         var screen = canvas.sceneObject.AddBehaviour<StartScene>();
+        canvas.sceneObject.AddBehaviour<MasterVolumeApplier>();
         UiParts.Image(UiParts.Fill("Backdrop", canvas.transform), Color.black);
 
         var pictureRect = UiParts.Fill(PictureName, canvas.transform);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using SevenNotebooks.Game.Input;
-using SevenNotebooks.Game.Subtitles;
 using SevenNotebooks.Platform;
 using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.UI;
@@ -11,22 +10,29 @@ namespace SevenNotebooks.Game.Scenes.School.Ui;
 internal static class OverlayBuilder
 {
     /// <summary>
-    /// The pause overlay with Resume and Quit, which hold the virtual buttons "Pause" and "Quit" like the
-    /// keys do, and the subtitle switch.
+    /// The pause overlay: Resume and Quit on the left, which hold the virtual buttons "Pause" and "Quit" like
+    /// the keys do, and the settings panel on the right. The two sit within 1000 x 600 canvas units round the
+    /// middle, so they stay on screen in windows down to square ones.
     /// </summary>
-    public static (SceneObject overlay, SceneObject resume, SceneObject quit, SubtitleToggle subtitles) Pause(Transform canvas)
+    public static PauseMenu Pause(Transform canvas)
     {
         var overlay = Cover("Pause", canvas, UiParts.Shade);
-        var title = UiParts.Rect("Title", overlay.transform, UiParts.Centre, new Vector2(0f, 120f), new Vector2(600f, 90f));
+        var title = UiParts.Rect("Title", overlay.transform, UiParts.Centre, new Vector2(0f, 250f), new Vector2(600f, 90f));
         UiParts.Text(title, "PAUSED", 64, TextAnchor.MiddleCenter, UiParts.Ink);
-        var resume = HoldButton("Resume", overlay.transform, new Vector2(0f, 0f), "Resume", "Pause");
-        var quit = HoldButton("Quit", overlay.transform, new Vector2(0f, -100f), "Quit", "Quit");
-        var switchButton = UiParts.Button("Subtitles Switch", overlay.transform, UiParts.Centre, new Vector2(0f, -200f), new Vector2(300f, 64f), SubtitleToggle.OnCaption, 24);
-        var toggle = switchButton.sceneObject.AddBehaviour<SubtitleToggle>();
-        toggle.caption = switchButton.sceneObject.GetBehaviourInChildren<UIText>();
-        switchButton.onClick.AddListener(toggle.Toggle);
+        var resume = HoldButton("Resume", overlay.transform, new Vector2(-250f, 40f), "Resume", "Pause");
+        var quit = HoldButton("Quit", overlay.transform, new Vector2(-250f, -60f), "Quit", "Quit");
+        var (volume, look, subtitles, controls) = SettingsPanelBuilder.Build(overlay.transform, new Vector2(230f, -20f));
         overlay.sceneObject.SetActive(false);
-        return (overlay.sceneObject, resume, quit, toggle);
+        return new PauseMenu
+        {
+            overlay = overlay.sceneObject,
+            resume = resume,
+            quit = quit,
+            subtitles = subtitles,
+            volume = volume,
+            lookSensitivity = look,
+            touchControls = controls,
+        };
     }
 
     /// <summary>The game-over screen; its continue button and counter label are shown and hidden by the game controller.</summary>

@@ -44,6 +44,10 @@ public sealed class SchoolUi
     public required SceneObject resumeButton;
     public required SceneObject quitButton;
     public required SubtitleToggle subtitleSwitch;
+    /// <summary>The pause overlay's settings; they keep themselves in the stored settings.</summary>
+    public required Slider volumeSlider;
+    public required Slider lookSensitivitySlider;
+    public required TouchControlsToggle touchControlsSwitch;
 
     // The player's.
     public required Slider staminaBar;

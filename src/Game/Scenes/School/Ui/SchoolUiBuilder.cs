@@ -1,3 +1,4 @@
+using SevenNotebooks.Game.Settings;
 using SevenNotebooks.Game.Subtitles;
 using SevenNotebooks.Platform.Objects;
 
@@ -34,7 +35,9 @@ public static class SchoolUiBuilder
         var controls = UiParts.Fill(ControlsName, root).transform;
         var quiz = QuizPanelBuilder.Build(root);
         var (gameOver, continueObject, continueButton, counter) = OverlayBuilder.GameOver(root);
-        var (pause, resume, quit, subtitleSwitch) = OverlayBuilder.Pause(root);
+        var pause = OverlayBuilder.Pause(root);
+        // The school's volume comes from the stored settings like every other scene's.
+        canvas.sceneObject.AddBehaviour<MasterVolumeApplier>();
 
         return new SchoolUi
         {
@@ -47,16 +50,19 @@ public static class SchoolUiBuilder
             itemSelect = frame,
             itemSelectOffset = offsets,
             itemTextures = textures,
-            pauseText = pause,
+            pauseText = pause.overlay,
             warning = warning,
             reticle = reticle,
             gameOverPanel = gameOver,
             btnContinue = continueObject,
             continueButton = continueButton,
             lblCounter = counter,
-            resumeButton = resume,
-            quitButton = quit,
-            subtitleSwitch = subtitleSwitch,
+            resumeButton = pause.resume,
+            quitButton = pause.quit,
+            subtitleSwitch = pause.subtitles,
+            volumeSlider = pause.volume,
+            lookSensitivitySlider = pause.lookSensitivity,
+            touchControlsSwitch = pause.touchControls,
             staminaBar = staminaBar,
             jumpRopeScreen = jumpRope,
             jumpRopeCount = jumpCount,
