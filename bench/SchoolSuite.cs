@@ -97,6 +97,11 @@ public static class SchoolSuite
 
         Console.WriteLine(FormattableString.Invariant(
             $"# school chase over {frames} frames: {driver.slaps} slaps, {driver.repaths} re-paths ({driver.sightings} on sight, {driver.noises} to noises), {driver.sentAway} sent away, player walked {driver.walked:0} units"));
+        if (driver.slaps == 0 || driver.sightings == 0 || driver.sentAway == 0)
+        {
+            // The figures would then be those of an idle teacher, not of a chase.
+            Console.Error.WriteLine("WARNING: the teacher did not slap, see the player and catch up with him during the measurement; the school or the chase set-up has changed.");
+        }
         Measure.Print("school.frame_ms", frameNs / 1e6, "ms");
         Measure.Print("school.alloc_bytes_per_frame", alloc, "B");
     }
