@@ -8,6 +8,7 @@ var suites = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["render"] = RenderSuite.Run,
     ["physics"] = PhysicsSuite.Run,
     ["nav"] = NavSuite.Run,
+    ["school"] = SchoolSuite.Run,
 };
 
 var wanted = args.Length > 0 ? args : suites.Keys.ToArray();

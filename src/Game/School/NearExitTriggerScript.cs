@@ -5,12 +5,25 @@ using SevenNotebooks.Platform.Physics;
 namespace SevenNotebooks.Game.School;
 
 /// <summary>The trigger in front of an exit: in the finale it counts the exits the player reaches.</summary>
-public sealed class NearExitTriggerScript : Behaviour
+public sealed partial class NearExitTriggerScript : Behaviour
 {
+    /// <summary>How many different lines each trigger keeps ready: one per character that walks through, with room to spare.</summary>
+    private const int RememberedLines = 8;
+
     public GameControllerScript? gc;
 
     /// <summary>The entrance of this exit.</summary>
     public EntranceScript? es;
+
+    /// <summary>
+    /// The lines written lately. The teacher and the other characters walk through these triggers all
+    /// run long, and the text only changes with who walks in and the exit count, so each line is built once.
+    /// </summary>
+    [DoNotCopy]
+    private readonly LoggedLine[] _lines = new LoggedLine[RememberedLines];
+
+    [DoNotCopy]
+    private int _nextLine;
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -24,9 +37,9 @@ public sealed class NearExitTriggerScript : Behaviour
             Log.Warning("Near-exit trigger " + name + ": no game controller set.");
             return;
         }
-        Log.Info("Trigger " + other + " " + other.tag + " " + gc!.exitsReached + " " + gc.finaleMode);
+        Log.Info(LineFor(other));
         // No memory of its own: every entry counts while fewer than three exits are counted.
-        if (gc.finaleMode && other.sceneObject.CompareTag("Player") && gc.exitsReached <= 2)
+        if (gc!.finaleMode && other.sceneObject.CompareTag("Player") && gc.exitsReached <= 2)
         {
             gc.ExitReached();
             if (Alive(es))
@@ -38,5 +51,25 @@ public sealed class NearExitTriggerScript : Behaviour
                 Log.Warning("Near-exit trigger " + name + ": no entrance set to close.");
             }
         }
+    }
+
+    /// <summary>"Trigger ", the collider, its tag, the exits reached and the finale flag, as the log has always shown them.</summary>
+    private string LineFor(Collider other)
+    {
+        var who = other.name;
+        var tag = other.tag;
+        var exits = gc!.exitsReached;
+        var finale = gc.finaleMode;
+        for (var i = 0; i < _lines.Length; i++)
+        {
+            if (_lines[i].Says(other, who, tag, exits, finale))
+            {
+                return _lines[i].text;
+            }
+        }
+        var text = "Trigger " + other + " " + tag + " " + exits + " " + finale;
+        _lines[_nextLine] = new LoggedLine(other, who, tag, exits, finale, text);
+        _nextLine = (_nextLine + 1) % _lines.Length;
+        return text;
     }
 }

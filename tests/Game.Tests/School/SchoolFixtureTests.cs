@@ -137,12 +137,11 @@ public sealed class SchoolFixtureTests : IDisposable
 
         Assert.Equal(counted, s.gc.exitsReached);
         Assert.Equal(-10f * counted, s.entrances[2].transform.position.Y);
-        var logged = s.log.Lines.Count(l => l.Message.StartsWith("Trigger ", StringComparison.Ordinal));
-        Assert.Equal(trigger ? entries : 0, logged);
-        if (trigger)
-        {
-            Assert.True(s.log.Contains(LogLevel.Info, "Trigger Walker (BoxCollider) " + tag + " 0 " + (finale ? "True" : "False")));
-        }
+        // Each entry's line tells the count as it stood then, also when the same walker comes back.
+        var expected = Enumerable.Range(0, trigger ? entries : 0)
+            .Select(i => "Trigger Walker (BoxCollider) " + tag + " " + Math.Min(i, counted) + " " + (finale ? "True" : "False"));
+        var logged = s.log.Lines.Where(l => l.Level == LogLevel.Info && l.Message.StartsWith("Trigger ", StringComparison.Ordinal)).Select(l => l.Message);
+        Assert.Equal(expected, logged);
     }
 
     [Theory]

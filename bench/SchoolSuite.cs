@@ -1,0 +1,207 @@
+using System.Numerics;
+using SevenNotebooks.Game.Characters;
+using SevenNotebooks.Game.Input;
+using SevenNotebooks.Game.Scenes.School;
+using SevenNotebooks.Game.School;
+using SevenNotebooks.Platform.Input;
+using SevenNotebooks.Platform.Logging;
+using SevenNotebooks.Platform.Loop;
+using SevenNotebooks.Platform.Objects;
+using SevenNotebooks.Platform.Settings;
+
+namespace SevenNotebooks.Bench;
+
+/// <summary>
+/// One frame of the real school in chase mode: the teacher out, slapping and hunting, the player
+/// walking a small loop by the start. The run stands as after two notebooks with the second answered
+/// wrong, so the hall doors are open to the teacher too. Whenever the teacher closes in he is sent away,
+/// as the continue after a catch does, so the chase goes on for as long as the measurement runs instead
+/// of ending on the game-over screen.
+/// </summary>
+public static class SchoolSuite
+{
+    private const float FrameDelta = 1f / 60f;
+
+    private const int Seed = 20261223;
+
+    /// <summary>Frames in one timed batch: ten seconds of play, so each batch holds slaps, chases by sight, noises and a send-away or so.</summary>
+    private const int FramesPerBatch = 600;
+
+    private const int Batches = 21;
+
+    /// <summary>25 minutes of play, a few seconds of the machine's time.</summary>
+    private const int WarmUpFrames = 90_000;
+
+    private const int AllocationFrames = 6000;
+
+    public static void Run()
+    {
+        // The player's look sensitivity and the control bindings come from the settings; never the real player's.
+        StoredSettings.Use(new MemorySettingsStore());
+        // The school logs every character walking past an exit; only warnings and errors are worth showing here.
+        Log.ClearSinks();
+        Log.AddSink(new ProblemsOnly());
+        try
+        {
+            RunChase();
+        }
+        finally
+        {
+            Log.Reset();
+            StoredSettings.UseDefault();
+        }
+    }
+
+    private static void RunChase()
+    {
+        using var host = new HeadlessHost(FrameDelta, Seed);
+        BuiltSchool? built = null;
+        host.Start(SchoolScene.Name, _ => built = SchoolScene.Build(SchoolScene.ReadMap(), SchoolScene.MapFile));
+        host.RunFrames(3);
+        var school = built!;
+        var wired = school.Behaviours!;
+        var gc = wired.Controller;
+        var teacher = wired.Teacher;
+
+        // A touch must not end the run: the bench measures the chase, not the game-over screen.
+        gc.debugMode = true;
+        gc.CollectNotebook();
+        gc.CollectNotebook();
+        gc.ActivateSpoopMode();
+        teacher.GetAngry(1f);
+
+        // The player walks at part stick and turns at full stick: a circle of about 2.5 units inside the
+        // start's hallway tile, through the same controls a gamepad player uses.
+        var pad = ScriptedInputSource.Install();
+        pad.gamepadConnected = true;
+        pad.leftStick = new Vector2(0f, 0.6f);
+        pad.rightStick = new Vector2(1f, 0f);
+        var driver = new SceneObject("Bench Driver").AddBehaviour<ChaseDriver>();
+        driver.player = wired.Player;
+        driver.teacher = teacher;
+        // The desktop controls feed the virtual axes the player reads; until the school wires in its
+        // own controls, the bench brings them.
+        if (SceneObject.FindObjectOfType<DesktopControls>() is null)
+        {
+            driver.sceneObject.AddBehaviour<DesktopControls>();
+        }
+
+        // Long enough for the runtime to have tiered up the hot paths, as it has long done in play. A set
+        // number of frames rather than a set time, so every run measures the very same stretch of the chase.
+        host.RunFrames(WarmUpFrames);
+
+        driver.ResetCounts();
+        var frameNs = Measure.MedianNanoseconds(host.Frame, FramesPerBatch, Batches);
+        var alloc = Measure.AllocatedBytesPerCall(() => host.Frame(), AllocationFrames);
+        var frames = (Batches + 1) * FramesPerBatch + 2 * AllocationFrames;
+
+        Console.WriteLine(FormattableString.Invariant(
+            $"# school chase over {frames} frames: {driver.slaps} slaps, {driver.repaths} re-paths ({driver.sightings} on sight, {driver.noises} to noises), {driver.sentAway} sent away, player walked {driver.walked:0} units"));
+        if (driver.slaps == 0 || driver.sightings == 0 || driver.sentAway == 0)
+        {
+            // The figures would then be those of an idle teacher, not of a chase.
+            Console.Error.WriteLine("WARNING: the teacher did not slap, see the player and catch up with him during the measurement; the school or the chase set-up has changed.");
+        }
+        Measure.Print("school.frame_ms", frameNs / 1e6, "ms");
+        Measure.Print("school.alloc_bytes_per_frame", alloc, "B");
+    }
+
+    /// <summary>Warnings and errors to standard error; info lines are dropped.</summary>
+    private sealed class ProblemsOnly : ILogSink
+    {
+        public void Write(LogLevel level, string message)
+        {
+            if (level != LogLevel.Info)
+            {
+                Console.Error.WriteLine(LogFormat.Line(level, message));
+            }
+        }
+    }
+
+    /// <summary>
+    /// Makes a noise where the player walks now and then, sends the teacher away when he gets close,
+    /// and counts what the teacher did.
+    /// </summary>
+    private sealed class ChaseDriver : Behaviour
+    {
+        /// <summary>Closer than this the teacher is sent off again.</summary>
+        private const float SendAwayDistance = 6f;
+
+        /// <summary>Seconds between the player's noises, which call the teacher back whenever he has lost him.</summary>
+        private const float NoiseInterval = 5f;
+
+        public PlayerScript? player;
+
+        public HoskelScript? teacher;
+
+        public long slaps;
+
+        public long repaths;
+
+        public long sightings;
+
+        public long noises;
+
+        public long sentAway;
+
+        public float walked;
+
+        private float _noiseIn = NoiseInterval;
+
+        private float _lastMoveFrames;
+
+        private Vector3 _lastDestination;
+
+        private Vector3 _lastPlayer;
+
+        public void ResetCounts()
+        {
+            slaps = repaths = sightings = noises = sentAway = 0;
+            walked = 0f;
+        }
+
+        protected internal override void Update()
+        {
+            if (player is null || teacher?.agent is not { } agent)
+            {
+                return;
+            }
+            var playerAt = player.transform.position;
+            walked += Vector3.Distance(playerAt, _lastPlayer);
+            _lastPlayer = playerAt;
+
+            // A slap starts a new burst of movement.
+            if (teacher.moveFrames > _lastMoveFrames)
+            {
+                slaps++;
+            }
+            _lastMoveFrames = teacher.moveFrames;
+            var destination = agent.destination;
+            if (destination != _lastDestination)
+            {
+                repaths++;
+                // Seeing the player aims at where he stood at that physics step, and leaves no noise to follow.
+                if (teacher.currentPriority == 0f && Vector3.DistanceSquared(destination, playerAt) < 1f)
+                {
+                    sightings++;
+                }
+                _lastDestination = destination;
+            }
+
+            // A noise where the player walks, as a door he opens makes: the teacher walks to it unless he
+            // already follows something louder.
+            _noiseIn -= Time.deltaTime;
+            if (_noiseIn <= 0f)
+            {
+                _noiseIn += NoiseInterval;
+                teacher.Hear(playerAt, 1f);
+                noises++;
+            }
+            if (Vector3.Distance(teacher.transform.position, playerAt) < SendAwayDistance)
+            {
+                teacher.GoAway(0f);
+                sentAway++;
+            }
+        }
+    }
+}
