@@ -40,6 +40,12 @@ public static class SchoolDimensions
     public const float PickupHeight = 2f;
     public const float PickupSize = 2f;
 
+    /// <summary>
+    /// A pickup's reach box runs from its bottom to this far above its middle: the view only turns
+    /// sideways, so the box must stand in the level line of sight (eye height) to be aimed at.
+    /// </summary>
+    public const float PickupReachTop = EyeHeight + 1f - PickupHeight;
+
     public const float MachineWidth = 5f;
     public const float MachineHeight = 8f;
     public const float MachineDepth = 3f;
