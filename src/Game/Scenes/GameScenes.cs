@@ -1,5 +1,6 @@
 using SevenNotebooks.Game.Scenes.EndScenes;
 using SevenNotebooks.Game.Scenes.School;
+using SevenNotebooks.Game.Scenes.School.Showcase;
 using SevenNotebooks.Platform;
 
 namespace SevenNotebooks.Game.Scenes;
@@ -18,5 +19,7 @@ public static class GameScenes
         engine.Scenes.Register(StartSceneBuilder.Name, StartSceneBuilder.Build);
         engine.Scenes.Register(ResultsSceneBuilder.Name, ResultsSceneBuilder.Build);
         engine.Scenes.Register(ControlsTestScene.Name, ControlsTestScene.Build);
+        // The school put into one of its moments, for a look at it.
+        ShowcaseScenes.Register(engine);
     }
 }

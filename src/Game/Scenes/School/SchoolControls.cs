@@ -35,6 +35,9 @@ public static class SchoolControls
     private const float ButtonGap = 10f;
     private const float EdgeGap = 20f;
 
+    /// <summary>The buttons start above the subtitle band, which runs along the bottom of the screen.</summary>
+    private const float ButtonsBottom = 64f;
+
     /// <summary>Degrees of turn per pixel a finger moves over the look area.</summary>
     private const float LookPerPixel = 0.2f;
 
@@ -102,7 +105,7 @@ public static class SchoolControls
     private static SceneObject Buttons(Transform layer)
     {
         var height = OnScreenButtons.Length * (ButtonSize.Y + ButtonGap) - ButtonGap;
-        var column = Corner(layer, ButtonsName, new Vector2(1280f - EdgeGap - ButtonSize.X, EdgeGap), new Vector2(ButtonSize.X, height));
+        var column = Corner(layer, ButtonsName, new Vector2(1280f - EdgeGap - ButtonSize.X, ButtonsBottom), new Vector2(ButtonSize.X, height));
         for (var i = 0; i < OnScreenButtons.Length; i++)
         {
             var name = OnScreenButtons[i];
