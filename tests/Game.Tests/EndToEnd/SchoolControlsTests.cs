@@ -70,6 +70,27 @@ public sealed class SchoolControlsTests : IDisposable
         Assert.All(desktop.touchControls, c => Assert.Equal(!hidden, c.activeSelf));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_keyboard_walks_the_player_and_holds_the_buttons_with_or_without_the_touch_controls(bool hidden)
+    {
+        Load(hidden);
+        var player = DataBase.instance!.player!;
+        var start = player.transform.position;
+
+        _devices.Hold(KeyCode.W);
+        _devices.Hold(KeyCode.LeftShift);
+        _host.RunFrames(50);
+
+        Assert.True(InputManager.Instance().GetButton("Run"));
+        var walked = player.transform.position - start;
+        Assert.True(walked.Z > 10f, "the player went only " + walked + " with W held");
+        _devices.ReleaseAll();
+        _host.RunFrames(2);
+        Assert.False(InputManager.Instance().GetButton("Run"));
+    }
+
     [Fact]
     public void The_on_screen_stick_walks_the_player_and_the_run_button_holds_run()
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using SevenNotebooks.Game.School;
 using SevenNotebooks.Game.Scenes;
+using SevenNotebooks.Game.Scenes.School;
 using SevenNotebooks.Game.Scenes.School.Showcase;
 using SevenNotebooks.Platform;
 using SevenNotebooks.Platform.Loop;
@@ -75,5 +76,10 @@ public sealed class ShowcaseSceneTests : IDisposable
         Assert.True(gc.gameOverPanel!.activeSelf);
         Assert.True(gc.btnContinue!.activeSelf);
         Assert.Equal(0f, Time.timeScale);
+        // Caught, the view is right in front of the teacher's face, not at his knees.
+        var teacher = DataBase.instance!.hoskel!.transform;
+        var eye = Camera.main!.transform;
+        Assert.Equal(SchoolDimensions.TeacherFaceHeight, eye.position.Y - teacher.position.Y, 3);
+        Assert.InRange(Vector3.Distance(eye.position with { Y = 0f }, teacher.position with { Y = 0f }), 0.5f, 1.5f);
     }
 }

@@ -33,6 +33,9 @@ public static class SchoolDimensions
     public const float TeacherSpriteWidth = 4.5f;
     public const float TeacherSpriteHeight = 8f;
 
+    /// <summary>How high above his feet the teacher's face is drawn on his picture.</summary>
+    public const float TeacherFaceHeight = 6.4f;
+
     public const float DeskWidth = 5f;
     public const float DeskHeight = 2.5f;
     public const float DeskDepth = 3f;
