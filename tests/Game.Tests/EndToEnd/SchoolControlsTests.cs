@@ -119,6 +119,35 @@ public sealed class SchoolControlsTests : IDisposable
     }
 
     [Fact]
+    public void A_finger_on_the_look_area_turns_the_view_but_not_while_the_quiz_is_up()
+    {
+        Load(hideTouchControls: false);
+        var player = DataBase.instance!.player!;
+        var zone = SceneObject.Find(SchoolControls.LookAreaName)!.GetBehaviour<UIRect>()!.worldRect;
+        float Yaw() => Platform.Mathematics.Rotations.ToEuler(player.playerRotation).Y;
+        float Drag(Vector2 from)
+        {
+            var before = Yaw();
+            _devices.PutFinger(3, from);
+            _host.Frame();
+            _devices.PutFinger(3, from + new Vector2(100f, 0f));
+            _host.RunFrames(3);
+            _devices.LiftFinger(3);
+            _host.RunFrames(3);
+            return Yaw() - before;
+        }
+
+        Assert.NotEqual(0f, Drag(zone.center));
+
+        // The number pad lies over the look area.
+        DataBase.instance.mathGame!.sceneObject.SetActive(true);
+        _host.Frame();
+        Assert.True(zone.Contains(SceneObject.Find("Key 5")!.GetBehaviour<UIRect>()!.worldRect.center));
+        Assert.Equal(0f, Drag(zone.center));
+        Assert.Equal(0f, InputManager.Instance().GetAxis("Mouse X"));
+    }
+
+    [Fact]
     public void Keys_1_to_3_and_the_wheel_choose_the_item_slot_while_the_school_runs()
     {
         Load(hideTouchControls: true);

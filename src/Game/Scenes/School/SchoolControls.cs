@@ -11,7 +11,7 @@ namespace SevenNotebooks.Game.Scenes.School;
 /// The school's controls: the input manager with every virtual name the run reads, the touch controls
 /// on the screen's controls layer (the floating stick on the lower left walks, the look area in the
 /// middle turns, the buttons down the right edge), the desktop's keyboard, mouse and gamepad feeding the
-/// same names, and the item-slot keys. Laid out for 1280 x 720 clear of the HUD: the counters sit above
+/// same names, and the item-slot keys. The look area rests while a screen covers the school. Laid out for 1280 x 720 clear of the HUD: the counters sit above
 /// the stick, the item slots above the buttons.
 /// </summary>
 public static class SchoolControls
@@ -54,6 +54,10 @@ public static class SchoolControls
         var layer = ui.controls;
         var stick = Stick(layer);
         var look = LookArea(layer);
+        var gate = new SceneObject("Look Area Gate", parent).AddBehaviour<LookAreaGate>();
+        gate.look = look.GetBehaviour<SwipeLook>();
+        gate.gc = wired.Controller;
+        gate.player = wired.Player;
         var buttons = Buttons(layer);
 
         var desktop = new SceneObject("Desktop Controls", parent).AddBehaviour<DesktopControls>();
