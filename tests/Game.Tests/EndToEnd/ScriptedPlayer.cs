@@ -90,7 +90,14 @@ public sealed class ScriptedPlayer
             var corners = Plan(target());
             var leg = Math.Min(frames, 15);
             var left = frames - leg;
+            var before = leg;
             var outcome = Follow(corners, ref leg, until, lookForDoors: true);
+            if (leg == before && !until())
+            {
+                // Already standing where the target is: wait a frame for it to move or to touch.
+                _host.Frame();
+                leg--;
+            }
             frames = left + leg;
             if (outcome.Door is { } door)
             {
