@@ -1,5 +1,6 @@
 using SevenNotebooks.Game.Scenes.EndScenes;
 using SevenNotebooks.Game.Scenes.School;
+using SevenNotebooks.Game.Scenes.School.Showcase;
 using SevenNotebooks.Platform;
 
 namespace SevenNotebooks.Game.Scenes;
@@ -17,7 +18,9 @@ public static class GameScenes
         engine.Scenes.Register(SchoolScene.GameName, SchoolScene.Build);
         engine.Scenes.Register(StartSceneBuilder.Name, StartSceneBuilder.Build);
         engine.Scenes.Register(ResultsSceneBuilder.Name, ResultsSceneBuilder.Build);
-        engine.Scenes.Register(ControlsTestScene.Name, ControlsTestScene.Build);
         engine.Scenes.Register(MainMenuBuilder.Name, MainMenuBuilder.Build);
+        engine.Scenes.Register(ControlsTestScene.Name, ControlsTestScene.Build);
+        // The school put into one of its moments, for a look at it.
+        ShowcaseScenes.Register(engine);
     }
 }

@@ -22,6 +22,9 @@ public sealed class SchoolBehaviours
     /// <summary>The school's screen (HUD, overlays, quiz panel), once it is built.</summary>
     public Ui.SchoolUi? Screen { get; internal set; }
 
+    /// <summary>The desktop's keyboard, mouse and gamepad, which also show or hide the touch controls; once the controls are built.</summary>
+    public Input.DesktopControls? Controls { get; internal set; }
+
     public DoorScript OfficeDoor { get; internal set; } = null!;
 
     public List<DoorScript> Doors { get; } = new();

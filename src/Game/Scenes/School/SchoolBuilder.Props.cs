@@ -61,7 +61,9 @@ public sealed partial class SchoolBuilder
         pickup.transform.position = _map.Center(tile, D.PickupHeight);
         var reach = pickup.AddBehaviour<BoxCollider>();
         reach.isTrigger = true;
-        reach.size = new Vector3(D.PickupSize, D.PickupSize, D.PickupSize);
+        var bottom = -D.PickupSize / 2f;
+        reach.size = new Vector3(D.PickupSize, D.PickupReachTop - bottom, D.PickupSize);
+        reach.center = new Vector3(0f, (D.PickupReachTop + bottom) / 2f, 0f);
         var picture = pickup.AddBehaviour<SpriteRenderer>();
         picture.sprite = ItemPictures[item];
         picture.size = new Vector2(D.PickupSize, D.PickupSize);

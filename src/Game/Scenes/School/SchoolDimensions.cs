@@ -33,12 +33,21 @@ public static class SchoolDimensions
     public const float TeacherSpriteWidth = 4.5f;
     public const float TeacherSpriteHeight = 8f;
 
+    /// <summary>How high above his feet the teacher's face is drawn on his picture.</summary>
+    public const float TeacherFaceHeight = 6.4f;
+
     public const float DeskWidth = 5f;
     public const float DeskHeight = 2.5f;
     public const float DeskDepth = 3f;
 
     public const float PickupHeight = 2f;
     public const float PickupSize = 2f;
+
+    /// <summary>
+    /// A pickup's reach box runs from its bottom to this far above its middle: the view only turns
+    /// sideways, so the box must stand in the level line of sight (eye height) to be aimed at.
+    /// </summary>
+    public const float PickupReachTop = EyeHeight + 1f - PickupHeight;
 
     public const float MachineWidth = 5f;
     public const float MachineHeight = 8f;

@@ -43,6 +43,7 @@ public static class SchoolScene
         var wired = SchoolWiring.Wire(school);
         wired.Screen = SchoolUiBuilder.Build();
         SchoolScreenWiring.Wire(wired.Screen, wired, SchoolAssets.Shared);
+        wired.Controls = SchoolControls.Build(wired.Screen, wired, school.Root.transform);
         school.Behaviours = wired;
         Light();
         // Hidden until the run calls for them; activating them later runs their creation then.

@@ -93,10 +93,24 @@ public static class SchoolWiring
         var camera = school.Camera.AddBehaviour<CameraScript>();
         camera.player = school.Player;
         camera.ps = player;
-        camera.hoskel = school.Teacher.transform;
+        camera.hoskel = CaughtViewAnchor(school);
         camera.initVelocity = T.CameraJumpVelocity;
         camera.gravity = T.CameraGravity;
         wired.Camera = camera;
+    }
+
+    /// <summary>How far above the teacher's transform the camera puts itself and looks when he catches the player.</summary>
+    private const float CaughtViewRaise = 1.6f;
+
+    /// <summary>
+    /// What the camera faces when the player is caught: a point on the teacher, turned with him, so low
+    /// that the camera's own raise brings the view to his face (his feet would leave it at his knees).
+    /// </summary>
+    private static Transform CaughtViewAnchor(BuiltSchool school)
+    {
+        var anchor = new SceneObject(SchoolNames.Teacher + " Face Anchor", school.Teacher.transform);
+        anchor.transform.localPosition = new System.Numerics.Vector3(0f, SchoolDimensions.TeacherFaceHeight - CaughtViewRaise, 0f);
+        return anchor.transform;
     }
 
     /// <summary>

@@ -1,0 +1,137 @@
+using System.Numerics;
+using SevenNotebooks.Game.Input;
+using SevenNotebooks.Game.Scenes.School.Ui;
+using SevenNotebooks.Platform;
+using SevenNotebooks.Platform.Objects;
+using SevenNotebooks.Platform.UI;
+
+namespace SevenNotebooks.Game.Scenes.School;
+
+/// <summary>
+/// The school's controls: the input manager with every virtual name the run reads, the touch controls
+/// on the screen's controls layer (the floating stick on the lower left walks, the look area in the
+/// middle turns, the buttons down the right edge), the desktop's keyboard, mouse and gamepad feeding the
+/// same names, and the item-slot keys. The look area rests while a screen covers the school. Laid out for 1280 x 720 clear of the HUD: the counters sit above
+/// the stick, the item slots above the buttons.
+/// </summary>
+public static class SchoolControls
+{
+    /// <summary>Every axis the run reads or the controls write.</summary>
+    public static readonly string[] AxisNames = { "Horizontal", "Vertical", "Mouse X", "Mouse Y" };
+
+    /// <summary>Every button the run reads ("Quit" only on the pause screen, whose own button holds it).</summary>
+    public static readonly string[] ButtonNames = { "Action", "Use", "Run", "Jump", "Look Behind", "Pause", "Quit" };
+
+    /// <summary>The on-screen buttons, top first.</summary>
+    public static readonly string[] OnScreenButtons = { "Pause", "Action", "Use", "Run", "Jump", "Look Behind" };
+
+    public const string StickName = "Joystick";
+    public const string LookAreaName = "Look Area";
+    public const string ButtonsName = "Touch Buttons";
+
+    private const float StickArea = 400f;
+    private const float KnobSize = 80f;
+    private static readonly Vector2 ButtonSize = new(170f, 60f);
+    private const float ButtonGap = 10f;
+    private const float EdgeGap = 20f;
+
+    /// <summary>The buttons start above the subtitle band, which runs along the bottom of the screen.</summary>
+    private const float ButtonsBottom = 64f;
+
+    /// <summary>Degrees of turn per pixel a finger moves over the look area.</summary>
+    private const float LookPerPixel = 0.2f;
+
+    private static readonly Color Ring = new(1f, 1f, 1f, 0.22f);
+    private static readonly Color Knob = new(1f, 1f, 1f, 0.55f);
+    private static readonly Color ButtonTint = new(1f, 1f, 1f, 0.6f);
+
+    public static DesktopControls Build(SchoolUi ui, SchoolBehaviours wired, Transform? parent = null)
+    {
+        var manager = new SceneObject("InputManager", parent).AddBehaviour<InputManager>();
+        manager.axes.AddRange(AxisNames);
+        manager.buttons.AddRange(ButtonNames);
+
+        var layer = ui.controls;
+        var stick = Stick(layer);
+        var look = LookArea(layer);
+        var gate = new SceneObject("Look Area Gate", parent).AddBehaviour<LookAreaGate>();
+        gate.look = look.GetBehaviour<SwipeLook>();
+        gate.gc = wired.Controller;
+        gate.player = wired.Player;
+        var buttons = Buttons(layer);
+
+        var desktop = new SceneObject("Desktop Controls", parent).AddBehaviour<DesktopControls>();
+        desktop.touchControls.Add(stick);
+        desktop.touchControls.Add(look);
+        desktop.touchControls.Add(buttons);
+
+        new SceneObject("Item Slot Keys", parent).AddBehaviour<ItemSlotKeys>().gc = wired.Controller;
+        return desktop;
+    }
+
+    private static SceneObject Stick(Transform layer)
+    {
+        var area = Corner(layer, StickName, Vector2.Zero, new Vector2(StickArea, StickArea));
+        // Invisible, but it takes the finger that lands on it.
+        UiParts.Image(area, Color.clear, takesPointer: true);
+        var centre = new Vector2(StickArea * 0.45f, StickArea * 0.4f);
+        var ring = Centred(area.transform, "Joystick Ring", centre, new Vector2(2f * KnobSize, 2f * KnobSize));
+        UiParts.Image(ring, Ring, UiArt.Sprite("joystick_ring"));
+        var knob = Centred(area.transform, "Joystick Knob", centre, new Vector2(KnobSize, KnobSize));
+        UiParts.Image(knob, Knob, UiArt.Sprite("joystick_knob"));
+        var joystick = area.sceneObject.AddBehaviour<Joystick2>();
+        joystick.horizontalAxisName = "Horizontal";
+        joystick.verticalAxisName = "Vertical";
+        joystick.border = ring;
+        joystick.joystick = knob;
+        joystick.sizeType = Joystick2.Size.set;
+        joystick.size = KnobSize;
+        return area.sceneObject;
+    }
+
+    /// <summary>The middle of the screen, between the stick and the buttons and under the HUD row.</summary>
+    private static SceneObject LookArea(Transform layer)
+    {
+        var left = StickArea + EdgeGap;
+        var right = 1280f - 2f * EdgeGap - ButtonSize.X;
+        var zone = Corner(layer, LookAreaName, new Vector2(left, 0f), new Vector2(right - left, 560f));
+        var look = zone.sceneObject.AddBehaviour<SwipeLook>();
+        look.zone = zone;
+        look.axesToUse = SwipeLook.AxisOption.OnlyHorizontal;
+        look.horizontalAxisName = "Mouse X";
+        look.verticalAxisName = "Mouse Y";
+        // The view follows the finger.
+        look.invertX = true;
+        look.sens = LookPerPixel;
+        return zone.sceneObject;
+    }
+
+    private static SceneObject Buttons(Transform layer)
+    {
+        var height = OnScreenButtons.Length * (ButtonSize.Y + ButtonGap) - ButtonGap;
+        var column = Corner(layer, ButtonsName, new Vector2(1280f - EdgeGap - ButtonSize.X, ButtonsBottom), new Vector2(ButtonSize.X, height));
+        for (var i = 0; i < OnScreenButtons.Length; i++)
+        {
+            var name = OnScreenButtons[i];
+            var y = (OnScreenButtons.Length - 1 - i) * (ButtonSize.Y + ButtonGap);
+            var button = Corner(column.transform, name + " Button", new Vector2(0f, y), ButtonSize);
+            UiParts.Image(button, ButtonTint, UiArt.Sprite("panel_button"), takesPointer: true);
+            UiParts.Text(UiParts.Fill("Label", button.transform), name, 24, TextAnchor.MiddleCenter, UiParts.Ink);
+            button.sceneObject.AddBehaviour<UIButton>().btnName = name;
+        }
+        return column.sceneObject;
+    }
+
+    /// <summary>An element with its lower-left corner at <paramref name="lowerLeft"/> of its parent's lower-left corner.</summary>
+    private static UIRect Corner(Transform parent, string name, Vector2 lowerLeft, Vector2 size) =>
+        UiParts.Rect(name, parent, UiParts.BottomLeft, lowerLeft, size);
+
+    /// <summary>The stick moves its ring and knob by their centres, measured from the area's lower-left corner.</summary>
+    private static UIRect Centred(Transform parent, string name, Vector2 centre, Vector2 size)
+    {
+        var rect = Corner(parent, name, centre, size);
+        rect.pivot = UiParts.Centre;
+        rect.anchoredPosition = centre;
+        return rect;
+    }
+}
