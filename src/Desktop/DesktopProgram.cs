@@ -2,6 +2,7 @@ using Raylib_cs;
 using SevenNotebooks.Platform;
 using SevenNotebooks.Platform.Logging;
 using SevenNotebooks.Platform.Randomness;
+using SevenNotebooks.Platform.Scenes;
 using SevenNotebooks.Platform.Services;
 using SevenNotebooks.Platform.Settings;
 
@@ -54,34 +55,43 @@ public static class DesktopProgram
         using (var devices = DesktopDevices.Attach(options.Mute))
         {
             DesktopDevices.MatchScreenToWindow();
-            engine.Scenes.LoadNow(scene);
-            var frame = 0;
-            // The status line (scene, frame rate, draw calls) is for us, not for players: F3 shows it.
-            var showStatus = false;
-            while (!Raylib.WindowShouldClose() && !App.QuitRequested)
+            // A scene that cannot be built (a damaged map, say) has said why in the log; the program
+            // stops cleanly with that reason rather than running half a scene.
+            try
             {
-                DesktopWindow.HandleFullscreenKeys();
-                if (Raylib.IsKeyPressed(KeyboardKey.F3))
+                engine.Scenes.LoadNow(scene);
+                var frame = 0;
+                // The status line (scene, frame rate, draw calls) is for us, not for players: F3 shows it.
+                var showStatus = false;
+                while (!Raylib.WindowShouldClose() && !App.QuitRequested)
                 {
-                    showStatus = !showStatus;
+                    DesktopWindow.HandleFullscreenKeys();
+                    if (Raylib.IsKeyPressed(KeyboardKey.F3))
+                    {
+                        showStatus = !showStatus;
+                    }
+                    DesktopDevices.MatchScreenToWindow();
+                    engine.Frame(Raylib.GetFrameTime());
+                    devices.AfterFrame();
+                    frame++;
+                    var last = options.Frames is int n && frame >= n;
+                    Raylib.BeginDrawing();
+                    window.DrawWorld(engine, overlay: showStatus);
+                    if (last && options.ScreenshotPath is { } path && !ScreenCapture.SaveFrame(path))
+                    {
+                        Log.Error("Could not save the screenshot to " + path + ".");
+                        result = ExitFailure;
+                    }
+                    Raylib.EndDrawing();
+                    if (last)
+                    {
+                        break;
+                    }
                 }
-                DesktopDevices.MatchScreenToWindow();
-                engine.Frame(Raylib.GetFrameTime());
-                devices.AfterFrame();
-                frame++;
-                var last = options.Frames is int n && frame >= n;
-                Raylib.BeginDrawing();
-                window.DrawWorld(engine, overlay: showStatus);
-                if (last && options.ScreenshotPath is { } path && !ScreenCapture.SaveFrame(path))
-                {
-                    Log.Error("Could not save the screenshot to " + path + ".");
-                    result = ExitFailure;
-                }
-                Raylib.EndDrawing();
-                if (last)
-                {
-                    break;
-                }
+            }
+            catch (SceneBuildException)
+            {
+                result = ExitFailure;
             }
             if (!DesktopWindow.IsFullscreen)
             {

@@ -102,11 +102,20 @@ public sealed class SceneManagerState
         _engine.Objects.DestroyAllButKept();
         var scene = new Scene(builder.Name, IndexOf(builder.Name));
         activeScene = scene;
-        using (_engine.Objects.BeginBuild())
+        try
         {
-            builder.Build(scene);
+            using (_engine.Objects.BeginBuild())
+            {
+                builder.Build(scene);
+            }
+            Log.Info("Scene \"" + scene.name + "\" loaded.");
+            SceneLoaded?.Invoke(scene);
         }
-        Log.Info("Scene \"" + scene.name + "\" loaded.");
-        SceneLoaded?.Invoke(scene);
+        catch (Exception e) when (e is not SceneBuildException)
+        {
+            var failure = new SceneBuildException(scene.name, e);
+            Log.Error(failure.Message);
+            throw failure;
+        }
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SevenNotebooks.Game.Scenes;
+using SevenNotebooks.Platform.Scenes;
 using SevenNotebooks.Game.Scenes.School;
 using SevenNotebooks.Platform;
 using SevenNotebooks.Platform.Loop;
@@ -255,8 +256,10 @@ public sealed class SchoolSceneTests : IDisposable
     {
         var text = edit(new MapText(Map)).ToString();
 
-        var e = Assert.ThrowsAny<Exception>(() => Load(text));
+        var failure = Assert.Throws<SceneBuildException>(() => Load(text));
+        var e = failure.InnerException!;
 
+        Assert.Contains(SchoolScene.Name, failure.Message);
         Assert.True(e is SchoolMapException or SchoolValidationException, fault + ": " + e);
         Assert.True(e.Message.Contains(expected), e.Message);
     }

@@ -85,6 +85,21 @@ public sealed class SceneAndTemplateTests : IDisposable
         Assert.Equal(1, _log.Count(LogLevel.Error));
     }
 
+    [Fact]
+    public void ABuilderThatFailsIsReportedWithTheSceneNameAndItsReason()
+    {
+        _host.Start("Only", _ => new SceneObject("stays"));
+        _host.Scenes.Register("Broken", _ => throw new InvalidDataException("line 3: unknown tile"));
+
+        SceneManager.LoadScene("Broken");
+        var failure = Assert.Throws<SceneBuildException>(() => _host.Frame());
+
+        Assert.Equal("Broken", failure.SceneName);
+        Assert.IsType<InvalidDataException>(failure.InnerException);
+        Assert.Contains("\"Broken\" could not be built: line 3: unknown tile", failure.Message);
+        Assert.Equal(1, _log.Count(LogLevel.Error));
+    }
+
     private sealed class Wired : Behaviour
     {
         public Transform? ownChild;
