@@ -143,6 +143,8 @@ public sealed class ItemUseTests : IDisposable
         Assert.Equal(0, _f.Gc.item[0]);
         Assert.Equal("tape_closed", phone.sprite!.sprite);
         Assert.True(phone.audioDevice!.isPlaying);
+        // The phone's ringing leaves the teacher as deaf as the tape does.
+        Assert.Equal(30f, _f.Teacher.antiHearingTime);
     }
 
     [Theory]
@@ -158,6 +160,25 @@ public sealed class ItemUseTests : IDisposable
 
         Assert.Equal(200f, _f.Player.stamina);
         Assert.Equal(0, _f.Gc.item[2]);
+    }
+
+    // Eating or drinking is a short guilt: it takes over from a running one but not from a longer escape.
+    [Theory]
+    [InlineData(1, "running", 0.1f, "food", 1f)]
+    [InlineData(4, "running", 0.1f, "drink", 1f)]
+    [InlineData(1, "escape", 15f, "escape", 15f)]
+    [InlineData(4, "escape", 15f, "escape", 15f)]
+    public void TheBarAndTheDoderLeaveAGuiltOfOneSecond(int id, string before, float guilt, string expectedType, float expectedGuilt)
+    {
+        _f.Player.guiltType = before;
+        _f.Player.guilt = guilt;
+        _f.Hold(0, id);
+
+        _f.Gc.UseItem();
+
+        Assert.Equal(0, _f.Gc.item[0]);
+        Assert.Equal(expectedType, _f.Player.guiltType);
+        Assert.Equal(expectedGuilt, _f.Player.guilt);
     }
 
     [Fact]
