@@ -54,9 +54,10 @@ public sealed class GameControllerTests : IDisposable
     }
 
     [Fact]
-    public void AnOpenQuizHoldsTimeAtZeroFreesTheCursorAndIgnoresPauseAndQuit()
+    public void AnOpenQuizHoldsTimeAtZeroFreesTheCursorAndIgnoresPauseQuitAndUse()
     {
         var s = School();
+        s.gc.item[0] = 1;
         s.gc.ActivateLearningGame();
         Assert.Equal(CursorLockMode.None, Cursor.lockState);
         Assert.True(Cursor.visible);
@@ -67,14 +68,22 @@ public sealed class GameControllerTests : IDisposable
         Time.timeScale = 1f;
         s.Tap("Pause");
         s.Tap("Quit");
+        s.Tap("Use");
         s.host.RunFrames(3);
         Assert.Equal(0f, Time.timeScale);
         Assert.False(s.gc.gamePaused);
         Assert.Equal("School", s.ActiveScene);
+        Assert.Equal(1, s.gc.item[0]);
 
         // The view cannot be locked while the quiz is up.
         s.gc.LockMouse();
         Assert.False(s.gc.mouseLocked);
+
+        // Once the quiz has closed the same press eats the energy bar.
+        s.gc.DeactivateLearningGame(s.quizPanel);
+        s.Tap("Use");
+        Assert.Equal(0, s.gc.item[0]);
+        Assert.Equal(200f, s.player.stamina);
     }
 
     [Theory]
