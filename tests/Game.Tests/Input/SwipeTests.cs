@@ -1,6 +1,7 @@
 using System.Numerics;
 using SevenNotebooks.Game.Input;
 using SevenNotebooks.Platform.Objects;
+using SevenNotebooks.Platform.UI;
 
 namespace SevenNotebooks.Game.Tests.Input;
 
@@ -84,6 +85,41 @@ public sealed class SwipeTests : IDisposable
         _fx.host.Frame();
         Assert.False(_look.waitingTouches);
         Assert.Equal(1, _look.touch.fingerId);
+    }
+
+    [Fact]
+    public void TheInfoLabelTellsWhatTheLookAreaIsDoing()
+    {
+        UIText label = null!;
+        _fx.Build(canvas =>
+        {
+            var zone = TouchFixture.Element("Zone", canvas, new Vector2(100f, 100f), new Vector2(400f, 300f));
+            _look = zone.sceneObject.AddBehaviour<SwipeLook>();
+            _look.zone = zone;
+            label = new SceneObject("Swipe Info", canvas).AddBehaviour<UIText>();
+            _look.lblInfo = label;
+        });
+        var seen = new List<string> { label.text };
+        _fx.Finger(1, 50f, 50f);
+        seen.Add(label.text);
+        _fx.Finger(1, 200f, 200f);
+        seen.Add(label.text);
+        _fx.Finger(1, 210f, 205f);
+        seen.Add(label.text);
+        _fx.host.Frame();
+        seen.Add(label.text);
+        _fx.Lift(1);
+        seen.Add(label.text);
+
+        Assert.Equal(new[]
+        {
+            "0 touches",
+            "Waiting touches 1",
+            "Found touch (200.0, 200.0) 1 (200.0, 200.0) 1",
+            "Found (210.0, 205.0)",
+            "Found (210.0, 205.0)", // a resting finger is still the one followed
+            "0 touches",
+        }, seen);
     }
 
     [Theory]
