@@ -5,7 +5,10 @@ using SevenNotebooks.Game.Tests.Characters;
 using SevenNotebooks.Platform.Navigation;
 using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.Physics;
+using SevenNotebooks.Platform.Loop;
+using SevenNotebooks.Platform.Mathematics;
 using SevenNotebooks.Platform.Rendering;
+using SevenNotebooks.Platform.Settings;
 
 namespace SevenNotebooks.Game.Tests.School;
 
@@ -75,6 +78,24 @@ public sealed class PlayerAndCameraTests : IDisposable
         Assert.InRange(crawled, 25, 26);
         _f.host.Frame();
         Assert.Equal(4f, _player.playerSpeed);
+    }
+
+    [Fact]
+    public void TheLookTurnsPerFrameWithTheStoredSensitivity_AlsoWhileTimeStandsStill()
+    {
+        StoredSettings.SetFloat("MouseSensitivity", 2f);
+        StartPlayer();
+        Time.timeScale = 0f;
+        CharsFixture.Axis("Mouse X", 5f);
+        _f.host.RunFrames(3);
+        // Ten degrees a frame, not scaled by time; the body keeps its rotation until a physics step comes.
+        Assert.Equal(30f, Rotations.ToEuler(_player.playerRotation).Y, 2);
+        Assert.Equal(Quaternion.Identity, _player.transform.rotation);
+
+        Time.timeScale = 1f;
+        CharsFixture.Axis("Mouse X", 0f);
+        _f.host.Frame();
+        Assert.True(Rotations.Angle(Rotations.FromEuler(0f, 30f, 0f), _player.transform.rotation) < 0.1f);
     }
 
     [Theory]
@@ -338,7 +359,7 @@ public sealed class PlayerAndCameraTests : IDisposable
             billboard.transform.position = new Vector3(3f, 1f, 7f);
         });
         var cam = Camera.main!;
-        cam.transform.rotation = Platform.Mathematics.Rotations.FromEuler(10f, 40f, 0f);
+        cam.transform.rotation = Rotations.FromEuler(10f, 40f, 0f);
         _f.host.Frame();
         Assert.Same(cam, billboard.m_Camera);
         Assert.True(Vector3.Distance(cam.transform.forward, billboard.transform.forward) < 1e-4f);
