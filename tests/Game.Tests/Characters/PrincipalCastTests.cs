@@ -99,7 +99,7 @@ public sealed class PrincipalCastTests : IDisposable
     }
 
     [Fact]
-    public void He_sees_a_guilty_player_down_the_hallway()
+    public void He_sees_a_guilty_player_down_the_hallway_and_runs_him_down()
     {
         Load();
         _principal.sceneObject.SetActive(true);
@@ -109,8 +109,10 @@ public sealed class PrincipalCastTests : IDisposable
         _wired.Player.ResetGuilt("drink", 1f);
 
         _host.RunFrames(3);
-
         Assert.True(_principal.seesRuleBreak);
+
+        Assert.True(_host.RunUntil(() => _principal.detentions == 1, 250), "no detention within 5 s");
+        Assert.Equal(new Vector3(0f, 0f, -2f), _wired.Player.transform.position);
     }
 
     [Fact]
