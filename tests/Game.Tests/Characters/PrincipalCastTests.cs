@@ -41,7 +41,6 @@ public sealed class PrincipalCastTests : IDisposable
         {
             _school = SchoolScene.Build(Map, "test map");
             _wired = _school.Behaviours!;
-            PrincipalCast.Add(_school, _wired, SchoolAssets.Shared);
         });
         _host.Frame();
         _principal = _school.Named(PrincipalCast.Name)!.GetBehaviour<PrincipalScript>()!;

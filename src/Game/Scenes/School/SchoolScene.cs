@@ -45,6 +45,7 @@ public static class SchoolScene
         SchoolScreenWiring.Wire(wired.Screen, wired, SchoolAssets.Shared);
         wired.Controls = SchoolControls.Build(wired.Screen, wired, school.Root.transform);
         school.Behaviours = wired;
+        Cast.PrincipalCast.Add(school, wired, SchoolAssets.Shared);
         Light();
         // Hidden until the run calls for them; activating them later runs their creation then.
         school.Teacher.SetActive(false);
