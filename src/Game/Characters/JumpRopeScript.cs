@@ -47,6 +47,11 @@ public sealed class JumpRopeScript : Behaviour
     /// <summary>A rope turn is under way.</summary>
     public bool jumpStarted;
 
+    /// <summary>The count texts of a game, made once: a game in play makes no new strings.</summary>
+    private static readonly string[] CountTexts = Enumerable.Range(0, JumpsToWin + 1)
+        .Select(n => n.ToString(CultureInfo.InvariantCulture) + "/5")
+        .ToArray();
+
     private bool _warnedPlaytime;
 
     protected override void OnEnable()
@@ -103,7 +108,7 @@ public sealed class JumpRopeScript : Behaviour
             Say(numbers[jumps]);
         }
         jumps += 1;
-        ShowCount(jumps.ToString(CultureInfo.InvariantCulture) + "/5");
+        ShowCount(jumps < CountTexts.Length ? CountTexts[jumps] : jumps.ToString(CultureInfo.InvariantCulture) + "/5");
         jumpDelay = 0.5f;
         if (jumps >= JumpsToWin)
         {
