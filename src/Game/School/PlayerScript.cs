@@ -40,8 +40,8 @@ public sealed class PlayerScript : Behaviour
     /// <summary>The principal's office door; its lock time is read.</summary>
     public DoorScript? door;
 
-    /// <summary>The jump-rope character, still to come; its behaviour's cool-down is read.</summary>
-    public SceneObject? playtime;
+    /// <summary>The jump-rope character; her cool-down between games is read.</summary>
+    public PlaytimeScript? playtime;
 
     /// <summary>The teacher has caught the player.</summary>
     public bool gameOver;
@@ -225,8 +225,8 @@ public sealed class PlayerScript : Behaviour
             }
             return;
         }
-        // Zirovuda's own cool-down between games is read once that character carries one.
-        if (otherName == "Zirovuda" && !jumpRope)
+        // Right after a game she leaves the player alone; without her behaviour only the touch counts.
+        if (otherName == "Zirovuda" && !jumpRope && (playtime?.playCool ?? 0f) <= 0f)
         {
             ActivateJumpRope();
         }

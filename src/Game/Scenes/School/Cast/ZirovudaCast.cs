@@ -1,0 +1,117 @@
+using System.Numerics;
+using SevenNotebooks.Game.Characters;
+using SevenNotebooks.Game.School;
+using SevenNotebooks.Platform.Animation;
+using SevenNotebooks.Platform.Audio;
+using SevenNotebooks.Platform.Logging;
+using SevenNotebooks.Platform.Navigation;
+using SevenNotebooks.Platform.Objects;
+using SevenNotebooks.Platform.Physics;
+using SevenNotebooks.Platform.Rendering;
+using T = SevenNotebooks.Game.Scenes.School.Cast.ZirovudaTuning;
+
+namespace SevenNotebooks.Game.Scenes.School.Cast;
+
+/// <summary>
+/// Puts Zirovuda in the school: "Zirovuda", tagged "NPC", at her spawn with her own wander selector,
+/// agent, voice and touch trigger, a picture that faces the camera, and her jump-rope game on the
+/// school screen's jump-rope overlay. She stays inactive until chase mode.
+/// </summary>
+public static class ZirovudaCast
+{
+    public const string Name = "Zirovuda";
+
+    /// <summary>The rope picture on the jump-rope screen, which the rope animation drives.</summary>
+    public const string RopeName = "Rope";
+
+    public static void Add(BuiltSchool school, SchoolBehaviours wired, SchoolAssets assets)
+    {
+        var zirovuda = new SceneObject(Name, school.Root.transform)
+        {
+            tag = SchoolNames.NpcTag,
+            layer = SchoolLayers.Level,
+        };
+        zirovuda.transform.position = school.ZirovudaSpawn.position;
+        zirovuda.transform.rotation = school.ZirovudaSpawn.rotation;
+        school.Objects.Add(zirovuda);
+
+        var agent = zirovuda.AddBehaviour<NavMeshAgent>();
+        agent.acceleration = T.Acceleration;
+        agent.angularSpeed = T.AngularSpeed;
+        var touch = zirovuda.AddBehaviour<CapsuleCollider>();
+        touch.isTrigger = true;
+        touch.radius = T.TouchRadius;
+        touch.height = T.TouchHeight;
+        touch.center = new Vector3(0f, T.TouchHeight / 2f, 0f);
+        var voice = zirovuda.AddBehaviour<AudioSource>();
+        voice.playOnAwake = false;
+        zirovuda.AddBehaviour<DoderEffectScript>();
+
+        var picture = new SceneObject(Name + " Sprite", zirovuda.transform);
+        var sprite = picture.AddBehaviour<SpriteRenderer>();
+        sprite.sprite = "zirovuda";
+        sprite.size = new Vector2(T.SpriteWidth, T.SpriteHeight);
+        sprite.pivot = new Vector2(0.5f, 0f);
+        picture.AddBehaviour<Billboard>();
+        school.Objects.Add(picture);
+
+        var wanderer = SchoolWiring.Wanderer(school, Name + " Wanderer");
+        var playtime = zirovuda.AddBehaviour<PlaytimeScript>();
+        playtime.player = school.Player.transform;
+        playtime.ps = wired.Player;
+        playtime.wanderer = wanderer;
+        playtime.wanderTarget = wanderer.transform;
+        for (var i = 0; i < playtime.aud_Numbers.Length; i++)
+        {
+            playtime.aud_Numbers[i] = assets.Clip("aud_Numbers_" + i);
+        }
+        for (var i = 0; i < playtime.aud_Random.Length; i++)
+        {
+            playtime.aud_Random[i] = assets.Clip("aud_Random_" + i);
+        }
+        playtime.aud_Oops = assets.Clip("aud_Oops");
+        playtime.aud_LetsPlay = assets.Clip("aud_LetsPlay");
+        playtime.aud_Congrats = assets.Clip("aud_Congrats");
+        playtime.aud_ReadyGo = assets.Clip("aud_ReadyGo");
+
+        wired.Player.playtime = playtime;
+        wired.Controller.playtime = zirovuda;
+        AddJumpRope(wired, assets, playtime);
+
+        zirovuda.SetActive(false);
+    }
+
+    /// <summary>The game on the jump-rope overlay; without a school screen there is nothing to play on.</summary>
+    private static void AddJumpRope(SchoolBehaviours wired, SchoolAssets assets, PlaytimeScript playtime)
+    {
+        var ui = wired.Screen;
+        if (ui is null)
+        {
+            Log.Warning("[School] No school screen yet: Zirovuda's jump-rope game has nowhere to show.");
+            return;
+        }
+        var game = ui.jumpRopeScreen.AddBehaviour<JumpRopeScript>();
+        game.jumpCount = ui.jumpRopeCount;
+        game.cs = wired.Camera;
+        game.ps = wired.Player;
+        game.playtime = playtime;
+
+        var rope = ui.jumpRopeScreen.transform.Find(RopeName);
+        if (rope is null)
+        {
+            Log.Warning("[School] The jump-rope screen has no \"" + RopeName + "\" picture; the rope stands still.");
+            return;
+        }
+        var animator = rope.sceneObject.AddBehaviour<Animator>();
+        var frames = new[]
+        {
+            assets.Sprite("zirovuda_rope_0"),
+            assets.Sprite("zirovuda_rope_1"),
+            assets.Sprite("zirovuda_rope_2"),
+            assets.Sprite("zirovuda_rope_3"),
+        };
+        animator.restFrame = frames[0];
+        animator.bindings.Add(AnimationBinding.OnTrigger("ActivateJumpRope", T.RopeTurnSeconds, frames));
+        game.rope = animator;
+    }
+}

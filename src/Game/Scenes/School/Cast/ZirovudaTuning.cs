@@ -1,0 +1,23 @@
+namespace SevenNotebooks.Game.Scenes.School.Cast;
+
+/// <summary>The tuned values of Zirovuda and her jump-rope screen.</summary>
+public static class ZirovudaTuning
+{
+    /// <summary>She reaches her running speed almost at once and turns on the spot, like the teacher.</summary>
+    public const float Acceleration = 1000f;
+
+    public const float AngularSpeed = 1000f;
+
+    /// <summary>Her picture: a girl, a head shorter than the teacher.</summary>
+    public const float SpriteWidth = 3f;
+
+    public const float SpriteHeight = 6f;
+
+    /// <summary>The touch that starts a game reaches this far round her.</summary>
+    public const float TouchRadius = 1f;
+
+    public const float TouchHeight = 6f;
+
+    /// <summary>One turn of the rope on the screen lasts as long as the game's turn.</summary>
+    public const float RopeTurnSeconds = 1f;
+}
