@@ -46,6 +46,7 @@ public static class SchoolScene
         wired.Controls = SchoolControls.Build(wired.Screen, wired, school.Root.transform);
         school.Behaviours = wired;
         Cast.PrincipalCast.Add(school, wired, SchoolAssets.Shared);
+        Cast.ZirovudaCast.Add(school, wired, SchoolAssets.Shared);
         Light();
         // Hidden until the run calls for them; activating them later runs their creation then.
         school.Teacher.SetActive(false);
