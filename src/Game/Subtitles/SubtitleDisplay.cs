@@ -35,6 +35,9 @@ public sealed class SubtitleDisplay : Behaviour
     private readonly StringBuilder _text = new(256);
 
     [DoNotCopy]
+    private readonly JoinedLines _joined = new();
+
+    [DoNotCopy]
     private int _shownCount = -1;
 
     [DoNotCopy]
@@ -73,7 +76,13 @@ public sealed class SubtitleDisplay : Behaviour
         _shownCount = count;
         if (line is not null)
         {
-            line.text = count == 0 ? "" : _text.ToString();
+            // One line (the usual case) is the manifest's own string, so showing it makes nothing new.
+            line.text = count switch
+            {
+                0 => "",
+                1 => _shown[0] ?? "",
+                _ => _joined.Get(_shown, count, _text),
+            };
             FitBand(line);
         }
         band?.SetActive(count > 0);

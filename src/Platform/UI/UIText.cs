@@ -42,6 +42,8 @@ public sealed class UIText : Graphic
         }
     }
 
+    private static readonly List<TextLine> s_measureLines = new();
+
     public float lineHeight => TextMetrics.measurer.LineHeight(fontSize) * lineSpacing;
 
     /// <summary>Height of the laid-out lines at the rectangle's current width.</summary>
@@ -49,7 +51,9 @@ public sealed class UIText : Graphic
     {
         get
         {
-            var lines = new List<TextLine>();
+            // One engine thread lays out one text at a time, so a shared scratch list serves every call.
+            var lines = s_measureLines;
+            lines.Clear();
             LayoutLines(lines);
             return lines.Count * lineHeight;
         }
