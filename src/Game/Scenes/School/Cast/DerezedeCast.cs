@@ -2,6 +2,7 @@ using System.Numerics;
 using SevenNotebooks.Game.Characters;
 using SevenNotebooks.Game.School;
 using SevenNotebooks.Platform.Audio;
+using SevenNotebooks.Platform.Logging;
 using SevenNotebooks.Platform.Navigation;
 using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.Physics;
@@ -67,8 +68,9 @@ public static class DerezedeCast
     private static void Zones(BuiltSchool school, DerezedeScript derezede)
     {
         var hallway = school.WanderLocations.Take(school.Layout.HallwayWanderCount).ToList();
-        if (hallway.Count < 3)
+        if (hallway.Count < 2)
         {
+            Log.Warning("[School] Too few hallway wander locations for Derezede's zones; he stays where he is put.");
             return;
         }
         var zones = new SceneObject(Name + " Zones", school.Root.transform);
