@@ -1,9 +1,11 @@
 using System.Numerics;
+using SevenNotebooks.Game.Ads;
 using SevenNotebooks.Game.Characters;
 using SevenNotebooks.Game.Scenes.School;
 using SevenNotebooks.Game.Scenes.School.Cast;
 using SevenNotebooks.Game.School;
 using SevenNotebooks.Platform;
+using SevenNotebooks.Platform.Input;
 using SevenNotebooks.Platform.Loop;
 using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.Settings;
@@ -64,6 +66,31 @@ public sealed class BullyDerezedeSweeperCastTests : IDisposable
         _host.RunSeconds(2f);
         Assert.All(cast, c => Assert.True(c.Item1!.activeSelf));
         Assert.Equal(_school.SweeperHome.position.Z, gc.darazEziva.GetBehaviour<SweepScript>()!.origin.Z, 3);
+    }
+
+    [Fact]
+    public void ThePassButtonTakesATapOverTheTouchControlsAndAsksForTheVideoInVain()
+    {
+        Screen.SetSize(1280, 720);
+        var devices = ScriptedInputSource.Install();
+        var gc = Gc;
+        gc.ActivateSpoopMode();
+        _host.Frame();
+        var bully = gc.bully!.GetBehaviour<BullyScript>()!;
+        bully.active = true;
+        bully.btnPass!.SetActive(true);
+        _host.Frame();
+
+        devices.mousePosition = UIRect.Ensure(bully.btnPass).worldRect.center;
+        devices.PressMouse();
+        _host.Frame();
+        devices.ReleaseMouse();
+        _host.RunFrames(3);
+
+        // The tap reached the button: the ad facade was asked, and with no video ever ready he stays.
+        Assert.NotNull(AdsController.Instance().onVideoFinished);
+        Assert.True(bully.active);
+        Assert.True(bully.btnPass.activeSelf);
     }
 
     [Fact]
