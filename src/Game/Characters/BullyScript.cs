@@ -109,7 +109,7 @@ public sealed class BullyScript : Behaviour
             && PlayerDistance() <= FarDistance
             && !spoken)
         {
-            Say(aud_Taunts[Dice.RoundedRange(0f, 1f)]);
+            Say(Pick(aud_Taunts, Dice.RoundedRange(0f, 1f)));
             spoken = true;
         }
     }
@@ -126,6 +126,11 @@ public sealed class BullyScript : Behaviour
             return;
         }
         var items = gc.item;
+        if (items.Length < 3)
+        {
+            Log.Warning(name + ": the game controller has " + items.Length + " item slots, not 3; the bully takes nothing.");
+            return;
+        }
         if (items[0] == 0 && items[1] == 0 && items[2] == 0)
         {
             Say(aud_Denied);
@@ -139,7 +144,7 @@ public sealed class BullyScript : Behaviour
             slot = Dice.RoundedRange(0f, 2f);
         }
         gc.LoseItem(slot);
-        Say(aud_Thanks[Dice.RoundedRange(0f, 1f)]);
+        Say(Pick(aud_Thanks, Dice.RoundedRange(0f, 1f)));
         Reset();
     }
 
@@ -199,6 +204,17 @@ public sealed class BullyScript : Behaviour
 
     private float PlayerDistance() =>
         player is null ? float.PositiveInfinity : Vector3.Distance(transform.position, player.position);
+
+    /// <summary>The clip at <paramref name="index"/>, or silence if the list is shorter than it should be.</summary>
+    private AudioClip? Pick(AudioClip?[] clips, int index)
+    {
+        if (index < clips.Length)
+        {
+            return clips[index];
+        }
+        Log.Warning(name + ": the bully has only " + clips.Length + " clips where he needs 2; he says nothing.");
+        return null;
+    }
 
     private void Say(AudioClip? clip)
     {
