@@ -17,6 +17,9 @@ public sealed class AdsController : Behaviour
     /// <summary>Never set: no provider is ever initialised.</summary>
     public bool ready;
 
+    /// <summary>Set by whoever asks for the unskippable video; runs only when that video was watched to the end.</summary>
+    public Action? onVideoFinished;
+
     /// <summary>The live facade, made on demand.</summary>
     public static AdsController Instance()
     {
@@ -47,5 +50,21 @@ public sealed class AdsController : Behaviour
     {
         // The draw happens even though nothing can be shown, so the random sequence matches the full facade.
         Dice.Range(0f, 1f);
+    }
+
+    /// <summary>An unskippable video, only when one is ready; a facade that is never ready shows none and never calls back.</summary>
+    public void TryToShowVideoBanner()
+    {
+        if (!ready)
+        {
+            return;
+        }
+        ShowAd(AdsProvider.AdType.unskipablevideo, success =>
+        {
+            if (success)
+            {
+                onVideoFinished?.Invoke();
+            }
+        });
     }
 }

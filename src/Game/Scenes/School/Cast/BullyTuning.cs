@@ -1,0 +1,25 @@
+namespace SevenNotebooks.Game.Scenes.School.Cast;
+
+/// <summary>Tuned values of the bully as built into the school.</summary>
+public static class BullyTuning
+{
+    /// <summary>His body: as wide and tall as the other characters, so he fills the hallway's middle.</summary>
+    public const float BodyRadius = 1.2f;
+
+    public const float BodyHeight = 6f;
+
+    public const float SpriteWidth = 5f;
+
+    public const float SpriteHeight = 8f;
+
+    /// <summary>The pass button, in canvas units of the 1280 x 720 layout, just above the middle of the bottom edge.</summary>
+    public const float PassWidth = 360f;
+
+    public const float PassHeight = 80f;
+
+    public const float PassRaise = 170f;
+
+    public const int PassFontSize = 28;
+
+    public const string PassCaption = "Watch a video to pass";
+}

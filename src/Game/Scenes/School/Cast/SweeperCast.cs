@@ -1,0 +1,58 @@
+using System.Numerics;
+using SevenNotebooks.Game.Characters;
+using SevenNotebooks.Game.School;
+using SevenNotebooks.Platform.Audio;
+using SevenNotebooks.Platform.Navigation;
+using SevenNotebooks.Platform.Objects;
+using SevenNotebooks.Platform.Physics;
+using SevenNotebooks.Platform.Rendering;
+using T = SevenNotebooks.Game.Scenes.School.Cast.SweeperTuning;
+
+namespace SevenNotebooks.Game.Scenes.School.Cast;
+
+/// <summary>
+/// The sweeper, "Daraz Eziva" tagged "NPC", at his home and inactive until chase mode. His body is
+/// solid, so it pushes the player ahead of him while the player's trigger has him carried along; each
+/// trigger of a character or the player touches it once, so each contact is greeted once.
+/// </summary>
+public static class SweeperCast
+{
+    public const string Name = "Daraz Eziva";
+
+    public static void Add(BuiltSchool school, SchoolBehaviours wired, SchoolAssets assets)
+    {
+        var obj = new SceneObject(Name, school.Root.transform)
+        {
+            tag = SchoolNames.NpcTag,
+            layer = SchoolLayers.Level,
+        };
+        obj.transform.position = school.SweeperHome.position;
+        var agent = obj.AddBehaviour<NavMeshAgent>();
+        agent.speed = T.Speed;
+        agent.acceleration = T.Acceleration;
+        agent.angularSpeed = T.AngularSpeed;
+        var body = obj.AddBehaviour<CapsuleCollider>();
+        body.radius = T.BodyRadius;
+        body.height = T.BodyHeight;
+        body.center = new Vector3(0f, T.BodyHeight / 2f, 0f);
+        obj.AddBehaviour<AudioSource>().playOnAwake = false;
+
+        var pictureObj = new SceneObject(Name + " Sprite", obj.transform) { layer = obj.layer };
+        var picture = pictureObj.AddBehaviour<SpriteRenderer>();
+        picture.sprite = assets.Sprite("sweeper").name;
+        picture.size = new Vector2(T.SpriteWidth, T.SpriteHeight);
+        picture.pivot = new Vector2(0.5f, 0f);
+        pictureObj.AddBehaviour<Billboard>();
+
+        var wanderer = SchoolWiring.Wanderer(school, Name + " Wanderer");
+        var sweep = obj.AddBehaviour<SweepScript>();
+        sweep.wanderTarget = wanderer.transform;
+        sweep.wanderer = wanderer;
+        sweep.aud_Sweep = assets.Clip("sweeper/aud_Sweep");
+        sweep.aud_Intro = assets.Clip("sweeper/aud_Intro");
+
+        obj.SetActive(false);
+        wired.Controller.darazEziva = obj;
+        wired.Player.darazEziva = agent;
+    }
+}

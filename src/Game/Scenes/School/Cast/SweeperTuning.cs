@@ -1,0 +1,21 @@
+namespace SevenNotebooks.Game.Scenes.School.Cast;
+
+/// <summary>Tuned values of the sweeper as built into the school.</summary>
+public static class SweeperTuning
+{
+    /// <summary>Faster than the player runs, so whoever he catches is carried off.</summary>
+    public const float Speed = 22f;
+
+    public const float Acceleration = 60f;
+
+    public const float AngularSpeed = 360f;
+
+    /// <summary>His solid body: wider than the others, the broom leads the way.</summary>
+    public const float BodyRadius = 1.5f;
+
+    public const float BodyHeight = 6f;
+
+    public const float SpriteWidth = 5f;
+
+    public const float SpriteHeight = 8f;
+}
