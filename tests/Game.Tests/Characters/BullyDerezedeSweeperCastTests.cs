@@ -26,20 +26,6 @@ public sealed class BullyDerezedeSweeperCastTests : IDisposable
         _host.Start(SchoolScene.Name, _ =>
         {
             _school = SchoolScene.Build(SchoolScene.ReadMap(), "shipped map");
-            // Added here until the school scene adds them itself.
-            var wired = _school.Behaviours!;
-            if (wired.Controller.bully is null)
-            {
-                BullyCast.Add(_school, wired, SchoolAssets.Shared);
-            }
-            if (wired.Controller.derezede is null)
-            {
-                DerezedeCast.Add(_school, wired, SchoolAssets.Shared);
-            }
-            if (wired.Controller.darazEziva is null)
-            {
-                SweeperCast.Add(_school, wired, SchoolAssets.Shared);
-            }
         });
         _host.Frame();
     }

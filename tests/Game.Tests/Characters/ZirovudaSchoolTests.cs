@@ -27,11 +27,6 @@ public sealed class ZirovudaSchoolTests : IDisposable
         _host.Start(SchoolScene.Name, _ =>
         {
             built = SchoolScene.Build(SchoolScene.ReadMap(), SchoolScene.MapFile);
-            // Once the scene puts her in itself, she is not added twice.
-            if (built.Named(ZirovudaCast.Name) is null)
-            {
-                ZirovudaCast.Add(built, built.Behaviours!, SchoolAssets.Shared);
-            }
         });
         _host.RunFrames(2);
         _school = built!;

@@ -47,6 +47,9 @@ public static class SchoolScene
         school.Behaviours = wired;
         Cast.PrincipalCast.Add(school, wired, SchoolAssets.Shared);
         Cast.ZirovudaCast.Add(school, wired, SchoolAssets.Shared);
+        Cast.BullyCast.Add(school, wired, SchoolAssets.Shared);
+        Cast.DerezedeCast.Add(school, wired, SchoolAssets.Shared);
+        Cast.SweeperCast.Add(school, wired, SchoolAssets.Shared);
         Light();
         // Hidden until the run calls for them; activating them later runs their creation then.
         school.Teacher.SetActive(false);
