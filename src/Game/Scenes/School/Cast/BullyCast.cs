@@ -62,13 +62,7 @@ public static class BullyCast
     /// <summary>His picture: a child standing on his feet and turned to the camera.</summary>
     private static SpriteRenderer Picture(SceneObject bully, Sprite picture)
     {
-        var child = new SceneObject(Name + " Sprite", bully.transform) { layer = bully.layer };
-        var sprite = child.AddBehaviour<SpriteRenderer>();
-        sprite.sprite = picture.name;
-        sprite.size = new Vector2(T.SpriteWidth, T.SpriteHeight);
-        sprite.pivot = new Vector2(0.5f, 0f);
-        child.AddBehaviour<Billboard>();
-        return sprite;
+        return CastParts.Picture(bully, Name, picture.name, new Vector2(T.SpriteWidth, T.SpriteHeight));
     }
 
     /// <summary>The hidden pass button, over the touch controls and under the quiz, game over and pause.</summary>

@@ -28,29 +28,16 @@ public static class DerezedeCast
             layer = SchoolLayers.Level,
         };
         obj.transform.position = school.DerezedeSpawn.position;
-        var agent = obj.AddBehaviour<NavMeshAgent>();
-        agent.speed = T.StartSpeed;
-        agent.acceleration = T.Acceleration;
-        agent.angularSpeed = T.AngularSpeed;
-        var touch = obj.AddBehaviour<CapsuleCollider>();
-        touch.isTrigger = true;
-        touch.radius = SchoolDimensions.CharacterRadius;
-        touch.height = SchoolDimensions.CharacterHeight;
-        touch.center = new Vector3(0f, SchoolDimensions.CharacterHeight / 2f, 0f);
+        var agent = CastParts.Walker(obj, T.StartSpeed, T.Acceleration, T.AngularSpeed);
+        CastParts.Capsule(obj, SchoolDimensions.CharacterRadius, SchoolDimensions.CharacterHeight, trigger: true);
         obj.AddBehaviour<AudioSource>().playOnAwake = false;
-
-        var pictureObj = new SceneObject(Name + " Sprite", obj.transform) { layer = obj.layer };
-        var picture = pictureObj.AddBehaviour<SpriteRenderer>();
-        picture.sprite = assets.Sprite("derezede").name;
-        picture.size = new Vector2(T.SpriteWidth, T.SpriteHeight);
-        picture.pivot = new Vector2(0.5f, 0f);
-        pictureObj.AddBehaviour<Billboard>();
+        var picture = CastParts.Picture(obj, Name, assets.Sprite("derezede").name, new Vector2(T.SpriteWidth, T.SpriteHeight));
 
         var derezede = obj.AddBehaviour<DerezedeScript>();
         derezede.player = school.Player.transform;
         derezede.hoskel = school.Teacher.transform;
         derezede.hoskelAgent = school.Teacher.GetBehaviour<NavMeshAgent>();
-        derezede.sprite = pictureObj;
+        derezede.sprite = picture.sceneObject;
         derezede.gc = wired.Controller;
         derezede.derezedeRenderer = picture;
         derezede.spriteImage = picture;

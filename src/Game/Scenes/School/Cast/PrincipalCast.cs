@@ -52,26 +52,14 @@ public static class PrincipalCast
         obj.transform.position = school.PrincipalSpawn.position;
         school.Objects.Add(obj);
 
-        var agent = obj.AddBehaviour<NavMeshAgent>();
-        agent.speed = T.Speed;
-        agent.acceleration = T.Acceleration;
-        agent.angularSpeed = T.AngularSpeed;
-        var reach = obj.AddBehaviour<CapsuleCollider>();
-        reach.isTrigger = true;
-        reach.radius = D.CharacterRadius;
-        reach.height = D.CharacterHeight;
-        reach.center = new Vector3(0f, D.CharacterHeight / 2f, 0f);
+        var agent = CastParts.Walker(obj, T.Speed, T.Acceleration, T.AngularSpeed);
+        CastParts.Capsule(obj, D.CharacterRadius, D.CharacterHeight, trigger: true);
 
         var voice = Voice(obj, T.VoiceVolume);
         obj.AddBehaviour<AudioQueueScript>().audioDevice = voice;
         var whistle = Voice(new SceneObject(Name + " Whistle", obj.transform), T.WhistleVolume);
 
-        var picture = new SceneObject(Name + " Sprite", obj.transform);
-        var sprite = picture.AddBehaviour<SpriteRenderer>();
-        sprite.sprite = "principal";
-        sprite.size = new Vector2(D.TeacherSpriteWidth, D.TeacherSpriteHeight);
-        sprite.pivot = new Vector2(0.5f, 0f);
-        picture.AddBehaviour<Billboard>();
+        var picture = CastParts.Picture(obj, Name, "principal", new Vector2(D.TeacherSpriteWidth, D.TeacherSpriteHeight)).sceneObject;
 
         var wanderer = SchoolWiring.Wanderer(school, Name + " Wanderer");
         var script = obj.AddBehaviour<PrincipalScript>();

@@ -27,22 +27,10 @@ public static class SweeperCast
             layer = SchoolLayers.Level,
         };
         obj.transform.position = school.SweeperHome.position;
-        var agent = obj.AddBehaviour<NavMeshAgent>();
-        agent.speed = T.Speed;
-        agent.acceleration = T.Acceleration;
-        agent.angularSpeed = T.AngularSpeed;
-        var body = obj.AddBehaviour<CapsuleCollider>();
-        body.radius = T.BodyRadius;
-        body.height = T.BodyHeight;
-        body.center = new Vector3(0f, T.BodyHeight / 2f, 0f);
+        var agent = CastParts.Walker(obj, T.Speed, T.Acceleration, T.AngularSpeed);
+        CastParts.Capsule(obj, T.BodyRadius, T.BodyHeight, trigger: false);
         obj.AddBehaviour<AudioSource>().playOnAwake = false;
-
-        var pictureObj = new SceneObject(Name + " Sprite", obj.transform) { layer = obj.layer };
-        var picture = pictureObj.AddBehaviour<SpriteRenderer>();
-        picture.sprite = assets.Sprite("sweeper").name;
-        picture.size = new Vector2(T.SpriteWidth, T.SpriteHeight);
-        picture.pivot = new Vector2(0.5f, 0f);
-        pictureObj.AddBehaviour<Billboard>();
+        CastParts.Picture(obj, Name, assets.Sprite("sweeper").name, new Vector2(T.SpriteWidth, T.SpriteHeight));
 
         var wanderer = SchoolWiring.Wanderer(school, Name + " Wanderer");
         var sweep = obj.AddBehaviour<SweepScript>();

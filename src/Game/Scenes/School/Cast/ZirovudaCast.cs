@@ -38,21 +38,12 @@ public static class ZirovudaCast
         var agent = zirovuda.AddBehaviour<NavMeshAgent>();
         agent.acceleration = T.Acceleration;
         agent.angularSpeed = T.AngularSpeed;
-        var touch = zirovuda.AddBehaviour<CapsuleCollider>();
-        touch.isTrigger = true;
-        touch.radius = T.TouchRadius;
-        touch.height = T.TouchHeight;
-        touch.center = new Vector3(0f, T.TouchHeight / 2f, 0f);
+        CastParts.Capsule(zirovuda, T.TouchRadius, T.TouchHeight, trigger: true);
         var voice = zirovuda.AddBehaviour<AudioSource>();
         voice.playOnAwake = false;
         zirovuda.AddBehaviour<DoderEffectScript>();
 
-        var picture = new SceneObject(Name + " Sprite", zirovuda.transform);
-        var sprite = picture.AddBehaviour<SpriteRenderer>();
-        sprite.sprite = "zirovuda";
-        sprite.size = new Vector2(T.SpriteWidth, T.SpriteHeight);
-        sprite.pivot = new Vector2(0.5f, 0f);
-        picture.AddBehaviour<Billboard>();
+        var picture = CastParts.Picture(zirovuda, Name, "zirovuda", new Vector2(T.SpriteWidth, T.SpriteHeight)).sceneObject;
         school.Objects.Add(picture);
 
         var wanderer = SchoolWiring.Wanderer(school, Name + " Wanderer");
