@@ -19,26 +19,35 @@ public static class SubtitleBuilder
 
         var band = UIRect.Ensure(new SceneObject("Subtitle Band", canvas.transform));
         band.anchorMin = band.anchorMax = band.pivot = new Vector2(0.5f, 0f);
-        band.sizeDelta = new Vector2(1100f, 44f);
+        band.sizeDelta = new Vector2(1100f, SubtitleDisplay.MinBandHeight);
         band.anchoredPosition = new Vector2(0f, 6f);
         var shade = band.sceneObject.AddBehaviour<Image>();
         shade.color = Color.FromBytes(0, 0, 0, 170);
         shade.raycastTarget = false;
 
-        var words = UIRect.Ensure(new SceneObject("Subtitle Text", band.transform));
-        words.anchorMin = Vector2.Zero;
-        words.anchorMax = Vector2.One;
-        words.sizeDelta = new Vector2(-24f, -8f);
-        words.anchoredPosition = Vector2.Zero;
-        var text = words.sceneObject.AddBehaviour<UIText>();
-        text.fontSize = 22;
-        text.alignment = TextAnchor.MiddleCenter;
-        text.color = Color.FromBytes(255, 250, 225);
-        text.raycastTarget = false;
+        // One text per spoken line, so each shows the words as they are and no joined text is ever built;
+        // the display stacks them and sizes the band around them.
+        var lines = new UIText[SubtitleDisplay.MaxLines];
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var words = UIRect.Ensure(new SceneObject("Subtitle Line " + (i + 1), band.transform));
+            words.anchorMin = Vector2.Zero;
+            words.anchorMax = new Vector2(1f, 0f);
+            words.pivot = new Vector2(0.5f, 0f);
+            words.sizeDelta = new Vector2(-2f * SubtitleDisplay.SideMargin, SubtitleDisplay.MinBandHeight - 2f * SubtitleDisplay.EdgeMargin);
+            words.anchoredPosition = new Vector2(0f, SubtitleDisplay.EdgeMargin);
+            var text = words.sceneObject.AddBehaviour<UIText>();
+            text.fontSize = 22;
+            text.alignment = TextAnchor.MiddleCenter;
+            text.color = Color.FromBytes(255, 250, 225);
+            text.raycastTarget = false;
+            words.sceneObject.SetActive(false);
+            lines[i] = text;
+        }
 
         band.sceneObject.SetActive(false);
         var display = canvas.sceneObject.AddBehaviour<SubtitleDisplay>();
-        display.line = text;
+        display.lines = lines;
         display.band = band.sceneObject;
         return display;
     }

@@ -1,4 +1,4 @@
-using System.Text;
+using System.Numerics;
 using SevenNotebooks.Platform.Audio;
 using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.UI;
@@ -10,7 +10,8 @@ namespace SevenNotebooks.Game.Subtitles;
 /// hides the band when none is (or when the player turned subtitles off; the setting is read every
 /// frame, so a change in a menu shows at once). What sounds is read straight off the audio model every
 /// frame, plain clips and one-shots of every source alike, so the words end exactly when the sound does.
-/// The text is only rebuilt when the lines change.
+/// Each line has its own text set to the clip's own words, so voices talking over each other in any
+/// mix build no new text; the lines are only laid out again when they change.
 /// </summary>
 public sealed class SubtitleDisplay : Behaviour
 {
@@ -20,7 +21,14 @@ public sealed class SubtitleDisplay : Behaviour
     /// <summary>The band is never lower than this, in canvas units.</summary>
     public const float MinBandHeight = 44f;
 
-    public UIText? line;
+    /// <summary>Room between the band's sides and the words, in canvas units.</summary>
+    public const float SideMargin = 12f;
+
+    /// <summary>Room between the band's top and bottom and the words, in canvas units.</summary>
+    public const float EdgeMargin = 4f;
+
+    /// <summary>One text per line, top to bottom: the oldest sounding clip shows in the first.</summary>
+    public UIText[] lines = [];
 
     /// <summary>The band behind the words, shown with them.</summary>
     public SceneObject? band;
@@ -30,12 +38,6 @@ public sealed class SubtitleDisplay : Behaviour
 
     [DoNotCopy]
     private readonly SpokenLines _sounding = new(MaxLines);
-
-    [DoNotCopy]
-    private readonly StringBuilder _text = new(256);
-
-    [DoNotCopy]
-    private readonly JoinedLines _joined = new();
 
     [DoNotCopy]
     private int _shownCount = -1;
@@ -53,37 +55,29 @@ public sealed class SubtitleDisplay : Behaviour
         {
             Gather(_words ??= SpokenWords.Default);
         }
-        var count = _sounding.count;
+        var count = Math.Min(_sounding.count, lines.Length);
         if (count == _shownCount && Same(count))
         {
             return;
         }
-        _text.Clear();
-        for (var i = 0; i < count; i++)
+        for (var i = 0; i < MaxLines; i++)
         {
-            var spoken = _sounding.WordsAt(i);
-            _shown[i] = spoken;
-            if (i > 0)
-            {
-                _text.Append('\n');
-            }
-            _text.Append(spoken);
-        }
-        for (var i = count; i < MaxLines; i++)
-        {
-            _shown[i] = null;
+            _shown[i] = i < count ? _sounding.WordsAt(i) : null;
         }
         _shownCount = count;
-        if (line is not null)
+        for (var i = 0; i < lines.Length; i++)
         {
-            // One line (the usual case) is the manifest's own string, so showing it makes nothing new.
-            line.text = count switch
+            if (lines[i] is not { } text)
             {
-                0 => "",
-                1 => _shown[0] ?? "",
-                _ => _joined.Get(_shown, count, _text),
-            };
-            FitBand(line);
+                continue;
+            }
+            // The clip's own words, straight from the asset list: nothing new is made to show them.
+            text.text = i < count ? _shown[i]! : "";
+            text.sceneObject.SetActive(i < count);
+        }
+        if (count > 0)
+        {
+            Stack(count);
         }
         band?.SetActive(count > 0);
     }
@@ -121,15 +115,39 @@ public sealed class SubtitleDisplay : Behaviour
         }
     }
 
-    /// <summary>Long lines wrap: the band grows with the text, upwards from the bottom of the screen.</summary>
-    private void FitBand(UIText text)
+    /// <summary>
+    /// Long lines wrap: each text is as tall as its own words at the band's width, the newest sits at the
+    /// bottom, and the band grows upwards from the bottom of the screen to hold them all, never lower than
+    /// <see cref="MinBandHeight"/> (a short block sits in its middle).
+    /// </summary>
+    private void Stack(int count)
     {
-        if (band?.GetBehaviour<UIRect>() is not { } rect || text.text.Length == 0)
+        var total = 0f;
+        for (var i = 0; i < count; i++)
         {
-            return;
+            if (lines[i] is { } text)
+            {
+                var rect = text.rectTransform;
+                var height = text.preferredHeight;
+                rect.sizeDelta = new Vector2(rect.sizeDelta.X, height);
+                total += height;
+            }
         }
-        var margin = rect.sizeDelta.Y - text.rectTransform.rect.height;
-        rect.sizeDelta = new System.Numerics.Vector2(rect.sizeDelta.X, MathF.Max(MinBandHeight, text.preferredHeight + margin));
+        var bandHeight = MathF.Max(MinBandHeight, total + 2f * EdgeMargin);
+        if (band?.GetBehaviour<UIRect>() is { } bandRect)
+        {
+            bandRect.sizeDelta = new Vector2(bandRect.sizeDelta.X, bandHeight);
+        }
+        var y = EdgeMargin + (bandHeight - 2f * EdgeMargin - total) / 2f;
+        for (var i = count - 1; i >= 0; i--)
+        {
+            if (lines[i] is { } text)
+            {
+                var rect = text.rectTransform;
+                rect.anchoredPosition = new Vector2(rect.anchoredPosition.X, y);
+                y += rect.sizeDelta.Y;
+            }
+        }
     }
 
     private bool Same(int count)

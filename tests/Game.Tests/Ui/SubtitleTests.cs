@@ -25,7 +25,10 @@ public sealed class SubtitleTests : IDisposable
         _ui.host.Frame();
     }
 
-    private string Shown => _display.band!.activeSelf ? _display.line!.text : "";
+    /// <summary>The visible lines top to bottom, one per row, or "" while the band is hidden.</summary>
+    private string Shown => _display.band!.activeSelf
+        ? string.Join("\n", _display.lines.Where(line => line.sceneObject.activeSelf).Select(line => line.text))
+        : "";
 
     [Theory]
     [InlineData(false)]
