@@ -74,6 +74,31 @@ public sealed class SubtitleTests : IDisposable
     }
 
     [Fact]
+    public void LinesStackNewestAtTheBottomInsideABandThatGrowsWithThem()
+    {
+        Build();
+        var band = _display.band!.GetBehaviour<UIRect>()!;
+        _voice.PlayOneShot(AudioClip.Synthetic("hos_praises_4", 2f));
+        _ui.host.Frame();
+        var oneLine = band.rect.height;
+
+        new SceneObject("Other").AddBehaviour<AudioSource>().PlayOneShot(AudioClip.Synthetic("hos_intro", 2f));
+        _ui.host.Frame();
+
+        var shown = _display.lines.Where(line => line.sceneObject.activeSelf).ToArray();
+        Assert.Equal(2, shown.Length);
+        Assert.Equal(Intro, shown[1].text);
+        // The newest line lies below the older one, and both lie inside the band, which grew for them.
+        Assert.True(shown[1].rectTransform.worldRect.yMax <= shown[0].rectTransform.worldRect.yMin + 0.01f);
+        Assert.True(band.rect.height > oneLine);
+        foreach (var line in shown)
+        {
+            Assert.True(line.rectTransform.worldRect.yMin >= band.worldRect.yMin - 0.01f);
+            Assert.True(line.rectTransform.worldRect.yMax <= band.worldRect.yMax + 0.01f);
+        }
+    }
+
+    [Fact]
     public void TheNewestThreeShowInTheOrderTheyStarted_WhicheverSourceSpeaks()
     {
         Build();
