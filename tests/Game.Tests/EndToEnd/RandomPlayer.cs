@@ -70,6 +70,7 @@ public sealed class RandomPlayer
 
     public int Continues { get; private set; }
 
+
     private static DataBase? Registry => DataBase.instance is { } r && r.IsAlive ? r : null;
 
     private static InputManager Input => InputManager.Instance();
@@ -258,10 +259,10 @@ public sealed class RandomPlayer
             return;
         }
         _seekFrames = 0;
-        if (Chance(0.01))
+        if (Chance(0.03))
         {
             _seekTarget = PickTarget(school);
-            _seekFrames = _dice.Next(100, 600);
+            _seekFrames = _dice.Next(200, 1000);
         }
         if (_axisFrames-- <= 0)
         {
@@ -280,7 +281,8 @@ public sealed class RandomPlayer
         var roll = _dice.NextDouble();
         if (roll < 0.6)
         {
-            return () => Nearest(SceneObject.FindObjectsOfType<NotebookScript>().Where(n => n.sceneObject.activeInHierarchy).Select(n => n.transform.position));
+            var notebook = ReachableNotebook(school);
+            return () => notebook is not null && notebook.sceneObject.activeInHierarchy ? notebook.transform.position : null;
         }
         if (roll < 0.8)
         {
@@ -291,15 +293,28 @@ public sealed class RandomPlayer
         return () => place;
     }
 
-    private Vector3? Nearest(IEnumerable<Vector3> points)
+    /// <summary>The notebook with the shortest walk whose path ends close enough to take it from there.</summary>
+    private NotebookScript? ReachableNotebook(DataBase school)
     {
-        var at = Registry?.player?.transform.position ?? Vector3.Zero;
-        Vector3? best = null;
-        foreach (var p in points)
+        if (school.player is not { } player)
         {
-            if (best is null || Vector3.DistanceSquared(p, at) < Vector3.DistanceSquared(best.Value, at))
+            return null;
+        }
+        var from = player.transform.position;
+        NotebookScript? best = null;
+        var shortest = float.PositiveInfinity;
+        foreach (var notebook in SceneObject.FindObjectsOfType<NotebookScript>())
+        {
+            var at = notebook.transform.position;
+            if (!NavMesh.CalculatePath(from, at, _path) || _path.cornerCount == 0)
             {
-                best = p;
+                continue;
+            }
+            var end = _path.corners[_path.cornerCount - 1];
+            if (Flat(end - at).Length() <= 6f && _path.length < shortest)
+            {
+                best = notebook;
+                shortest = _path.length;
             }
         }
         return best;
@@ -314,6 +329,8 @@ public sealed class RandomPlayer
     {
         var from = player.transform.position;
         var next = target;
+        // At the end of the path (or with none) only turn to face the target: walking on would push into a wall.
+        var walk = false;
         var found = NavMesh.CalculatePath(from, target, _path) && _path.cornerCount > 0;
         if (found)
         {
@@ -322,11 +339,11 @@ public sealed class RandomPlayer
                 if (Flat(_path.corners[i] - from).Length() > 0.75f)
                 {
                     next = _path.corners[i];
+                    walk = true;
                     break;
                 }
             }
         }
-        var walk = true;
         if (found && ClosedDoorOnPath(from) is { } door)
         {
             next = door.transform.position;
