@@ -157,6 +157,8 @@ public sealed class RandomPlayer
             {
                 _taps.Enqueue(next);
                 Continues++;
+                // One tap per game-over screen; should it not land, the screen runs out by itself.
+                _continueWait = int.MaxValue;
             }
         }
         else
@@ -259,7 +261,7 @@ public sealed class RandomPlayer
             return;
         }
         _seekFrames = 0;
-        if (Chance(0.03))
+        if (Chance(0.1))
         {
             _seekTarget = PickTarget(school);
             _seekFrames = _dice.Next(200, 1000);
@@ -288,7 +290,8 @@ public sealed class RandomPlayer
         {
             return () => school.hoskel is { } teacher && teacher.IsAlive && teacher.sceneObject.activeInHierarchy ? teacher.transform.position : null;
         }
-        var places = SceneObject.FindObjectsOfType<NearExitTriggerScript>().Select(n => n.transform.position).ToList();
+        // The exits: in the finale the triggers before them count, and walking into the last one wins.
+        var places = SceneObject.FindObjectsOfType<ExitTriggerScript>().Select(e => e.transform.position).ToList();
         var place = places.Count > 0 ? places[_dice.Next(places.Count)] : Vector3.Zero;
         return () => place;
     }

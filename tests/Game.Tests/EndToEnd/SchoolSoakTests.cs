@@ -1,5 +1,4 @@
 using System.Numerics;
-using Xunit.Abstractions;
 using SevenNotebooks.Game.Input;
 using SevenNotebooks.Game.School;
 using SevenNotebooks.Game.Scenes;
@@ -11,6 +10,7 @@ using SevenNotebooks.Platform.Loop;
 using SevenNotebooks.Platform.Scenes;
 using SevenNotebooks.Platform.Settings;
 using SevenNotebooks.Platform.UI;
+using Xunit.Abstractions;
 
 namespace SevenNotebooks.Game.Tests.EndToEnd;
 
@@ -23,7 +23,6 @@ namespace SevenNotebooks.Game.Tests.EndToEnd;
 public sealed class SchoolSoakTests : IDisposable
 {
     private const float FrameDelta = 1f / 50f;
-    private const int Frames = 6000;
 
     /// <summary>Frames a run may spend in another scene (start screen, results, menu) before the school is loaded again.</summary>
     private const int FramesElsewhere = 25;
@@ -60,11 +59,12 @@ public sealed class SchoolSoakTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    public void A_random_player_never_breaks_the_school(int seed)
+    [InlineData(1, false, 4000)]
+    [InlineData(2, false, 4000)]
+    [InlineData(3, false, 4000)]
+    [InlineData(4, false, 4000)]
+    [InlineData(132, true, 14000)]
+    public void A_random_player_never_breaks_the_school(int seed, bool teacherForgives, int frames)
     {
         var devices = ScriptedInputSource.Install();
         var player = new RandomPlayer(seed, devices, ScreenSize);
@@ -78,14 +78,15 @@ public sealed class SchoolSoakTests : IDisposable
         var elsewhere = 0;
         var notebooksBefore = 0;
         var freeFrames = 0;
-        var quizzes = 0;
+        var notebooksTaken = 0;
         var catches = 0;
         var wasOver = false;
+        var mostExits = 0;
         DataBase? school = null;
         var visited = new SortedSet<string>(StringComparer.Ordinal);
         LoadSchool();
 
-        for (var frame = 0; frame < Frames; frame++)
+        for (var frame = 0; frame < frames; frame++)
         {
             player.BeforeFrame();
             try
@@ -120,6 +121,8 @@ public sealed class SchoolSoakTests : IDisposable
             {
                 // A new school, loaded here or reached from the start screen.
                 school = db;
+                // A forgiving teacher touches without ending the run, so the run gets on to the finale and its exits.
+                db.gameController!.debugMode = teacherForgives;
                 notebooksBefore = 0;
                 freeFrames = 0;
                 wasOver = false;
@@ -128,11 +131,15 @@ public sealed class SchoolSoakTests : IDisposable
             var me = db.player!;
             var teacher = db.hoskel!;
 
-            Assert.InRange(gc.notebooks, notebooksBefore, 7);
-            quizzes += gc.notebooks - notebooksBefore;
+            Assert.True(gc.notebooks >= notebooksBefore && gc.notebooks <= 7, Where(frame) + gc.notebooks + " notebooks after " + notebooksBefore);
+            notebooksTaken += gc.notebooks - notebooksBefore;
             notebooksBefore = gc.notebooks;
-            Assert.InRange(gc.exitsReached, 0, 3);
-            Assert.All(gc.item, id => Assert.InRange(id, 0, 7));
+            Assert.True(gc.exitsReached is >= 0 and <= 3, Where(frame) + gc.exitsReached + " exits reached");
+            mostExits = Math.Max(mostExits, gc.exitsReached);
+            foreach (var id in gc.item)
+            {
+                Assert.True(id is >= 0 and <= 7, Where(frame) + "item id " + id + " in a slot");
+            }
             Assert.True(me.stamina >= -5f, Where(frame) + "stamina " + me.stamina);
             Assert.True(Time.timeScale is 0f or 1f, Where(frame) + "time scale " + Time.timeScale);
 
@@ -149,9 +156,9 @@ public sealed class SchoolSoakTests : IDisposable
             Assert.True(float.IsFinite(t.X) && float.IsFinite(t.Y) && float.IsFinite(t.Z), Where(frame) + "the teacher stands at " + t);
         }
 
-        _output.WriteLine($"seed {seed}: {schools} schools, {quizzes} notebooks, {catches} catches, {player.Continues} continues, answers {player.RightAnswers} right / {player.WrongAnswers} wrong / {player.EmptyAnswers} empty; also visited {string.Join(", ", visited)}");
+        _output.WriteLine($"seed {seed}: {schools} schools, {notebooksTaken} notebooks, {mostExits} exits, {catches} catches, {player.Continues} continues, answers {player.RightAnswers} right / {player.WrongAnswers} wrong / {player.EmptyAnswers} empty; also visited {string.Join(", ", visited)}");
         // The run went through the school's states, not just its halls.
-        Assert.True(quizzes > 0, "seed " + seed + " never opened a quiz");
+        Assert.True(notebooksTaken > 0, "seed " + seed + " never took a notebook, so never saw a quiz");
 
         string Where(int frame) => "seed " + seed + ", frame " + frame + " (school " + schools + "): ";
 
