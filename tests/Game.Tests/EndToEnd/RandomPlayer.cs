@@ -281,10 +281,16 @@ public sealed class RandomPlayer
     private Func<Vector3?> PickTarget(DataBase school)
     {
         var roll = _dice.NextDouble();
-        if (roll < 0.6)
+        if (roll < 0.5)
         {
-            var notebook = ReachableNotebook(school);
+            var notebook = Reachable(school, SceneObject.FindObjectsOfType<NotebookScript>());
             return () => notebook is not null && notebook.sceneObject.activeInHierarchy ? notebook.transform.position : null;
+        }
+        if (roll < 0.65)
+        {
+            // Items to carry, and so to use on whatever is in sight.
+            var pickup = Reachable(school, SceneObject.FindObjectsOfType<PickupScript>());
+            return () => pickup is not null && pickup.sceneObject.activeInHierarchy ? pickup.transform.position : null;
         }
         if (roll < 0.8)
         {
@@ -296,19 +302,19 @@ public sealed class RandomPlayer
         return () => place;
     }
 
-    /// <summary>The notebook with the shortest walk whose path ends close enough to take it from there.</summary>
-    private NotebookScript? ReachableNotebook(DataBase school)
+    /// <summary>The thing with the shortest walk whose path ends close enough to take it from there.</summary>
+    private T? Reachable<T>(DataBase school, IEnumerable<T> things) where T : Behaviour
     {
         if (school.player is not { } player)
         {
             return null;
         }
         var from = player.transform.position;
-        NotebookScript? best = null;
+        T? best = null;
         var shortest = float.PositiveInfinity;
-        foreach (var notebook in SceneObject.FindObjectsOfType<NotebookScript>())
+        foreach (var thing in things)
         {
-            var at = notebook.transform.position;
+            var at = thing.transform.position;
             if (!NavMesh.CalculatePath(from, at, _path) || _path.cornerCount == 0)
             {
                 continue;
@@ -316,7 +322,7 @@ public sealed class RandomPlayer
             var end = _path.corners[_path.cornerCount - 1];
             if (Flat(end - at).Length() <= 6f && _path.length < shortest)
             {
-                best = notebook;
+                best = thing;
                 shortest = _path.length;
             }
         }

@@ -63,7 +63,7 @@ public sealed class SchoolSoakTests : IDisposable
     [InlineData(2, false, 4000)]
     [InlineData(3, false, 4000)]
     [InlineData(4, false, 4000)]
-    [InlineData(132, true, 14000)]
+    [InlineData(305, true, 14000)]
     public void A_random_player_never_breaks_the_school(int seed, bool teacherForgives, int frames)
     {
         var devices = ScriptedInputSource.Install();
@@ -82,6 +82,7 @@ public sealed class SchoolSoakTests : IDisposable
         var catches = 0;
         var wasOver = false;
         var mostExits = 0;
+        var itemsHeld = 0;
         DataBase? school = null;
         var visited = new SortedSet<string>(StringComparer.Ordinal);
         LoadSchool();
@@ -139,6 +140,7 @@ public sealed class SchoolSoakTests : IDisposable
             foreach (var id in gc.item)
             {
                 Assert.True(id is >= 0 and <= 7, Where(frame) + "item id " + id + " in a slot");
+                itemsHeld |= 1 << id;
             }
             Assert.True(me.stamina >= -5f, Where(frame) + "stamina " + me.stamina);
             Assert.True(Time.timeScale is 0f or 1f, Where(frame) + "time scale " + Time.timeScale);
@@ -156,7 +158,7 @@ public sealed class SchoolSoakTests : IDisposable
             Assert.True(float.IsFinite(t.X) && float.IsFinite(t.Y) && float.IsFinite(t.Z), Where(frame) + "the teacher stands at " + t);
         }
 
-        _output.WriteLine($"seed {seed}: {schools} schools, {notebooksTaken} notebooks, {mostExits} exits, {catches} catches, {player.Continues} continues, answers {player.RightAnswers} right / {player.WrongAnswers} wrong / {player.EmptyAnswers} empty; also visited {string.Join(", ", visited)}");
+        _output.WriteLine($"seed {seed}: {schools} schools, {notebooksTaken} notebooks, {mostExits} exits, items held {Convert.ToString(itemsHeld >> 1, 2)}, {catches} catches, {player.Continues} continues, answers {player.RightAnswers} right / {player.WrongAnswers} wrong / {player.EmptyAnswers} empty; also visited {string.Join(", ", visited)}");
         // The run went through the school's states, not just its halls.
         Assert.True(notebooksTaken > 0, "seed " + seed + " never took a notebook, so never saw a quiz");
 
