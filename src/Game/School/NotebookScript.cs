@@ -1,6 +1,7 @@
 using System.Numerics;
 using SevenNotebooks.Game.Input;
 using SevenNotebooks.Platform.Logging;
+using SevenNotebooks.Platform.Loop;
 using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.Physics;
 using SevenNotebooks.Platform.Rendering;
@@ -42,6 +43,12 @@ public sealed class NotebookScript : Behaviour
     protected override void Update()
     {
         if (!InputManager.Instance().GetButtonDown("Action") || ActionPress.IsClaimed)
+        {
+            return;
+        }
+        // While time stands still (pause, a quiz, the game-over screen) nothing is taken: a quiz opened
+        // under the pause overlay could never be answered, since neither Pause nor Quit works during a quiz.
+        if (Time.timeScale == 0f)
         {
             return;
         }

@@ -48,6 +48,22 @@ public sealed class SchoolFixtureTests : IDisposable
     }
 
     [Fact]
+    public void NoNotebookIsTakenWhileThePauseHoldsTime()
+    {
+        NotebookScript notebook = null!;
+        var s = School(_ => notebook = ControllerFixture.Notebook(new Vector3(0f, 0f, 3f), 5f));
+        s.gc.PauseGame();
+        s.Tap("Action");
+        Assert.True(notebook.sceneObject.activeSelf);
+        Assert.False(s.quizPanel.activeSelf);
+
+        s.gc.UnpauseGame();
+        s.Tap("Action");
+        Assert.False(notebook.sceneObject.activeSelf);
+        Assert.True(s.quizPanel.activeSelf);
+    }
+
+    [Fact]
     public void OnlyTheNotebookAimedAtAnswers()
     {
         NotebookScript near = null!, far = null!;
