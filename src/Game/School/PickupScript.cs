@@ -40,7 +40,8 @@ public sealed class PickupScript : Behaviour
         {
             return;
         }
-        if (ActionPress.IsClaimed)
+        // While time stands still (pause, a quiz, the game-over screen) nothing is picked up from behind it.
+        if (ActionPress.IsClaimed || Time.timeScale == 0f)
         {
             return;
         }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SevenNotebooks.Game.School;
+using SevenNotebooks.Platform.Loop;
 using SevenNotebooks.Platform.Objects;
 
 namespace SevenNotebooks.Game.Tests.School;
@@ -41,6 +42,20 @@ public sealed class PickupTests : IDisposable
         _f.PressAction();
         Assert.Equal(new[] { id, 0, 0 }, _f.Gc.item);
         Assert.True(edge.sceneObject.activeSelf);
+    }
+
+    [Fact]
+    public void NothingIsPickedUpWhileTimeStandsStill()
+    {
+        var key = Pickup("Pickup_Key", 3f);
+        Time.timeScale = 0f;
+        _f.PressAction();
+        Assert.True(key.sceneObject.activeSelf);
+
+        Time.timeScale = 1f;
+        _f.PressAction();
+        Assert.False(key.sceneObject.activeSelf);
+        Assert.Equal(new[] { 3, 0, 0 }, _f.Gc.item);
     }
 
     [Fact]
