@@ -26,16 +26,19 @@ public static class CastShowcaseScenes
     /// <summary>The frame a character is put in place: the chase is long on, the screenshot a few frames off.</summary>
     public const int PlaceFrame = 80;
 
+    /// <summary>The touch that starts the game comes early: the rope only starts turning a second into it.</summary>
+    public const int JumpRopeFrame = 20;
+
     public const float PrincipalDistance = 25f;
 
     public const float ZirovudaDistance = 15f;
 
     /// <summary>Close enough that the bully's body is inside the player's reach.</summary>
-    public const float BullyDistance = 2.5f;
+    public const float BullyDistance = 2.3f;
 
-    public const float DerezedeDistance = 28f;
+    public const float DerezedeDistance = 20f;
 
-    public const float SweeperDistance = 14f;
+    public const float SweeperDistance = 10f;
 
     /// <summary>The sweeper stands off the hallway's middle, so Derezede behind him stays in view.</summary>
     public const float SweeperAside = 2.5f;
@@ -83,7 +86,7 @@ public static class CastShowcaseScenes
     public static void BuildJumpRope(Scene scene)
     {
         var (school, director) = Chase();
-        director.At(PlaceFrame - 30, () => Put(school, "Zirovuda", 0.5f));
+        director.At(JumpRopeFrame, () => Put(school, "Zirovuda", 0.5f));
     }
 
     /// <summary>The bully stands in the player's way; with empty hands the player is offered the pass button.</summary>
