@@ -113,5 +113,6 @@ public sealed class CastShowcaseSceneTests : IDisposable
 
         AssertInView(gc.darazEziva!, 3f, 0.9f);
         AssertInView(gc.derezede!, 3f, 0.9f);
+        Assert.True(gc.derezede!.GetBehaviour<DerezedeScript>()!.sprite!.activeSelf, "Derezede keeps his picture hidden");
     }
 }

@@ -105,13 +105,18 @@ public static class CastShowcaseScenes
         });
     }
 
-    /// <summary>The sweeper coming down the hallway, Derezede behind him.</summary>
+    /// <summary>The sweeper coming down the hallway, Derezede behind him, showing himself as he flees.</summary>
     public static void BuildDerezedeAndSweeper(Scene scene)
     {
         var (school, director) = Chase();
         director.At(PlaceFrame, () =>
         {
             Put(school, "Derezede", DerezedeDistance);
+            // What stepping out of one of his zones does: he is sent off, and shows himself for a moment.
+            if (Find(school, "Derezede")?.GetBehaviour<DerezedeScript>() is { } derezede)
+            {
+                derezede.GiveLocation(derezede.transform.position, flee: true);
+            }
             Put(school, "Daraz Eziva", SweeperDistance, SweeperAside);
         });
     }
