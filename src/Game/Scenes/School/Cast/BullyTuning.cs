@@ -8,9 +8,13 @@ public static class BullyTuning
 
     public const float BodyHeight = 6f;
 
-    public const float SpriteWidth = 5f;
+    /// <summary>
+    /// His picture, drawn twice as tall as wide: a big kid, half a head over Zirovuda and under the
+    /// teacher, so when he blocks the player face to face his face is in view and not above it.
+    /// </summary>
+    public const float SpriteHeight = 6.5f;
 
-    public const float SpriteHeight = 8f;
+    public const float SpriteWidth = SpriteHeight / 2f;
 
     /// <summary>The pass button, in canvas units of the 1280 x 720 layout, just above the middle of the bottom edge.</summary>
     public const float PassWidth = 360f;

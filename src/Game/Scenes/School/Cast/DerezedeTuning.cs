@@ -11,9 +11,10 @@ public static class DerezedeTuning
 
     public const float AngularSpeed = 720f;
 
-    public const float SpriteWidth = 4f;
-
+    /// <summary>His picture, a little over the teacher and drawn twice as tall as wide, so it is not squeezed.</summary>
     public const float SpriteHeight = 8.5f;
+
+    public const float SpriteWidth = SpriteHeight / 2f;
 
     /// <summary>Each zone covers one hallway tile around a hallway wander location, floor to ceiling.</summary>
     public const float ZoneSize = SchoolDimensions.Tile;

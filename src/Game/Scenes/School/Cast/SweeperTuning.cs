@@ -15,7 +15,8 @@ public static class SweeperTuning
 
     public const float BodyHeight = 6f;
 
-    public const float SpriteWidth = 5f;
-
+    /// <summary>His picture, as tall as the teacher and drawn twice as tall as wide, so it is not stretched.</summary>
     public const float SpriteHeight = 8f;
+
+    public const float SpriteWidth = SpriteHeight / 2f;
 }

@@ -9,9 +9,9 @@ public static class ZirovudaTuning
     public const float AngularSpeed = 1000f;
 
     /// <summary>Her picture: a girl, a head shorter than the teacher.</summary>
-    public const float SpriteWidth = 3f;
-
     public const float SpriteHeight = 6f;
+
+    public const float SpriteWidth = SpriteHeight / 2f;
 
     /// <summary>The touch that starts a game reaches this far round her.</summary>
     public const float TouchRadius = 1f;

@@ -30,6 +30,7 @@ public static class ShowcaseScenes
         engine.Scenes.Register(Quiz, BuildQuiz);
         engine.Scenes.Register(Chase, BuildChase);
         engine.Scenes.Register(GameOver, BuildGameOver);
+        CastShowcaseScenes.Register(engine);
     }
 
     /// <summary>Notebook 1 taken: the quiz panel shows its first question.</summary>
@@ -56,14 +57,14 @@ public static class ShowcaseScenes
         director.At(10, () => Wired(school).Player.gameOver = true);
     }
 
-    private static (BuiltSchool school, ShowcaseDirector director) BuildSchool()
+    internal static (BuiltSchool school, ShowcaseDirector director) BuildSchool()
     {
         var school = SchoolScene.Build(SchoolScene.ReadMap(), SchoolScene.MapFile);
         var director = new SceneObject("Showcase Director", school.Root.transform).AddBehaviour<ShowcaseDirector>();
         return (school, director);
     }
 
-    private static SchoolBehaviours Wired(BuiltSchool school) =>
+    internal static SchoolBehaviours Wired(BuiltSchool school) =>
         school.Behaviours ?? throw new InvalidOperationException("The school was built without its behaviours.");
 
     /// <summary>What taking a notebook does: it goes, the count goes up, and the quiz opens.</summary>
@@ -76,7 +77,7 @@ public static class ShowcaseScenes
     }
 
     /// <summary>Notebook 1 with a wrong first answer and two right ones, then the quiz closes without its closing pause.</summary>
-    private static void StartTheChase(BuiltSchool school, ShowcaseDirector director)
+    internal static void StartTheChase(BuiltSchool school, ShowcaseDirector director)
     {
         director.At(1, () => TakeNotebook(school, 0));
         director.At(2, () => Answer(school, right: false));
@@ -102,19 +103,25 @@ public static class ShowcaseScenes
     }
 
     /// <summary>The teacher, warped onto the navigation mesh straight ahead of the player, facing him.</summary>
-    private static void PutTeacherAhead(BuiltSchool school, float distance)
+    private static void PutTeacherAhead(BuiltSchool school, float distance) => PutAhead(school, school.Teacher, distance, 0f);
+
+    /// <summary>
+    /// A character put straight ahead of the player (and <paramref name="aside"/> to his right), on the
+    /// navigation mesh where there is one near, facing him.
+    /// </summary>
+    internal static void PutAhead(BuiltSchool school, SceneObject character, float distance, float aside)
     {
         var player = school.Player.transform;
         var forward = player.forward with { Y = 0f };
         forward = forward.LengthSquared() > 1e-6f ? Vector3.Normalize(forward) : Vector3.UnitZ;
-        var spot = player.position + forward * distance;
+        var right = new Vector3(forward.Z, 0f, -forward.X);
+        var spot = player.position + forward * distance + right * aside;
         if (NavMesh.SamplePosition(spot, out var hit, 5f))
         {
             spot = hit.position;
         }
-        var teacher = school.Teacher;
-        teacher.GetBehaviour<NavMeshAgent>()?.Warp(spot);
-        teacher.transform.position = spot;
-        teacher.transform.rotation = Rotations.LookRotation(-forward);
+        character.GetBehaviour<NavMeshAgent>()?.Warp(spot);
+        character.transform.position = spot;
+        character.transform.rotation = Rotations.LookRotation(-forward);
     }
 }
