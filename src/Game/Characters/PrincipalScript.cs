@@ -302,6 +302,12 @@ public sealed class PrincipalScript : Behaviour
         caught.position = DetentionSpot;
         var at = transform.position;
         caught.LookAt(new Vector3(at.X, caught.position.Y, at.Z));
+        // The player puts back his own wanted rotation at every physics step; without taking the new one
+        // into it, the turn towards the principal would be gone a step later.
+        if (playerScript is not null && caught == playerScript.transform)
+        {
+            playerScript.playerRotation = caught.rotation;
+        }
 
         var index = Math.Clamp(detentions, 0, LastDetention);
         if (!_warnedTables && (audTimes.Length <= index || lockTime.Length <= index || audScolds.Length == 0))

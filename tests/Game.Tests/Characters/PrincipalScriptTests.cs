@@ -154,6 +154,12 @@ public sealed class PrincipalScriptTests : IDisposable
         Assert.Equal(5f, _hoskel.currentPriority);
         var heard = _hoskel.agent!.destination;
         Assert.Equal(new Vector2(0f, -4f), new Vector2(heard.X, heard.Z));
+
+        // Standing at the detention spot, the player faces him, and still does after his own physics steps.
+        _f.host.RunFrames(5);
+        var player = _principal.playerScript!.transform;
+        var towards = Vector3.Normalize(at - player.position);
+        Assert.True(Vector3.Dot(player.forward, new Vector3(towards.X, 0f, towards.Z)) > 0.99f);
     }
 
     [Theory]
