@@ -155,5 +155,8 @@ public sealed class KeyRemapListTests : IDisposable
         _school.pauseText.SetActive(false);
         _ui.host.Frame();
         Assert.False(_desktop.buttonsSuspended);
+        _school.pauseText.SetActive(true);
+        _ui.host.Frame();
+        Assert.False(List.activeSelf);
     }
 }

@@ -97,6 +97,11 @@ public sealed class KeyRemapList : Behaviour
         m_WaitingRow = -1;
         m_SettlingKey = KeyCode.None;
         Resume();
+        // Hidden with the pause screen, the next pause opens on the settings, not on the list.
+        if (Alive(sceneObject) && sceneObject.activeSelf)
+        {
+            sceneObject.SetActive(false);
+        }
     }
 
     protected override void Update()
