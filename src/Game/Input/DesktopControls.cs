@@ -45,6 +45,12 @@ public sealed class DesktopControls : Behaviour
 
     public bool touchControlsHidden { get; private set; }
 
+    /// <summary>
+    /// While true the bound inputs hold no buttons (those held are let go): the key list is reading the next
+    /// key for itself, and Escape or Backspace must not resume or quit the game under it.
+    /// </summary>
+    public bool buttonsSuspended { get; set; }
+
     /// <summary>The pointer is captured for mouse look.</summary>
     public bool mouseCaptured => Cursor.lockState == CursorLockMode.Locked;
 
@@ -137,7 +143,7 @@ public sealed class DesktopControls : Behaviour
         var list = bindings.buttons;
         for (var i = 0; i < list.Count; i++)
         {
-            var held = list[i].Held(mouseCounts);
+            var held = !buttonsSuspended && list[i].Held(mouseCounts);
             if (held)
             {
                 // Asked again every frame: a true request wins, so a finger lifting elsewhere cannot drop it.

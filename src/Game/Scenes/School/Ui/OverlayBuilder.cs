@@ -21,7 +21,7 @@ internal static class OverlayBuilder
         UiParts.Text(title, "PAUSED", 64, TextAnchor.MiddleCenter, UiParts.Ink);
         var resume = HoldButton("Resume", overlay.transform, new Vector2(-250f, 40f), "Resume", "Pause");
         var quit = HoldButton("Quit", overlay.transform, new Vector2(-250f, -60f), "Quit", "Quit");
-        var (volume, look, subtitles, controls) = SettingsPanelBuilder.Build(overlay.transform, new Vector2(230f, -20f));
+        var (volume, look, subtitles, controls) = SettingsPanelBuilder.Build(overlay.transform, new Vector2(230f, -55f));
         overlay.sceneObject.SetActive(false);
         return new PauseMenu
         {

@@ -10,7 +10,7 @@ namespace SevenNotebooks.Game.Scenes.School.Ui;
 
 /// <summary>
 /// The settings panel of the pause overlay: master volume, look sensitivity, subtitles and the on-screen
-/// controls. Everything on it is saved when the overlay closes (the switches save at once).
+/// controls, and the "Keys" button that opens the key list. Everything on it is saved when the overlay closes (the switches save at once).
 /// </summary>
 internal static class SettingsPanelBuilder
 {
@@ -19,8 +19,9 @@ internal static class SettingsPanelBuilder
     public const string LookSensitivityName = "Look Sensitivity Slider";
     public const string SubtitlesName = "Subtitles Switch";
     public const string TouchControlsName = "On-screen Controls Switch";
+    public const string KeysName = "Keys Button";
 
-    public static readonly Vector2 Size = new(440f, 400f);
+    public static readonly Vector2 Size = new(440f, 470f);
 
     private const float RowWidth = 380f;
     private const float TrackHeight = 24f;
@@ -39,32 +40,36 @@ internal static class SettingsPanelBuilder
         panel.sceneObject.AddBehaviour<SettingsSaver>();
         var t = panel.transform;
 
-        UiParts.Text(Row("Heading", t, 165f, 40f), "Settings", 30, TextAnchor.MiddleCenter, UiParts.Ink);
+        UiParts.Text(Row("Heading", t, 200f, 40f), "Settings", 30, TextAnchor.MiddleCenter, UiParts.Ink);
 
-        UiParts.Text(Row("Volume Caption", t, 120f, 30f), "Volume", 24, TextAnchor.MiddleLeft, UiParts.Ink);
-        var volumeValue = UiParts.Text(Row("Volume Value", t, 120f, 30f), "", 24, TextAnchor.MiddleRight, UiParts.Ink);
-        var volume = Slider(VolumeName, t, 85f, GameSettings.MinMasterVolume, GameSettings.MaxMasterVolume, wholeNumbers: true);
+        UiParts.Text(Row("Volume Caption", t, 155f, 30f), "Volume", 24, TextAnchor.MiddleLeft, UiParts.Ink);
+        var volumeValue = UiParts.Text(Row("Volume Value", t, 155f, 30f), "", 24, TextAnchor.MiddleRight, UiParts.Ink);
+        var volume = Slider(VolumeName, t, 120f, GameSettings.MinMasterVolume, GameSettings.MaxMasterVolume, wholeNumbers: true);
         volume.value = GameSettings.DefaultMasterVolume;
         var volumeKeeper = volume.sceneObject.AddBehaviour<MasterVolumeSlider>();
         volumeKeeper.slider = volume;
         volumeKeeper.valueLabel = volumeValue;
 
         // The player takes the sensitivity when a run starts, and the screen says so.
-        UiParts.Text(Row("Look Sensitivity Caption", t, 35f, 30f), "Look sensitivity", 24, TextAnchor.MiddleLeft, UiParts.Ink);
-        UiParts.Text(Row("Look Sensitivity Note", t, 35f, 30f), "takes effect next run", 18, TextAnchor.MiddleRight, Dim);
-        var look = Slider(LookSensitivityName, t, 0f, GameSettings.MinLookSensitivity, GameSettings.MaxLookSensitivity, wholeNumbers: false);
+        UiParts.Text(Row("Look Sensitivity Caption", t, 70f, 30f), "Look sensitivity", 24, TextAnchor.MiddleLeft, UiParts.Ink);
+        UiParts.Text(Row("Look Sensitivity Note", t, 70f, 30f), "takes effect next run", 18, TextAnchor.MiddleRight, Dim);
+        var look = Slider(LookSensitivityName, t, 35f, GameSettings.MinLookSensitivity, GameSettings.MaxLookSensitivity, wholeNumbers: false);
         look.sceneObject.AddBehaviour<MouseSliderScript>();
         GameSettings.PrepareLookSensitivity();
 
-        var subtitlesButton = Switch(SubtitlesName, t, -75f, SubtitleToggle.OnCaption);
+        var subtitlesButton = Switch(SubtitlesName, t, -40f, SubtitleToggle.OnCaption);
         var subtitles = subtitlesButton.sceneObject.AddBehaviour<SubtitleToggle>();
         subtitles.caption = subtitlesButton.sceneObject.GetBehaviourInChildren<UIText>();
         subtitlesButton.onClick.AddListener(subtitles.Toggle);
 
-        var controlsButton = Switch(TouchControlsName, t, -150f, TouchControlsToggle.ShownCaption);
+        var controlsButton = Switch(TouchControlsName, t, -115f, TouchControlsToggle.ShownCaption);
         var controls = controlsButton.sceneObject.AddBehaviour<TouchControlsToggle>();
         controls.caption = controlsButton.sceneObject.GetBehaviourInChildren<UIText>();
         controlsButton.onClick.AddListener(controls.Toggle);
+
+        // The key list covers the whole pause screen, so it hangs from the overlay, not from this panel.
+        var keys = KeyListBuilder.Build(parent);
+        Switch(KeysName, t, -190f, "Keys").onClick.AddListener(keys.Open);
 
         return (volume, look, subtitles, controls);
     }

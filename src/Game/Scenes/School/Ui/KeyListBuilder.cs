@@ -1,0 +1,86 @@
+using System.Numerics;
+using SevenNotebooks.Game.Input;
+using SevenNotebooks.Platform;
+using SevenNotebooks.Platform.Objects;
+using SevenNotebooks.Platform.UI;
+
+namespace SevenNotebooks.Game.Scenes.School.Ui;
+
+/// <summary>
+/// The key list the settings panel's "Keys" button opens over the pause screen: a row per control, then
+/// "Reset all" and "Back". It sits within 620 x 580 canvas units round the middle, so it fits windows down
+/// to 800 x 600. It starts hidden.
+/// </summary>
+internal static class KeyListBuilder
+{
+    public const string ListName = "Key List";
+    public const string ResetAllName = "Reset All Keys";
+    public const string BackName = "Keys Back";
+
+    public static readonly Vector2 Size = new(620f, 580f);
+
+    private const float RowWidth = 560f;
+    private const float RowHeight = 34f;
+    private const float RowStep = 38f;
+    private const float FirstRowY = 205f;
+
+    private static readonly Color Backing = Color.FromBytes(36, 40, 48, 245);
+    private static readonly Color Trim = Color.FromBytes(150, 128, 72);
+    private static readonly Color Track = Color.FromBytes(18, 18, 22);
+    private static readonly Color Dim = Color.FromBytes(190, 186, 170);
+
+    /// <summary>The name of a row: "Key Row " and the control's name in the settings ("Key Row Action").</summary>
+    public static string RowName(string bindingName) => "Key Row " + bindingName;
+
+    public static KeyRemapList Build(Transform overlay)
+    {
+        // The cover keeps clicks from the pause screen under the list.
+        var cover = UiParts.Fill(ListName, overlay);
+        UiParts.Image(cover, UiParts.Shade, takesPointer: true);
+        var list = cover.sceneObject.AddBehaviour<KeyRemapList>();
+
+        var panel = UiParts.Rect("Key Panel", cover.transform, UiParts.Centre, Vector2.Zero, Size);
+        UiParts.Image(panel, Backing);
+        UiParts.Frame(panel, Trim, 3f);
+        var t = panel.transform;
+        UiParts.Text(Strip("Heading", t, 255f, 40f), "Keys", 30, TextAnchor.MiddleCenter, UiParts.Ink);
+
+        var row = 0;
+        foreach (var binding in new ControlBindings().all)
+        {
+            var index = row;
+            var rect = Strip(RowName(binding.name), t, FirstRowY - row * RowStep, RowHeight);
+            UiParts.Image(rect, Track, takesPointer: true);
+            UiParts.Frame(rect, Trim, 2f);
+            UiParts.Text(UiParts.Fill("Control", rect.transform, inset: 12f), Caption(binding), 22, TextAnchor.MiddleLeft, UiParts.Ink);
+            var keys = UiParts.Text(UiParts.Fill("Inputs", rect.transform, inset: 12f), "", 22, TextAnchor.MiddleRight, UiParts.Ink);
+            rect.sceneObject.AddBehaviour<Button>().onClick.AddListener(() => list.Listen(index));
+            list.bindingNames.Add(binding.name);
+            list.keyLabels.Add(keys);
+            row++;
+        }
+
+        UiParts.Text(Strip("Hint", t, -212f, 24f), "Click a control, then press its new key", 18, TextAnchor.MiddleCenter, Dim);
+        var reset = UiParts.Button(ResetAllName, t, UiParts.Centre, new Vector2(-135f, -252f), new Vector2(250f, 56f), "Reset all", 24);
+        reset.onClick.AddListener(list.ResetAll);
+        var back = UiParts.Button(BackName, t, UiParts.Centre, new Vector2(135f, -252f), new Vector2(250f, 56f), "Back", 24);
+        back.onClick.AddListener(list.Close);
+
+        cover.sceneObject.SetActive(false);
+        return list;
+    }
+
+    /// <summary>What the row calls a control: the button it holds, or the way it walks.</summary>
+    private static string Caption(ControlBinding binding) => binding.name switch
+    {
+        "MoveForward" => "Move forward",
+        "MoveBack" => "Move back",
+        "MoveLeft" => "Move left",
+        "MoveRight" => "Move right",
+        _ => binding.virtualName,
+    };
+
+    /// <summary>A strip across the panel, centred <paramref name="y"/> above its middle.</summary>
+    private static UIRect Strip(string name, Transform panel, float y, float height) =>
+        UiParts.Rect(name, panel, UiParts.Centre, new Vector2(0f, y), new Vector2(RowWidth, height));
+}

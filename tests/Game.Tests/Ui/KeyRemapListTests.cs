@@ -1,0 +1,162 @@
+using SevenNotebooks.Game.Input;
+using SevenNotebooks.Game.Scenes.School.Ui;
+using SevenNotebooks.Platform.Input;
+using SevenNotebooks.Platform.Objects;
+using SevenNotebooks.Platform.Settings;
+using SevenNotebooks.Platform.UI;
+
+namespace SevenNotebooks.Game.Tests.Ui;
+
+public sealed class KeyRemapListTests : IDisposable
+{
+    private readonly UiFixture _ui = new();
+    private DesktopControls _desktop = null!;
+    private SchoolUi _school = null!;
+
+    public void Dispose() => _ui.Dispose();
+
+    private FileSettingsStore Saved => new(_ui.settingsFolder);
+
+    private SceneObject List => UiFixture.Named(_school.pauseText.transform, KeyListBuilder.ListName);
+
+    private void OpenKeys()
+    {
+        _desktop = new SceneObject("Desktop Controls").AddBehaviour<DesktopControls>();
+        _school = SchoolUiBuilder.Build();
+        _ui.host.Frame();
+        _school.pauseText.SetActive(true);
+        _ui.host.Frame();
+        TapNamed(SettingsPanelBuilder.KeysName);
+        Assert.True(List.activeInHierarchy);
+    }
+
+    private void TapNamed(string name) => _ui.Tap(UIRect.Ensure(UiFixture.Named(_school.pauseText.transform, name)));
+
+    private string Shown(string binding) =>
+        UiFixture.Named(UiFixture.Named(List.transform, KeyListBuilder.RowName(binding)).transform, "Inputs").GetBehaviour<UIText>()!.text;
+
+    /// <summary>Press and let go of a key, then give the list a frame to hand the controls back.</summary>
+    private void PressKey(KeyCode key)
+    {
+        _ui.devices.Hold(key);
+        _ui.host.Frame();
+        _ui.devices.Release(key);
+        _ui.host.Frame();
+        _ui.host.Frame();
+    }
+
+    [Fact]
+    public void RemappingActionToFSavesItAndFPressesActionAtOnce()
+    {
+        OpenKeys();
+        Assert.Equal("E, Mouse0, Pad.West", Shown("Action"));
+        TapNamed(KeyListBuilder.RowName("Action"));
+        Assert.Equal(KeyRemapList.WaitingCaption, Shown("Action"));
+        Assert.True(_desktop.buttonsSuspended);
+
+        PressKey(KeyCode.F);
+        Assert.Equal("F,Mouse0,Pad.West", Saved.GetString("Controls.Action", ""));
+        Assert.Equal("F, Mouse0, Pad.West", Shown("Action"));
+        Assert.False(_desktop.buttonsSuspended);
+
+        _ui.devices.Hold(KeyCode.F);
+        _ui.host.Frame();
+        Assert.True(InputManager.Instance().GetButton("Action"));
+        _ui.devices.Release(KeyCode.F);
+        _ui.devices.Hold(KeyCode.E);
+        _ui.host.Frame();
+        Assert.False(InputManager.Instance().GetButton("Action"));
+    }
+
+    [Fact]
+    public void EscapeGivesUpTheWaitWithoutResumingTheGame()
+    {
+        OpenKeys();
+        TapNamed(KeyListBuilder.RowName("Pause"));
+        var input = InputManager.Instance();
+        _ui.devices.Hold(KeyCode.Escape);
+        for (var i = 0; i < 3; i++)
+        {
+            _ui.host.Frame();
+            Assert.False(input.GetButton("Pause"));
+        }
+        _ui.devices.Release(KeyCode.Escape);
+        _ui.host.Frame();
+        _ui.host.Frame();
+        Assert.False(input.GetButton("Pause"));
+        Assert.False(Saved.HasKey("Controls.Pause"));
+        Assert.Equal("Escape, Pad.Start", Shown("Pause"));
+        Assert.True(List.activeInHierarchy);
+        Assert.False(_desktop.buttonsSuspended);
+    }
+
+    [Fact]
+    public void AClickBindsAMouseButtonButMovementWaitsForAKey()
+    {
+        OpenKeys();
+        // Movement takes keys only: a click goes on waiting.
+        TapNamed(KeyListBuilder.RowName("MoveForward"));
+        TapNamed(KeyListBuilder.RowName("MoveForward"));
+        Assert.Equal(KeyRemapList.WaitingCaption, Shown("MoveForward"));
+        PressKey(KeyCode.I);
+        Assert.Equal("I,UpArrow", Saved.GetString("Controls.MoveForward", ""));
+
+        // A button takes the click itself, and the click's release on Back does not close the list.
+        TapNamed(KeyListBuilder.RowName("Use"));
+        TapNamed(KeyListBuilder.BackName);
+        _ui.host.Frame();
+        Assert.Equal("Mouse0,Mouse1,Pad.North", Saved.GetString("Controls.Use", ""));
+        Assert.True(List.activeInHierarchy);
+    }
+
+    [Fact]
+    public void ResetAllPutsEveryControlBack()
+    {
+        ControlBindings.Remap("Action", "F");
+        ControlBindings.Remap("MoveLeft", "J");
+        OpenKeys();
+        Assert.Equal("F", Shown("Action"));
+        Assert.Equal("J", Shown("MoveLeft"));
+
+        TapNamed(KeyListBuilder.ResetAllName);
+        Assert.False(Saved.HasKey("Controls.Action"));
+        Assert.False(Saved.HasKey("Controls.MoveLeft"));
+        Assert.Equal("E, Mouse0, Pad.West", Shown("Action"));
+        Assert.Equal("A, LeftArrow", Shown("MoveLeft"));
+        Assert.Equal("E,Mouse0,Pad.West", _desktop.bindings.Find("Action")!.ToString());
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    public void TheListOpensOnScreenAndCloses(int width, int height)
+    {
+        OpenKeys();
+        Screen.SetSize(width, height);
+        var names = new List<string> { "Key Panel", KeyListBuilder.ResetAllName, KeyListBuilder.BackName };
+        foreach (var binding in new ControlBindings().all)
+        {
+            names.Add(KeyListBuilder.RowName(binding.name));
+        }
+        foreach (var name in names)
+        {
+            var r = UIRect.Ensure(UiFixture.Named(List.transform, name)).worldRect;
+            Assert.True(r.xMin >= 0f && r.yMin >= 0f && r.xMax <= width && r.yMax <= height, name + " at " + r + " leaves the screen");
+        }
+        Screen.SetSize(1280, 720);
+
+        TapNamed(KeyListBuilder.BackName);
+        Assert.False(List.activeSelf);
+
+        // Closing the pause in the middle of a wait hands the controls back.
+        TapNamed(SettingsPanelBuilder.KeysName);
+        TapNamed(KeyListBuilder.RowName("Jump"));
+        Assert.True(_desktop.buttonsSuspended);
+        _school.pauseText.SetActive(false);
+        _ui.host.Frame();
+        Assert.False(_desktop.buttonsSuspended);
+        _school.pauseText.SetActive(true);
+        _ui.host.Frame();
+        Assert.False(List.activeSelf);
+    }
+}
