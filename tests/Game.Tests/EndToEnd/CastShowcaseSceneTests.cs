@@ -17,21 +17,11 @@ namespace SevenNotebooks.Game.Tests.EndToEnd;
 [Trait("Category", "EndToEnd")]
 public sealed class CastShowcaseSceneTests : IDisposable
 {
-    private readonly HeadlessHost _host = new(1f / 60f, seed: 5);
+    private readonly GameScenesHost _game = new(1f / 60f, seed: 5);
 
-    public CastShowcaseSceneTests()
-    {
-        Engine.RethrowBehaviourExceptions = true;
-        StoredSettings.Use(new MemorySettingsStore());
-        Screen.SetSize(1280, 720);
-        GameScenes.Register(_host.Engine);
-    }
+    private HeadlessHost _host => _game.Host;
 
-    public void Dispose()
-    {
-        _host.Dispose();
-        StoredSettings.UseDefault();
-    }
+    public void Dispose() => _game.Dispose();
 
     private GameControllerScript Play(string scene)
     {

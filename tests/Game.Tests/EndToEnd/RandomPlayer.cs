@@ -8,6 +8,8 @@ using SevenNotebooks.Platform.Mathematics;
 using SevenNotebooks.Platform.Navigation;
 using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.UI;
+using SevenNotebooks.Game.Tests.Ui;
+using static SevenNotebooks.Game.Tests.EndToEnd.Steering;
 
 namespace SevenNotebooks.Game.Tests.EndToEnd;
 
@@ -69,7 +71,6 @@ public sealed class RandomPlayer
     public int EmptyAnswers { get; private set; }
 
     public int Continues { get; private set; }
-
 
     private static DataBase? Registry => DataBase.instance is { } r && r.IsAlive ? r : null;
 
@@ -188,12 +189,12 @@ public sealed class RandomPlayer
         }
         foreach (var c in text)
         {
-            if (Find(panel, c == '-' ? "Key -" : "Key " + c) is { } key)
+            if (UiFixture.TryNamed(panel, c == '-' ? "Key -" : "Key " + c) is { } key)
             {
                 _taps.Enqueue(key);
             }
         }
-        if (Find(panel, "Answer Button") is { } answer)
+        if (UiFixture.TryNamed(panel, "Answer Button") is { } answer)
         {
             _taps.Enqueue(answer);
         }
@@ -389,9 +390,7 @@ public sealed class RandomPlayer
             for (var i = 0; i < _path.cornerCount; i++)
             {
                 var b = Flat(_path.corners[i]);
-                var ab = b - a;
-                var t = ab.LengthSquared() < 1e-9f ? 0f : Math.Clamp(Vector3.Dot(at - a, ab) / ab.LengthSquared(), 0f, 1f);
-                if (Vector3.Distance(at, a + ab * t) < 2.5f)
+                if (DistanceToSegment(at, a, b) < 2.5f)
                 {
                     return door;
                 }
@@ -450,28 +449,4 @@ public sealed class RandomPlayer
     private float Spread(float size) => (float)(_dice.NextDouble() * 2.0 - 1.0) * size;
 
     private Vector2 RandomPoint() => new((float)_dice.NextDouble() * _screen.X, (float)_dice.NextDouble() * _screen.Y);
-
-    private static SceneObject? Find(Transform root, string name)
-    {
-        foreach (var child in root.children)
-        {
-            if (child.sceneObject.name == name)
-            {
-                return child.sceneObject;
-            }
-            if (Find(child, name) is { } deeper)
-            {
-                return deeper;
-            }
-        }
-        return null;
-    }
-
-    private static Vector3 Flat(Vector3 v) => v with { Y = 0f };
-
-    private static float DeltaAngle(float from, float to)
-    {
-        var d = (to - from) % 360f;
-        return d > 180f ? d - 360f : d < -180f ? d + 360f : d;
-    }
 }

@@ -17,22 +17,12 @@ namespace SevenNotebooks.Game.Tests.EndToEnd;
 [Trait("Category", "EndToEnd")]
 public sealed class SchoolControlsTests : IDisposable
 {
-    private readonly HeadlessHost _host = new(1f / 50f, seed: 3);
+    private readonly GameScenesHost _game = new(1f / 50f, seed: 3);
     private ScriptedInputSource _devices = null!;
 
-    public SchoolControlsTests()
-    {
-        Engine.RethrowBehaviourExceptions = true;
-        StoredSettings.Use(new MemorySettingsStore());
-        Screen.SetSize(1280, 720);
-        GameScenes.Register(_host.Engine);
-    }
+    private HeadlessHost _host => _game.Host;
 
-    public void Dispose()
-    {
-        _host.Dispose();
-        StoredSettings.UseDefault();
-    }
+    public void Dispose() => _game.Dispose();
 
     private void Load(bool hideTouchControls)
     {

@@ -25,27 +25,21 @@ public sealed class SchoolRunTests : IDisposable
 {
     private const float FrameDelta = 1f / 50f;
 
-    private readonly HeadlessHost _host = new(FrameDelta, seed: 8);
+    private readonly GameScenesHost _game = new(FrameDelta, seed: 8);
     private readonly ScriptedPlayer _player;
+
+    private HeadlessHost _host => _game.Host;
 
     public SchoolRunTests()
     {
-        Engine.RethrowBehaviourExceptions = true;
-        StoredSettings.Use(new MemorySettingsStore());
         ControlBindings.hideTouchControls = true;
-        Screen.SetSize(1280, 720);
-        GameScenes.Register(_host.Engine);
         var devices = ScriptedInputSource.Install();
         _host.Scenes.LoadNow(SchoolScene.Name);
         _host.RunFrames(2);
         _player = new ScriptedPlayer(_host, devices);
     }
 
-    public void Dispose()
-    {
-        _host.Dispose();
-        StoredSettings.UseDefault();
-    }
+    public void Dispose() => _game.Dispose();
 
     private static GameControllerScript Controller => ScriptedPlayer.Registry.gameController!;
 

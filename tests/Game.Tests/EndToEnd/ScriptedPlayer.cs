@@ -8,6 +8,8 @@ using SevenNotebooks.Platform.Mathematics;
 using SevenNotebooks.Platform.Navigation;
 using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.UI;
+using SevenNotebooks.Game.Tests.Ui;
+using static SevenNotebooks.Game.Tests.EndToEnd.Steering;
 
 namespace SevenNotebooks.Game.Tests.EndToEnd;
 
@@ -167,9 +169,9 @@ public sealed class ScriptedPlayer
         var panel = quiz.mathGame!.transform;
         foreach (var c in text)
         {
-            Tap(Find(panel, c == '-' ? "Key -" : "Key " + c));
+            Tap(UiFixture.Named(panel, c == '-' ? "Key -" : "Key " + c));
         }
-        Tap(Find(panel, "Answer Button"));
+        Tap(UiFixture.Named(panel, "Answer Button"));
     }
 
     /// <summary>The right answer to the question on the quiz panel, as the quiz writes numbers.</summary>
@@ -324,46 +326,4 @@ public sealed class ScriptedPlayer
     }
 
     private int Frames(float seconds) => (int)MathF.Ceiling(seconds / _host.FrameDelta);
-
-    private static SceneObject Find(Transform root, string name) =>
-        TryFind(root, name) ?? throw new InvalidOperationException("Nothing named \"" + name + "\" under " + root.sceneObject.name + ".");
-
-    private static SceneObject? TryFind(Transform root, string name)
-    {
-        foreach (var child in root.children)
-        {
-            if (child.sceneObject.name == name)
-            {
-                return child.sceneObject;
-            }
-            if (TryFind(child, name) is { } deeper)
-            {
-                return deeper;
-            }
-        }
-        return null;
-    }
-
-    private static Vector3 Flat(Vector3 v) => v with { Y = 0f };
-
-    private static float DeltaAngle(float from, float to)
-    {
-        var d = (to - from) % 360f;
-        if (d > 180f)
-        {
-            d -= 360f;
-        }
-        if (d < -180f)
-        {
-            d += 360f;
-        }
-        return d;
-    }
-
-    private static float DistanceToSegment(Vector3 p, Vector3 a, Vector3 b)
-    {
-        var ab = b - a;
-        var t = ab.LengthSquared() < 1e-9f ? 0f : Math.Clamp(Vector3.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
-        return Vector3.Distance(p, a + ab * t);
-    }
 }

@@ -47,7 +47,8 @@ public sealed class UiFixture : IDisposable
     public static SceneObject Named(Transform root, string name) =>
         TryNamed(root, name) ?? throw new InvalidOperationException("No object named \"" + name + "\" under " + root.sceneObject.name + ".");
 
-    private static SceneObject? TryNamed(Transform t, string name)
+    /// <summary>As <see cref="Named"/>, or null when there is none.</summary>
+    public static SceneObject? TryNamed(Transform t, string name)
     {
         if (t.sceneObject.name == name)
         {

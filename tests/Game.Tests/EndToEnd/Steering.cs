@@ -1,0 +1,23 @@
+using System.Numerics;
+
+namespace SevenNotebooks.Game.Tests.EndToEnd;
+
+/// <summary>The flat-floor geometry the scripted players steer by: they walk on the floor and turn only about the vertical.</summary>
+internal static class Steering
+{
+    public static Vector3 Flat(Vector3 v) => v with { Y = 0f };
+
+    /// <summary>The shortest turn from one yaw to another, in degrees within −180..180.</summary>
+    public static float DeltaAngle(float from, float to)
+    {
+        var d = (to - from) % 360f;
+        return d > 180f ? d - 360f : d < -180f ? d + 360f : d;
+    }
+
+    public static float DistanceToSegment(Vector3 p, Vector3 a, Vector3 b)
+    {
+        var ab = b - a;
+        var t = ab.LengthSquared() < 1e-9f ? 0f : Math.Clamp(Vector3.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
+        return Vector3.Distance(p, a + ab * t);
+    }
+}
