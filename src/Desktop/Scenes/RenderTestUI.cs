@@ -1,4 +1,5 @@
 using System.Numerics;
+using SevenNotebooks.Game.Scenes.School.Ui;
 using SevenNotebooks.Platform;
 using SevenNotebooks.Platform.Assets;
 using SevenNotebooks.Platform.Audio;
@@ -84,29 +85,14 @@ public static class RenderTestUI
     /// <summary>A rectangle anchored at its parent's lower-left corner, with a plain coloured image unless the colour is clear.</summary>
     private static Transform Box(string name, Transform parent, Vector2 lowerLeft, Vector2 size, Color colour)
     {
-        var o = new SceneObject(name, parent);
-        var rect = UIRect.Ensure(o);
-        rect.anchorMin = rect.anchorMax = Vector2.Zero;
-        rect.pivot = Vector2.Zero;
-        rect.sizeDelta = size;
-        rect.anchoredPosition = lowerLeft;
+        var rect = UiParts.Rect(name, parent, Vector2.Zero, lowerLeft, size);
         if (colour.a > 0f)
         {
-            o.AddBehaviour<Image>().color = colour;
+            UiParts.Image(rect, colour, takesPointer: true);
         }
-        return o.transform;
+        return rect.transform;
     }
 
-    private static UIText Text(string name, Transform parent, Vector2 lowerLeft, Vector2 size, string text, int fontSize, TextAnchor alignment, Color colour)
-    {
-        var box = Box(name, parent, lowerLeft, size, Color.clear);
-        var label = box.sceneObject.AddBehaviour<UIText>();
-        label.text = text;
-        label.fontSize = fontSize;
-        label.alignment = alignment;
-        label.color = colour;
-        // Labels show; they do not take the pointer from the control under them.
-        label.raycastTarget = false;
-        return label;
-    }
+    private static UIText Text(string name, Transform parent, Vector2 lowerLeft, Vector2 size, string text, int fontSize, TextAnchor alignment, Color colour) =>
+        UiParts.Text(UiParts.Rect(name, parent, Vector2.Zero, lowerLeft, size), text, fontSize, alignment, colour);
 }

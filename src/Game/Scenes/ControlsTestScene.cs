@@ -1,5 +1,6 @@
 using System.Numerics;
 using SevenNotebooks.Game.Input;
+using SevenNotebooks.Game.Scenes.School.Ui;
 using SevenNotebooks.Platform;
 using SevenNotebooks.Platform.Input;
 using SevenNotebooks.Platform.Objects;
@@ -146,15 +147,9 @@ public static class ControlsTestScene
     /// <summary>An image with its lower-left corner at <paramref name="lowerLeft"/> in its parent.</summary>
     private static SceneObject Box(Transform parent, string name, Vector2 lowerLeft, Vector2 size, Color colour)
     {
-        var obj = new SceneObject(name, parent);
-        var rect = obj.AddBehaviour<UIRect>();
-        rect.anchorMin = Vector2.Zero;
-        rect.anchorMax = Vector2.Zero;
-        rect.pivot = Vector2.Zero;
-        rect.anchoredPosition = lowerLeft;
-        rect.sizeDelta = size;
-        obj.AddBehaviour<Image>().color = colour;
-        return obj;
+        var rect = UiParts.Rect(name, parent, Vector2.Zero, lowerLeft, size);
+        UiParts.Image(rect, colour, takesPointer: true);
+        return rect.sceneObject;
     }
 
     /// <summary>An image centred on <paramref name="centre"/>: the joystick moves its ring and knob by their centres.</summary>
@@ -167,20 +162,6 @@ public static class ControlsTestScene
         return obj;
     }
 
-    private static UIText Label(Transform parent, string name, Vector2 lowerLeft, Vector2 size, int fontSize, string text)
-    {
-        var obj = new SceneObject(name, parent);
-        var rect = obj.AddBehaviour<UIRect>();
-        rect.anchorMin = Vector2.Zero;
-        rect.anchorMax = Vector2.Zero;
-        rect.pivot = Vector2.Zero;
-        rect.anchoredPosition = lowerLeft;
-        rect.sizeDelta = size;
-        var label = obj.AddBehaviour<UIText>();
-        label.text = text;
-        label.fontSize = fontSize;
-        label.color = Ink;
-        label.raycastTarget = false;
-        return label;
-    }
+    private static UIText Label(Transform parent, string name, Vector2 lowerLeft, Vector2 size, int fontSize, string text) =>
+        UiParts.Text(UiParts.Rect(name, parent, Vector2.Zero, lowerLeft, size), text, fontSize, TextAnchor.UpperLeft, Ink);
 }
