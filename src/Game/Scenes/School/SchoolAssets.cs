@@ -26,6 +26,15 @@ public sealed class SchoolAssets
     /// <summary>The game's own assets, from the manifest found at run time.</summary>
     public static SchoolAssets Shared => _shared ??= new SchoolAssets(AssetManifest.LoadDefault());
 
+    /// <summary>Fills a numbered set of clips (name_0, name_1, ...), one per slot of <paramref name="clips"/>.</summary>
+    public void Numbered(AudioClip?[] clips, string name)
+    {
+        for (var i = 0; i < clips.Length; i++)
+        {
+            clips[i] = Clip(name + "_" + i);
+        }
+    }
+
     public AudioClip Clip(string name)
     {
         if (_clips.TryGetValue(name, out var clip))

@@ -60,18 +60,9 @@ public static class SchoolScreenWiring
         quiz.hos_howto = assets.Clip("hos_howto");
         quiz.hos_intro = assets.Clip("hos_intro");
         quiz.hos_screech = assets.Clip("hos_screech");
-        for (var i = 0; i < quiz.hos_numbers.Length; i++)
-        {
-            quiz.hos_numbers[i] = assets.Clip("hos_numbers_" + i);
-        }
-        for (var i = 0; i < quiz.hos_praises.Length; i++)
-        {
-            quiz.hos_praises[i] = assets.Clip("hos_praises_" + i);
-        }
-        for (var i = 0; i < quiz.hos_problems.Length; i++)
-        {
-            quiz.hos_problems[i] = assets.Clip("hos_problems_" + i);
-        }
+        assets.Numbered(quiz.hos_numbers, "hos_numbers");
+        assets.Numbered(quiz.hos_praises, "hos_praises");
+        assets.Numbered(quiz.hos_problems, "hos_problems");
         ui.answerButton.onClick.AddListener(quiz.Check);
         ui.numberPad.onEnter.AddListener(quiz.Check);
 

@@ -34,12 +34,14 @@ public static class SchoolWiring
         return wired;
     }
 
-    private static AudioSource Voice(SceneObject owner, AudioClip? clip = null, bool loop = false)
+    /// <summary>An audio source that waits to be played: nothing in the school sounds just because it was built.</summary>
+    internal static AudioSource Voice(SceneObject owner, AudioClip? clip = null, bool loop = false, float volume = 1f)
     {
         var source = owner.AddBehaviour<AudioSource>();
         source.playOnAwake = false;
         source.clip = clip;
         source.loop = loop;
+        source.volume = volume;
         return source;
     }
 

@@ -37,7 +37,7 @@ public static class BullyCast
         solid.radius = T.BodyRadius;
         solid.height = T.BodyHeight;
         solid.center = new Vector3(0f, T.BodyHeight / 2f, 0f);
-        obj.AddBehaviour<AudioSource>().playOnAwake = false;
+        SchoolWiring.Voice(obj);
 
         var picture = Picture(obj, assets.Sprite("bully"));
 
@@ -48,10 +48,8 @@ public static class BullyCast
         bully.bullyRenderer = picture;
         bully.wanderTarget = wanderer.transform;
         bully.wanderer = wanderer;
-        bully.aud_Taunts[0] = assets.Clip("aud_Taunts_0");
-        bully.aud_Taunts[1] = assets.Clip("aud_Taunts_1");
-        bully.aud_Thanks[0] = assets.Clip("aud_Thanks_0");
-        bully.aud_Thanks[1] = assets.Clip("aud_Thanks_1");
+        assets.Numbered(bully.aud_Taunts, "aud_Taunts");
+        assets.Numbered(bully.aud_Thanks, "aud_Thanks");
         bully.aud_Denied = assets.Clip("aud_Denied");
         bully.btnPass = PassButton(wired, bully);
 

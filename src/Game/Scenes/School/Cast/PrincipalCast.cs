@@ -55,9 +55,9 @@ public static class PrincipalCast
         var agent = CastParts.Walker(obj, T.Speed, T.Acceleration, T.AngularSpeed);
         CastParts.Capsule(obj, D.CharacterRadius, D.CharacterHeight, trigger: true);
 
-        var voice = Voice(obj, T.VoiceVolume);
+        var voice = SchoolWiring.Voice(obj, volume: T.VoiceVolume);
         obj.AddBehaviour<AudioQueueScript>().audioDevice = voice;
-        var whistle = Voice(new SceneObject(Name + " Whistle", obj.transform), T.WhistleVolume);
+        var whistle = SchoolWiring.Voice(new SceneObject(Name + " Whistle", obj.transform), volume: T.WhistleVolume);
 
         var picture = CastParts.Picture(obj, Name, "principal", new Vector2(D.TeacherSpriteWidth, D.TeacherSpriteHeight)).sceneObject;
 
@@ -69,14 +69,8 @@ public static class PrincipalCast
         script.wanderTarget = wanderer.transform;
         script.wanderer = wanderer;
         script.officeDoor = wired.OfficeDoor;
-        for (var i = 0; i < script.audTimes.Length; i++)
-        {
-            script.audTimes[i] = assets.Clip("audTimes_" + i);
-        }
-        for (var i = 0; i < script.audScolds.Length; i++)
-        {
-            script.audScolds[i] = assets.Clip("audScolds_" + i);
-        }
+        assets.Numbered(script.audTimes, "audTimes");
+        assets.Numbered(script.audScolds, "audScolds");
         script.audDetention = assets.Clip("audDetention");
         script.audNoDrinking = assets.Clip("audNoDrinking");
         script.audNoEating = assets.Clip("audNoEating");
@@ -87,14 +81,6 @@ public static class PrincipalCast
         script.aud_Delay = assets.Clip("aud_Delay");
         script.quietAudioDevice = whistle;
         return script;
-    }
-
-    private static AudioSource Voice(SceneObject owner, float volume)
-    {
-        var source = owner.AddBehaviour<AudioSource>();
-        source.playOnAwake = false;
-        source.volume = volume;
-        return source;
     }
 
     /// <summary>One trigger volume per faculty room, floor to ceiling, on the layer rays skip so aiming works from inside.</summary>

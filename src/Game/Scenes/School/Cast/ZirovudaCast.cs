@@ -39,8 +39,7 @@ public static class ZirovudaCast
         agent.acceleration = T.Acceleration;
         agent.angularSpeed = T.AngularSpeed;
         CastParts.Capsule(zirovuda, T.TouchRadius, T.TouchHeight, trigger: true);
-        var voice = zirovuda.AddBehaviour<AudioSource>();
-        voice.playOnAwake = false;
+        var voice = SchoolWiring.Voice(zirovuda);
         zirovuda.AddBehaviour<DoderEffectScript>();
 
         var picture = CastParts.Picture(zirovuda, Name, "zirovuda", new Vector2(T.SpriteWidth, T.SpriteHeight)).sceneObject;
@@ -52,14 +51,8 @@ public static class ZirovudaCast
         playtime.ps = wired.Player;
         playtime.wanderer = wanderer;
         playtime.wanderTarget = wanderer.transform;
-        for (var i = 0; i < playtime.aud_Numbers.Length; i++)
-        {
-            playtime.aud_Numbers[i] = assets.Clip("aud_Numbers_" + i);
-        }
-        for (var i = 0; i < playtime.aud_Random.Length; i++)
-        {
-            playtime.aud_Random[i] = assets.Clip("aud_Random_" + i);
-        }
+        assets.Numbered(playtime.aud_Numbers, "aud_Numbers");
+        assets.Numbered(playtime.aud_Random, "aud_Random");
         playtime.aud_Oops = assets.Clip("aud_Oops");
         playtime.aud_LetsPlay = assets.Clip("aud_LetsPlay");
         playtime.aud_Congrats = assets.Clip("aud_Congrats");
