@@ -64,7 +64,7 @@ public sealed class NotebookScript : Behaviour
             return;
         }
         // Only the notebook the player aims at answers, so one press never takes a nearer one instead.
-        if (hit.sceneObject.name != NotebookName || !IsSelfOrChild(hit.transform))
+        if (hit.sceneObject.name != NotebookName || !hit.transform.IsChildOf(transform))
         {
             return;
         }
@@ -95,18 +95,6 @@ public sealed class NotebookScript : Behaviour
         }
         Log.Info("Set Active " + learningGame);
         learningGame.SetActive(true);
-    }
-
-    private bool IsSelfOrChild(Transform hitTransform)
-    {
-        for (var t = hitTransform; t is not null; t = t.parent)
-        {
-            if (ReferenceEquals(t, transform))
-            {
-                return true;
-            }
-        }
-        return false;
     }
 
     private void Warn(string problem)

@@ -58,7 +58,7 @@ public sealed class PickupScript : Behaviour
         }
         // Every pickup sees the same press; only the one that was hit answers it, measured from itself, so
         // one press never collects an item twice or takes an item from across the hall.
-        if (!IsSelfOrChild(hit.transform))
+        if (!hit.transform.IsChildOf(transform))
         {
             return;
         }
@@ -73,18 +73,6 @@ public sealed class PickupScript : Behaviour
                 return;
             }
         }
-    }
-
-    private bool IsSelfOrChild(Transform hit)
-    {
-        for (var t = hit; t is not null; t = t.parent)
-        {
-            if (ReferenceEquals(t, transform))
-            {
-                return true;
-            }
-        }
-        return false;
     }
 
     private void WarnOnce(string message)

@@ -85,6 +85,20 @@ public sealed class Transform : EngineObject
 
     public Transform GetChild(int index) => _children[index];
 
+    /// <summary>True when this transform is <paramref name="ancestor"/> itself or lies anywhere below it.</summary>
+    public bool IsChildOf(Transform ancestor)
+    {
+        for (var t = this; t is not null; t = t._parent)
+        {
+            if (ReferenceEquals(t, ancestor))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+
     /// <summary>A direct child by name, or null.</summary>
     public Transform? Find(string childName)
     {

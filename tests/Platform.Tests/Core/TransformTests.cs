@@ -78,4 +78,18 @@ public sealed class TransformTests : IDisposable
         Assert.Equal(0, parent.childCount);
         Assert.Throws<InvalidOperationException>(() => parent.SetParent(child.parent is null ? parent : null));
     }
+
+    [Fact]
+    public void IsChildOfHoldsForItselfAndEverythingBelowButNotAbove()
+    {
+        var root = new SceneObject("root").transform;
+        var child = new SceneObject("child", root).transform;
+        var grandchild = new SceneObject("grandchild", child).transform;
+        var stranger = new SceneObject("stranger").transform;
+
+        Assert.True(grandchild.IsChildOf(root));
+        Assert.True(grandchild.IsChildOf(grandchild));
+        Assert.False(root.IsChildOf(child));
+        Assert.False(stranger.IsChildOf(root));
+    }
 }
