@@ -4,7 +4,8 @@ namespace SevenNotebooks.Game.Ads;
 
 /// <summary>
 /// The interstitial manager. This minimal version never holds an ad, so every request completes at
-/// once; callers pause before asking and resume in the completion.
+/// once; callers pause before asking and resume in the completion. The start-up scene makes the one
+/// instance, which lives for the whole run; a copy made later removes itself.
 /// </summary>
 public sealed class InterstitialAdManager : Behaviour
 {
@@ -19,6 +20,7 @@ public sealed class InterstitialAdManager : Behaviour
             return;
         }
         Instance = this;
+        KeepAcrossLoads(this);
     }
 
     /// <summary>Runs <paramref name="onFinished"/> exactly once; with no ad held that is at once.</summary>

@@ -1,4 +1,6 @@
+using SevenNotebooks.Game.FrontEnd;
 using SevenNotebooks.Platform.Input;
+using SevenNotebooks.Platform.Logging;
 using SevenNotebooks.Platform.Loop;
 using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.Scenes;
@@ -6,12 +8,12 @@ using SevenNotebooks.Platform.Scenes;
 namespace SevenNotebooks.Game.Scenes.EndScenes;
 
 /// <summary>
-/// The screen a run ends on after game over or a quit: it frees the cursor for its "Play again"
-/// control, which starts a new run of the school.
+/// The screen a run ends on after game over or a quit: it frees the cursor for its "Play again" control,
+/// which starts a new run behind an interstitial, with the game held while the ad is up.
 /// </summary>
 public sealed class StartScene : Behaviour
 {
-    public const string SchoolScene = "School";
+    public const string GameScene = "Game";
 
     protected override void Awake()
     {
@@ -25,5 +27,18 @@ public sealed class StartScene : Behaviour
         Cursor.visible = true;
     }
 
-    public void Play() => SceneManager.LoadScene(SchoolScene);
+    public void Play()
+    {
+        PauseGame();
+        Interstitial.Show(() =>
+        {
+            ResumeGame();
+            SceneManager.LoadScene(GameScene);
+            Log.Warning("Perpindahan Scene Dimulai!");
+        });
+    }
+
+    public void PauseGame() => FrontEndPause.Hold();
+
+    public void ResumeGame() => FrontEndPause.Release();
 }
