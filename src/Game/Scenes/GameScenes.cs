@@ -1,3 +1,4 @@
+using SevenNotebooks.Game.FrontEnd.Scenes;
 using SevenNotebooks.Game.Scenes.EndScenes;
 using SevenNotebooks.Game.Scenes.School;
 using SevenNotebooks.Game.Scenes.School.Showcase;
@@ -7,18 +8,21 @@ namespace SevenNotebooks.Game.Scenes;
 
 /// <summary>
 /// Every scene the game itself brings, registered by name so that the desktop program (and the
-/// tests) can load them. The first one is where the desktop program starts without --scene. Add a line
-/// here for each new scene builder.
+/// tests) can load them. The first one (build index 0) is where the desktop program starts without --scene:
+/// the start-up scene, then the loading and warning screens and the main menu. Add a line here for each new
+/// scene builder.
 /// </summary>
 public static class GameScenes
 {
     public static void Register(Engine engine)
     {
+        engine.Scenes.Register(StartUpSceneBuilder.Name, StartUpSceneBuilder.Build);
+        engine.Scenes.Register(LoadingSceneBuilder.Name, LoadingSceneBuilder.Build);
+        engine.Scenes.Register(MainMenuSceneBuilder.Name, MainMenuSceneBuilder.Build);
         engine.Scenes.Register(SchoolScene.Name, SchoolScene.Build);
         engine.Scenes.Register(SchoolScene.GameName, SchoolScene.Build);
         engine.Scenes.Register(StartSceneBuilder.Name, StartSceneBuilder.Build);
         engine.Scenes.Register(ResultsSceneBuilder.Name, ResultsSceneBuilder.Build);
-        engine.Scenes.Register(MainMenuBuilder.Name, MainMenuBuilder.Build);
         engine.Scenes.Register(ControlsTestScene.Name, ControlsTestScene.Build);
         // The school put into one of its moments, for a look at it.
         ShowcaseScenes.Register(engine);

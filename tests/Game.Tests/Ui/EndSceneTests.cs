@@ -1,9 +1,13 @@
 using SevenNotebooks.Game.School;
 using SevenNotebooks.Game.Scenes;
+using SevenNotebooks.Game.FrontEnd.Scenes;
 using SevenNotebooks.Game.Scenes.EndScenes;
+using SevenNotebooks.Game.Settings;
+using SevenNotebooks.Platform.Audio;
 using SevenNotebooks.Platform.Loop;
 using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.Scenes;
+using SevenNotebooks.Platform.Settings;
 using SevenNotebooks.Platform.UI;
 
 namespace SevenNotebooks.Game.Tests.Ui;
@@ -15,13 +19,13 @@ public sealed class EndSceneTests : IDisposable
     public EndSceneTests()
     {
         GameScenes.Register(_ui.host.Engine);
-        _ui.host.Scenes.Register(StartScene.SchoolScene, _ => new SceneObject("School Marker"));
+        _ui.host.Scenes.Register(StartScene.GameScene, _ => new SceneObject("Game Marker"));
     }
 
     public void Dispose() => _ui.Dispose();
 
     [Fact]
-    public void PlayAgainStartsTheSchoolFromAHeldGame()
+    public void PlayAgainStartsANewRunFromAHeldGame()
     {
         // A quit from pause leaves the game held.
         Time.timeScale = 0f;
@@ -38,7 +42,9 @@ public sealed class EndSceneTests : IDisposable
 
         _ui.Tap(UIRect.Ensure(SceneObject.Find(StartSceneBuilder.PlayAgainName)!));
         _ui.host.Frame();
-        Assert.Equal(StartScene.SchoolScene, SceneManager.GetActiveScene().name);
+        Assert.Equal(StartScene.GameScene, SceneManager.GetActiveScene().name);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.False(AudioListener.pause);
     }
 
     [Theory]
@@ -60,5 +66,19 @@ public sealed class EndSceneTests : IDisposable
         won.delay = delay;
         _ui.host.Frame();
         Assert.Equal("The game closes in " + shown, label.text);
+    }
+
+    [Theory]
+    [InlineData(LoadingSceneBuilder.Name)]
+    [InlineData(MainMenuSceneBuilder.Name)]
+    [InlineData(StartSceneBuilder.Name)]
+    [InlineData(ResultsSceneBuilder.Name)]
+    public void EveryScreenStartsAtTheStoredVolume(string scene)
+    {
+        StoredSettings.SetInt(GameSettings.MasterVolumeKey, 40);
+        AudioListener.volume = 1f;
+        _ui.host.Scenes.LoadNow(scene);
+        _ui.host.Frame();
+        Assert.Equal(0.4f, AudioListener.volume, 3);
     }
 }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using SevenNotebooks.Game.FrontEnd;
+using SevenNotebooks.Game.FrontEnd.Scenes;
 using SevenNotebooks.Game.School;
 using SevenNotebooks.Game.Scenes.School.Ui;
 using SevenNotebooks.Game.Settings;
@@ -13,7 +15,8 @@ namespace SevenNotebooks.Game.Scenes.EndScenes;
 
 /// <summary>
 /// "StartScene": a game-over picture over the whole screen (the picture screen draws one of its
-/// pictures, the rare one with its own voice) and a "Play again" control that starts the school again.
+/// pictures, the rare one with its own voice), a "Play again" control that starts the school again and a
+/// "Main menu" control, each behind an interstitial.
 /// </summary>
 public static class StartSceneBuilder
 {
@@ -22,6 +25,8 @@ public static class StartSceneBuilder
     public const string PictureName = "Game Over Picture";
 
     public const string PlayAgainName = "Play Again";
+
+    public const string MainMenuName = "Main Menu";
 
     public static void Build(Scene scene)
     {
@@ -44,7 +49,9 @@ public static class StartSceneBuilder
         }
         gameOver.rare = UiArt.Sprite("gameover_rare");
 
-        var play = UiParts.Button(PlayAgainName, canvas.transform, UiParts.BottomCentre, new Vector2(0f, 36f), new Vector2(320f, 84f), "Play again", 34);
+        var play = UiParts.Button(PlayAgainName, canvas.transform, UiParts.BottomCentre, new Vector2(-170f, 36f), new Vector2(320f, 84f), "Play again", 34);
         play.onClick.AddListener(screen.Play);
+        var menu = UiParts.Button(MainMenuName, canvas.transform, UiParts.BottomCentre, new Vector2(170f, 36f), new Vector2(320f, 84f), "Main menu", 34);
+        menu.sceneObject.AddBehaviour<AutoButtonLoadScene>().sceneName = MainMenuSceneBuilder.Name;
     }
 }
