@@ -19,6 +19,9 @@ public sealed class ControlsGuide : Behaviour
 
     public const string NoPadButton = "-";
 
+    /// <summary>Walking has no pad button: the left stick walks, whatever keys are bound.</summary>
+    public const string PadWalk = "Left stick";
+
     protected override void OnEnable() => Refresh();
 
     public void Refresh()
@@ -32,7 +35,7 @@ public sealed class ControlsGuide : Behaviour
             }
             var (keys, pad) = InputNames.Split(binding);
             keyLabels[i].text = keys;
-            padLabels[i].text = pad.Length == 0 ? NoPadButton : pad;
+            padLabels[i].text = binding.keysOnly ? PadWalk : pad.Length == 0 ? NoPadButton : pad;
         }
     }
 }

@@ -53,14 +53,14 @@ public static class StartUpSceneBuilder
         // The cover keeps the pointer off whatever lies under the question.
         var cover = UiParts.Fill(ConsentPanelName, canvas.transform);
         UiParts.Image(cover, UiParts.Shade, takesPointer: true);
-        var panel = FrontEndLook.Panel("Consent Box", cover.transform, Vector2.Zero, new Vector2(900f, 520f));
+        var panel = FrontEndLook.Panel("Consent Box", cover.transform, Vector2.Zero, new Vector2(900f, 470f));
         var t = panel.transform;
-        FrontEndLook.Line("Heading", t, 205f, new Vector2(820f, 50f), Heading, 36, TextAnchor.MiddleCenter, UiParts.Ink);
-        FrontEndLook.Line("Explanation", t, 15f, new Vector2(820f, 310f), Explanation, 24, TextAnchor.UpperLeft, UiParts.Ink);
+        FrontEndLook.Line("Heading", t, 185f, new Vector2(820f, 50f), Heading, 36, TextAnchor.MiddleCenter, UiParts.Ink);
+        FrontEndLook.Line("Explanation", t, 0f, new Vector2(820f, 310f), Explanation, 24, TextAnchor.UpperLeft, UiParts.Ink);
 
         consent.panelGDPR = cover.sceneObject;
-        consent.buttonConsent = FrontEndLook.Button(AcceptName, t, new Vector2(-190f, -200f), new Vector2(340f, 72f), "I agree");
-        consent.buttonNotConsent = FrontEndLook.Button(RefuseName, t, new Vector2(190f, -200f), new Vector2(340f, 72f), "No, thanks");
+        consent.buttonConsent = FrontEndLook.Button(AcceptName, t, new Vector2(-190f, -180f), new Vector2(340f, 72f), "I agree");
+        consent.buttonNotConsent = FrontEndLook.Button(RefuseName, t, new Vector2(190f, -180f), new Vector2(340f, 72f), "No, thanks");
         cover.sceneObject.SetActive(false);
     }
 }
