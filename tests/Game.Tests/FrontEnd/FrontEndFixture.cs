@@ -66,8 +66,11 @@ public sealed class FrontEndFixture : IDisposable
         host.Frame();
     }
 
+    /// <summary>The live object of that name, shown or hidden; screens and panels all have a UI rectangle.</summary>
     public static SceneObject Object(string name) =>
-        SceneObject.Find(name) ?? throw new InvalidOperationException("No live object named \"" + name + "\".");
+        SceneObject.Find(name)
+        ?? SceneObject.FindObjectsOfType<UIRect>(includeInactive: true).FirstOrDefault(r => r.name == name)?.sceneObject
+        ?? throw new InvalidOperationException("No live object named \"" + name + "\".");
 
     public static UIRect Rect(string name) => UIRect.Ensure(Object(name));
 
