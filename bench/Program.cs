@@ -9,6 +9,7 @@ var suites = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["physics"] = PhysicsSuite.Run,
     ["nav"] = NavSuite.Run,
     ["school"] = SchoolSuite.Run,
+    ["menus"] = MenuSuite.Run,
 };
 
 var wanted = args.Length > 0 ? args : suites.Keys.ToArray();
