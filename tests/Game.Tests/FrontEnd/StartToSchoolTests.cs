@@ -131,6 +131,14 @@ public sealed class StartToSchoolTests : IDisposable
         _game.Tap(CreditsScreenBuilder.BackName);
         Assert.False(FrontEndFixture.Object(CreditsScreenBuilder.ScreenName).activeSelf);
 
+        // Escape closes either screen too, as Back does.
+        foreach (var (button, screen) in new[] { (MainMenuSceneBuilder.HowToPlayName, HowToPlayScreenBuilder.ScreenName), (MainMenuSceneBuilder.CreditsName, CreditsScreenBuilder.ScreenName) })
+        {
+            _game.Tap(button);
+            _game.Press(KeyCode.Escape);
+            Assert.False(FrontEndFixture.Object(screen).activeSelf);
+        }
+
         Assert.False(App.QuitRequested);
         _game.Tap(MainMenuSceneBuilder.ExitName);
         Assert.True(App.QuitRequested);

@@ -38,6 +38,7 @@ internal static class CreditsScreenBuilder
 
         var back = FrontEndLook.Button(BackName, t, new Vector2(0f, -205f), new Vector2(260f, 56f), "Back");
         back.sceneObject.AddBehaviour<BackButtonScript>().screen = cover.sceneObject;
+        cover.sceneObject.AddBehaviour<CloseOnEscape>();
 
         cover.sceneObject.SetActive(false);
         return cover.sceneObject;
