@@ -26,7 +26,7 @@ public static class RenderTestUI
     {
         var canvasObject = new SceneObject("UI");
         var canvas = canvasObject.AddBehaviour<Canvas>();
-        canvas.scaleMode = CanvasScaleMode.ScaleWithScreenSize;
+        canvas.scaleMode = CanvasScaleMode.ExpandToFit;
         canvas.referenceResolution = new Vector2(1280f, 720f);
 
         var panel = Box("Panel", canvasObject.transform, new Vector2(24f, 24f), new Vector2(420f, 250f), Color.FromBytes(10, 10, 14, 190));

@@ -47,7 +47,7 @@ public static class ControlsTestScene
         manager.buttons.AddRange(ButtonNames);
 
         var canvas = new SceneObject("Controls Canvas").AddBehaviour<Canvas>();
-        canvas.scaleMode = CanvasScaleMode.ScaleWithScreenSize;
+        canvas.scaleMode = CanvasScaleMode.ExpandToFit;
         canvas.referenceResolution = Reference;
         var root = canvas.transform;
 

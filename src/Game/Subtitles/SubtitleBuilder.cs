@@ -13,7 +13,7 @@ public static class SubtitleBuilder
     public static SubtitleDisplay Build(Transform? parent = null)
     {
         var canvas = new SceneObject("Subtitles", parent).AddBehaviour<Canvas>();
-        canvas.scaleMode = CanvasScaleMode.ScaleWithScreenSize;
+        canvas.scaleMode = CanvasScaleMode.ExpandToFit;
         canvas.referenceResolution = new Vector2(1280f, 720f);
         canvas.sortingOrder = SortingOrder;
 

@@ -25,7 +25,7 @@ public static class UiParts
     public static Canvas ScreenCanvas(string name, int sortingOrder, Transform? parent = null)
     {
         var canvas = new SceneObject(name, parent).AddBehaviour<Canvas>();
-        canvas.scaleMode = CanvasScaleMode.ScaleWithScreenSize;
+        canvas.scaleMode = CanvasScaleMode.ExpandToFit;
         canvas.referenceResolution = new Vector2(1280f, 720f);
         canvas.matchWidthOrHeight = 0.5f;
         canvas.sortingOrder = sortingOrder;
