@@ -33,6 +33,9 @@ public sealed class MathGameScript : Behaviour
 
     public Texture? incorrect;
 
+    /// <summary>The look of a mark not earned yet; without it an unearned mark shows as a blank white box.</summary>
+    public Texture? empty;
+
     public InputField? playerAnswer;
 
     public UIText? questionText;
@@ -112,7 +115,7 @@ public sealed class MathGameScript : Behaviour
         {
             if (results[i] is { } mark)
             {
-                mark.texture = null;
+                mark.texture = empty;
             }
         }
         problem = 0;

@@ -71,6 +71,7 @@ public static class SchoolUiBuilder
             results = quiz.results,
             correct = UiArt.Texture("mark_right"),
             incorrect = UiArt.Texture("mark_wrong"),
+            emptyMark = UiArt.Texture(QuizPanelBuilder.EmptyMark),
             playerAnswer = quiz.answer,
             questionText = quiz.questionText,
             questionText2 = quiz.questionText2,
