@@ -94,5 +94,5 @@ public static class RenderTestUI
     }
 
     private static UIText Text(string name, Transform parent, Vector2 lowerLeft, Vector2 size, string text, int fontSize, TextAnchor alignment, Color colour) =>
-        UiParts.Text(UiParts.Rect(name, parent, Vector2.Zero, lowerLeft, size), text, fontSize, alignment, colour);
+        UiParts.WorldText(UiParts.Rect(name, parent, Vector2.Zero, lowerLeft, size), text, fontSize, alignment, colour);
 }

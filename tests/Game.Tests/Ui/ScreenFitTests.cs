@@ -70,6 +70,53 @@ public sealed class ScreenFitTests
         }
     }
 
+    /// <summary>
+    /// A text drawn over the 3D view can land on any colour (white on a white wall is gone), so each
+    /// one has a rim of its own or sits inside a mostly opaque picture or box of one of its parents.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(SceneNames))]
+    public void EveryTextOverTheWorldHasARimOrABacking(string scene)
+    {
+        using var game = new GameScenesHost(1f / 60f, seed: 1);
+        game.Host.Engine.Scenes.Register(RenderTestScene.Name, RenderTestScene.Build);
+        game.Host.Scenes.LoadNow(scene);
+        game.Host.RunFrames(10);
+        if (Camera.main is null)
+        {
+            return;
+        }
+        var bare = new StringBuilder();
+        foreach (var text in SceneObject.FindObjectsOfType<UIText>(includeInactive: true))
+        {
+            if (text.outlineColor.a <= 0f && !HasBacking(text))
+            {
+                bare.Append("  ").Append(PathOf(text.transform)).Append('\n');
+            }
+        }
+        Assert.True(bare.Length == 0, "Texts over the world without rim or backing in \"" + scene + "\":\n" + bare);
+    }
+
+    private static bool HasBacking(UIText text)
+    {
+        var box = text.rectTransform.worldRect;
+        for (var node = text.transform; node is not null; node = node.parent)
+        {
+            if (node.sceneObject.GetBehaviour<Graphic>() is { } graphic and (Image or RawImage)
+                && graphic.color.a >= 0.5f
+                && node.sceneObject.GetBehaviour<UIRect>() is { } rect
+                && Contains(rect.worldRect, box))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static bool Contains(Rect outer, Rect inner) =>
+        inner.xMin >= outer.xMin - Slack && inner.yMin >= outer.yMin - Slack
+        && inner.xMax <= outer.xMax + Slack && inner.yMax <= outer.yMax + Slack;
+
     private static void CheckTree(Transform node, int width, int height, StringBuilder faults)
     {
         var obj = node.sceneObject;
