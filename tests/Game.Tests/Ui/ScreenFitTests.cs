@@ -97,6 +97,33 @@ public sealed class ScreenFitTests
         Assert.True(bare.Length == 0, "Texts over the world without rim or backing in \"" + scene + "\":\n" + bare);
     }
 
+    /// <summary>
+    /// The subtitle band grows upwards with its lines, so it keeps out of the columns the on-screen
+    /// stick and buttons stand in at every window shape: no control covers a subtitle, none is covered.
+    /// </summary>
+    [Fact]
+    public void SubtitlesKeepClearOfTheOnScreenControlsAtEverySize()
+    {
+        using var game = new GameScenesHost(1f / 60f, seed: 1);
+        game.Host.Scenes.LoadNow("School");
+        game.Host.RunFrames(5);
+        var rects = SceneObject.FindObjectsOfType<UIRect>(includeInactive: true);
+        var band = rects.First(r => r.sceneObject.name == "Subtitle Band");
+        var controls = rects.Where(r => r.sceneObject.name is "Touch Buttons" or "Joystick Ring" or "Joystick Knob").ToList();
+        Assert.Equal(3, controls.Count);
+        foreach (var (width, height) in Sizes)
+        {
+            Screen.SetSize(width, height);
+            var words = band.worldRect;
+            foreach (var control in controls)
+            {
+                var box = control.worldRect;
+                Assert.False(box.xMax > words.xMin && box.xMin < words.xMax,
+                    control.sceneObject.name + " stands under the subtitles at " + width + "x" + height);
+            }
+        }
+    }
+
     private static bool HasBacking(UIText text)
     {
         var box = text.rectTransform.worldRect;
