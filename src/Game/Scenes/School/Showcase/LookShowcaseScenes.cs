@@ -71,7 +71,7 @@ public static class LookShowcaseScenes
         director.At(PlaceFrame, () =>
         {
             Say(school, "hoskelDoor");
-            Say(school, "audNoRunning");
+            Say(school, "audNoFaculty");
         });
     }
 

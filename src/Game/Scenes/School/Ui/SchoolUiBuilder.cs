@@ -31,6 +31,7 @@ public static class SchoolUiBuilder
         var warning = HudBuilder.Warning(root);
         var (slots, slotButtons, frame, offsets, itemText, textures) = HudBuilder.Inventory(root);
         var reticle = HudBuilder.Reticle(root);
+        InteractionHintBuilder.Build(root);
         var (jumpRope, jumpCount) = OverlayBuilder.JumpRope(root);
         var controls = UiParts.Fill(ControlsName, root).transform;
         var quiz = QuizPanelBuilder.Build(root);
