@@ -71,7 +71,7 @@ using (var w = new Utf8JsonWriter(ms, new JsonWriterOptions { Indented = true, E
     w.WriteStartArray("speakers");
     foreach (var s in Voices.All)
     {
-        w.WriteStartObject(); w.WriteString("name", s.Name); w.WriteString("voice", s.Describe); w.WriteEndObject();
+        w.WriteStartObject(); w.WriteString("name", s.Name); w.WriteString("displayName", SpeakerNames.Of(s.Name)); w.WriteString("voice", s.Describe); w.WriteEndObject();
     }
     w.WriteEndArray();
     w.WriteStartArray("clips");

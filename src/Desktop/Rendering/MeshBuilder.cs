@@ -52,19 +52,19 @@ public sealed class MeshBuilder
         {
             foreach (var (normal, right, up) in BoxFaces)
             {
-                AddFace(world, normal, right, up, material, tint, twoSided: false);
+                AddFace(world, normal * 0.5f, normal, right, up, material, tint, twoSided: false);
             }
         }
         else
         {
-            // A quad faces -Z, the way a camera looking along +Z sees it; walls show from behind too.
-            AddFace(world, -Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY, material, tint, twoSided: true);
+            // A quad faces -Z, the way a camera looking along +Z sees it; walls show from behind too. It lies
+            // in its object's own plane, where its bounds (and so culling and the pictures placed on it) put it.
+            AddFace(world, Vector3.Zero, -Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY, material, tint, twoSided: true);
         }
     }
 
-    private void AddFace(Matrix4x4 world, Vector3 normal, Vector3 right, Vector3 up, Material material, EngineColor tint, bool twoSided)
+    private void AddFace(Matrix4x4 world, Vector3 centre, Vector3 normal, Vector3 right, Vector3 up, Material material, EngineColor tint, bool twoSided)
     {
-        var centre = normal * 0.5f;
         var worldRight = Vector3.TransformNormal(right, world);
         var worldUp = Vector3.TransformNormal(up, world);
         var repeats = material.RepeatsFor(new Vector2(worldRight.Length(), worldUp.Length()));

@@ -26,7 +26,7 @@ public static class RenderTestUI
     {
         var canvasObject = new SceneObject("UI");
         var canvas = canvasObject.AddBehaviour<Canvas>();
-        canvas.scaleMode = CanvasScaleMode.ScaleWithScreenSize;
+        canvas.scaleMode = CanvasScaleMode.ExpandToFit;
         canvas.referenceResolution = new Vector2(1280f, 720f);
 
         var panel = Box("Panel", canvasObject.transform, new Vector2(24f, 24f), new Vector2(420f, 250f), Color.FromBytes(10, 10, 14, 190));
@@ -94,5 +94,5 @@ public static class RenderTestUI
     }
 
     private static UIText Text(string name, Transform parent, Vector2 lowerLeft, Vector2 size, string text, int fontSize, TextAnchor alignment, Color colour) =>
-        UiParts.Text(UiParts.Rect(name, parent, Vector2.Zero, lowerLeft, size), text, fontSize, alignment, colour);
+        UiParts.WorldText(UiParts.Rect(name, parent, Vector2.Zero, lowerLeft, size), text, fontSize, alignment, colour);
 }

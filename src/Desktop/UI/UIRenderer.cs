@@ -208,6 +208,13 @@ public sealed class UIRenderer
         c[3] = lowerLeft + across * fx;
     }
 
+    /// <summary>Eight ways round a glyph, so a rim is as thick on the diagonals as along the axes.</summary>
+    private static readonly Vector2[] RimDirections =
+    [
+        new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f),
+        new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
+    ];
+
     private void DrawText(UIText text, Color colour)
     {
         if (string.IsNullOrEmpty(text.text) || colour.A == 0)
@@ -225,12 +232,24 @@ public sealed class UIRenderer
         var lineHeight = text.lineHeight * scale;
         var top = BlockTop(text.alignment, box, lines.Count, size, lineHeight);
         var across = Across(text.alignment);
+        var rim = text.outlineColor;
+        var rimColour = RaylibColors.From(new EngineColor(rim.r, rim.g, rim.b, rim.a * colour.A / 255f));
+        var rimWidth = MathF.Max(1f, text.outlineWidth * scale);
         for (var i = 0; i < lines.Count; i++)
         {
             var line = lines[i];
             var x = box.x + (box.width - line.width * scale) * across;
             var at = new Vector2(MathF.Round(x), MathF.Round(top + i * lineHeight));
-            _font.Draw(s.AsSpan(line.start, line.length), at, size, colour);
+            var glyphs = s.AsSpan(line.start, line.length);
+            if (rim.a > 0f)
+            {
+                // The rim: the line drawn in the rim's colour around its own place, then the text over it.
+                for (var k = 0; k < RimDirections.Length; k++)
+                {
+                    _font.Draw(glyphs, at + RimDirections[k] * rimWidth, size, rimColour);
+                }
+            }
+            _font.Draw(glyphs, at, size, colour);
         }
     }
 

@@ -1,3 +1,4 @@
+using SevenNotebooks.Game.Subtitles;
 using SevenNotebooks.Platform.Audio;
 using SevenNotebooks.Platform.Logging;
 using SevenNotebooks.Platform.Objects;
@@ -5,7 +6,7 @@ using SevenNotebooks.Platform.Objects;
 namespace SevenNotebooks.Game.Characters;
 
 /// <summary>Plays clips one after another on one audio source.</summary>
-public sealed class AudioQueueScript : Behaviour
+public sealed class AudioQueueScript : Behaviour, IVoiceQueue
 {
     public AudioSource? audioDevice;
 
@@ -63,4 +64,8 @@ public sealed class AudioQueueScript : Behaviour
         }
         audioInQueue--;
     }
+
+    int IVoiceQueue.queuedClips => Math.Clamp(audioInQueue, 0, audioQueue.Length);
+
+    AudioClip? IVoiceQueue.QueuedClip(int index) => audioQueue[index];
 }

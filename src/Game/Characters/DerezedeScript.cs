@@ -187,6 +187,13 @@ public sealed class DerezedeScript : Behaviour
             }
             var facing = hoskel.position;
             thrown.LookAt(new Vector3(facing.X, height, facing.Z));
+            // The player puts back his own wanted rotation at every physics step; unless the turn goes
+            // into it too, he would face the teacher for one frame and then turn back.
+            var playerScript = other.sceneObject.GetBehaviour<PlayerScript>();
+            if (playerScript is not null)
+            {
+                playerScript.playerRotation = thrown.rotation;
+            }
         }
         if (gc is not null)
         {

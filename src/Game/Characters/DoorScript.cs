@@ -11,7 +11,7 @@ using SevenNotebooks.Platform.Rendering;
 namespace SevenNotebooks.Game.Characters;
 
 /// <summary>A classroom door: the player opens it with "Action" (and the teacher hears it), characters open it by walking in, the principal locks it.</summary>
-public sealed class DoorScript : Behaviour
+public sealed class DoorScript : Behaviour, IActionTarget
 {
     /// <summary>Seconds an opened door stays open after the last opening.</summary>
     private const float OpenSeconds = 3f;
@@ -191,4 +191,22 @@ public sealed class DoorScript : Behaviour
     }
 
     private void SetFaces(Material? look) => DoorFaces.Show(inside, outside, look);
+
+    public const string OpenHint = "open";
+
+    /// <summary>What aiming at this door offers: opening it, while it is shut, unlocked and within reach.</summary>
+    public string? ActionHint(RaycastHit hit)
+    {
+        if (!isActiveAndEnabled || bDoorLocked || bDoorOpen || player is null || !ReferenceEquals(hit.collider, trigger)
+            || Vector3.Distance(player.position, transform.position) >= openingDistance || Camera.main is not { } cam)
+        {
+            return null;
+        }
+        // The press looks along the view with the door's own reach and layers; the hint asks the same.
+        var forward = cam.transform.forward;
+        var direction = forward.Length() > 1e-5f ? Vector3.Normalize(forward) : Vector3.Zero;
+        return Physics.Raycast(cam.transform.position, direction, out var own, openingDistance, mask) && ReferenceEquals(own.collider, trigger)
+            ? OpenHint
+            : null;
+    }
 }

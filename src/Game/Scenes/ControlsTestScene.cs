@@ -47,7 +47,7 @@ public static class ControlsTestScene
         manager.buttons.AddRange(ButtonNames);
 
         var canvas = new SceneObject("Controls Canvas").AddBehaviour<Canvas>();
-        canvas.scaleMode = CanvasScaleMode.ScaleWithScreenSize;
+        canvas.scaleMode = CanvasScaleMode.ExpandToFit;
         canvas.referenceResolution = Reference;
         var root = canvas.transform;
 
@@ -163,5 +163,5 @@ public static class ControlsTestScene
     }
 
     private static UIText Label(Transform parent, string name, Vector2 lowerLeft, Vector2 size, int fontSize, string text) =>
-        UiParts.Text(UiParts.Rect(name, parent, Vector2.Zero, lowerLeft, size), text, fontSize, TextAnchor.UpperLeft, Ink);
+        UiParts.WorldText(UiParts.Rect(name, parent, Vector2.Zero, lowerLeft, size), text, fontSize, TextAnchor.UpperLeft, Ink);
 }

@@ -3,6 +3,7 @@ using System.Numerics;
 using SevenNotebooks.Game.Ads;
 using SevenNotebooks.Game.Characters;
 using SevenNotebooks.Platform.Animation;
+using SevenNotebooks.Game.Subtitles;
 using SevenNotebooks.Platform.Audio;
 using SevenNotebooks.Platform.Logging;
 using SevenNotebooks.Platform.Loop;
@@ -17,7 +18,7 @@ namespace SevenNotebooks.Game.School;
 /// aloud; wrong answers make him angrier, and from the second notebook on the last question cannot
 /// be answered right.
 /// </summary>
-public sealed class MathGameScript : Behaviour
+public sealed class MathGameScript : Behaviour, IVoiceQueue
 {
     public GameControllerScript? gc;
 
@@ -32,6 +33,9 @@ public sealed class MathGameScript : Behaviour
     public Texture? correct;
 
     public Texture? incorrect;
+
+    /// <summary>The look of a mark not earned yet; without it an unearned mark shows as a blank white box.</summary>
+    public Texture? empty;
 
     public InputField? playerAnswer;
 
@@ -112,7 +116,7 @@ public sealed class MathGameScript : Behaviour
         {
             if (results[i] is { } mark)
             {
-                mark.texture = null;
+                mark.texture = empty;
             }
         }
         problem = 0;
@@ -392,4 +396,8 @@ public sealed class MathGameScript : Behaviour
             Log.Warning(sceneObject.name + ": " + message);
         }
     }
+
+    int IVoiceQueue.queuedClips => Math.Clamp(audioInQueue, 0, audioQueue.Length);
+
+    AudioClip? IVoiceQueue.QueuedClip(int index) => audioQueue[index];
 }

@@ -9,7 +9,7 @@ using SevenNotebooks.Platform.Rendering;
 namespace SevenNotebooks.Game.School;
 
 /// <summary>One of the seven notebooks: taking it counts it and opens the quiz.</summary>
-public sealed class NotebookScript : Behaviour
+public sealed class NotebookScript : Behaviour, IActionTarget
 {
     /// <summary>The name every notebook's collider object carries.</summary>
     public const string NotebookName = "Notebook";
@@ -105,4 +105,13 @@ public sealed class NotebookScript : Behaviour
             Log.Warning("Notebook " + name + ": " + problem + ".");
         }
     }
+
+    public const string TakeHint = "take notebook";
+
+    /// <summary>What aiming at this notebook offers: taking it, when a press would.</summary>
+    public string? ActionHint(RaycastHit hit) =>
+        isActiveAndEnabled && player is not null && hit.sceneObject.name == NotebookName && hit.transform.IsChildOf(transform)
+        && Vector3.Distance(player.position, transform.position) < openingDistance
+            ? TakeHint
+            : null;
 }

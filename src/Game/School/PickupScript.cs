@@ -10,7 +10,7 @@ using SevenNotebooks.Platform.Rendering;
 namespace SevenNotebooks.Game.School;
 
 /// <summary>An item lying in the school that the player takes by aiming at it and pressing "Action".</summary>
-public sealed class PickupScript : Behaviour
+public sealed class PickupScript : Behaviour, IActionTarget
 {
     /// <summary>The pickup object names, in item id order from id 1 (the alarm clock has no pickup).</summary>
     internal static readonly string[] pickupNames =
@@ -82,5 +82,28 @@ public sealed class PickupScript : Behaviour
             _warned = true;
             Log.Warning(sceneObject.name + ": " + message);
         }
+    }
+
+    [DoNotCopy]
+    private string? _hint;
+
+    /// <summary>What aiming at this pickup offers: "take" and the item's name, when a press would take it.</summary>
+    public string? ActionHint(RaycastHit hit)
+    {
+        if (!isActiveAndEnabled || player is null || gc is null || !hit.transform.IsChildOf(transform)
+            || Vector3.Distance(player.position, transform.position) >= Reach)
+        {
+            return null;
+        }
+        var name = hit.transform.sceneObject.name;
+        for (var i = 0; i < pickupNames.Length; i++)
+        {
+            if (name == pickupNames[i])
+            {
+                // Made once: the hint is asked for every frame the player aims at it.
+                return _hint ??= "take " + (i + 1 < gc.itemNames.Length ? gc.itemNames[i + 1] : "it");
+            }
+        }
+        return null;
     }
 }

@@ -6,15 +6,18 @@ namespace SevenNotebooks.Game.Subtitles;
 /// <summary>
 /// The words of each spoken clip, from the asset list. A clip is known by its asset name, or by the
 /// name of its file (clips loaded from a file are named after it, and a few assets live in folders
-/// that share file names). Each clip's answer is kept, so asking again costs nothing.
+/// that share file names). Each clip's answer is kept, so asking again costs nothing. The speaker is
+/// the name the manifest gives the clip's voice on screen ("Teacher").
 /// </summary>
 public sealed class SpokenWords
 {
     private static readonly object Gate = new();
     private static SpokenWords? _default;
 
-    private readonly Dictionary<string, string> _byName = new(StringComparer.Ordinal);
-    private readonly Dictionary<AudioClip, string> _byClip = new(ReferenceEqualityComparer.Instance);
+    private static readonly SpokenClip Silent = new("", "");
+
+    private readonly Dictionary<string, SpokenClip> _byName = new(StringComparer.Ordinal);
+    private readonly Dictionary<AudioClip, SpokenClip> _byClip = new(ReferenceEqualityComparer.Instance);
 
     public SpokenWords(AssetManifest manifest)
     {
@@ -24,10 +27,11 @@ public sealed class SpokenWords
             {
                 continue;
             }
-            _byName.TryAdd(clip.Name, clip.Words);
+            var spoken = new SpokenClip(clip.Words, manifest.SpeakerName(clip.Speaker));
+            _byName.TryAdd(clip.Name, spoken);
             // "derezede/aud_Intro" lives in derezede_aud_Intro.wav: a clip loaded from that file is named so.
-            _byName.TryAdd(Path.GetFileNameWithoutExtension(clip.File), clip.Words);
-            _byName.TryAdd(clip.Name.Replace('/', '_'), clip.Words);
+            _byName.TryAdd(Path.GetFileNameWithoutExtension(clip.File), spoken);
+            _byName.TryAdd(clip.Name.Replace('/', '_'), spoken);
         }
     }
 
@@ -44,17 +48,22 @@ public sealed class SpokenWords
     }
 
     /// <summary>The words spoken in the clip, or "" for a clip without speech.</summary>
-    public string Of(AudioClip clip)
+    public string Of(AudioClip clip) => SpeechOf(clip).words;
+
+    /// <summary>Who speaks in the clip, as shown on screen, or "" for a clip without speech.</summary>
+    public string SpeakerOf(AudioClip clip) => SpeechOf(clip).speaker;
+
+    private SpokenClip SpeechOf(AudioClip clip)
     {
         if (_byClip.TryGetValue(clip, out var known))
         {
             return known;
         }
-        if (!_byName.TryGetValue(clip.name, out var words))
+        if (!_byName.TryGetValue(clip.name, out var spoken))
         {
-            words = clip.path is { } path && _byName.TryGetValue(Path.GetFileNameWithoutExtension(path), out var fromFile) ? fromFile : "";
+            spoken = clip.path is { } path && _byName.TryGetValue(Path.GetFileNameWithoutExtension(path), out var fromFile) ? fromFile : Silent;
         }
-        _byClip[clip] = words;
-        return words;
+        _byClip[clip] = spoken;
+        return spoken;
     }
 }

@@ -13,13 +13,13 @@ public static class SubtitleBuilder
     public static SubtitleDisplay Build(Transform? parent = null)
     {
         var canvas = new SceneObject("Subtitles", parent).AddBehaviour<Canvas>();
-        canvas.scaleMode = CanvasScaleMode.ScaleWithScreenSize;
+        canvas.scaleMode = CanvasScaleMode.ExpandToFit;
         canvas.referenceResolution = new Vector2(1280f, 720f);
         canvas.sortingOrder = SortingOrder;
 
         var band = UIRect.Ensure(new SceneObject("Subtitle Band", canvas.transform));
         band.anchorMin = band.anchorMax = band.pivot = new Vector2(0.5f, 0f);
-        band.sizeDelta = new Vector2(1100f, SubtitleDisplay.MinBandHeight);
+        band.sizeDelta = new Vector2(SubtitleDisplay.BandWidth, SubtitleDisplay.MinBandHeight);
         band.anchoredPosition = new Vector2(0f, 6f);
         var shade = band.sceneObject.AddBehaviour<Image>();
         shade.color = Color.FromBytes(0, 0, 0, 170);
@@ -37,7 +37,8 @@ public static class SubtitleBuilder
             words.sizeDelta = new Vector2(-2f * SubtitleDisplay.SideMargin, SubtitleDisplay.MinBandHeight - 2f * SubtitleDisplay.EdgeMargin);
             words.anchoredPosition = new Vector2(0f, SubtitleDisplay.EdgeMargin);
             var text = words.sceneObject.AddBehaviour<UIText>();
-            text.fontSize = 22;
+            text.fontSize = SubtitleDisplay.BaseFontSize;
+            text.maxLineLength = SubtitleDisplay.MaxLineLength;
             text.alignment = TextAnchor.MiddleCenter;
             text.color = Color.FromBytes(255, 250, 225);
             text.raycastTarget = false;

@@ -6,7 +6,8 @@ using SevenNotebooks.Platform.UI;
 namespace SevenNotebooks.Game.Subtitles;
 
 /// <summary>
-/// Shows the words of the spoken clips that are sounding, one line each, the newest at the bottom, and
+/// Shows the words of the spoken clips that are sounding, one line each with its speaker in front, the
+/// newest at the bottom (a voice that says a sentence in several queued clips shows it whole on one line), and
 /// hides the band when none is (or when the player turned subtitles off; the setting is read every
 /// frame, so a change in a menu shows at once). What sounds is read straight off the audio model every
 /// frame, plain clips and one-shots of every source alike, so the words end exactly when the sound does.
@@ -27,6 +28,18 @@ public sealed class SubtitleDisplay : Behaviour
     /// <summary>Room between the band's top and bottom and the words, in canvas units.</summary>
     public const float EdgeMargin = 4f;
 
+    /// <summary>No subtitle line is longer than this many characters: short lines are read at a glance.</summary>
+    public const int MaxLineLength = 38;
+
+    /// <summary>The words' size at 100 % of the size setting, in canvas units.</summary>
+    public const int BaseFontSize = 22;
+
+    /// <summary>
+    /// The band's width: centred, it keeps clear of the stick on the left and the button column on the
+    /// right, so no control ever covers a subtitle and no subtitle covers a control.
+    /// </summary>
+    public const float BandWidth = 720f;
+
     /// <summary>One text per line, top to bottom: the oldest sounding clip shows in the first.</summary>
     public UIText[] lines = [];
 
@@ -45,6 +58,12 @@ public sealed class SubtitleDisplay : Behaviour
     [DoNotCopy]
     private SpokenWords? _words;
 
+    [DoNotCopy]
+    private readonly VoiceLines _voices = new();
+
+    [DoNotCopy]
+    private int _fontSize = BaseFontSize;
+
     /// <summary>Whether words are on the screen now.</summary>
     public bool showing => _shownCount > 0;
 
@@ -56,7 +75,8 @@ public sealed class SubtitleDisplay : Behaviour
             Gather(_words ??= SpokenWords.Default);
         }
         var count = Math.Min(_sounding.count, lines.Length);
-        if (count == _shownCount && Same(count))
+        var resized = Resize();
+        if (count == _shownCount && Same(count) && !resized)
         {
             return;
         }
@@ -82,13 +102,37 @@ public sealed class SubtitleDisplay : Behaviour
         band?.SetActive(count > 0);
     }
 
-    /// <summary>Every spoken clip sounding on any enabled source, the newest few kept in start order.</summary>
+    /// <summary>The words' size follows the size setting; true when it changed this frame.</summary>
+    private bool Resize()
+    {
+        var size = Math.Max(1, (int)MathF.Round(BaseFontSize * Settings.SubtitleSizeSetting.scale));
+        if (size == _fontSize)
+        {
+            return false;
+        }
+        _fontSize = size;
+        for (var i = 0; i < lines.Length; i++)
+        {
+            if (lines[i] is { } text)
+            {
+                text.fontSize = size;
+            }
+        }
+        return true;
+    }
+
+    /// <summary>Every spoken line sounding on any enabled source, the newest few kept in start order.</summary>
     private void Gather(SpokenWords known)
     {
         var sources = AudioSystem.current.sources;
         for (var s = 0; s < sources.Count; s++)
         {
             var source = sources[s];
+            if (_voices.QueueOf(source) is { } queued)
+            {
+                FollowQueued(known, source, queued);
+                continue;
+            }
             if (source.soundingClip is { } own)
             {
                 Offer(known, own, source.clipStartOrder);
@@ -101,6 +145,43 @@ public sealed class SubtitleDisplay : Behaviour
         }
     }
 
+    /// <summary>A voice that queues its clips shows one line: the sentence its newest spoken clip belongs to.</summary>
+    private void FollowQueued(SpokenWords known, AudioSource source, QueuedSentence voice)
+    {
+        AudioClip? newest = null;
+        var newestOrder = long.MinValue;
+        var sounding = false;
+        if (source.soundingClip is { length: > 0f } own)
+        {
+            sounding = true;
+            if (known.Of(own).Length > 0)
+            {
+                newest = own;
+                newestOrder = source.clipStartOrder;
+            }
+        }
+        var shots = source.oneShotCount;
+        for (var i = 0; i < shots; i++)
+        {
+            var clip = source.OneShotClip(i);
+            if (clip.length <= 0f)
+            {
+                continue;
+            }
+            sounding = true;
+            var order = source.OneShotStartOrder(i);
+            if (order > newestOrder && known.Of(clip).Length > 0)
+            {
+                newest = clip;
+                newestOrder = order;
+            }
+        }
+        if (_voices.Follow(known, voice, newest, newestOrder, sounding))
+        {
+            _sounding.Offer(voice.line!, voice.firstStartOrder);
+        }
+    }
+
     private void Offer(SpokenWords known, AudioClip clip, long startOrder)
     {
         // A clip of no length never really sounds; one without speech has nothing to show.
@@ -108,10 +189,10 @@ public sealed class SubtitleDisplay : Behaviour
         {
             return;
         }
-        var spoken = known.Of(clip);
-        if (spoken.Length > 0)
+        var line = _voices.LineOf(known, clip);
+        if (line.Length > 0)
         {
-            _sounding.Offer(spoken, startOrder);
+            _sounding.Offer(line, startOrder);
         }
     }
 

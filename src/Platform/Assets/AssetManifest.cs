@@ -14,8 +14,14 @@ public sealed class AssetManifest
     private readonly Dictionary<string, ClipInfo> clipsByName;
     private readonly Dictionary<string, PictureInfo> picturesByName;
 
-    public AssetManifest(IReadOnlyList<ClipInfo> clips, IReadOnlyList<PictureInfo> pictures, string root = "")
+    private readonly Dictionary<string, string> speakerNames;
+
+    public AssetManifest(IReadOnlyList<ClipInfo> clips, IReadOnlyList<PictureInfo> pictures, string root = "",
+        IReadOnlyDictionary<string, string>? speakerNames = null)
     {
+        this.speakerNames = speakerNames is null
+            ? new Dictionary<string, string>(StringComparer.Ordinal)
+            : new Dictionary<string, string>(speakerNames, StringComparer.Ordinal);
         Clips = clips;
         Pictures = pictures;
         Root = root;
@@ -39,6 +45,19 @@ public sealed class AssetManifest
     public ClipInfo? Clip(string name) => clipsByName.GetValueOrDefault(name);
 
     public PictureInfo? Picture(string name) => picturesByName.GetValueOrDefault(name);
+
+    /// <summary>
+    /// The name a speaker goes by on screen ("Teacher" for "teacher"); a speaker the manifest gives no
+    /// display name is shown by its own name with a capital first letter.
+    /// </summary>
+    public string SpeakerName(string speaker)
+    {
+        if (speakerNames.TryGetValue(speaker, out var shown) && shown.Length > 0)
+        {
+            return shown;
+        }
+        return speaker.Length == 0 ? "" : char.ToUpperInvariant(speaker[0]) + speaker[1..];
+    }
 
     /// <summary>The full path of a manifest entry's file.</summary>
     public string PathOf(string file) => Path.Combine(Root, file.Replace('/', Path.DirectorySeparatorChar));
@@ -99,7 +118,16 @@ public sealed class AssetManifest
                 if (name.Length == 0 || file.Length == 0) { Log.Warning($"[Assets] {source}: a picture without name or file is skipped"); continue; }
                 pictures.Add(new PictureInfo(name, file, (int)Num(e, "width"), (int)Num(e, "height"), Str(e, "kind")));
             }
-            return new AssetManifest(clips, pictures, root);
+            var speakers = new Dictionary<string, string>(StringComparer.Ordinal);
+            foreach (var e in Entries(top, "speakers"))
+            {
+                var name = Str(e, "name");
+                if (name.Length > 0)
+                {
+                    speakers.TryAdd(name, Str(e, "displayName"));
+                }
+            }
+            return new AssetManifest(clips, pictures, root, speakers);
         }
         catch (JsonException e)
         {

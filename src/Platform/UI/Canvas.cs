@@ -35,7 +35,12 @@ public sealed class Canvas : Behaviour
             {
                 return root.scaleFactor;
             }
-            return scaleMode == CanvasScaleMode.ScaleWithScreenSize ? ScaleForScreen() : _scaleFactor;
+            return scaleMode switch
+            {
+                CanvasScaleMode.ScaleWithScreenSize => ScaleForScreen(),
+                CanvasScaleMode.ExpandToFit => ScaleToFit(),
+                _ => _scaleFactor,
+            };
         }
         set => _scaleFactor = float.IsFinite(value) && value > 0f ? value : 1f;
     }
@@ -67,6 +72,13 @@ public sealed class Canvas : Behaviour
     protected internal override void OnDisable() => EventSystem.current.UnregisterCanvas(this);
 
     private Canvas? ParentCanvas() => transform.parent?.sceneObject.GetBehaviourInParent<Canvas>();
+
+    private float ScaleToFit()
+    {
+        var refW = Math.Max(1f, referenceResolution.X);
+        var refH = Math.Max(1f, referenceResolution.Y);
+        return Math.Min(Screen.width / refW, Screen.height / refH);
+    }
 
     private float ScaleForScreen()
     {

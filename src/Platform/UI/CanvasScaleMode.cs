@@ -8,4 +8,10 @@ public enum CanvasScaleMode
 
     /// <summary>The layout is made for a reference resolution and scaled to the screen, matching width, height or between.</summary>
     ScaleWithScreenSize,
+
+    /// <summary>
+    /// The layout is made for a reference resolution and scaled so that all of it fits the screen: the
+    /// canvas is the reference size on its tighter side and grows on the other, whatever the window's shape.
+    /// </summary>
+    ExpandToFit,
 }

@@ -22,6 +22,18 @@ public sealed class UIText : Graphic
     /// <summary>The font asset's name; null for the game's default font.</summary>
     public string? fontName;
 
+    /// <summary>
+    /// With <see cref="wrap"/>, no line holds more characters than this (0: as many as fit the width).
+    /// Short lines read faster than long ones, whatever the screen's width.
+    /// </summary>
+    public int maxLineLength;
+
+    /// <summary>A rim drawn around every glyph, so the text reads on any background; clear for none.</summary>
+    public Color outlineColor = Color.clear;
+
+    /// <summary>How far the rim reaches beyond the glyphs, in canvas units.</summary>
+    public float outlineWidth = 2f;
+
     /// <summary>Width of the longest line if nothing wrapped.</summary>
     public float preferredWidth
     {
@@ -87,14 +99,15 @@ public sealed class UIText : Graphic
         while (true)
         {
             var whole = measurer.MeasureWidth(s.AsSpan(lineStart, end - lineStart), fontSize);
-            if (whole <= maxWidth || end - lineStart <= 1)
+            var maxLength = wrap && maxLineLength > 0 ? maxLineLength : int.MaxValue;
+            if ((whole <= maxWidth && end - lineStart <= maxLength) || end - lineStart <= 1)
             {
                 lines.Add(new TextLine(lineStart, end - lineStart, whole));
                 return;
             }
             // The longest prefix that fits, then back to its last space if there is one.
             var fit = 1;
-            while (lineStart + fit < end && measurer.MeasureWidth(s.AsSpan(lineStart, fit + 1), fontSize) <= maxWidth)
+            while (lineStart + fit < end && fit + 1 <= maxLength && measurer.MeasureWidth(s.AsSpan(lineStart, fit + 1), fontSize) <= maxWidth)
             {
                 fit++;
             }

@@ -2,6 +2,7 @@ using System.Numerics;
 using SevenNotebooks.Game.Characters;
 using SevenNotebooks.Game.School;
 using SevenNotebooks.Platform.Audio;
+using SevenNotebooks.Platform.Mathematics;
 using SevenNotebooks.Platform.Navigation;
 using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.Physics;
@@ -128,6 +129,21 @@ public sealed class DerezedeScriptTests : IDisposable
 
         _f.host.RunSeconds(2f);
         Assert.False(_derezede.sceneObject.activeSelf);
+    }
+
+    [Fact]
+    public void AfterTheThrowThePlayerKeepsFacingTheTeacherEvenIfHeFacedAwayBefore()
+    {
+        Start(new Vector3(0f, 0f, 70f), 7);
+        _f.host.RunUntil(() => _derezede.angry, 200);
+        // He turns his back as Derezede comes for him.
+        var away = Rotations.FromEuler(new Vector3(0f, 180f, 0f));
+        _player.transform.rotation = away;
+        _player.playerRotation = away;
+        _f.host.RunUntil(() => !_derezede.isActiveAndEnabled, 400);
+        _f.host.RunSeconds(0.5f);
+
+        Assert.True(Vector3.Dot(_player.transform.forward, Vector3.UnitZ) > 0.999f);
     }
 
     [Fact]

@@ -28,6 +28,23 @@ public sealed class DesktopScreenshotTests
         Assert.True(Share(png, 20, 255, 70, 273, Light) > 0.02, "The click counter's text is not drawn on the panel.");
     }
 
+    [SkippableFact]
+    public void AnOpenClassroomDoorShowsTheRoomBehindIt()
+    {
+        Skip.IfNot(DesktopProcess.HasDisplay || DesktopProcess.HasXvfbRun,
+            "Needs a display or xvfb-run to open the desktop window; neither is here (.ci/run installs Xvfb).");
+        using var desktop = new DesktopProcess();
+        var shot = Path.Combine(desktop.Folder, "shots", "open-door.png");
+
+        var run = desktop.RunOnDisplay("--scene", "ShowcaseOpenDoor", "--frames", "40", "--screenshot", shot, "--size", "640x360", "--mute", "--seed", "7");
+
+        Assert.True(run.ExitCode == 0, "The desktop program failed (" + run.ExitCode + "):\n" + run.Output + run.Errors);
+        var png = PngPixels.Read(shot);
+        // The doorway fills the middle of the view: the lit room shows there, not a dark void.
+        var dark = Share(png, 240, 200, 380, 330, rgb => Brightness(rgb) < 45);
+        Assert.True(dark < 0.2, dark.ToString("P0") + " of the doorway is near black.");
+    }
+
     private static bool Light(uint rgb) => Brightness(rgb) > 190;
 
     private static int Brightness(uint rgb) => (int)(((rgb >> 16) & 0xFF) + ((rgb >> 8) & 0xFF) + (rgb & 0xFF)) / 3;

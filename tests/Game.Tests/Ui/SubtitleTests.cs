@@ -9,8 +9,8 @@ namespace SevenNotebooks.Game.Tests.Ui;
 
 public sealed class SubtitleTests : IDisposable
 {
-    private const string Intro = "Ah, you found one of my notebooks. Let us see what you have learned.";
-    private const string Praise = "Excellent work.";
+    private const string Intro = "Teacher: Ah, you found one of my notebooks. Let us see what you have learned.";
+    private const string Praise = "Teacher: Excellent work.";
 
     private readonly UiFixture _ui = new();
     private SubtitleDisplay _display = null!;
@@ -110,20 +110,20 @@ public sealed class SubtitleTests : IDisposable
         _voice.Play();
         other.PlayOneShot(AudioClip.Synthetic("hos_praises_2", 3f));
         _ui.host.Frame();
-        Assert.Equal("Correct.\nVery good.\nThat is right.", Shown);
+        Assert.Equal("Teacher: Correct.\nTeacher: Very good.\nTeacher: That is right.", Shown);
 
         // A fourth pushes the oldest out.
         _voice.PlayOneShot(AudioClip.Synthetic("hos_praises_3", 3f));
         _ui.host.Frame();
-        Assert.Equal("Very good.\nThat is right.\nWell done.", Shown);
+        Assert.Equal("Teacher: Very good.\nTeacher: That is right.\nTeacher: Well done.", Shown);
 
         // A paused source says nothing until it goes on.
         _voice.Pause();
         _ui.host.Frame();
-        Assert.Equal("Correct.\nThat is right.", Shown);
+        Assert.Equal("Teacher: Correct.\nTeacher: That is right.", Shown);
         _voice.UnPause();
         _ui.host.Frame();
-        Assert.Equal("Very good.\nThat is right.\nWell done.", Shown);
+        Assert.Equal("Teacher: Very good.\nTeacher: That is right.\nTeacher: Well done.", Shown);
     }
 
     [Fact]
@@ -164,5 +164,95 @@ public sealed class SubtitleTests : IDisposable
         var folderClip = AudioClip.Synthetic("derezede_aud_Intro", 1f);
         Assert.Equal("You looked at me!", words.Of(folderClip));
         Assert.Equal("", words.Of(AudioClip.Synthetic("schoolMusic", 1f)));
+    }
+
+    [Theory]
+    [InlineData("hos_intro", "Teacher: ")]
+    [InlineData("audNoRunning", "Principal: ")]
+    [InlineData("sweeper_aud_Sweep", "Daraz Eziva: ")]
+    [InlineData("aud_Prize", "Tutor: ")]
+    public void EachLineNamesItsSpeaker(string clip, string speaker)
+    {
+        Build();
+        _voice.PlayOneShot(AudioClip.Synthetic(clip, 1f));
+        _ui.host.Frame();
+        Assert.StartsWith(speaker, Shown);
+        Assert.Equal(speaker + SpokenWords.Default.Of(AudioClip.Synthetic(clip, 1f)), Shown);
+    }
+
+    /// <summary>A voice that queues a sentence in pieces: every frame it is said, the whole sentence shows on one line.</summary>
+    [Theory]
+    [InlineData(new[] { "hos_numbers_5", "hos_plus", "hos_screech", "hos_numbers_3", "hos_equals" }, "Teacher: Five plus three equals")]
+    [InlineData(new[] { "audTimes_0", "audDetention" }, "Principal: Fifteen seconds of detention. You stay in this office until the door opens.")]
+    public void QueuedPiecesOfOneSentenceShowAsOneLineUntilTheLastIsSaid(string[] pieces, string sentence)
+    {
+        Build();
+        var queue = _voice.sceneObject.AddBehaviour<SevenNotebooks.Game.Characters.AudioQueueScript>();
+        _ui.host.Frame();
+        foreach (var piece in pieces)
+        {
+            queue.QueueAudio(AudioClip.Synthetic(piece, 0.3f));
+        }
+        // A sentence of its own after it shows on its own line once its turn comes.
+        queue.QueueAudio(AudioClip.Synthetic("audScolds_0", 0.3f));
+        _ui.host.Frame();
+        var frames = (int)(pieces.Length * 0.3f * 60f);
+        for (var i = 0; i < frames; i++)
+        {
+            Assert.Equal(sentence, Shown);
+            _ui.host.Frame();
+        }
+        _ui.host.RunFrames(pieces.Length + 2);
+        Assert.Equal("Principal: Think about what you have done.", Shown);
+        _ui.host.RunSeconds(0.5f);
+        Assert.Equal("", Shown);
+    }
+
+    [Theory]
+    [InlineData(100, 22)]
+    [InlineData(200, 44)]
+    [InlineData(75, 16)]
+    public void LinesKeepTo38CharactersAndFollowTheSizeSetting(int percent, int fontSize)
+    {
+        SevenNotebooks.Game.Settings.SubtitleSizeSetting.percent = percent;
+        Build();
+        _voice.PlayOneShot(AudioClip.Synthetic("payPhone", 2f));
+        _ui.host.Frame();
+        var line = _display.lines[0];
+        Assert.Equal(fontSize, line.fontSize);
+        var laidOut = new List<TextLine>();
+        line.LayoutLines(laidOut);
+        Assert.True(laidOut.Count > 3);
+        Assert.All(laidOut, l => Assert.InRange(l.length, 1, SubtitleDisplay.MaxLineLength));
+        // Laid out whole: no word is lost between the lines.
+        Assert.Equal(line.text.Replace(" ", ""), string.Concat(laidOut.Select(l => line.text.Substring(l.start, l.length).Replace(" ", ""))));
+    }
+
+    [Theory]
+    [InlineData("SubtitleSize", "500", 100)]
+    [InlineData("SubtitleSize", "big", 100)]
+    [InlineData("SubtitleSize", "150", 150)]
+    public void ADamagedSizeReadsAsTheDefaultWithOneWarning(string key, string stored, int expected)
+    {
+        var log = new SevenNotebooks.Platform.Logging.MemoryLogSink();
+        SevenNotebooks.Platform.Logging.Log.AddSink(log);
+        try
+        {
+            if (int.TryParse(stored, out var number))
+            {
+                StoredSettings.SetInt(key, number);
+            }
+            else
+            {
+                StoredSettings.SetString(key, stored);
+            }
+            Assert.Equal(expected, SevenNotebooks.Game.Settings.SubtitleSizeSetting.percent);
+            Assert.Equal(expected, SevenNotebooks.Game.Settings.SubtitleSizeSetting.percent);
+            Assert.Equal(expected == 150 ? 0 : 1, log.Lines.Count(e => e.Message.Contains(key)));
+        }
+        finally
+        {
+            SevenNotebooks.Platform.Logging.Log.RemoveSink(log);
+        }
     }
 }

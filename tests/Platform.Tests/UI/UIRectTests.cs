@@ -69,6 +69,20 @@ public sealed class UIRectTests
         Assert.Equal(width / expected, canvas.rectTransform.rect.width, 2);
     }
 
+    [Theory]
+    [InlineData(1920, 1080, 1.5f)]
+    [InlineData(800, 600, 0.625f)] // 4:3: the width is the tight side, the canvas grows taller
+    [InlineData(2560, 1080, 1.5f)] // 21:9: the height is, the canvas grows wider
+    public void ExpandToFitKeepsTheWholeReferenceLayoutOnScreen(int width, int height, float expected)
+    {
+        using var ui = new UiFixture(width, height);
+        var canvas = ui.Canvas("Canvas");
+        canvas.scaleMode = CanvasScaleMode.ExpandToFit;
+        Assert.Equal(expected, canvas.scaleFactor, 4);
+        Assert.True(canvas.rectTransform.rect.width >= 1280f - 0.01f);
+        Assert.True(canvas.rectTransform.rect.height >= 720f - 0.01f);
+    }
+
     [Fact]
     public void MovingTheTransformMovesTheAnchoredPosition_AndAResizedScreenCarriesAnchoredChildren()
     {

@@ -33,7 +33,8 @@ public static class Pictures
         Add("payphone", "texture", 256, 384, "pay phone", Things.PayPhone);
         Add("tapeplayer_open", "texture", 256, 256, "tape player, waiting for a tape", g => Things.TapePlayer(g, false));
         Add("tapeplayer_closed", "texture", 256, 256, "tape player, playing (closedSprite)", g => Things.TapePlayer(g, true));
-        Add("notebook", "texture", 256, 256, "a notebook to collect", Things.Notebook);
+        Add("notebook", "texture", 256, 256, "a notebook to collect (its cover, seen from above)", Things.Notebook);
+        Add("notebook_pages", "texture", 128, 32, "a notebook's edge: covers and pages", Things.NotebookPages);
 
         // Sprites.
         Add("teacher", "sprite", 256, 512, "the teacher, standing", g => Characters.Teacher(g, false));
@@ -58,6 +59,7 @@ public static class Pictures
         { var w = b; Add($"button_{b}", "ui", 128, 128, $"on-screen button: {b}", g => Things.ButtonIcon(g, w)); }
         Add("mark_right", "ui", 128, 128, "quiz mark: correct", g => Things.Mark(g, true));
         Add("mark_wrong", "ui", 128, 128, "quiz mark: incorrect", g => Things.Mark(g, false));
+        Add("mark_empty", "ui", 128, 128, "quiz mark: not answered yet", Things.MarkEmpty);
         Add("stamina_frame", "ui", 512, 64, "stamina bar background", Things.StaminaFrame);
         Add("stamina_fill", "ui", 256, 32, "stamina bar fill", Things.StaminaFill);
         Add("panel", "ui", 256, 256, "panel background (stretch the middle)", Things.Panel);

@@ -43,6 +43,13 @@ public static class Things
 
     private static void Frame(Gfx g) => g.C.Clear(Hex(0x2a2a26));
 
+    /// <summary>Makes a box of the picture fully transparent: the renderer drops such texels.</summary>
+    private static void Clear(Gfx g, float x, float y, float w, float h)
+    {
+        using var clear = new SKPaint { BlendMode = SKBlendMode.Clear };
+        g.C.DrawRect(x, y, w, h, clear);
+    }
+
     private static void Plate(Gfx g, string text, SKColor bg)
     {
         var w = PixelFont.Width(text, 4) + 20;
@@ -55,7 +62,8 @@ public static class Things
         Frame(g);
         if (open)
         {
-            g.Gradient(24, 24, 208, 488, Hex(0x0c0c10), Hex(0x1c1c20));
+            // The doorway is left clear, so the room beyond shows through it.
+            Clear(g, 24, 24, 208, 488);
             g.Poly(wood, Line, 24, 24, 60, 44, 60, 476, 24, 512);
             g.Oval(50, 280, 5, 8, Hex(0xc8b050), 3);
             return;
@@ -78,7 +86,7 @@ public static class Things
         var metal = Hex(0x4e6a86);
         if (state == "open")
         {
-            g.Gradient(16, 16, 224, 496, Hex(0x0c0c10), Hex(0x1c1c20));
+            Clear(g, 16, 16, 224, 496);
             g.Poly(metal, Line, 16, 16, 40, 40, 40, 490, 16, 512);
             g.Poly(metal, Line, 240, 16, 216, 40, 216, 490, 240, 512);
             return;
@@ -213,6 +221,15 @@ public static class Things
         g.Text("1+1=", 138, 88, 2.6f, Hex(0x8a2020), true);
     }
 
+    /// <summary>A notebook's edge: the two covers' rims with the stack of pages between them.</summary>
+    public static void NotebookPages(Gfx g)
+    {
+        g.C.Clear(Paper);
+        for (var y = 7; y < g.H - 7; y += 3) g.LineSeg(0, y, g.W, y, Hex(0xb8b098), 1);
+        g.Rect(0, 0, g.W, 6, Hex(0x2a5aa8), 0);
+        g.Rect(0, g.H - 6, g.W, 6, Hex(0x2a5aa8), 0);
+    }
+
     // ---------------- Items (128x128) ----------------
 
     public static void Item(Gfx g, int id)
@@ -333,6 +350,9 @@ public static class Things
                 break;
         }
     }
+
+    /// <summary>A quiz mark not earned yet: an empty box to be ticked or crossed.</summary>
+    public static void MarkEmpty(Gfx g) => g.Rect(20, 20, 88, 88, Hex(0xffffff, 40), 6, 14);
 
     public static void Mark(Gfx g, bool right)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SevenNotebooks.Platform.Mathematics;
 using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.Physics;
 using SevenNotebooks.Platform.Rendering;
@@ -19,6 +20,14 @@ public sealed partial class SchoolBuilder
     /// Each notebook lies on a desk in the middle of its tile. Its trigger box is larger than the
     /// notebook itself, so aiming a little above or beside it still counts.
     /// </summary>
+    /// <summary>A notebook's width and depth on its desk.</summary>
+    private static readonly Vector2 NotebookSize = new(1.5f, 1.8f);
+
+    private const float NotebookThickness = 0.3f;
+
+    /// <summary>The cover picture is 256 pixels square with the cover drawn over 180 x 220 of them.</summary>
+    private static readonly Vector2 CoverPictureScale = new(256f / 180f, 256f / 220f);
+
     private void BuildNotebooks()
     {
         var parent = Make("Notebooks").transform;
@@ -34,10 +43,20 @@ public sealed partial class SchoolBuilder
             reach.isTrigger = true;
             reach.center = new Vector3(0f, 1f, 0f);
             reach.size = new Vector3(3f, 2f, 3f);
+            // A box shows one picture on every face, so the notebook is two parts: the stack of pages
+            // (its edges showing covers and pages) and the cover picture lying on top of it.
+            var pages = Make("Notebook Pages", notebook.transform);
+            pages.transform.localPosition = new Vector3(0f, NotebookThickness / 2f, 0f);
+            pages.transform.localScale = new Vector3(NotebookSize.X, NotebookThickness, NotebookSize.Y);
+            pages.AddBehaviour<MeshRenderer>().material = _materials.NotebookPages;
             var cover = Make("Notebook Cover", notebook.transform);
-            cover.transform.localPosition = new Vector3(0f, 0.15f, 0f);
-            cover.transform.localScale = new Vector3(2f, 0.3f, 1.5f);
-            cover.AddBehaviour<MeshRenderer>().material = _materials.Notebook;
+            cover.transform.localPosition = new Vector3(0f, NotebookThickness + 0.01f, 0f);
+            cover.transform.localRotation = Rotations.FromEuler(new Vector3(90f, 180f, 0f));
+            // The cover fills only the middle of its picture; the quad is sized so that middle fits the pages.
+            cover.transform.localScale = new Vector3(NotebookSize.X * CoverPictureScale.X, NotebookSize.Y * CoverPictureScale.Y, 1f);
+            var coverRenderer = cover.AddBehaviour<MeshRenderer>();
+            coverRenderer.shape = MeshShape.Quad;
+            coverRenderer.material = _materials.Notebook;
             _school.Notebooks.Add(notebook);
         }
     }

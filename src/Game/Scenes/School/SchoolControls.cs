@@ -34,6 +34,8 @@ public static class SchoolControls
     private static readonly Vector2 ButtonSize = new(170f, 60f);
     private const float ButtonGap = 10f;
     private const float EdgeGap = 20f;
+    private const float LookAreaHeight = 560f;
+    private static readonly Vector2 BottomRight = new(1f, 0f);
 
     /// <summary>The buttons start above the subtitle band, which runs along the bottom of the screen.</summary>
     private const float ButtonsBottom = 64f;
@@ -92,9 +94,15 @@ public static class SchoolControls
     /// <summary>The middle of the screen, between the stick and the buttons and under the HUD row.</summary>
     private static SceneObject LookArea(Transform layer)
     {
+        // Stretched along the bottom edge, so on a wider screen it widens with the gap between stick and buttons.
         var left = StickArea + EdgeGap;
-        var right = 1280f - 2f * EdgeGap - ButtonSize.X;
-        var zone = Corner(layer, LookAreaName, new Vector2(left, 0f), new Vector2(right - left, 560f));
+        var rightGap = 2f * EdgeGap + ButtonSize.X;
+        var zone = UIRect.Ensure(new SceneObject(LookAreaName, layer));
+        zone.anchorMin = Vector2.Zero;
+        zone.anchorMax = new Vector2(1f, 0f);
+        zone.pivot = Vector2.Zero;
+        zone.sizeDelta = new Vector2(-(left + rightGap), LookAreaHeight);
+        zone.anchoredPosition = new Vector2(left, 0f);
         var look = zone.sceneObject.AddBehaviour<SwipeLook>();
         look.zone = zone;
         look.axesToUse = SwipeLook.AxisOption.OnlyHorizontal;
@@ -109,7 +117,8 @@ public static class SchoolControls
     private static SceneObject Buttons(Transform layer)
     {
         var height = OnScreenButtons.Length * (ButtonSize.Y + ButtonGap) - ButtonGap;
-        var column = Corner(layer, ButtonsName, new Vector2(1280f - EdgeGap - ButtonSize.X, ButtonsBottom), new Vector2(ButtonSize.X, height));
+        // Hung from the lower-right corner, so the column keeps to the right edge on any screen shape.
+        var column = UiParts.Rect(ButtonsName, layer, BottomRight, new Vector2(-EdgeGap, ButtonsBottom), new Vector2(ButtonSize.X, height));
         for (var i = 0; i < OnScreenButtons.Length; i++)
         {
             var name = OnScreenButtons[i];

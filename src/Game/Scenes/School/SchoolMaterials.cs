@@ -18,6 +18,7 @@ public sealed class SchoolMaterials
     public Material Ceiling { get; } = Tiled("ceiling");
     public Material Desk { get; } = new(null, Color.FromBytes(128, 92, 58));
     public Material Notebook { get; } = new("notebook", Color.white);
+    public Material NotebookPages { get; } = new("notebook_pages", Color.white);
 
     public Material ClassroomDoorClosed { get; } = new("door_classroom_closed", Color.white);
     public Material ClassroomDoorOpen { get; } = new("door_classroom_open", Color.white);

@@ -46,6 +46,7 @@ public static class SchoolScreenWiring
         }
         quiz.correct = ui.correct;
         quiz.incorrect = ui.incorrect;
+        quiz.empty = ui.emptyMark;
         quiz.playerAnswer = ui.playerAnswer;
         quiz.questionText = ui.questionText;
         quiz.questionText2 = ui.questionText2;

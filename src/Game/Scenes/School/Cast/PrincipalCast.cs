@@ -114,7 +114,7 @@ public static class PrincipalCast
             return;
         }
         var rect = UiParts.Rect(DetentionTextName, screen.controls, new Vector2(0.5f, 1f), new Vector2(0f, T.TextTop), new Vector2(T.TextWidth, T.TextHeight));
-        UiParts.Text(rect, "", T.TextFontSize, TextAnchor.UpperCenter, UiParts.Ink);
+        UiParts.WorldText(rect, "", T.TextFontSize, TextAnchor.UpperCenter, UiParts.Ink);
         rect.sceneObject.AddBehaviour<DetentionTextScript>().door = wired.OfficeDoor;
         school.Objects.Add(rect.sceneObject);
     }

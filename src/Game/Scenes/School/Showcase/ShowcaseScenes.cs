@@ -31,6 +31,7 @@ public static class ShowcaseScenes
         engine.Scenes.Register(Chase, BuildChase);
         engine.Scenes.Register(GameOver, BuildGameOver);
         CastShowcaseScenes.Register(engine);
+        LookShowcaseScenes.Register(engine);
     }
 
     /// <summary>Notebook 1 taken: the quiz panel shows its first question.</summary>

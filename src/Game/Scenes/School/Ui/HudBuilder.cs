@@ -97,7 +97,7 @@ internal static class HudBuilder
         var frame = UiParts.Rect("Item Select", row.transform, UiParts.TopLeft, new Vector2(offsets[0], 0f), new Vector2(SlotSize, SlotSize));
         UiParts.Frame(frame, Color.FromBytes(230, 30, 30), 5f);
         var label = UiParts.Rect("Item Text", canvas, UiParts.TopRight, new Vector2(-16f, -16f - SlotSize - 6f), new Vector2(480f, 30f));
-        var name = UiParts.Text(label, "Nothing", 22, TextAnchor.UpperRight, UiParts.Ink);
+        var name = UiParts.WorldText(label, "Nothing", 22, TextAnchor.UpperRight, UiParts.Ink);
         return (slots, buttons, frame, offsets, name, textures);
     }
 }

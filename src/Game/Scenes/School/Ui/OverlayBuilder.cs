@@ -56,7 +56,7 @@ internal static class OverlayBuilder
         var rope = UiParts.Rect("Rope", screen.transform, UiParts.Centre, new Vector2(0f, -40f), new Vector2(320f, 640f));
         UiParts.Image(rope, Color.white, UiArt.Sprite("zirovuda_rope_0")).preserveAspect = true;
         var countRect = UiParts.Rect("Jump Count", screen.transform, UiParts.Centre, new Vector2(0f, 250f), new Vector2(300f, 80f));
-        var count = UiParts.Text(countRect, "0/5", 56, TextAnchor.MiddleCenter, UiParts.Ink);
+        var count = UiParts.WorldText(countRect, "0/5", 56, TextAnchor.MiddleCenter, UiParts.Ink);
         screen.sceneObject.SetActive(false);
         return (screen.sceneObject, count);
     }

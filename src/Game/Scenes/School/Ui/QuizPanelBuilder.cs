@@ -15,6 +15,9 @@ internal static class QuizPanelBuilder
 {
     public const string Name = "Math Game";
 
+    /// <summary>The picture of a quiz mark not earned yet.</summary>
+    public const string EmptyMark = "mark_empty";
+
     private static readonly Vector2 BoxSize = new(800f, 600f);
     private static readonly Vector2 KeySize = new(90f, 60f);
     private const float KeyGap = 10f;
@@ -49,7 +52,7 @@ internal static class QuizPanelBuilder
         for (var i = 0; i < 3; i++)
         {
             var mark = UiParts.Rect("Mark " + (i + 1), b, UiParts.TopLeft, new Vector2(40f + i * 64f, -240f), new Vector2(52f, 52f));
-            results[i] = UiParts.Picture(mark, null);
+            results[i] = UiParts.Picture(mark, UiArt.Texture(EmptyMark));
         }
 
         var q1 = Question("Question 1", b, -40f, 110f, 30);

@@ -63,6 +63,7 @@ public sealed class SchoolUi
     public required RawImage?[] results;
     public required Texture correct;
     public required Texture incorrect;
+    public required Texture emptyMark;
     public required InputField playerAnswer;
     public required UIText questionText;
     public required UIText questionText2;

@@ -31,6 +31,7 @@ public static class SchoolUiBuilder
         var warning = HudBuilder.Warning(root);
         var (slots, slotButtons, frame, offsets, itemText, textures) = HudBuilder.Inventory(root);
         var reticle = HudBuilder.Reticle(root);
+        InteractionHintBuilder.Build(root);
         var (jumpRope, jumpCount) = OverlayBuilder.JumpRope(root);
         var controls = UiParts.Fill(ControlsName, root).transform;
         var quiz = QuizPanelBuilder.Build(root);
@@ -71,6 +72,7 @@ public static class SchoolUiBuilder
             results = quiz.results,
             correct = UiArt.Texture("mark_right"),
             incorrect = UiArt.Texture("mark_wrong"),
+            emptyMark = UiArt.Texture(QuizPanelBuilder.EmptyMark),
             playerAnswer = quiz.answer,
             questionText = quiz.questionText,
             questionText2 = quiz.questionText2,

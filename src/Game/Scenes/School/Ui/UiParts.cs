@@ -25,7 +25,7 @@ public static class UiParts
     public static Canvas ScreenCanvas(string name, int sortingOrder, Transform? parent = null)
     {
         var canvas = new SceneObject(name, parent).AddBehaviour<Canvas>();
-        canvas.scaleMode = CanvasScaleMode.ScaleWithScreenSize;
+        canvas.scaleMode = CanvasScaleMode.ExpandToFit;
         canvas.referenceResolution = new Vector2(1280f, 720f);
         canvas.matchWidthOrHeight = 0.5f;
         canvas.sortingOrder = sortingOrder;
@@ -85,6 +85,24 @@ public static class UiParts
         label.raycastTarget = false;
         return label;
     }
+
+    /// <summary>
+    /// A label drawn straight over the 3D view, where any colour may lie behind it: it gets a rim in the
+    /// colour farthest from its own ink, so it reads on a white wall as on a dark hallway.
+    /// </summary>
+    public static UIText WorldText(UIRect rect, string text, int fontSize, TextAnchor alignment, Color colour)
+    {
+        var label = Text(rect, text, fontSize, alignment, colour);
+        var light = 0.299f * colour.r + 0.587f * colour.g + 0.114f * colour.b > 0.5f;
+        label.outlineColor = light ? RimOnLight : RimOnDark;
+        label.outlineWidth = MathF.Max(1.5f, fontSize / 12f);
+        return label;
+    }
+
+    /// <summary>The rim of light ink, and of dark ink.</summary>
+    public static readonly Color RimOnLight = new(0f, 0f, 0f, 0.9f);
+
+    public static readonly Color RimOnDark = new(1f, 1f, 1f, 0.85f);
 
     /// <summary>A button drawn with the panel-button picture and a centred caption.</summary>
     public static Button Button(string name, Transform parent, Vector2 corner, Vector2 offset, Vector2 size, string caption, int fontSize = 26)
