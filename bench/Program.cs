@@ -1,4 +1,5 @@
 using SevenNotebooks.Bench;
+using SevenNotebooks.Bench.Voices;
 
 // Benchmarks: `dotnet run -c Release --project bench -- [suite ...]`. Each figure prints as
 // "metric <name> <value> <unit>", one per line, so scripts can pick them out.
@@ -10,9 +11,13 @@ var suites = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["nav"] = NavSuite.Run,
     ["school"] = SchoolSuite.Run,
     ["menus"] = MenuSuite.Run,
+    ["voices"] = VoicesSuite.Run,
 };
 
-var wanted = args.Length > 0 ? args : suites.Keys.ToArray();
+// Checks that are not speed figures and need programs of their own run only when named.
+var onlyWhenNamed = new HashSet<string>(StringComparer.OrdinalIgnoreCase) { "voices" };
+
+var wanted = args.Length > 0 ? args : suites.Keys.Where(k => !onlyWhenNamed.Contains(k)).ToArray();
 foreach (var name in wanted)
 {
     if (!suites.TryGetValue(name, out var run))
@@ -20,6 +25,14 @@ foreach (var name in wanted)
         Console.Error.WriteLine("Unknown suite \"" + name + "\". Suites: " + string.Join(", ", suites.Keys));
         return 2;
     }
-    run();
+    try
+    {
+        run();
+    }
+    catch (SuiteUnavailableException e)
+    {
+        Console.Error.WriteLine(e.Message);
+        return 3;
+    }
 }
 return 0;
