@@ -16,7 +16,8 @@ public static class Clips
         var list = new List<ClipDef>();
 
         void Speech(string name, string folder, Speaker s, string words, string purpose, string? spoken = null) =>
-            list.Add(new ClipDef(name, $"audio/{folder}/{name.Replace('/', '_')}.wav", s.Name, words, purpose, c => c.Say(s, words, name, spoken)));
+            list.Add(new ClipDef(name, $"audio/{folder}/{name.Replace('/', '_')}.wav", s.Name, words, purpose,
+                c => Dsp.Concat(Dsp.Silence(Voices.LeadIn), c.Say(s, words, name, spoken))));
         void Sound(string name, string folder, string speaker, string purpose, Func<float[]> make) =>
             list.Add(new ClipDef(name, $"audio/{folder}/{name.Replace('/', '_')}.wav", speaker, "", purpose, _ => make()));
 
@@ -129,14 +130,14 @@ public static class Clips
         var y = Dsp.Concat(Dsp.Gain(start, 0.3f), Dsp.Silence(0.3), voice, Dsp.Silence(0.5));
         var rng = new Rng("tape-hiss");
         var hiss = new float[y.Length];
-        for (var i = 0; i < hiss.Length; i++) hiss[i] = rng.Signed() * 0.03f;
+        for (var i = 0; i < hiss.Length; i++) hiss[i] = rng.Signed() * 0.004f;
         y = Dsp.MixAt(y, Dsp.HighPass(hiss, 2000), 0);
         return Dsp.Fade(Dsp.Normalize(y, 0.85f), 0.01, 0.3);
     }
 
     private static float[] PhoneClip(Context c)
     {
-        var ring = Dsp.Concat(Sfx.Tone(1.0, 440, 480), Dsp.Silence(1.0), Sfx.Tone(1.0, 440, 480), Dsp.Silence(0.6));
+        var ring = Sfx.Tone(0.5, 440, 480);
         var pickup = Dsp.Silence(0.3);
         var voice = Dsp.Gain(c.Say(Voices.Phone, PhoneWords, "payPhone"), 0.8f);
         var dial = Dsp.Concat(Dsp.Silence(0.4), Sfx.Tone(0.6, 480, 620), Dsp.Silence(0.4), Sfx.Tone(0.6, 480, 620));
@@ -148,7 +149,7 @@ public static class Clips
         var voice = c.Say(Voices.Rare, RareWords, "gameOverRare");
         // The rare screen shows for 10 s and then the game closes: the clip ends by 9.5 s.
         var bed = Sfx.Drone(9.5);
-        bed = Dsp.MixAt(bed, voice, Dsp.N(0.8), 1.0f);
+        bed = Dsp.MixAt(bed, voice, Dsp.N(0.4), 1.0f);
         bed = bed[..Math.Min(bed.Length, Dsp.N(9.5))];
         return Dsp.Fade(Dsp.Normalize(bed, 0.85f), 0.05, 0.8);
     }

@@ -1,60 +1,60 @@
-using System.Diagnostics;
-
 namespace SevenNotebooks.AssetGen.Audio;
 
+/// <summary>
+/// The cast's voices. Four of flite's voices (kal16, awb, rms, slt) speak for ten speakers, told apart
+/// by pitch, pace and our own effects. The effects stay light enough that every word still comes
+/// through: the lines warn the player and the teacher reads the questions, so being understood comes first.
+/// Rooms and echoes cost the most words, so no voice has more than a touch of either; `bench -- voices`
+/// checks every change here against the subtitles. (flite's 8 kHz kal is left out: too dull to follow.)
+/// </summary>
 public static class Voices
 {
-    public static readonly Speaker Teacher = new("teacher", "en+m1", 22, 128, 2, (x, _) =>
-        Dsp.Room(Dsp.LowPass(Dsp.Resample(x, 0.94), 3800), 0.18f));
+    public static readonly Speaker Teacher = new("teacher", "rms", 0, 1.08, (x, _) =>
+        Dsp.LowPass(x, 7000));
 
-    public static readonly Speaker Tutor = new("tutor", "en+m3", 50, 160, 1, (x, _) =>
-        Dsp.Room(Dsp.LowPass(x, 5000), 0.12f));
+    public static readonly Speaker Tutor = new("tutor", "kal16", 125, 1.0, (x, _) =>
+        x);
 
-    public static readonly Speaker Principal = new("principal", "en-us+m7", 28, 150, 1, (x, _) =>
-        Dsp.Room(Dsp.SoftClip(Dsp.HighPass(x, 120), 1.6f), 0.1f, 1.4));
+    public static readonly Speaker Principal = new("principal", "awb", 95, 1.05, (x, _) =>
+        Dsp.SoftClip(Dsp.HighPass(x, 140), 1.2f));
 
-    public static readonly Speaker Zirovuda = new("zirovuda", "en+f4", 92, 165, 0, (x, _) =>
-        Dsp.Echo(Dsp.Resample(x, 1.12), 0.17, 0.2f, 0.2f, 0.3));
+    public static readonly Speaker Zirovuda = new("zirovuda", "slt", 230, 1.0, (x, _) =>
+        Dsp.HighPass(x, 200));
 
-    public static readonly Speaker Bully = new("bully", "en+croak", 30, 175, 0, (x, _) =>
-        Dsp.LowPass(Dsp.SoftClip(Dsp.Resample(x, 0.9), 3.2f), 3200));
+    public static readonly Speaker Bully = new("bully", "rms", 0, 0.95, (x, _) =>
+        Dsp.SoftClip(x, 1.6f));
 
-    public static readonly Speaker Derezede = new("derezede", "en+whisper", 60, 115, 4, (x, seed) =>
-        Dsp.Echo(Dsp.Breath(Dsp.Resample(x, 0.93), 1.4f, seed), 0.33, 0.4f, 0.35f, 1.2));
+    public static readonly Speaker Derezede = new("derezede", "rms", 0, 1.15, (x, _) =>
+        Dsp.HighPass(x, 160));
 
-    public static readonly Speaker Sweeper = new("sweeper", "en+grandpa", 40, 140, 2, (x, _) =>
-        Dsp.Room(Dsp.Tremolo(Dsp.LowPass(x, 4200), 5.5, 0.25f), 0.15f, 1.8));
+    public static readonly Speaker Sweeper = new("sweeper", "rms", 0, 1.2, (x, _) =>
+        Dsp.LowPass(Dsp.Tremolo(x, 5.5, 0.12f), 5000));
 
-    public static readonly Speaker Tape = new("tape", "en+m5", 45, 150, 2, (x, seed) =>
+    public static readonly Speaker Tape = new("tape", "slt", 0, 1.05, (x, seed) =>
     {
-        var warped = Dsp.Warp(x, t => 0.93 + 0.035 * Math.Sin(2 * Math.PI * 0.7 * t) + 0.012 * Math.Sin(2 * Math.PI * 6.1 * t));
-        var rng = new Rng(seed);
-        var y = Dsp.BandPass(warped, 180, 3600);
-        for (var i = 0; i < y.Length; i++) y[i] = y[i] * 0.9f + rng.Signed() * 0.025f;
-        return Dsp.SoftClip(y, 1.8f);
+        var warped = Dsp.Warp(x, t => 1 + 0.005 * Math.Sin(2 * Math.PI * 0.7 * t) + 0.002 * Math.Sin(2 * Math.PI * 6.1 * t));
+        return Dsp.SoftClip(Dsp.BandPass(warped, 100, 7000), 1.1f);
     });
 
-    public static readonly Speaker Phone = new("payphone", "en+f2", 55, 150, 1, (x, _) =>
-        Dsp.SoftClip(Dsp.BandPass(x, 350, 3200), 2.4f));
+    public static readonly Speaker Phone = new("payphone", "slt", 0, 1.0, (x, _) =>
+        Dsp.SoftClip(Dsp.BandPass(x, 200, 5000), 1.3f));
 
-    public static readonly Speaker Rare = new("rare", "en+m2", 8, 115, 4, (x, _) =>
-        Dsp.Echo(Dsp.Ring(Dsp.Resample(x, 0.8), 31, 0.35f), 0.41, 0.4f, 0.4f, 1.2));
+    public static readonly Speaker Rare = new("rare", "rms", 0, 1.25, (x, _) =>
+        Dsp.Ring(x, 31, 0.12f));
+
+    /// <summary>
+    /// Quiet before the first word of a line on its own. A clip that starts on its first syllable loses
+    /// it: the ear (and the recogniser we check the voices with) needs a breath of silence to catch it.
+    /// </summary>
+    public const double LeadIn = 0.25;
 
     public static readonly Speaker[] All = { Teacher, Tutor, Principal, Zirovuda, Bully, Derezede, Sweeper, Tape, Phone, Rare };
 
-    /// <summary>Speaks a line with espeak-ng into a temporary file, reads it back and runs the speaker's chain.</summary>
+    /// <summary>Speaks a line with flite into a temporary file, reads it back and runs the speaker's chain.</summary>
     public static float[] Speak(Speaker s, string text, string seed, string tempDir)
     {
-        var path = Path.Combine(tempDir, $"espeak-{Rng.Hash(s.Name + "|" + text):x16}.wav");
-        var psi = new ProcessStartInfo("espeak-ng") { RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in new[] { "-v", s.Voice, "-p", s.Pitch.ToString(), "-s", s.Speed.ToString(), "-g", s.Gap.ToString(), "-a", "150", "-w", path, text })
-            psi.ArgumentList.Add(a);
-        using (var p = Process.Start(psi) ?? throw new InvalidOperationException("espeak-ng did not start"))
-        {
-            var err = p.StandardError.ReadToEnd();
-            p.WaitForExit();
-            if (p.ExitCode != 0) throw new InvalidOperationException($"espeak-ng failed for '{text}': {err}");
-        }
+        var path = Path.Combine(tempDir, $"flite-{Rng.Hash(s.Name + "|" + text):x16}.wav");
+        Flite.Speak(s, text, path);
         var raw = Wav.Read(path);
         File.Delete(path);
         var y = s.Post(Dsp.Trim(raw, 0.01f, 0.02, 0.05), seed);

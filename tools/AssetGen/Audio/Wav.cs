@@ -32,7 +32,7 @@ public static class Wav
         }
     }
 
-    /// <summary>Reads a 16-bit PCM WAV (as espeak-ng writes it) into floats; other rates are resampled.</summary>
+    /// <summary>Reads a 16-bit PCM WAV (as flite writes it) into floats; other rates are resampled.</summary>
     public static float[] Read(string path)
     {
         var b = File.ReadAllBytes(path);
@@ -52,7 +52,7 @@ public static class Wav
             else if (id == "data")
             {
                 if (bits != 16) throw new InvalidDataException($"{path}: {bits}-bit audio not supported");
-                // espeak-ng writing to a file may leave the size field at 0x7ffff...; clamp to the file.
+                // A synthesiser writing to a file may leave the size field at 0x7ffff...; clamp to the file.
                 var avail = Math.Min(size < 0 ? int.MaxValue : size, b.Length - body);
                 var frames = avail / (2 * channels);
                 result = new float[frames];
