@@ -21,7 +21,7 @@ public static class Voices
     public static readonly Speaker Zirovuda = new("zirovuda", "slt", 230, 1.0, (x, _) =>
         Dsp.HighPass(x, 200));
 
-    public static readonly Speaker Bully = new("bully", "rms", 0, 0.95, (x, _) =>
+    public static readonly Speaker Bully = new("bully", "kal16", 85, 0.95, (x, _) =>
         Dsp.SoftClip(x, 1.6f));
 
     public static readonly Speaker Derezede = new("derezede", "rms", 0, 1.15, (x, _) =>
@@ -39,7 +39,7 @@ public static class Voices
     public static readonly Speaker Phone = new("payphone", "slt", 0, 1.0, (x, _) =>
         Dsp.SoftClip(Dsp.BandPass(x, 200, 5000), 1.3f));
 
-    public static readonly Speaker Rare = new("rare", "rms", 0, 1.25, (x, _) =>
+    public static readonly Speaker Rare = new("rare", "kal16", 75, 1.2, (x, _) =>
         Dsp.Ring(x, 31, 0.12f));
 
     /// <summary>
