@@ -32,7 +32,7 @@ public static class Wav
         }
     }
 
-    /// <summary>Reads a 16-bit PCM WAV (as flite writes it) into floats; other rates are resampled.</summary>
+    /// <summary>Reads a 16-bit PCM WAV (as flite writes it) into floats at our rate; other rates are converted band-limited.</summary>
     public static float[] Read(string path)
     {
         var b = File.ReadAllBytes(path);
@@ -65,6 +65,6 @@ public static class Wav
             pos = body + size + (size & 1);
         }
         if (result == null) throw new InvalidDataException($"{path}: no data chunk");
-        return rate == Rate ? result : Dsp.Resample(result, (double)rate / Rate);
+        return RateConverter.Convert(result, rate, Rate);
     }
 }
