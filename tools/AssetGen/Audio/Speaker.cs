@@ -5,8 +5,8 @@ namespace SevenNotebooks.AssetGen.Audio;
 /// <summary>
 /// One speaker: a flite voice with its own pitch and pace, and a post-processing chain of our own code
 /// that gives it a body (room, telephone line, tape wow, grit, breath). <see cref="PitchHz"/> is the
-/// voice's target mean pitch (0 keeps the voice's own; rms ignores it, so its speakers are moved by
-/// resampling in the chain instead); <see cref="Stretch"/> above 1 speaks more slowly.
+/// voice's target mean pitch (0 keeps the voice's own; rms ignores it, so its speakers differ by pace
+/// and effects); <see cref="Stretch"/> above 1 speaks more slowly.
 /// </summary>
 public sealed record Speaker(string Name, string Voice, int PitchHz, double Stretch, Func<float[], string, float[]> Post)
 {
