@@ -24,6 +24,8 @@ public sealed class DesktopDevices : IDisposable
     {
         _output = output;
         InputState.Current.source = _input;
+        // Nothing tells a desktop program whether the screen takes touches; the first real finger says so.
+        InputState.Current.hasTouchScreen = false;
         if (output.IsOpen)
         {
             _audio = new RaylibAudioBackend();

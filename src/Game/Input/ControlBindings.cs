@@ -1,3 +1,4 @@
+using SevenNotebooks.Platform.Input;
 using SevenNotebooks.Platform.Logging;
 using SevenNotebooks.Platform.Settings;
 
@@ -7,7 +8,8 @@ namespace SevenNotebooks.Game.Input;
 /// The desktop's remappable controls, kept in the stored settings as "Controls." plus the control's name
 /// with a comma-separated list of inputs ("Controls.Action" = "E,Mouse0,Pad.West"). A missing entry means
 /// the default; an entry that does not read is reported and the default is used, never a dead control.
-/// "Controls.HideTouchControls" (1 or 0) hides the on-screen touch controls on the desktop.
+/// "Controls.HideTouchControls" (1 or 0) hides the on-screen touch controls on the desktop; unset, they are
+/// hidden on a machine that has shown no touch screen and shown where one is.
 /// </summary>
 public sealed class ControlBindings
 {
@@ -109,9 +111,14 @@ public sealed class ControlBindings
     /// <summary>Back to the default inputs for one control.</summary>
     public static void ResetToDefault(string name) => StoredSettings.DeleteKey(KeyPrefix + name);
 
+    /// <summary>The player chose whether the on-screen controls show (else the machine decides).</summary>
+    public static bool touchControlsChosen => StoredSettings.HasKey(HideTouchControlsKey);
+
     public static bool hideTouchControls
     {
-        get => StoredSettings.GetInt(HideTouchControlsKey, 0) != 0;
+        get => StoredSettings.HasKey(HideTouchControlsKey)
+            ? StoredSettings.GetInt(HideTouchControlsKey, 0) != 0
+            : !InputState.Current.hasTouchScreen;
         set => StoredSettings.SetInt(HideTouchControlsKey, value ? 1 : 0);
     }
 }

@@ -40,6 +40,12 @@ public sealed class InputState : IEngineSystem
     /// <summary>When true (the default) the left mouse button acts as finger <see cref="MouseFingerId"/>.</summary>
     public bool mouseActsAsFinger { get; set; } = true;
 
+    /// <summary>
+    /// Whether this machine may have a touch screen. True unless the source says otherwise (a phone, a test);
+    /// the desktop starts with false, as it cannot tell, and it turns true for good when a real finger arrives.
+    /// </summary>
+    public bool hasTouchScreen { get; set; } = true;
+
     /// <summary>The named axes; replace or extend the table for a scene that needs other bindings.</summary>
     public InputAxisTable axes { get; set; } = InputAxisTable.CreateDefault();
 
@@ -138,6 +144,10 @@ public sealed class InputState : IEngineSystem
         _previousContacts.AddRange(_contacts);
         _contacts.Clear();
         _contacts.AddRange(_current.touches);
+        if (_current.touches.Count > 0)
+        {
+            hasTouchScreen = true;
+        }
         if (_contacts.Count == 0 && mouseActsAsFinger && GetMouseButton(0))
         {
             _contacts.Add(new TouchPoint(MouseFingerId, _current.mousePosition));
