@@ -55,11 +55,12 @@ internal static class KeyListBuilder
             var rect = Strip(RowName(binding.name), t, FirstRowY - row * RowStep, RowHeight);
             UiParts.Image(rect, Track, takesPointer: true);
             UiParts.Frame(rect, Trim, 2f);
-            UiParts.Text(UiParts.Fill("Control", rect.transform, inset: 12f), Caption(binding), 22, TextAnchor.MiddleLeft, UiParts.Ink);
+            var name = UiParts.Text(UiParts.Fill("Control", rect.transform, inset: 12f), Caption(binding), 22, TextAnchor.MiddleLeft, UiParts.Ink);
             var keys = UiParts.Text(UiParts.Fill("Inputs", rect.transform, inset: 12f), "", 22, TextAnchor.MiddleRight, UiParts.Ink);
             rect.sceneObject.AddBehaviour<Button>().onClick.AddListener(() => list.Listen(index));
             list.bindingNames.Add(binding.name);
             list.keyLabels.Add(keys);
+            list.controlLabels.Add(name);
             row++;
         }
 

@@ -30,6 +30,14 @@ public sealed class KeyRemapList : Behaviour
     /// <summary>Each row's text of inputs.</summary>
     public readonly List<UIText> keyLabels = new();
 
+    /// <summary>Each row's name of its control, which the inputs must not run into.</summary>
+    public readonly List<UIText> controlLabels = new();
+
+    /// <summary>The inputs' text size; a long list shrinks down to <see cref="SmallestFontSize"/> to fit beside its name.</summary>
+    public int fontSize = 22;
+
+    public const int SmallestFontSize = 14;
+
     /// <summary>The prompt over the list when a chosen input belongs to another control, and its text.</summary>
     public SceneObject? conflictPrompt;
 
@@ -79,6 +87,7 @@ public sealed class KeyRemapList : Behaviour
         m_WaitingRow = row;
         keyLabels[row].text = WaitingCaption;
         keyLabels[row].color = Waiting;
+        Fit(row);
         // The game must not read the key the player is about to press as a control of the old bindings.
         m_Desktop = SceneObject.FindObjectOfType<DesktopControls>();
         if (m_Desktop is not null)
@@ -304,7 +313,26 @@ public sealed class KeyRemapList : Behaviour
     private void ShowRow(int row, ControlBindings bindings)
     {
         var binding = bindings.Find(bindingNames[row]);
-        keyLabels[row].text = binding is null ? "" : Names(binding.inputs);
-        keyLabels[row].color = UiParts.Ink;
+        var label = keyLabels[row];
+        label.text = binding is null ? "" : Names(binding.inputs);
+        label.color = UiParts.Ink;
+        Fit(row);
+    }
+
+    /// <summary>Shrink a row's inputs until they fit beside the control's name.</summary>
+    private void Fit(int row)
+    {
+        var label = keyLabels[row];
+        label.fontSize = fontSize;
+        if (row >= controlLabels.Count)
+        {
+            return;
+        }
+        const float Gap = 16f;
+        var room = label.rectTransform.rect.width - controlLabels[row].preferredWidth - Gap;
+        while (label.fontSize > SmallestFontSize && label.preferredWidth > room)
+        {
+            label.fontSize--;
+        }
     }
 }
