@@ -19,17 +19,6 @@ public readonly record struct BoundInput(KeyCode key, GamepadButton? pad)
         return (mouseAllowed || !isMouse) && DeviceInput.GetKey(key);
     }
 
-    /// <summary>What the key list shows: "E", "Left mouse button", "Gamepad West".</summary>
-    public string displayName => pad is GamepadButton button ? "Gamepad " + button : key switch
-    {
-        KeyCode.Mouse0 => "Left mouse button",
-        KeyCode.Mouse1 => "Right mouse button",
-        KeyCode.Mouse2 => "Middle mouse button",
-        KeyCode.Mouse3 => "Mouse button 4",
-        KeyCode.Mouse4 => "Mouse button 5",
-        _ => key.ToString(),
-    };
-
     /// <summary>The text form kept in the settings: a key's name ("E", "Mouse0") or "Pad." and a pad button ("Pad.South").</summary>
     public override string ToString() => pad is GamepadButton button ? PadPrefix + button : key.ToString();
 

@@ -134,7 +134,7 @@ public sealed class ControlBindings
         var binding = bindings.Find(name);
         if (binding is null || (binding.keysOnly && (input.isMouse || input.pad is not null)))
         {
-            Log.Warning("Controls: " + input.displayName + " cannot be bound to " + name);
+            Log.Warning("Controls: " + input + " cannot be bound to " + name);
             return false;
         }
         var given = binding.inputs.Length > 0 ? binding.inputs[0] : (BoundInput?)null;
@@ -170,7 +170,7 @@ public sealed class ControlBindings
             }
             if (replaced.Count == 0)
             {
-                Log.Warning("Controls: swapping " + input.displayName + " would leave " + other.name + " with no input; nothing changed");
+                Log.Warning("Controls: swapping " + input + " would leave " + other.name + " with no input; nothing changed");
                 return false;
             }
             otherText = string.Join(",", replaced);

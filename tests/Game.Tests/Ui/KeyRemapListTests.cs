@@ -49,14 +49,14 @@ public sealed class KeyRemapListTests : IDisposable
     public void RemappingActionToFSavesItAndFPressesActionAtOnce()
     {
         OpenKeys();
-        Assert.Equal("E, Left mouse button, Gamepad West", Shown("Action"));
+        Assert.Equal("E, Left mouse button, Pad X (left)", Shown("Action"));
         TapNamed(KeyListBuilder.RowName("Action"));
         Assert.Equal(KeyRemapList.WaitingCaption, Shown("Action"));
         Assert.True(_desktop.buttonsSuspended);
 
         PressKey(KeyCode.F);
         Assert.Equal("F,Mouse0,Pad.West", Saved.GetString("Controls.Action", ""));
-        Assert.Equal("F, Left mouse button, Gamepad West", Shown("Action"));
+        Assert.Equal("F, Left mouse button, Pad X (left)", Shown("Action"));
         Assert.False(_desktop.buttonsSuspended);
 
         _ui.devices.Hold(KeyCode.F);
@@ -85,7 +85,7 @@ public sealed class KeyRemapListTests : IDisposable
         _ui.host.Frame();
         Assert.False(input.GetButton("Pause"));
         Assert.False(Saved.HasKey("Controls.Pause"));
-        Assert.Equal("Escape, Gamepad Start", Shown("Pause"));
+        Assert.Equal("Escape, Pad Start", Shown("Pause"));
         Assert.True(List.activeInHierarchy);
         Assert.False(_desktop.buttonsSuspended);
     }
@@ -119,7 +119,7 @@ public sealed class KeyRemapListTests : IDisposable
         Assert.False(prompt.activeInHierarchy);
         Assert.Equal("Mouse0,Mouse1,Pad.North", Saved.GetString("Controls.Use", ""));
         Assert.Equal("E,Q,Pad.West", Saved.GetString("Controls.Action", ""));
-        Assert.Equal("Left mouse button, Right mouse button, Gamepad North", Shown("Use"));
+        Assert.Equal("Left mouse button, Right mouse button, Pad Y (top)", Shown("Use"));
         Assert.False(_desktop.buttonsSuspended);
         Assert.True(List.activeInHierarchy);
     }
@@ -146,7 +146,7 @@ public sealed class KeyRemapListTests : IDisposable
         Assert.False(List.GetBehaviour<KeyRemapList>()!.asksToSwap);
         Assert.False(Saved.HasKey("Controls.Jump"));
         Assert.False(Saved.HasKey("Controls.Action"));
-        Assert.Equal("Space, Gamepad South", Shown("Jump"));
+        Assert.Equal("Space, Pad A (bottom)", Shown("Jump"));
         Assert.False(_desktop.buttonsSuspended);
         Assert.True(List.activeInHierarchy);
         // Escape here closed the prompt, not the pause screen.
@@ -164,7 +164,7 @@ public sealed class KeyRemapListTests : IDisposable
         _ui.devices.ReleaseGamepad(GamepadButton.LeftShoulder);
         _ui.host.RunFrames(2);
         Assert.Equal("Pad.LeftShoulder,R,Pad.RightStick", Saved.GetString("Controls.LookBehind", ""));
-        Assert.Equal("Gamepad LeftShoulder, R, Gamepad RightStick", Shown("LookBehind"));
+        Assert.Equal("Pad Left Shoulder, R, Pad Right stick press", Shown("LookBehind"));
         Assert.False(_desktop.buttonsSuspended);
 
         TapNamed(KeyListBuilder.RowName("MoveBack"));
@@ -187,8 +187,8 @@ public sealed class KeyRemapListTests : IDisposable
         TapNamed(KeyListBuilder.ResetAllName);
         Assert.False(Saved.HasKey("Controls.Action"));
         Assert.False(Saved.HasKey("Controls.MoveLeft"));
-        Assert.Equal("E, Left mouse button, Gamepad West", Shown("Action"));
-        Assert.Equal("A, LeftArrow", Shown("MoveLeft"));
+        Assert.Equal("E, Left mouse button, Pad X (left)", Shown("Action"));
+        Assert.Equal("A, Left Arrow", Shown("MoveLeft"));
         Assert.Equal("E,Mouse0,Pad.West", _desktop.bindings.Find("Action")!.ToString());
     }
 

@@ -1,3 +1,4 @@
+using SevenNotebooks.Game.FrontEnd;
 using SevenNotebooks.Game.Input;
 using SevenNotebooks.Platform;
 using SevenNotebooks.Platform.Input;
@@ -242,8 +243,8 @@ public sealed class KeyRemapList : Behaviour
         {
             var given = binding.inputs.Length > 0 ? binding.inputs[0] : input;
             var takes = given != input && !(other.keysOnly && (given.isMouse || given.pad is not null));
-            conflictText.text = input.displayName + " is already bound to " + caption(other) + ".\n"
-                + (takes ? "Swap, and " + caption(other) + " takes " + given.displayName + " instead?" : "Swap, and " + caption(other) + " gives it up?");
+            conflictText.text = Name(input) + " is already bound to " + caption(other) + ".\n"
+                + (takes ? "Swap, and " + caption(other) + " takes " + Name(given) + " instead?" : "Swap, and " + caption(other) + " gives it up?");
         }
         conflictPrompt?.SetActive(true);
     }
@@ -300,12 +301,16 @@ public sealed class KeyRemapList : Behaviour
         }
     }
 
+    /// <summary>An input as the player says it ("Left mouse button"); pad buttons say they are on the pad.</summary>
+    public static string Name(BoundInput input) =>
+        input.pad is null ? InputNames.Describe(input) : "Pad " + InputNames.Describe(input);
+
     private static string Names(BoundInput[] inputs)
     {
         var names = new string[inputs.Length];
         for (var i = 0; i < inputs.Length; i++)
         {
-            names[i] = inputs[i].displayName;
+            names[i] = Name(inputs[i]);
         }
         return string.Join(", ", names);
     }
