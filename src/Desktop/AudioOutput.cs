@@ -19,13 +19,15 @@ public sealed class AudioOutput : IDisposable
         {
             return new AudioOutput(false);
         }
-        // Raylib reports a missing device itself too; the game's own warning below is the one that counts.
+        // Raylib and the sound library report a missing device themselves too; the game's own warning below
+        // is the one line the player sees.
+        AlsaErrorSilencer.Install();
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsAudioDeviceReady())
         {
-            Log.Warning("No audio device could be opened; the game runs on without sound.");
+            Log.Warning("No sound device could be opened; the game runs without sound.");
             return new AudioOutput(false);
         }
         return new AudioOutput(true);

@@ -18,11 +18,14 @@ public sealed class DesktopDevices : IDisposable
     private readonly WindowCursor _cursor = new();
     private readonly AudioOutput _output;
     private readonly RaylibAudioBackend? _audio;
+    private readonly DesktopInputSource _input = new();
 
     private DesktopDevices(AudioOutput output)
     {
         _output = output;
-        InputState.Current.source = new DesktopInputSource();
+        InputState.Current.source = _input;
+        // Nothing tells a desktop program whether the screen takes touches; the first real finger says so.
+        InputState.Current.hasTouchScreen = false;
         if (output.IsOpen)
         {
             _audio = new RaylibAudioBackend();
@@ -55,5 +58,6 @@ public sealed class DesktopDevices : IDisposable
             _audio.Dispose();
         }
         _output.Dispose();
+        _input.Dispose();
     }
 }

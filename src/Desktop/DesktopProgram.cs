@@ -15,6 +15,7 @@ public static class DesktopProgram
     public const int ExitFailure = 1;
     public const int ExitUsage = 2;
     public const int ExitUnknownScene = 3;
+    public const int ExitNoDisplay = 4;
 
     public static int Run(string[] args)
     {
@@ -30,6 +31,7 @@ public static class DesktopProgram
             return ExitOk;
         }
         Dice.Seed(options.Seed ?? Environment.TickCount);
+        using var logFile = DesktopLogging.Start();
 
         var engine = new Engine();
         DesktopScenes.Register(engine);
@@ -39,6 +41,11 @@ public static class DesktopProgram
             Console.Error.WriteLine("There is no scene \"" + scene + "\". Scenes:");
             Console.Error.WriteLine(DesktopScenes.List(engine));
             return ExitUnknownScene;
+        }
+        if (!DisplayProbe.CanOpenWindow(out var noDisplay))
+        {
+            Console.Error.WriteLine(noDisplay);
+            return ExitNoDisplay;
         }
         if (options.BenchRender)
         {
@@ -51,7 +58,13 @@ public static class DesktopProgram
     {
         var (width, height) = options.Width is int w && options.Height is int h ? (w, h) : WindowSettings.Load();
         var result = ExitOk;
-        using (var window = DesktopWindow.Open(width, height, vsync: true, options.Fullscreen))
+        using var window = DesktopWindow.TryOpen(width, height, vsync: false, options.Fullscreen);
+        if (window is null)
+        {
+            Console.Error.WriteLine(DisplayProbe.WindowFailedMessage);
+            return ExitNoDisplay;
+        }
+        using (var limiter = new FrameRateLimiter())
         using (var devices = DesktopDevices.Attach(options.Mute))
         {
             DesktopDevices.MatchScreenToWindow();
@@ -93,7 +106,7 @@ public static class DesktopProgram
             {
                 result = ExitFailure;
             }
-            if (!DesktopWindow.IsFullscreen)
+            if (!DesktopWindow.IsFullscreen && WindowSettings.ShouldRemember(options.Width, options.Height, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()))
             {
                 WindowSettings.Save(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             }

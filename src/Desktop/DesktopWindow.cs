@@ -36,7 +36,11 @@ public sealed class DesktopWindow : IDisposable
 
     public UIRenderer UI { get; }
 
-    public static DesktopWindow Open(int width, int height, bool vsync, bool fullscreen)
+    public static DesktopWindow Open(int width, int height, bool vsync, bool fullscreen) =>
+        TryOpen(width, height, vsync, fullscreen) ?? throw new InvalidOperationException(DisplayProbe.WindowFailedMessage);
+
+    /// <summary>Open the window, or null when the window library could not make one (no usable display).</summary>
+    public static DesktopWindow? TryOpen(int width, int height, bool vsync, bool fullscreen)
     {
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         if (vsync)
@@ -46,6 +50,10 @@ public sealed class DesktopWindow : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            return null;
+        }
         // Escape belongs to the game (pause), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         WindowIcon.Apply();

@@ -16,6 +16,13 @@ public static class WindowSettings
         return DesktopOptionsParser.TryParseSize(size, out var w, out var h) ? (w, h) : (DesktopOptions.DefaultWidth, DesktopOptions.DefaultHeight);
     }
 
+    /// <summary>
+    /// A size asked for with --size is for that run; it is kept only once the player resized the window
+    /// away from it. Without --size the window's size is the player's own and is kept.
+    /// </summary>
+    public static bool ShouldRemember(int? requestedWidth, int? requestedHeight, int width, int height) =>
+        requestedWidth is null || requestedHeight is null || width != requestedWidth || height != requestedHeight;
+
     public static void Save(int width, int height)
     {
         StoredSettings.SetInt(WidthKey, width);

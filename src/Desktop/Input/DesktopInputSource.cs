@@ -13,7 +13,7 @@ namespace SevenNotebooks.Desktop.Input;
 /// the start of every frame. Positions are turned to the engine's lower-left origin here. The mouse is
 /// reported only as a mouse: the input state makes it a finger, so it must not arrive as a touch too.
 /// </summary>
-public sealed class DesktopInputSource : IInputSource
+public sealed class DesktopInputSource : IInputSource, IDisposable
 {
     private const int Pad = 0;
 
@@ -39,6 +39,9 @@ public sealed class DesktopInputSource : IInputSource
         [MouseButton.Left, MouseButton.Right, MouseButton.Middle, MouseButton.Side, MouseButton.Extra];
 
     private readonly (KeyCode key, KeyboardKey windowKey)[] _keys;
+    private readonly Dictionary<int, KeyCode> _keyOfWindowKey = new();
+    private readonly bool[] _pressedThisFrame = new bool[InputSnapshot.KeyCount];
+    private readonly X11RawButtons? _rawButtons = X11RawButtons.TryOpen();
 
     public DesktopInputSource()
     {
@@ -47,8 +50,14 @@ public sealed class DesktopInputSource : IInputSource
         for (var i = 0; i < entries.Count; i++)
         {
             _keys[i] = (entries[i].key, (KeyboardKey)entries[i].windowKey);
+            _keyOfWindowKey.TryAdd(entries[i].windowKey, entries[i].key);
         }
     }
+
+    /// <summary>Quick mouse taps are seen through the X server's raw button events (else only held buttons count).</summary>
+    public bool seesMouseTaps => _rawButtons is not null;
+
+    public void Dispose() => _rawButtons?.Dispose();
 
     public void Poll(InputSnapshot snapshot)
     {
@@ -57,6 +66,10 @@ public sealed class DesktopInputSource : IInputSource
         {
             snapshot.keys[(int)key] = Raylib.IsKeyDown(windowKey);
         }
+        ReadKeyPresses(snapshot);
+        // Presses count only on our own window; releases always, so a drag that leaves it still ends.
+        var ours = Raylib.IsWindowFocused() && (Raylib.IsCursorHidden() || Raylib.IsCursorOnScreen());
+        _rawButtons?.Drain(snapshot.buttonEvents, ours);
         var anyMouse = false;
         for (var i = 0; i < MouseButtons.Length; i++)
         {
@@ -73,6 +86,41 @@ public sealed class DesktopInputSource : IInputSource
         ReadTouches(snapshot, mouse, anyMouse, height);
         ReadGamepad(snapshot);
         ReadTyped(snapshot.typedCharacters);
+    }
+
+    /// <summary>
+    /// The window library's queue keeps every key press of the frame even when its held state missed it
+    /// (pressed and released in between); each becomes a press event, and a key no longer held a release.
+    /// </summary>
+    private void ReadKeyPresses(InputSnapshot snapshot)
+    {
+        var events = snapshot.buttonEvents;
+        for (var windowKey = Raylib.GetKeyPressed(); windowKey != 0; windowKey = Raylib.GetKeyPressed())
+        {
+            if (!_keyOfWindowKey.TryGetValue(windowKey, out var key))
+            {
+                continue;
+            }
+            if (_pressedThisFrame[(int)key])
+            {
+                // A second press of the key in one frame: it came up in between.
+                events.Add(new ButtonEvent(key, false));
+            }
+            events.Add(new ButtonEvent(key, true));
+            _pressedThisFrame[(int)key] = true;
+        }
+        for (var i = 0; i < events.Count; i++)
+        {
+            var key = events[i].key;
+            if (_pressedThisFrame[(int)key])
+            {
+                _pressedThisFrame[(int)key] = false;
+                if (!snapshot.keys[(int)key])
+                {
+                    events.Add(new ButtonEvent(key, false));
+                }
+            }
+        }
     }
 
     private static void ReadTouches(InputSnapshot snapshot, Vector2 mouse, bool anyMouse, int height)

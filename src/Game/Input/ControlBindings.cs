@@ -1,3 +1,4 @@
+using SevenNotebooks.Platform.Input;
 using SevenNotebooks.Platform.Logging;
 using SevenNotebooks.Platform.Settings;
 
@@ -7,7 +8,8 @@ namespace SevenNotebooks.Game.Input;
 /// The desktop's remappable controls, kept in the stored settings as "Controls." plus the control's name
 /// with a comma-separated list of inputs ("Controls.Action" = "E,Mouse0,Pad.West"). A missing entry means
 /// the default; an entry that does not read is reported and the default is used, never a dead control.
-/// "Controls.HideTouchControls" (1 or 0) hides the on-screen touch controls on the desktop.
+/// "Controls.HideTouchControls" (1 or 0) hides the on-screen touch controls on the desktop; unset, they are
+/// hidden on a machine that has shown no touch screen and shown where one is.
 /// </summary>
 public sealed class ControlBindings
 {
@@ -106,12 +108,92 @@ public sealed class ControlBindings
         return true;
     }
 
+    /// <summary>The other control that already listens to <paramref name="input"/>, if any.</summary>
+    public static ControlBinding? BoundElsewhere(string name, BoundInput input)
+    {
+        foreach (var other in Load().all)
+        {
+            if (other.name != name && Array.IndexOf(other.inputs, input) >= 0)
+            {
+                return other;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Make <paramref name="input"/> the first input of a control, keeping its others. When another control
+    /// listens to it too and <paramref name="swap"/> is true, that control takes the input this one gives up
+    /// in its place (or just loses it, where it cannot take that kind of input), so one key never does two
+    /// things. False, with a warning and nothing changed, for an input the control cannot take or a swap that
+    /// would leave the other control with nothing.
+    /// </summary>
+    public static bool Assign(string name, BoundInput input, bool swap)
+    {
+        var bindings = Load();
+        var binding = bindings.Find(name);
+        if (binding is null || (binding.keysOnly && (input.isMouse || input.pad is not null)))
+        {
+            Log.Warning("Controls: " + input + " cannot be bound to " + name);
+            return false;
+        }
+        var given = binding.inputs.Length > 0 ? binding.inputs[0] : (BoundInput?)null;
+        var kept = new List<BoundInput> { input };
+        for (var i = 1; i < binding.inputs.Length; i++)
+        {
+            if (binding.inputs[i] != input)
+            {
+                kept.Add(binding.inputs[i]);
+            }
+        }
+        string? otherText = null;
+        ControlBinding? other = null;
+        if (swap)
+        {
+            other = BoundElsewhere(name, input);
+        }
+        if (other is not null)
+        {
+            var replaced = new List<BoundInput>();
+            var canTake = given is BoundInput g && g != input && Array.IndexOf(other.inputs, g) < 0
+                && !(other.keysOnly && (g.isMouse || g.pad is not null));
+            foreach (var existing in other.inputs)
+            {
+                if (existing != input)
+                {
+                    replaced.Add(existing);
+                }
+                else if (canTake)
+                {
+                    replaced.Add(given!.Value);
+                }
+            }
+            if (replaced.Count == 0)
+            {
+                Log.Warning("Controls: swapping " + input + " would leave " + other.name + " with no input; nothing changed");
+                return false;
+            }
+            otherText = string.Join(",", replaced);
+        }
+        StoredSettings.SetString(binding.settingKey, string.Join(",", kept));
+        if (other is not null && otherText is not null)
+        {
+            StoredSettings.SetString(other.settingKey, otherText);
+        }
+        return true;
+    }
+
     /// <summary>Back to the default inputs for one control.</summary>
     public static void ResetToDefault(string name) => StoredSettings.DeleteKey(KeyPrefix + name);
 
+    /// <summary>The player chose whether the on-screen controls show (else the machine decides).</summary>
+    public static bool touchControlsChosen => StoredSettings.HasKey(HideTouchControlsKey);
+
     public static bool hideTouchControls
     {
-        get => StoredSettings.GetInt(HideTouchControlsKey, 0) != 0;
+        get => StoredSettings.HasKey(HideTouchControlsKey)
+            ? StoredSettings.GetInt(HideTouchControlsKey, 0) != 0
+            : !InputState.Current.hasTouchScreen;
         set => StoredSettings.SetInt(HideTouchControlsKey, value ? 1 : 0);
     }
 }

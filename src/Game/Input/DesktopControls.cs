@@ -16,9 +16,13 @@ namespace SevenNotebooks.Game.Input;
 /// is not 0 (and once more when it comes back to 0), and holds a button only while its inputs are held: an
 /// idle keyboard never cancels a finger.</para>
 /// <para>The mouse has two jobs. With a free pointer it is a finger for the on-screen controls and the menus,
-/// and its buttons press nothing else. With the touch controls hidden, a click on the view (not on UI, game
-/// running) captures the pointer: then its movement looks, its buttons count as bound inputs and it stops
-/// acting as a finger. The capturing click itself presses nothing; "Pause" gives the pointer back.</para>
+/// and its buttons press nothing else. With the touch controls hidden (the default on a desktop that has
+/// shown no touch screen) the pointer is captured while the game runs: then its movement looks at once, its
+/// buttons count as bound inputs and it stops acting as a finger. Whatever holds the game (a quiz, the pause
+/// screen, game over) frees the pointer, and the capture comes back by itself when it lets go. "Pause" gives
+/// the pointer back; a click on the view (not on UI) takes it again. Mouse buttons held when the pointer is
+/// captured press nothing until they are let go, so the click that captures is never also an "Action".</para>
+/// <para>The on-screen controls show as soon as a real finger touches the screen, unless the player chose.</para>
 /// <para>Movement keys become the engine's own "Horizontal" and "Vertical" axes, so a joystick that mirrors
 /// those axes and this behaviour write the very same value, with the engine's smoothing.</para>
 /// </remarks>
@@ -41,6 +45,9 @@ public sealed class DesktopControls : Behaviour
     /// <summary>Right-stick values below this read as 0.</summary>
     public float stickDeadZone = 0.19f;
 
+    /// <summary>Capture the pointer without a click whenever the game runs (off in the controls test scene, which is all UI).</summary>
+    public bool captureWhilePlaying = true;
+
     public ControlBindings bindings { get; private set; } = new();
 
     public bool touchControlsHidden { get; private set; }
@@ -60,6 +67,10 @@ public sealed class DesktopControls : Behaviour
     private bool[] m_ButtonHeld = Array.Empty<bool>();
     private int m_PauseIndex = -1;
     private bool m_MouseSwallowed;
+    // After "Pause" let the pointer go, it stays free until the game has been held and runs again (or a click).
+    private bool m_WaitingForHold;
+    // Whether this behaviour has the pointer captured, to notice when something else (a quiz opening) let it go.
+    private bool m_Captured;
 
     protected override void Start()
     {
@@ -124,7 +135,23 @@ public sealed class DesktopControls : Behaviour
 
     protected override void Update()
     {
+        if (touchControlsHidden && !ControlBindings.touchControlsChosen && InputState.Current.current.touches.Count > 0)
+        {
+            SetTouchControlsHidden(false, store: false);
+        }
         var captured = mouseCaptured;
+        if (m_Captured && !captured)
+        {
+            // The game freed the pointer for something of its own; it comes back once that has held the game and let go.
+            m_Captured = false;
+            m_WaitingForHold = true;
+        }
+        if (m_Captured && Time.timeScale <= 0f)
+        {
+            // Whatever holds the game (game over, an ad, a pause from elsewhere) has screens to click.
+            ReleaseMouse();
+            captured = false;
+        }
         if (m_MouseSwallowed && !AnyMouseButton())
         {
             m_MouseSwallowed = false;
@@ -157,15 +184,18 @@ public sealed class DesktopControls : Behaviour
             m_ButtonHeld[i] = held;
         }
 
+        if (Time.timeScale <= 0f)
+        {
+            m_WaitingForHold = false;
+        }
         if (captured && pausePressed)
         {
             ReleaseMouse();
+            m_WaitingForHold = true;
         }
-        else if (!captured && touchControlsHidden && WantsCapture())
+        else if (!captured && touchControlsHidden && (WantsCapture() || CapturesByItself()))
         {
-            Cursor.lockState = CursorLockMode.Locked;
-            Cursor.visible = false;
-            m_MouseSwallowed = true;
+            Capture();
         }
         InputState.Current.mouseActsAsFinger = !mouseCaptured;
     }
@@ -194,8 +224,23 @@ public sealed class DesktopControls : Behaviour
         }
     }
 
+    /// <summary>Take the pointer for mouse look; buttons held now press nothing until let go.</summary>
+    public void Capture()
+    {
+        Cursor.lockState = CursorLockMode.Locked;
+        Cursor.visible = false;
+        m_MouseSwallowed = AnyMouseButton();
+        m_WaitingForHold = false;
+        m_Captured = true;
+    }
+
+    /// <summary>The game runs and nothing has the pointer: it goes back to looking without a click.</summary>
+    private bool CapturesByItself() =>
+        captureWhilePlaying && !m_WaitingForHold && Time.timeScale > 0f && !AnyMouseButton();
+
     public void ReleaseMouse()
     {
+        m_Captured = false;
         Cursor.lockState = CursorLockMode.None;
         Cursor.visible = true;
         InputState.Current.mouseActsAsFinger = true;
@@ -222,7 +267,8 @@ public sealed class DesktopControls : Behaviour
     }
 
     private static bool AnyMouseButton() =>
-        DeviceInput.GetMouseButton(0) || DeviceInput.GetMouseButton(1) || DeviceInput.GetMouseButton(2);
+        DeviceInput.GetMouseButton(0) || DeviceInput.GetMouseButton(1) || DeviceInput.GetMouseButton(2)
+        || DeviceInput.GetMouseButton(3) || DeviceInput.GetMouseButton(4);
 
     private Vector2 StickLook(Vector2 raw)
     {

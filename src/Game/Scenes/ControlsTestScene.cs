@@ -58,6 +58,8 @@ public static class ControlsTestScene
         BuildSensitivitySlider(root);
 
         var desktop = new SceneObject("Desktop Controls").AddBehaviour<DesktopControls>();
+        // The scene is all controls and readouts: the pointer stays free until a click on the view takes it.
+        desktop.captureWhilePlaying = false;
         desktop.touchControls.Add(stick);
         desktop.touchControls.Add(swipe);
         desktop.touchControls.Add(buttons);

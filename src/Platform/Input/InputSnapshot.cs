@@ -50,6 +50,13 @@ public sealed class InputSnapshot
 
     public float rightTrigger;
 
+    /// <summary>
+    /// Presses and releases of keys and mouse buttons seen since the last frame, in order, from a source
+    /// that can see them (see <see cref="ButtonEdges"/>); short taps that <see cref="keys"/> and
+    /// <see cref="mouseButtons"/> miss are kept here. A source without events leaves it empty.
+    /// </summary>
+    public readonly List<ButtonEvent> buttonEvents = new(32);
+
     /// <summary>Printable characters typed this frame, in order. Editing keys (Backspace, Enter, arrows) come as keys.</summary>
     public readonly StringBuilder typedCharacters = new(16);
 
@@ -68,6 +75,7 @@ public sealed class InputSnapshot
         leftTrigger = 0f;
         rightTrigger = 0f;
         typedCharacters.Clear();
+        buttonEvents.Clear();
     }
 
     public void CopyFrom(InputSnapshot other)
@@ -87,5 +95,7 @@ public sealed class InputSnapshot
         rightTrigger = other.rightTrigger;
         typedCharacters.Clear();
         typedCharacters.Append(other.typedCharacters);
+        buttonEvents.Clear();
+        buttonEvents.AddRange(other.buttonEvents);
     }
 }

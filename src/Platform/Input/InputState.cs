@@ -21,6 +21,9 @@ public sealed class InputState : IEngineSystem
     private readonly List<TouchPoint> _contacts = new(10);
     private readonly List<TouchPoint> _previousContacts = new(10);
     private readonly Engine _engine;
+    // Keys and mouse buttons share the KeyCode numbering, so one set of edges serves both.
+    private readonly ButtonEdges _buttons = new(InputSnapshot.KeyCount);
+    private readonly bool[] _sampled = new bool[InputSnapshot.KeyCount];
 
     private InputState(Engine engine)
     {
@@ -36,6 +39,12 @@ public sealed class InputState : IEngineSystem
 
     /// <summary>When true (the default) the left mouse button acts as finger <see cref="MouseFingerId"/>.</summary>
     public bool mouseActsAsFinger { get; set; } = true;
+
+    /// <summary>
+    /// Whether this machine may have a touch screen. True unless the source says otherwise (a phone, a test);
+    /// the desktop starts with false, as it cannot tell, and it turns true for good when a real finger arrives.
+    /// </summary>
+    public bool hasTouchScreen { get; set; } = true;
 
     /// <summary>The named axes; replace or extend the table for a scene that needs other bindings.</summary>
     public InputAxisTable axes { get; set; } = InputAxisTable.CreateDefault();
@@ -60,21 +69,22 @@ public sealed class InputState : IEngineSystem
         (_previous, _current) = (_current, _previous);
         _current.Clear();
         source?.Poll(_current);
+        StepButtons();
         BuildTouches();
         axes.Update(this, _engine.Time.unscaledDeltaTime);
     }
 
-    public bool GetKey(KeyCode key) => Held(_current, key);
+    public bool GetKey(KeyCode key) => key != KeyCode.None && _buttons.Held((int)key);
 
-    public bool GetKeyDown(KeyCode key) => Held(_current, key) && !Held(_previous, key);
+    public bool GetKeyDown(KeyCode key) => key != KeyCode.None && _buttons.Down((int)key);
 
-    public bool GetKeyUp(KeyCode key) => !Held(_current, key) && Held(_previous, key);
+    public bool GetKeyUp(KeyCode key) => key != KeyCode.None && _buttons.Up((int)key);
 
-    public bool GetMouseButton(int button) => MouseHeld(_current, button);
+    public bool GetMouseButton(int button) => IsMouseButton(button) && _buttons.Held((int)KeyCode.Mouse0 + button);
 
-    public bool GetMouseButtonDown(int button) => MouseHeld(_current, button) && !MouseHeld(_previous, button);
+    public bool GetMouseButtonDown(int button) => IsMouseButton(button) && _buttons.Down((int)KeyCode.Mouse0 + button);
 
-    public bool GetMouseButtonUp(int button) => !MouseHeld(_current, button) && MouseHeld(_previous, button);
+    public bool GetMouseButtonUp(int button) => IsMouseButton(button) && _buttons.Up((int)KeyCode.Mouse0 + button);
 
     public bool GetGamepadButton(GamepadButton button) => _current.gamepadButtons[(int)button];
 
@@ -85,26 +95,16 @@ public sealed class InputState : IEngineSystem
         !_current.gamepadButtons[(int)button] && _previous.gamepadButtons[(int)button];
 
     /// <summary>Any key, mouse button or gamepad button is held.</summary>
-    public bool anyKey => AnyHeld(_current);
+    public bool anyKey => _buttons.AnyHeld() || Array.IndexOf(_current.gamepadButtons, true) >= 0;
 
     /// <summary>Some key, mouse button or gamepad button went down this frame.</summary>
     public bool anyKeyDown
     {
         get
         {
-            for (var i = 1; i < _current.keys.Length; i++)
+            if (_buttons.AnyDown())
             {
-                if (_current.keys[i] && !_previous.keys[i])
-                {
-                    return true;
-                }
-            }
-            for (var i = 0; i < InputSnapshot.MouseButtonCount; i++)
-            {
-                if (_current.mouseButtons[i] && !_previous.mouseButtons[i])
-                {
-                    return true;
-                }
+                return true;
             }
             for (var i = 0; i < _current.gamepadButtons.Length; i++)
             {
@@ -117,30 +117,26 @@ public sealed class InputState : IEngineSystem
         }
     }
 
-    private static bool AnyHeld(InputSnapshot s)
+    private static bool IsMouseButton(int button) => button >= 0 && button < InputSnapshot.MouseButtonCount;
+
+    /// <summary>This frame's held keys and buttons, and their edges, from the snapshot's samples and events.</summary>
+    private void StepButtons()
     {
-        for (var i = 1; i < s.keys.Length; i++)
+        Array.Copy(_current.keys, _sampled, _sampled.Length);
+        for (var i = 0; i < InputSnapshot.MouseButtonCount; i++)
         {
-            if (s.keys[i])
+            _sampled[(int)KeyCode.Mouse0 + i] = _current.mouseButtons[i];
+        }
+        _sampled[(int)KeyCode.None] = false;
+        foreach (var e in _current.buttonEvents)
+        {
+            if (e.key != KeyCode.None)
             {
-                return true;
+                _buttons.Add((int)e.key, e.down);
             }
         }
-        return Array.IndexOf(s.mouseButtons, true) >= 0 || Array.IndexOf(s.gamepadButtons, true) >= 0;
+        _buttons.Step(_sampled);
     }
-
-    private static bool Held(InputSnapshot s, KeyCode key)
-    {
-        if (key >= KeyCode.Mouse0 && key <= KeyCode.Mouse4)
-        {
-            return s.mouseButtons[key - KeyCode.Mouse0];
-        }
-        var index = (int)key;
-        return index > 0 && index < s.keys.Length && s.keys[index];
-    }
-
-    private static bool MouseHeld(InputSnapshot s, int button) =>
-        button >= 0 && button < InputSnapshot.MouseButtonCount && s.mouseButtons[button];
 
     private void BuildTouches()
     {
@@ -148,7 +144,11 @@ public sealed class InputState : IEngineSystem
         _previousContacts.AddRange(_contacts);
         _contacts.Clear();
         _contacts.AddRange(_current.touches);
-        if (_contacts.Count == 0 && mouseActsAsFinger && _current.mouseButtons[0])
+        if (_current.touches.Count > 0)
+        {
+            hasTouchScreen = true;
+        }
+        if (_contacts.Count == 0 && mouseActsAsFinger && GetMouseButton(0))
         {
             _contacts.Add(new TouchPoint(MouseFingerId, _current.mousePosition));
         }

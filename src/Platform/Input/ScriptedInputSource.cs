@@ -25,6 +25,23 @@ public sealed class ScriptedInputSource : IInputSource
         _state.mouseDelta = Vector2.Zero;
         _state.scrollDelta = Vector2.Zero;
         _state.typedCharacters.Clear();
+        _state.buttonEvents.Clear();
+    }
+
+    /// <summary>
+    /// Report a press or release event for the next frame, as a device that sees them would, without
+    /// changing what is held (pair it with <see cref="Hold"/> or <see cref="Release"/> for a press that lasts).
+    /// </summary>
+    public void AddEvent(KeyCode key, bool down) => _state.buttonEvents.Add(new ButtonEvent(key, down));
+
+    /// <summary>Press and release inside the next frame, <paramref name="times"/> over: held never sees it, only the events do.</summary>
+    public void Tap(KeyCode key, int times = 1)
+    {
+        for (var i = 0; i < times; i++)
+        {
+            AddEvent(key, true);
+            AddEvent(key, false);
+        }
     }
 
     public void Hold(KeyCode key) => SetKey(key, true);

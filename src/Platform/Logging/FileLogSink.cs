@@ -9,6 +9,11 @@ namespace SevenNotebooks.Platform.Logging;
 /// permission) the sink says so once on the console and goes quiet: a log must never be the
 /// reason the game stops.
 /// </summary>
+/// <remarks>
+/// The log stays small: once the file passes <see cref="maxBytes"/> (when it is opened or while lines are
+/// written) it becomes <c>game.1.log</c>, the older ones move up to <c>game.</c><see cref="keptFiles"/><c>.log</c>
+/// and the oldest is dropped, and a fresh <c>game.log</c> starts.
+/// </remarks>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
     public const string LogsFolderName = "logs";
@@ -16,6 +21,13 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     private readonly object _gate = new();
     private StreamWriter? _writer;
+    private long _length;
+
+    /// <summary>Size at which the file is moved aside and a new one started.</summary>
+    public long maxBytes { get; init; } = 1024 * 1024;
+
+    /// <summary>How many older files are kept beside the current one.</summary>
+    public int keptFiles { get; init; } = 3;
 
     public FileLogSink(string filePath)
     {
@@ -41,8 +53,16 @@ public sealed class FileLogSink : ILogSink, IDisposable
             }
             try
             {
+                if (_writer is not null && _length >= maxBytes)
+                {
+                    _writer.Dispose();
+                    _writer = null;
+                }
                 _writer ??= OpenForAppending();
-                _writer.WriteLine(LogFormat.Line(level, message));
+                var line = LogFormat.Line(level, message);
+                _writer.WriteLine(line);
+                // Close enough for a size limit: the lines are mostly ASCII.
+                _length += line.Length + 1;
             }
             catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException or System.Security.SecurityException)
             {
@@ -74,10 +94,43 @@ public sealed class FileLogSink : ILogSink, IDisposable
         {
             Directory.CreateDirectory(folder);
         }
+        if (File.Exists(FilePath) && new FileInfo(FilePath).Length >= maxBytes)
+        {
+            Rotate();
+        }
         // Others may read the log while the game runs (a player tailing it, a bug reporter).
         var stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
         // Every line reaches the file at once, so a crash right after still leaves the lines before it.
+        _length = stream.Length;
         return new StreamWriter(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false)) { AutoFlush = true };
+    }
+
+    /// <summary>The path of the n-th older file: game.log → game.1.log.</summary>
+    public string OlderFile(int n) =>
+        Path.Combine(Path.GetDirectoryName(FilePath) ?? "", Path.GetFileNameWithoutExtension(FilePath) + "." + n + Path.GetExtension(FilePath));
+
+    private void Rotate()
+    {
+        var oldest = OlderFile(keptFiles);
+        if (File.Exists(oldest))
+        {
+            File.Delete(oldest);
+        }
+        for (var n = keptFiles - 1; n >= 1; n--)
+        {
+            if (File.Exists(OlderFile(n)))
+            {
+                File.Move(OlderFile(n), OlderFile(n + 1));
+            }
+        }
+        if (keptFiles >= 1)
+        {
+            File.Move(FilePath, OlderFile(1));
+        }
+        else
+        {
+            File.Delete(FilePath);
+        }
     }
 
     private void Disable(Exception error)

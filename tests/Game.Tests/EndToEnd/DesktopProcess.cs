@@ -53,23 +53,39 @@ public sealed class DesktopProcess : IDisposable
         return dll;
     }
 
-    public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+    public static bool HasDisplay => !string.IsNullOrEmpty(System.Environment.GetEnvironmentVariable("DISPLAY"));
 
     public static bool HasXvfbRun => FindOnPath("xvfb-run") is not null;
 
     /// <summary>Run the program without a window (option handling only).</summary>
     public Result Run(params string[] arguments) => RunRaw("dotnet", [ProgramDll(), .. arguments], Folder);
 
+    /// <summary>Environment variables set (or, with a null value, removed) for the runs that follow.</summary>
+    public Dictionary<string, string?> Environment { get; } = new();
+
+    /// <summary>The settings the program stored in this sandbox, as text ("" when it stored none).</summary>
+    public string StoredSettingsText()
+    {
+        var file = Path.Combine(Folder, "config", "seven-notebooks", "settings.json");
+        return File.Exists(file) ? File.ReadAllText(file) : "";
+    }
+
+    /// <summary>The program's log file in this sandbox's data folder.</summary>
+    public string LogFile => Path.Combine(Folder, "data", "seven-notebooks", "logs", "game.log");
+
     /// <summary>Run the program in a window: on the display there is, or on a virtual one.</summary>
     public Result RunOnDisplay(params string[] arguments)
     {
         var dll = ProgramDll();
         return HasDisplay
-            ? RunRaw("dotnet", [dll, .. arguments], Folder)
-            : RunRaw("xvfb-run", ["-a", "-s", "-screen 0 1280x1024x24", "dotnet", dll, .. arguments], Folder);
+            ? RunRaw("dotnet", [dll, .. arguments], Folder, Environment)
+            : RunRaw("xvfb-run", ["-a", "-s", "-screen 0 1280x1024x24", "dotnet", dll, .. arguments], Folder, Environment);
     }
 
-    private static Result RunRaw(string program, IEnumerable<string> arguments, string? sandbox)
+    /// <summary>Run the program as a player would, with this sandbox's <see cref="Environment"/> and no display help.</summary>
+    public Result RunPlain(params string[] arguments) => RunRaw("dotnet", [ProgramDll(), .. arguments], Folder, Environment);
+
+    private static Result RunRaw(string program, IEnumerable<string> arguments, string? sandbox, IReadOnlyDictionary<string, string?>? environment = null)
     {
         var start = new ProcessStartInfo(program)
         {
@@ -87,6 +103,17 @@ public sealed class DesktopProcess : IDisposable
             start.Environment["XDG_CONFIG_HOME"] = Path.Combine(sandbox, "config");
             start.Environment["XDG_DATA_HOME"] = Path.Combine(sandbox, "data");
         }
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value is null)
+            {
+                start.Environment.Remove(name);
+            }
+            else
+            {
+                start.Environment[name] = value;
+            }
+        }
         using var process = Process.Start(start) ?? throw new InvalidOperationException("Could not start " + program);
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
@@ -100,7 +127,7 @@ public sealed class DesktopProcess : IDisposable
 
     private static string? FindOnPath(string name)
     {
-        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
+        foreach (var dir in (System.Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
         {
             var candidate = Path.Combine(dir, name);
             if (File.Exists(candidate))

@@ -28,7 +28,9 @@ public sealed class DesktopStartTests
         var second = desktop.RunOnDisplay("--frames", "60", "--screenshot", later, "--size", "800x600", "--mute");
         Assert.True(second.ExitCode == 0, "The desktop program failed (" + second.ExitCode + "):\n" + second.Output + second.Errors);
         Assert.Equal(0, TrimPixels(later));
-        Assert.Contains("[ConsentManager] Returning user. Consent: False", second.Output + second.Errors);
+        // An info line: it goes to the log file, not the terminal.
+        Assert.Contains("[ConsentManager] Returning user. Consent: False", File.ReadAllText(desktop.LogFile));
+        Assert.DoesNotContain("[ConsentManager]", second.Output + second.Errors);
     }
 
     private static int TrimPixels(string path)

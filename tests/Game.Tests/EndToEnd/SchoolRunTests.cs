@@ -52,10 +52,13 @@ public sealed class SchoolRunTests : IDisposable
     {
         var quarter = Controller.quarter!;
         Assert.False(quarter.activeSelf);
+        // Without touch controls the mouse looks from the start; the quiz frees it and gives it back.
+        Assert.Equal(CursorLockMode.Locked, Cursor.lockState);
 
         _player.TakeNotebook(NearestNotebook());
         Assert.True(Controller.learningActive);
         Assert.Equal(0f, Time.timeScale);
+        Assert.Equal(CursorLockMode.None, Cursor.lockState);
         for (var question = 1; question <= 3; question++)
         {
             Assert.True(Quiz.questionInProgress, "question " + question + " is not asked");
@@ -69,6 +72,8 @@ public sealed class SchoolRunTests : IDisposable
         Assert.False(Teacher.sceneObject.activeSelf);
         Assert.True(quarter.activeSelf);
         Assert.Equal(1f, Time.timeScale);
+        _host.RunFrames(2);
+        Assert.Equal(CursorLockMode.Locked, Cursor.lockState);
 
         // The quarter is there to be picked up.
         _player.TakePickup(quarter);
@@ -95,6 +100,7 @@ public sealed class SchoolRunTests : IDisposable
         Assert.True(_host.RunUntil(() => Controller.btnContinue!.activeSelf, 200), "the continue button never showed");
         Assert.True(Controller.gameOverPanel!.activeSelf);
         Assert.Equal(0f, Time.timeScale);
+        Assert.Equal(CursorLockMode.None, Cursor.lockState);
         var anger = Teacher.hoskelAnger;
 
         _player.Tap(Controller.btnContinue!);
@@ -105,6 +111,8 @@ public sealed class SchoolRunTests : IDisposable
         Assert.Equal(anger - 0.2f, Teacher.hoskelAnger, 4);
         var away = Vector3.Distance(Teacher.transform.position, player.transform.position);
         Assert.True(away >= 30f, "the teacher is only " + away + " units away");
+        _host.RunFrames(2);
+        Assert.Equal(CursorLockMode.Locked, Cursor.lockState);
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Numerics;
 using SevenNotebooks.Game.Input;
 using SevenNotebooks.Platform.Input;
 using SevenNotebooks.Platform.Logging;
+using SevenNotebooks.Platform.Loop;
 using SevenNotebooks.Platform.Objects;
 
 namespace SevenNotebooks.Game.Tests.Input;
@@ -25,7 +26,7 @@ public sealed class DesktopControlsTests : IDisposable
     private InputManager Manager => InputManager.Instance();
 
     /// <summary>On-screen controls (a joystick over the left half) and, after them, the desktop controls.</summary>
-    private void Build()
+    private void Build(bool captureWhilePlaying = true)
     {
         _fx.Build(canvas =>
         {
@@ -36,6 +37,7 @@ public sealed class DesktopControlsTests : IDisposable
             _stick.joystick = TouchFixture.Element("Knob", area.transform, new Vector2(100f, 100f), new Vector2(40f, 40f));
             _stick.sizeType = Joystick2.Size.set;
             _controls = new SceneObject("Desktop controls").AddBehaviour<DesktopControls>();
+            _controls.captureWhilePlaying = captureWhilePlaying;
             _controls.touchControls.Add(area.sceneObject);
         });
     }
@@ -163,8 +165,9 @@ public sealed class DesktopControlsTests : IDisposable
     public void WithTouchControlsHiddenAClickCapturesTheMouseForLookAndButtons()
     {
         _fx.settings.SetInt(ControlBindings.HideTouchControlsKey, 1);
-        Build();
+        Build(captureWhilePlaying: false);
         Assert.False(_touchRoot.activeSelf);
+        Assert.False(_controls.mouseCaptured);
 
         // The capturing click presses nothing.
         _fx.devices.mousePosition = new Vector2(640f, 360f);
@@ -196,6 +199,71 @@ public sealed class DesktopControlsTests : IDisposable
         _controls.SetTouchControlsHidden(false);
         Assert.True(_touchRoot.activeSelf);
         Assert.Equal(0, _fx.settings.GetInt(ControlBindings.HideTouchControlsKey, -1));
+    }
+
+    [Fact]
+    public void OnADesktopWithoutATouchScreenTheControlsHideAndTheMouseLooksAtOnce_UntilAFingerArrives()
+    {
+        InputState.Current.hasTouchScreen = false;
+        Build();
+        Assert.False(_touchRoot.activeSelf);
+        Assert.True(_controls.mouseCaptured);
+
+        // No click, no drag: movement turns the view.
+        _fx.devices.AddMouseDelta(new Vector2(20f, 0f));
+        _fx.host.Frame();
+        Assert.Equal(2f, TouchFixture.Axis("Mouse X"), 4);
+
+        // A click now is an "Action" (it is not capturing anything).
+        _fx.devices.Tap(KeyCode.Mouse0);
+        _fx.host.Frame();
+        Assert.True(Manager.GetButtonDown("Action"));
+        _fx.host.Frame();
+        Assert.True(Manager.GetButtonUp("Action"));
+
+        _fx.devices.PutFinger(5, new Vector2(100f, 100f));
+        _fx.host.Frame();
+        Assert.True(_touchRoot.activeSelf);
+        Assert.False(_controls.mouseCaptured);
+        Assert.False(_fx.settings.HasKey(ControlBindings.HideTouchControlsKey));
+    }
+
+    [Theory]
+    [InlineData("pause key")]   // "Pause" frees the pointer and the game pauses
+    [InlineData("game")]        // the game frees it itself (a quiz opening, game over)
+    public void TheCaptureComesBackByItselfWhenWhatHeldTheGameLetsGo_AndItsClickIsNoAction(string freedBy)
+    {
+        InputState.Current.hasTouchScreen = false;
+        Build();
+        Assert.True(_controls.mouseCaptured);
+
+        if (freedBy == "pause key")
+        {
+            _fx.devices.Tap(KeyCode.Escape);
+            _fx.host.Frame();
+            Assert.False(_controls.mouseCaptured);
+            _fx.host.Frame();
+            Assert.False(_controls.mouseCaptured); // not back while the game still runs: the pause comes first
+        }
+        else
+        {
+            Cursor.lockState = CursorLockMode.None;
+            Cursor.visible = true;
+        }
+        Time.timeScale = 0f;
+        _fx.host.RunFrames(3);
+        Assert.False(_controls.mouseCaptured);
+
+        // The player clicks a button of the screen that held the game; its release lets the game go on.
+        _fx.devices.Hold(KeyCode.Mouse0);
+        _fx.host.Frame();
+        _fx.devices.Release(KeyCode.Mouse0);
+        Time.timeScale = 1f;
+        _fx.host.Frame();
+        _fx.host.Frame();
+        Assert.True(_controls.mouseCaptured);
+        Assert.False(Manager.GetButton("Action"));
+        Assert.False(Manager.GetButtonDown("Action"));
     }
 
     [Fact]

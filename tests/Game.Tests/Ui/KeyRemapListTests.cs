@@ -49,14 +49,14 @@ public sealed class KeyRemapListTests : IDisposable
     public void RemappingActionToFSavesItAndFPressesActionAtOnce()
     {
         OpenKeys();
-        Assert.Equal("E, Mouse0, Pad.West", Shown("Action"));
+        Assert.Equal("E, Left mouse button, Pad X (left)", Shown("Action"));
         TapNamed(KeyListBuilder.RowName("Action"));
         Assert.Equal(KeyRemapList.WaitingCaption, Shown("Action"));
         Assert.True(_desktop.buttonsSuspended);
 
         PressKey(KeyCode.F);
         Assert.Equal("F,Mouse0,Pad.West", Saved.GetString("Controls.Action", ""));
-        Assert.Equal("F, Mouse0, Pad.West", Shown("Action"));
+        Assert.Equal("F, Left mouse button, Pad X (left)", Shown("Action"));
         Assert.False(_desktop.buttonsSuspended);
 
         _ui.devices.Hold(KeyCode.F);
@@ -85,7 +85,7 @@ public sealed class KeyRemapListTests : IDisposable
         _ui.host.Frame();
         Assert.False(input.GetButton("Pause"));
         Assert.False(Saved.HasKey("Controls.Pause"));
-        Assert.Equal("Escape, Pad.Start", Shown("Pause"));
+        Assert.Equal("Escape, Pad Start", Shown("Pause"));
         Assert.True(List.activeInHierarchy);
         Assert.False(_desktop.buttonsSuspended);
     }
@@ -101,12 +101,78 @@ public sealed class KeyRemapListTests : IDisposable
         PressKey(KeyCode.I);
         Assert.Equal("I,UpArrow", Saved.GetString("Controls.MoveForward", ""));
 
-        // A button takes the click itself, and the click's release on Back does not close the list.
+        // A button takes the click itself, and the click's release on Back does not close the list. The left
+        // button is Action's, so the list asks first; swapping gives Action the key Use gave up.
         TapNamed(KeyListBuilder.RowName("Use"));
         TapNamed(KeyListBuilder.BackName);
         _ui.host.Frame();
-        Assert.Equal("Mouse0,Mouse1,Pad.North", Saved.GetString("Controls.Use", ""));
         Assert.True(List.activeInHierarchy);
+        Assert.True(List.GetBehaviour<KeyRemapList>()!.asksToSwap);
+        var prompt = UiFixture.Named(List.transform, KeyListBuilder.ConflictName);
+        Assert.True(prompt.activeInHierarchy);
+        Assert.Equal("Left mouse button is already bound to Action.\nSwap, and Action takes Q instead?",
+            UiFixture.Named(prompt.transform, "Conflict Text").GetBehaviour<UIText>()!.text);
+        Assert.False(Saved.HasKey("Controls.Use"));
+
+        TapNamed(KeyListBuilder.SwapName);
+        _ui.host.Frame();
+        Assert.False(prompt.activeInHierarchy);
+        Assert.Equal("Mouse0,Mouse1,Pad.North", Saved.GetString("Controls.Use", ""));
+        Assert.Equal("E,Q,Pad.West", Saved.GetString("Controls.Action", ""));
+        Assert.Equal("Left mouse button, Right mouse button, Pad Y (top)", Shown("Use"));
+        Assert.False(_desktop.buttonsSuspended);
+        Assert.True(List.activeInHierarchy);
+    }
+
+    [Theory]
+    [InlineData("cancel button")]
+    [InlineData("escape")]
+    public void AKeyOfAnotherControlIsNotTakenWithoutAsking_CancelKeepsBoth(string how)
+    {
+        OpenKeys();
+        TapNamed(KeyListBuilder.RowName("Jump"));
+        PressKey(KeyCode.E);
+        Assert.True(List.GetBehaviour<KeyRemapList>()!.asksToSwap);
+        Assert.True(_desktop.buttonsSuspended);
+        if (how == "escape")
+        {
+            PressKey(KeyCode.Escape);
+        }
+        else
+        {
+            TapNamed(KeyListBuilder.CancelSwapName);
+            _ui.host.Frame();
+        }
+        Assert.False(List.GetBehaviour<KeyRemapList>()!.asksToSwap);
+        Assert.False(Saved.HasKey("Controls.Jump"));
+        Assert.False(Saved.HasKey("Controls.Action"));
+        Assert.Equal("Space, Pad A (bottom)", Shown("Jump"));
+        Assert.False(_desktop.buttonsSuspended);
+        Assert.True(List.activeInHierarchy);
+        // Escape here closed the prompt, not the pause screen.
+        Assert.False(InputManager.Instance().GetButton("Pause"));
+    }
+
+    [Fact]
+    public void AGamepadButtonCanBeCaptured_ButMovementStillWaitsForAKey()
+    {
+        OpenKeys();
+        _ui.devices.gamepadConnected = true;
+        TapNamed(KeyListBuilder.RowName("LookBehind"));
+        _ui.devices.HoldGamepad(GamepadButton.LeftShoulder);
+        _ui.host.Frame();
+        _ui.devices.ReleaseGamepad(GamepadButton.LeftShoulder);
+        _ui.host.RunFrames(2);
+        Assert.Equal("Pad.LeftShoulder,R,Pad.RightStick", Saved.GetString("Controls.LookBehind", ""));
+        Assert.Equal("Pad Left Shoulder, R, Pad Right stick press", Shown("LookBehind"));
+        Assert.False(_desktop.buttonsSuspended);
+
+        TapNamed(KeyListBuilder.RowName("MoveBack"));
+        _ui.devices.HoldGamepad(GamepadButton.DPadDown);
+        _ui.host.Frame();
+        _ui.devices.ReleaseGamepad(GamepadButton.DPadDown);
+        _ui.host.Frame();
+        Assert.Equal(KeyRemapList.WaitingCaption, Shown("MoveBack"));
     }
 
     [Fact]
@@ -121,8 +187,8 @@ public sealed class KeyRemapListTests : IDisposable
         TapNamed(KeyListBuilder.ResetAllName);
         Assert.False(Saved.HasKey("Controls.Action"));
         Assert.False(Saved.HasKey("Controls.MoveLeft"));
-        Assert.Equal("E, Mouse0, Pad.West", Shown("Action"));
-        Assert.Equal("A, LeftArrow", Shown("MoveLeft"));
+        Assert.Equal("E, Left mouse button, Pad X (left)", Shown("Action"));
+        Assert.Equal("A, Left Arrow", Shown("MoveLeft"));
         Assert.Equal("E,Mouse0,Pad.West", _desktop.bindings.Find("Action")!.ToString());
     }
 

@@ -30,6 +30,8 @@ public sealed class PauseSettingsTests : IDisposable
     {
         var school = SchoolUiBuilder.Build();
         _ui.host.Frame();
+        // As the pause does: the game stands still under the screen.
+        SevenNotebooks.Platform.Loop.Time.timeScale = 0f;
         school.pauseText.SetActive(true);
         _ui.host.Frame();
         return school;

@@ -63,6 +63,58 @@ public sealed class FileLogSinkTests : IDisposable
         Assert.Contains(sink.FilePath, warning);
     }
 
+    [Fact]
+    public void A_full_log_moves_aside_and_only_the_newest_files_are_kept()
+    {
+        var sink = new FileLogSink(_folder.Combine("logs", "game.log")) { maxBytes = 100, keptFiles = 2 };
+        using (sink)
+        {
+            // 19 bytes a line: a file passes 100 bytes with its sixth line, and the seventh starts a new one.
+            for (var i = 0; i < 40; i++)
+            {
+                sink.Write(LogLevel.Info, "line " + i.ToString("D2") + " of the run");
+            }
+        }
+        Assert.True(new FileInfo(sink.FilePath).Length < 100 + 19);
+        Assert.True(File.Exists(sink.OlderFile(1)));
+        Assert.True(File.Exists(sink.OlderFile(2)));
+        Assert.False(File.Exists(sink.OlderFile(3)));
+        Assert.Contains("line 39 of the run", File.ReadAllText(sink.FilePath));
+        // The older files hold the lines just before, in order; nothing older than them is kept.
+        var older = File.ReadAllLines(sink.OlderFile(1));
+        Assert.Equal("line 35 of the run", older[^1]);
+
+        // A file already too big when the game starts is moved aside before the first new line.
+        using var next = new FileLogSink(sink.FilePath) { maxBytes = 10, keptFiles = 2 };
+        next.Write(LogLevel.Warning, "a new run");
+        Assert.Equal(new[] { "WARNING: a new run" }, File.ReadAllLines(next.FilePath));
+        Assert.Contains("line 39 of the run", File.ReadAllText(next.OlderFile(1)));
+    }
+
+    [Fact]
+    public void A_console_for_warnings_drops_info_lines()
+    {
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        var (realOut, realError) = (Console.Out, Console.Error);
+        Console.SetOut(output);
+        Console.SetError(errors);
+        try
+        {
+            var console = new ConsoleLogSink { minimum = LogLevel.Warning };
+            console.Write(LogLevel.Info, "Notebook 2 taken");
+            console.Write(LogLevel.Warning, "No audio device");
+            console.Write(LogLevel.Error, "Map damaged");
+        }
+        finally
+        {
+            Console.SetOut(realOut);
+            Console.SetError(realError);
+        }
+        Assert.Equal("", output.ToString());
+        Assert.Equal("WARNING: No audio device\nERROR: Map damaged\n", errors.ToString().Replace("\r", ""));
+    }
+
     private static string[] ReadShared(string path)
     {
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);

@@ -16,6 +16,9 @@ internal static class KeyListBuilder
     public const string ListName = "Key List";
     public const string ResetAllName = "Reset All Keys";
     public const string BackName = "Keys Back";
+    public const string ConflictName = "Key Conflict";
+    public const string SwapName = "Swap Keys";
+    public const string CancelSwapName = "Cancel Swap";
 
     public static readonly Vector2 Size = new(620f, 580f);
 
@@ -52,26 +55,46 @@ internal static class KeyListBuilder
             var rect = Strip(RowName(binding.name), t, FirstRowY - row * RowStep, RowHeight);
             UiParts.Image(rect, Track, takesPointer: true);
             UiParts.Frame(rect, Trim, 2f);
-            UiParts.Text(UiParts.Fill("Control", rect.transform, inset: 12f), Caption(binding), 22, TextAnchor.MiddleLeft, UiParts.Ink);
+            var name = UiParts.Text(UiParts.Fill("Control", rect.transform, inset: 12f), Caption(binding), 22, TextAnchor.MiddleLeft, UiParts.Ink);
             var keys = UiParts.Text(UiParts.Fill("Inputs", rect.transform, inset: 12f), "", 22, TextAnchor.MiddleRight, UiParts.Ink);
             rect.sceneObject.AddBehaviour<Button>().onClick.AddListener(() => list.Listen(index));
             list.bindingNames.Add(binding.name);
             list.keyLabels.Add(keys);
+            list.controlLabels.Add(name);
             row++;
         }
 
-        UiParts.Text(Strip("Hint", t, -212f, 24f), "Click a control, then press its new key", 18, TextAnchor.MiddleCenter, Dim);
+        UiParts.Text(Strip("Hint", t, -212f, 24f), "Click a control, then press its new key or button", 18, TextAnchor.MiddleCenter, Dim);
         var reset = UiParts.Button(ResetAllName, t, UiParts.Centre, new Vector2(-135f, -252f), new Vector2(250f, 56f), "Reset all", 24);
         reset.onClick.AddListener(list.ResetAll);
         var back = UiParts.Button(BackName, t, UiParts.Centre, new Vector2(135f, -252f), new Vector2(250f, 56f), "Back", 24);
         back.onClick.AddListener(list.Close);
 
+        BuildConflictPrompt(list, t);
+        list.caption = Caption;
         cover.sceneObject.SetActive(false);
         return list;
     }
 
+    /// <summary>The prompt for an input another control has: it covers the rows, so only its two buttons take clicks.</summary>
+    private static void BuildConflictPrompt(KeyRemapList list, Transform panel)
+    {
+        var prompt = UiParts.Rect(ConflictName, panel, UiParts.Centre, Vector2.Zero, new Vector2(RowWidth, 230f));
+        UiParts.Image(prompt, Color.FromBytes(30, 32, 40, 252), takesPointer: true);
+        UiParts.Frame(prompt, Trim, 3f);
+        var text = UiParts.Text(UiParts.Rect("Conflict Text", prompt.transform, UiParts.Centre, new Vector2(0f, 40f), new Vector2(RowWidth - 40f, 120f)),
+            "", 22, TextAnchor.MiddleCenter, UiParts.Ink);
+        var swap = UiParts.Button(SwapName, prompt.transform, UiParts.Centre, new Vector2(-120f, -70f), new Vector2(200f, 56f), "Swap", 24);
+        swap.onClick.AddListener(list.ConfirmSwap);
+        var cancel = UiParts.Button(CancelSwapName, prompt.transform, UiParts.Centre, new Vector2(120f, -70f), new Vector2(200f, 56f), "Cancel", 24);
+        cancel.onClick.AddListener(list.CancelSwap);
+        list.conflictPrompt = prompt.sceneObject;
+        list.conflictText = text;
+        prompt.sceneObject.SetActive(false);
+    }
+
     /// <summary>What the row calls a control: the button it holds, or the way it walks.</summary>
-    private static string Caption(ControlBinding binding) => binding.name switch
+    internal static string Caption(ControlBinding binding) => binding.name switch
     {
         "MoveForward" => "Move forward",
         "MoveBack" => "Move back",

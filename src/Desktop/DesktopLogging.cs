@@ -1,0 +1,21 @@
+using SevenNotebooks.Platform.Logging;
+using SevenNotebooks.Platform.Services;
+
+namespace SevenNotebooks.Desktop;
+
+/// <summary>
+/// Where the desktop program's log goes: every line to logs/game.log in the data folder (rotated, see
+/// <see cref="FileLogSink"/>), and only warnings and errors to the terminal, so a player running the game
+/// from one sees what needs noticing and not a line per notebook or question.
+/// </summary>
+public static class DesktopLogging
+{
+    public static FileLogSink Start()
+    {
+        var file = FileLogSink.InDataFolder(App.DataFolder);
+        Log.ClearSinks();
+        Log.AddSink(new ConsoleLogSink { minimum = LogLevel.Warning });
+        Log.AddSink(file);
+        return file;
+    }
+}

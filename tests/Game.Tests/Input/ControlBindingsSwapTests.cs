@@ -1,0 +1,60 @@
+using SevenNotebooks.Game.Input;
+using SevenNotebooks.Platform.Input;
+using SevenNotebooks.Platform.Logging;
+using SevenNotebooks.Platform.Settings;
+
+namespace SevenNotebooks.Game.Tests.Input;
+
+public sealed class ControlBindingsSwapTests : IDisposable
+{
+    private readonly MemoryLogSink _log = new();
+
+    public ControlBindingsSwapTests()
+    {
+        StoredSettings.Use(new MemorySettingsStore());
+        Log.AddSink(_log);
+    }
+
+    public void Dispose()
+    {
+        Log.RemoveSink(_log);
+        StoredSettings.UseDefault();
+    }
+
+    private static string Bound(string name) => ControlBindings.Load().Find(name)!.ToString();
+
+    [Theory]
+    // Jump takes E from Action; Action takes Space, which Jump gave up.
+    [InlineData("Jump", "E", "E,Pad.South", "Action", "Space,Mouse0,Pad.West")]
+    // A mouse button onto a control whose first input a keys-only control cannot take: that one just loses the key.
+    [InlineData("Use", "W", "W,Mouse1,Pad.North", "MoveForward", "UpArrow")] // Use starts as Mouse2,Mouse1,Pad.North
+    public void ASwapGivesTheOtherControlWhatThisOneGaveUp(string name, string key, string expected, string other, string otherExpected)
+    {
+        if (name == "Use")
+        {
+            ControlBindings.Remap("Use", "Mouse2,Mouse1,Pad.North");
+        }
+        Assert.True(BoundInput.TryParse(key, out var input));
+        Assert.Equal(other, ControlBindings.BoundElsewhere(name, input)!.name);
+
+        Assert.True(ControlBindings.Assign(name, input, swap: true));
+
+        Assert.Equal(expected, Bound(name));
+        Assert.Equal(otherExpected, Bound(other));
+        Assert.Null(ControlBindings.BoundElsewhere(name, input));
+    }
+
+    [Fact]
+    public void ASwapThatWouldLeaveTheOtherControlWithNothingChangesNothing()
+    {
+        ControlBindings.Remap("MoveForward", "W");
+        ControlBindings.Remap("Action", "Mouse0");
+        Assert.True(BoundInput.TryParse("W", out var w));
+
+        Assert.False(ControlBindings.Assign("Action", w, swap: true));
+
+        Assert.Equal("Mouse0", Bound("Action"));
+        Assert.Equal("W", Bound("MoveForward"));
+        Assert.True(_log.Contains(LogLevel.Warning, "MoveForward"));
+    }
+}
