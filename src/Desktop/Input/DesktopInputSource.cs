@@ -42,6 +42,7 @@ public sealed class DesktopInputSource : IInputSource, IDisposable
     private readonly Dictionary<int, KeyCode> _keyOfWindowKey = new();
     private readonly bool[] _pressedThisFrame = new bool[InputSnapshot.KeyCount];
     private readonly X11RawButtons? _rawButtons = X11RawButtons.TryOpen();
+    private readonly CaptureJumpFilter _captureJump = new();
 
     public DesktopInputSource()
     {
@@ -79,7 +80,7 @@ public sealed class DesktopInputSource : IInputSource, IDisposable
         }
         var mouse = Raylib.GetMousePosition();
         snapshot.mousePosition = UIScreenSpace.Flip(mouse, height);
-        var delta = Raylib.GetMouseDelta();
+        var delta = _captureJump.Filter(Raylib.IsCursorHidden(), Raylib.GetMouseDelta());
         // Up the screen is positive in the engine, down in the window.
         snapshot.mouseDelta = new Vector2(delta.X, -delta.Y);
         snapshot.scrollDelta = Raylib.GetMouseWheelMoveV();
