@@ -1,4 +1,5 @@
 using Raylib_cs;
+using SevenNotebooks.Game.Settings;
 using SevenNotebooks.Platform;
 using SevenNotebooks.Platform.Logging;
 using SevenNotebooks.Platform.Randomness;
@@ -58,7 +59,10 @@ public static class DesktopProgram
     {
         var (width, height) = options.Width is int w && options.Height is int h ? (w, h) : WindowSettings.Load();
         var result = ExitOk;
-        using var window = DesktopWindow.TryOpen(width, height, vsync: false, options.Fullscreen);
+        // Asked for on the command line, full screen is for this run; chosen in the settings, it is kept.
+        var fullscreen = options.Fullscreen || (options.Width is null && GameSettings.fullscreen.isOn);
+        var gameWindow = new RaylibGameWindow();
+        using var window = DesktopWindow.TryOpen(width, height, vsync: false, fullscreen);
         if (window is null)
         {
             Console.Error.WriteLine(DisplayProbe.WindowFailedMessage);
@@ -68,6 +72,7 @@ public static class DesktopProgram
         using (var devices = DesktopDevices.Attach(options.Mute))
         {
             DesktopDevices.MatchScreenToWindow();
+            GameWindow.current = gameWindow;
             // A scene that cannot be built (a damaged map, say) has said why in the log; the program
             // stops cleanly with that reason rather than running half a scene.
             try
@@ -78,7 +83,7 @@ public static class DesktopProgram
                 var showStatus = false;
                 while (!Raylib.WindowShouldClose() && !App.QuitRequested)
                 {
-                    DesktopWindow.HandleFullscreenKeys();
+                    gameWindow.HandleFullscreenKeys();
                     if (Raylib.IsKeyPressed(KeyboardKey.F3))
                     {
                         showStatus = !showStatus;
@@ -112,6 +117,7 @@ public static class DesktopProgram
             }
             // The scene's objects go before the GPU resources they point at.
             engine.Shutdown();
+            GameWindow.current = null;
         }
         StoredSettings.FlushBeforeExit();
         return result;

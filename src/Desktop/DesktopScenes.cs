@@ -11,6 +11,7 @@ public static class DesktopScenes
     {
         GameScenes.Register(engine);
         engine.Scenes.Register(RenderTestScene.Name, RenderTestScene.Build);
+        engine.Scenes.Register(SettingsTestScene.Name, SettingsTestScene.Build);
     }
 
     public static string List(Engine engine) =>

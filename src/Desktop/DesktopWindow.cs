@@ -64,16 +64,6 @@ public sealed class DesktopWindow : IDisposable
         return new DesktopWindow();
     }
 
-    /// <summary>F11 or Alt+Enter switch between a window and the full screen.</summary>
-    public static void HandleFullscreenKeys()
-    {
-        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
-        {
-            Raylib.ToggleBorderlessWindowed();
-        }
-    }
-
     public static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
 
     /// <summary>Draw the engine's world, its UI and the overlay into the frame being built (between BeginDrawing and EndDrawing).</summary>

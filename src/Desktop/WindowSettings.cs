@@ -1,20 +1,15 @@
-using SevenNotebooks.Platform.Settings;
+using SevenNotebooks.Game.Settings;
 
 namespace SevenNotebooks.Desktop;
 
 /// <summary>The window size the player left the game with, kept in the stored settings.</summary>
 public static class WindowSettings
 {
-    public const string WidthKey = "desktop.window.width";
-    public const string HeightKey = "desktop.window.height";
+    public const string WidthKey = WindowSizeSetting.WidthKey;
+    public const string HeightKey = WindowSizeSetting.HeightKey;
 
-    public static (int width, int height) Load()
-    {
-        var width = StoredSettings.GetInt(WidthKey, DesktopOptions.DefaultWidth);
-        var height = StoredSettings.GetInt(HeightKey, DesktopOptions.DefaultHeight);
-        var size = width + "x" + height;
-        return DesktopOptionsParser.TryParseSize(size, out var w, out var h) ? (w, h) : (DesktopOptions.DefaultWidth, DesktopOptions.DefaultHeight);
-    }
+    /// <summary>The stored size; a damaged one is reported and the default used.</summary>
+    public static (int width, int height) Load() => GameSettings.windowSize.size;
 
     /// <summary>
     /// A size asked for with --size is for that run; it is kept only once the player resized the window
@@ -23,9 +18,5 @@ public static class WindowSettings
     public static bool ShouldRemember(int? requestedWidth, int? requestedHeight, int width, int height) =>
         requestedWidth is null || requestedHeight is null || width != requestedWidth || height != requestedHeight;
 
-    public static void Save(int width, int height)
-    {
-        StoredSettings.SetInt(WidthKey, width);
-        StoredSettings.SetInt(HeightKey, height);
-    }
+    public static void Save(int width, int height) => WindowSizeSetting.Store(width, height);
 }

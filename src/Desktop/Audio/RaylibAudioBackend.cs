@@ -17,6 +17,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     private readonly Dictionary<string, Stack<Sound>> _spareVoices = new(StringComparer.Ordinal);
     private readonly Dictionary<AudioSource, SourceVoice> _voices = new();
     private bool _listenerPaused;
+    private readonly float[] _channelVolumes = { 1f, 1f, 1f, 1f };
 
     public void Play(AudioSource source, AudioClip clip)
     {
@@ -31,7 +32,8 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         voice.main = sound;
         voice.mainPath = path;
         voice.playing = true;
-        Raylib.SetSoundVolume(sound, voice.volume);
+        voice.channel = source.channel;
+        Raylib.SetSoundVolume(sound, Heard(voice.volume, voice.channel));
         Raylib.PlaySound(sound);
         if (_listenerPaused)
         {
@@ -77,11 +79,41 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         var voice = VoiceOf(source);
         voice.volume = volume;
-        if (voice.main.FrameCount > 0)
+        voice.channel = source.channel;
+        ApplyVolumes(voice);
+    }
+
+    public void SetChannelVolume(AudioChannel channel, float volume)
+    {
+        if ((uint)channel >= (uint)_channelVolumes.Length)
         {
-            Raylib.SetSoundVolume(voice.main, volume);
+            return;
+        }
+        _channelVolumes[(int)channel] = Math.Clamp(volume, 0f, 1f);
+        foreach (var voice in _voices.Values)
+        {
+            if (voice.channel == channel)
+            {
+                ApplyVolumes(voice);
+            }
         }
     }
+
+    private void ApplyVolumes(SourceVoice voice)
+    {
+        if (voice.main.FrameCount > 0)
+        {
+            Raylib.SetSoundVolume(voice.main, Heard(voice.volume, voice.channel));
+        }
+        foreach (var (sound, _, volume) in voice.oneShots)
+        {
+            Raylib.SetSoundVolume(sound, Heard(volume, voice.channel));
+        }
+    }
+
+    /// <summary>A volume asked for on a channel, times that channel's; the master volume is the device's.</summary>
+    private float Heard(float volume, AudioChannel channel) =>
+        Math.Clamp(volume, 0f, 1f) * ((uint)channel < (uint)_channelVolumes.Length ? _channelVolumes[(int)channel] : 1f);
 
     public void SetLoop(AudioSource source, bool loop) => VoiceOf(source).loop = loop;
 
@@ -92,8 +124,9 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
             return;
         }
         var voice = VoiceOf(source);
-        voice.oneShots.Add((sound, path));
-        Raylib.SetSoundVolume(sound, Math.Clamp(volume, 0f, 1f));
+        voice.channel = source.channel;
+        voice.oneShots.Add((sound, path, volume));
+        Raylib.SetSoundVolume(sound, Heard(volume, voice.channel));
         Raylib.PlaySound(sound);
         if (voice.paused || _listenerPaused)
         {
@@ -168,7 +201,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         if (!_voices.TryGetValue(source, out var voice))
         {
-            voice = new SourceVoice { volume = source.volume, loop = source.loop };
+            voice = new SourceVoice { volume = source.volume, loop = source.loop, channel = source.channel };
             _voices[source] = voice;
         }
         return voice;
@@ -180,7 +213,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         {
             Raylib.PauseSound(voice.main);
         }
-        foreach (var (sound, _) in voice.oneShots)
+        foreach (var (sound, _, _) in voice.oneShots)
         {
             Raylib.PauseSound(sound);
         }
@@ -192,7 +225,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         {
             Raylib.ResumeSound(voice.main);
         }
-        foreach (var (sound, _) in voice.oneShots)
+        foreach (var (sound, _, _) in voice.oneShots)
         {
             Raylib.ResumeSound(sound);
         }
@@ -214,7 +247,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         var shots = voice.oneShots;
         for (var i = shots.Count - 1; i >= 0; i--)
         {
-            var (sound, path) = shots[i];
+            var (sound, path, _) = shots[i];
             if (onlyFinished && Raylib.IsSoundPlaying(sound))
             {
                 continue;

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using SevenNotebooks.Platform.Audio;
 
 namespace SevenNotebooks.Desktop.Audio;
 
@@ -19,7 +20,11 @@ internal sealed class SourceVoice
     /// <summary>Held by the source's own pause (the listener's pause is kept apart).</summary>
     public bool paused;
 
+    /// <summary>The source's own volume, before its channel's.</summary>
     public float volume = 1f;
 
-    public readonly List<(Sound sound, string path)> oneShots = new(4);
+    public AudioChannel channel;
+
+    /// <summary>Each one-shot with the volume it was asked for, before the channel's, so a channel change reaches it too.</summary>
+    public readonly List<(Sound sound, string path, float volume)> oneShots = new(4);
 }

@@ -42,6 +42,9 @@ public sealed class DesktopControls : Behaviour
     /// <summary>Look units per second with the right stick fully over.</summary>
     public float stickLookSpeed = 120f;
 
+    /// <summary>Looking up moves the view down, as the player chose in the settings.</summary>
+    public bool invertLook;
+
     /// <summary>Right-stick values below this read as 0.</summary>
     public float stickDeadZone = 0.19f;
 
@@ -83,6 +86,7 @@ public sealed class DesktopControls : Behaviour
         };
         ReloadBindings();
         SetTouchControlsHidden(ControlBindings.hideTouchControls, store: false);
+        invertLook = Settings.GameSettings.invertLook.isOn;
     }
 
     /// <summary>Read the bindings from the settings again, after a remap.</summary>
@@ -164,7 +168,7 @@ public sealed class DesktopControls : Behaviour
         var stick = StickLook(DeviceInput.gamepadRightStick) * (stickLookSpeed * Time.unscaledDeltaTime);
         var mouse = captured ? InputState.Current.current.mouseDelta * mouseLookScale : Vector2.Zero;
         WriteAxis(2, mouse.X + stick.X);
-        WriteAxis(3, mouse.Y + stick.Y);
+        WriteAxis(3, invertLook ? -(mouse.Y + stick.Y) : mouse.Y + stick.Y);
 
         var pausePressed = false;
         var list = bindings.buttons;

@@ -96,7 +96,7 @@ public sealed class PlayerScript : Behaviour
         }
         stamina = maxStamina;
         playerRotation = transform.rotation;
-        mouseSensitivity = StoredSettings.GetFloat("MouseSensitivity", 1f);
+        mouseSensitivity = Settings.GameSettings.lookSensitivity.value;
     }
 
     private float BodySpeed => rb?.velocity.Length() ?? 0f;

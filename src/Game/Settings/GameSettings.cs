@@ -1,19 +1,27 @@
 using System.Globalization;
 using SevenNotebooks.Game.Input;
+using SevenNotebooks.Game.School;
+using SevenNotebooks.Game.Subtitles;
 using SevenNotebooks.Platform.Audio;
-using SevenNotebooks.Platform.Logging;
-using SevenNotebooks.Platform.Settings;
+using SevenNotebooks.Platform.Objects;
+using SevenNotebooks.Platform.Rendering;
+using SevenNotebooks.Platform.Services;
 
 namespace SevenNotebooks.Game.Settings;
 
 /// <summary>
-/// The player's choices from the pause screen that outlast a run, kept in the stored settings: the master
-/// volume (a whole percentage) and the look sensitivity the player takes when a run starts. A stored value
-/// of the wrong kind or out of range is reported and the default is used instead.
+/// The player's choices that outlast a run, each kept in the stored settings under its own key and applied to
+/// the running game the moment it changes: the volumes (whole percentages, per kind of sound under the
+/// master), the look (sensitivity, inverted or not, field of view), subtitles and the window. A stored value
+/// of the wrong kind or out of range is reported and replaced by its default.
 /// </summary>
 public static class GameSettings
 {
     public const string MasterVolumeKey = "MasterVolume";
+    public const string VoicesVolumeKey = "VoicesVolume";
+    public const string EffectsVolumeKey = "EffectsVolume";
+    public const string MusicVolumeKey = "MusicVolume";
+    public const string AmbienceVolumeKey = "AmbienceVolume";
     public const int DefaultMasterVolume = 100;
     public const int MinMasterVolume = 0;
     public const int MaxMasterVolume = 100;
@@ -25,69 +33,90 @@ public static class GameSettings
     public const float MinLookSensitivity = 0.1f;
     public const float MaxLookSensitivity = 5f;
 
-    // A stored value of another kind reads as this, which is no volume.
-    private const int NotAnInt = int.MinValue;
+    public const string InvertLookKey = "InvertLook";
+
+    public const string FieldOfViewKey = "FieldOfView";
+    public const int DefaultFieldOfView = 80;
+    public const int MinFieldOfView = 60;
+    public const int MaxFieldOfView = 110;
+
+    public const string FullscreenKey = "desktop.window.fullscreen";
+
+    public static readonly IntSetting master = Volume(MasterVolumeKey, v => AudioListener.volume = v / 100f);
+    public static readonly IntSetting voices = Volume(VoicesVolumeKey, v => AudioListener.SetChannelVolume(AudioChannel.Voices, v / 100f));
+    public static readonly IntSetting effects = Volume(EffectsVolumeKey, v => AudioListener.SetChannelVolume(AudioChannel.Effects, v / 100f));
+    public static readonly IntSetting music = Volume(MusicVolumeKey, v => AudioListener.SetChannelVolume(AudioChannel.Music, v / 100f));
+    public static readonly IntSetting ambience = Volume(AmbienceVolumeKey, v => AudioListener.SetChannelVolume(AudioChannel.Ambience, v / 100f));
+
+    public static readonly FloatSetting lookSensitivity = new(LookSensitivityKey, MinLookSensitivity, MaxLookSensitivity, DefaultLookSensitivity, 0.1f, ApplyLookSensitivity);
+
+    public static readonly IntSetting invertLook = new(InvertLookKey, 0, 1, 0, OnOff, ApplyInvertLook);
+
+    public static readonly IntSetting fieldOfView = new(FieldOfViewKey, MinFieldOfView, MaxFieldOfView, DefaultFieldOfView,
+        v => v.ToString(CultureInfo.InvariantCulture) + "°", ApplyFieldOfView);
+
+    public static readonly IntSetting subtitles = new(SubtitleSettings.Key, 0, 1, 1, OnOff);
+
+    public static readonly IntSetting fullscreen = new(FullscreenKey, 0, 1, 0, v => v != 0 ? "Full screen" : "Window",
+        v => GameWindow.current?.SetFullscreen(v != 0));
+
+    public static readonly WindowSizeSetting windowSize = new();
 
     /// <summary>The master volume from 0 to 100; setting it stores it and applies it at once.</summary>
     public static int masterVolume
     {
-        get
-        {
-            if (!StoredSettings.HasKey(MasterVolumeKey))
-            {
-                return DefaultMasterVolume;
-            }
-            var stored = StoredSettings.GetInt(MasterVolumeKey, NotAnInt);
-            if (stored is >= MinMasterVolume and <= MaxMasterVolume)
-            {
-                return stored;
-            }
-            var shown = stored == NotAnInt ? "a value that is not a whole number" : stored.ToString(CultureInfo.InvariantCulture);
-            Log.Warning("Settings: " + MasterVolumeKey + " holds " + shown + ", which is not a volume from "
-                + MinMasterVolume + " to " + MaxMasterVolume + "; using " + DefaultMasterVolume);
-            return DefaultMasterVolume;
-        }
-        set
-        {
-            var clipped = Math.Clamp(value, MinMasterVolume, MaxMasterVolume);
-            if (clipped != value)
-            {
-                Log.Warning("Settings: a master volume of " + value + " is outside " + MinMasterVolume + " to " + MaxMasterVolume + "; storing " + clipped);
-            }
-            StoredSettings.SetInt(MasterVolumeKey, clipped);
-            AudioListener.volume = clipped / (float)MaxMasterVolume;
-        }
+        get => master.current;
+        set => master.Set(value);
     }
 
-    /// <summary>Sets the listener's volume from the stored master volume.</summary>
-    public static void ApplyMasterVolume() => AudioListener.volume = masterVolume / (float)MaxMasterVolume;
+    /// <summary>Sets the listener's volumes from the stored ones; every scene does it when it starts.</summary>
+    public static void ApplyMasterVolume() => ApplyVolumes();
+
+    public static void ApplyVolumes()
+    {
+        master.Apply();
+        voices.Apply();
+        effects.Apply();
+        music.Apply();
+        ambience.Apply();
+    }
 
     /// <summary>
-    /// Makes the stored look sensitivity one the slider can show. The slider reads a missing value as 0 and
-    /// would store its own minimum back, so a missing or damaged value becomes the player's default, and one
-    /// out of range is brought inside it, before the player or the slider reads it.
+    /// Makes the stored look sensitivity one the player can use: nothing stored becomes the default (a player
+    /// who reads a missing value as 0 would not turn at all), and a damaged value is replaced by it.
     /// </summary>
     public static void PrepareLookSensitivity()
     {
-        if (!StoredSettings.HasKey(LookSensitivityKey))
+        lookSensitivity.Set(lookSensitivity.value);
+    }
+
+    public static string OnOff(int value) => value != 0 ? "On" : "Off";
+
+    private static IntSetting Volume(string key, Action<int> apply) =>
+        new(key, MinMasterVolume, MaxMasterVolume, DefaultMasterVolume, v => v.ToString(CultureInfo.InvariantCulture) + " %", apply);
+
+    /// <summary>The player turns by the new sensitivity from the next frame, not from the next run.</summary>
+    private static void ApplyLookSensitivity(float value)
+    {
+        foreach (var player in SceneObject.FindObjectsOfType<PlayerScript>())
         {
-            StoredSettings.SetFloat(LookSensitivityKey, DefaultLookSensitivity);
-            return;
+            player.mouseSensitivity = value;
         }
-        var stored = StoredSettings.GetFloat(LookSensitivityKey, float.NaN);
-        if (float.IsNaN(stored))
+    }
+
+    private static void ApplyInvertLook(int value)
+    {
+        foreach (var controls in SceneObject.FindObjectsOfType<DesktopControls>())
         {
-            Log.Warning("Settings: " + LookSensitivityKey + " holds a value that is not a number; using " + DefaultLookSensitivity.ToString(CultureInfo.InvariantCulture));
-            StoredSettings.SetFloat(LookSensitivityKey, DefaultLookSensitivity);
-            return;
+            controls.invertLook = value != 0;
         }
-        var clipped = Math.Clamp(stored, MinLookSensitivity, MaxLookSensitivity);
-        if (clipped != stored)
+    }
+
+    private static void ApplyFieldOfView(int degrees)
+    {
+        if (Camera.main is { } camera)
         {
-            Log.Warning("Settings: " + LookSensitivityKey + " holds " + stored.ToString(CultureInfo.InvariantCulture) + ", outside "
-                + MinLookSensitivity.ToString(CultureInfo.InvariantCulture) + " to " + MaxLookSensitivity.ToString(CultureInfo.InvariantCulture)
-                + "; using " + clipped.ToString(CultureInfo.InvariantCulture));
-            StoredSettings.SetFloat(LookSensitivityKey, clipped);
+            camera.fieldOfView = degrees;
         }
     }
 }

@@ -1,4 +1,4 @@
-using SevenNotebooks.Platform.Settings;
+using SevenNotebooks.Game.Settings;
 
 namespace SevenNotebooks.Game.Subtitles;
 
@@ -9,7 +9,7 @@ public static class SubtitleSettings
 
     public static bool on
     {
-        get => StoredSettings.GetInt(Key, 1) != 0;
-        set => StoredSettings.SetInt(Key, value ? 1 : 0);
+        get => GameSettings.subtitles.isOn;
+        set => GameSettings.subtitles.Set(value ? 1 : 0);
     }
 }

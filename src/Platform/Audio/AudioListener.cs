@@ -1,7 +1,7 @@
 namespace SevenNotebooks.Platform.Audio;
 
 /// <summary>
-/// The global listener: a master volume over every source, and a pause flag that holds every source
+/// The global listener: a master volume over every source, a volume per channel, and a pause flag that holds every source
 /// (game code pauses it together with the time scale while an advert shows).
 /// </summary>
 public static class AudioListener
@@ -11,6 +11,11 @@ public static class AudioListener
         get => AudioSystem.current.masterVolume;
         set => AudioSystem.current.masterVolume = value;
     }
+
+    /// <summary>The player's volume for one kind of sound, 0..1, under the master volume.</summary>
+    public static float GetChannelVolume(AudioChannel channel) => AudioSystem.current.ChannelVolume(channel);
+
+    public static void SetChannelVolume(AudioChannel channel, float volume) => AudioSystem.current.SetChannelVolume(channel, volume);
 
     public static bool pause
     {

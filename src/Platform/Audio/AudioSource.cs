@@ -16,6 +16,7 @@ public sealed class AudioSource : Behaviour
 
     private float _volume = 1f;
     private bool _loop;
+    private AudioChannel _channel = AudioChannel.Effects;
 
     [DoNotCopy]
     private readonly List<OneShotVoice> _oneShots = new(4);
@@ -53,6 +54,21 @@ public sealed class AudioSource : Behaviour
             Backend?.SetVolume(this, _volume);
         }
     }
+
+    /// <summary>Which of the player's volumes this source answers to; effects unless the scene says otherwise.</summary>
+    public AudioChannel channel
+    {
+        get => _channel;
+        set
+        {
+            _channel = value;
+            // The backend reads the channel with the volume, so sending the volume again moves the source over.
+            Backend?.SetVolume(this, _volume);
+        }
+    }
+
+    /// <summary>How loud the source's clip is heard: its volume times its channel's and the master volume.</summary>
+    public float audibleVolume => _volume * AudioSystem.current.ChannelVolume(_channel) * AudioSystem.current.masterVolume;
 
     public bool loop
     {

@@ -14,6 +14,7 @@ public sealed class AudioSystem : IEngineSystem
     private readonly Engine _engine;
     private IAudioBackend? _backend;
     private float _masterVolume = 1f;
+    private readonly float[] _channelVolumes = { 1f, 1f, 1f, 1f };
     private bool _paused;
     private long _starts;
 
@@ -33,6 +34,13 @@ public sealed class AudioSystem : IEngineSystem
         {
             _backend = value;
             _backend?.SetListener(_masterVolume, _paused);
+            for (var i = 0; i < _channelVolumes.Length; i++)
+            {
+                if (_channelVolumes[i] != 1f)
+                {
+                    _backend?.SetChannelVolume((AudioChannel)i, _channelVolumes[i]);
+                }
+            }
         }
     }
 
@@ -44,6 +52,21 @@ public sealed class AudioSystem : IEngineSystem
             _masterVolume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
             _backend?.SetListener(_masterVolume, _paused);
         }
+    }
+
+    /// <summary>The volume of one channel, 0..1, applied under the master volume.</summary>
+    public float ChannelVolume(AudioChannel channel) =>
+        (uint)channel < (uint)_channelVolumes.Length ? _channelVolumes[(int)channel] : 1f;
+
+    public void SetChannelVolume(AudioChannel channel, float volume)
+    {
+        if ((uint)channel >= (uint)_channelVolumes.Length)
+        {
+            return;
+        }
+        var clipped = float.IsFinite(volume) ? Math.Clamp(volume, 0f, 1f) : 1f;
+        _channelVolumes[(int)channel] = clipped;
+        _backend?.SetChannelVolume(channel, clipped);
     }
 
     public bool paused

@@ -18,7 +18,7 @@ public interface IAudioBackend
 
     void Resume(AudioSource source);
 
-    /// <summary>The source's volume, 0..1, before the listener's master volume.</summary>
+    /// <summary>The source's volume, 0..1, before its channel's and the listener's master volume (read its channel here too).</summary>
     void SetVolume(AudioSource source, float volume);
 
     void SetLoop(AudioSource source, bool loop);
@@ -28,6 +28,11 @@ public interface IAudioBackend
 
     /// <summary>The global listener: master volume 0..1 and whether every source is held.</summary>
     void SetListener(float masterVolume, bool paused);
+
+    /// <summary>A channel's volume, 0..1, which multiplies every source on it (and their one-shots).</summary>
+    void SetChannelVolume(AudioChannel channel, float volume)
+    {
+    }
 
     /// <summary>The source is gone; drop whatever the backend kept for it.</summary>
     void Release(AudioSource source);

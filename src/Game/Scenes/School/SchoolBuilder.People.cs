@@ -1,4 +1,5 @@
 using System.Numerics;
+using SevenNotebooks.Game.Settings;
 using SevenNotebooks.Platform.Navigation;
 using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.Physics;
@@ -41,7 +42,7 @@ public sealed partial class SchoolBuilder
         var eye = Make(SchoolNames.MainCamera);
         eye.transform.position = start + new Vector3(0f, D.EyeHeight, 0f);
         var camera = eye.AddBehaviour<Camera>();
-        camera.fieldOfView = 60f;
+        camera.fieldOfView = GameSettings.fieldOfView.current;
         camera.farClipPlane = 400f;
         _school.Camera = eye;
 

@@ -35,9 +35,10 @@ public static class SchoolWiring
     }
 
     /// <summary>An audio source that waits to be played: nothing in the school sounds just because it was built.</summary>
-    internal static AudioSource Voice(SceneObject owner, AudioClip? clip = null, bool loop = false, float volume = 1f)
+    internal static AudioSource Voice(SceneObject owner, AudioClip? clip = null, bool loop = false, float volume = 1f, AudioChannel channel = AudioChannel.Effects)
     {
         var source = owner.AddBehaviour<AudioSource>();
+        source.channel = channel;
         source.playOnAwake = false;
         source.clip = clip;
         source.loop = loop;
@@ -55,7 +56,7 @@ public static class SchoolWiring
         gc.hoskelTutor = school.Tutor;
         gc.hoskel = school.Teacher;
         gc.quarter = school.PrizeQuarter;
-        gc.tutorHoskel = Voice(school.Tutor);
+        gc.tutorHoskel = Voice(school.Tutor, channel: AudioChannel.Voices);
         gc.debugMode = T.DebugMode;
         gc.red = school.RedSigns;
         gc.aud_Prize = assets.Clip("aud_Prize");
@@ -66,8 +67,8 @@ public static class SchoolWiring
         gc.aud_MachineRev = assets.Clip("aud_MachineRev");
         gc.aud_MachineLoop = assets.Clip("aud_MachineLoop");
         gc.aud_Switch = assets.Clip("aud_Switch");
-        gc.schoolMusic = Voice(new SceneObject("School Music", controller.transform), assets.Clip("schoolMusic"), loop: true);
-        gc.learnMusic = Voice(new SceneObject("Learn Music", controller.transform), assets.Clip("learnMusic"), loop: true);
+        gc.schoolMusic = Voice(new SceneObject("School Music", controller.transform), assets.Clip("schoolMusic"), loop: true, channel: AudioChannel.Music);
+        gc.learnMusic = Voice(new SceneObject("Learn Music", controller.transform), assets.Clip("learnMusic"), loop: true, channel: AudioChannel.Music);
         for (var id = 0; id < gc.itemTextures.Length; id++)
         {
             gc.itemTextures[id] = assets.Texture(SchoolBuilder.ItemPictures[id]);

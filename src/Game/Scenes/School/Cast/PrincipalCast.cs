@@ -55,7 +55,7 @@ public static class PrincipalCast
         var agent = CastParts.Walker(obj, T.Speed, T.Acceleration, T.AngularSpeed);
         CastParts.Capsule(obj, D.CharacterRadius, D.CharacterHeight, trigger: true);
 
-        var voice = SchoolWiring.Voice(obj, volume: T.VoiceVolume);
+        var voice = SchoolWiring.Voice(obj, volume: T.VoiceVolume, channel: AudioChannel.Voices);
         obj.AddBehaviour<AudioQueueScript>().audioDevice = voice;
         var whistle = SchoolWiring.Voice(new SceneObject(Name + " Whistle", obj.transform), volume: T.WhistleVolume);
 

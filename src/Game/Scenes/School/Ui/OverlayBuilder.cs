@@ -1,5 +1,6 @@
 using System.Numerics;
 using SevenNotebooks.Game.Input;
+using SevenNotebooks.Game.Scenes.SettingsMenu;
 using SevenNotebooks.Platform;
 using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.UI;
@@ -9,29 +10,31 @@ namespace SevenNotebooks.Game.Scenes.School.Ui;
 /// <summary>The screens that cover the school for a while: pause, game over and the jump-rope game. All start hidden.</summary>
 internal static class OverlayBuilder
 {
+    public const string SettingsButtonName = "Settings";
+
     /// <summary>
-    /// The pause overlay: Resume and Quit on the left, which hold the virtual buttons "Pause" and "Quit" like
-    /// the keys do, and the settings panel on the right. The two sit within 1000 x 600 canvas units round the
-    /// middle, so they stay on screen in windows down to square ones.
+    /// The pause overlay: Resume, Settings and Quit down the middle (Resume and Quit hold the virtual buttons
+    /// "Pause" and "Quit" like the keys do), and the settings screen, which covers it while open. They sit
+    /// within 1000 x 600 canvas units round the middle, so they stay on screen in windows down to 800 x 600.
     /// </summary>
     public static PauseMenu Pause(Transform canvas)
     {
         var overlay = Cover("Pause", canvas, UiParts.Shade);
-        var title = UiParts.Rect("Title", overlay.transform, UiParts.Centre, new Vector2(0f, 250f), new Vector2(600f, 90f));
+        var title = UiParts.Rect("Title", overlay.transform, UiParts.Centre, new Vector2(0f, 200f), new Vector2(600f, 90f));
         UiParts.Text(title, "PAUSED", 64, TextAnchor.MiddleCenter, UiParts.Ink);
-        var resume = HoldButton("Resume", overlay.transform, new Vector2(-250f, 40f), "Resume", "Pause");
-        var quit = HoldButton("Quit", overlay.transform, new Vector2(-250f, -60f), "Quit", "Quit");
-        var (volume, look, subtitles, controls) = SettingsPanelBuilder.Build(overlay.transform, new Vector2(230f, -55f));
+        var resume = HoldButton("Resume", overlay.transform, new Vector2(0f, 60f), "Resume", "Pause");
+        var settingsButton = UiParts.Button(SettingsButtonName, overlay.transform, UiParts.Centre, new Vector2(0f, -40f), new Vector2(300f, 80f), "Settings", 32);
+        var quit = HoldButton("Quit", overlay.transform, new Vector2(0f, -140f), "Quit", "Quit");
+        var settings = SettingsScreenBuilder.Build(overlay.transform);
+        settingsButton.onClick.AddListener(settings.Open);
         overlay.sceneObject.SetActive(false);
         return new PauseMenu
         {
             overlay = overlay.sceneObject,
             resume = resume,
             quit = quit,
-            subtitles = subtitles,
-            volume = volume,
-            lookSensitivity = look,
-            touchControls = controls,
+            settingsButton = settingsButton,
+            settings = settings,
         };
     }
 

@@ -1,4 +1,4 @@
-using SevenNotebooks.Game.Subtitles;
+using SevenNotebooks.Game.Scenes.SettingsMenu;
 using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.UI;
 
@@ -14,8 +14,8 @@ public sealed class PauseMenu
     public required SceneObject resume;
     public required SceneObject quit;
 
-    public required SubtitleToggle subtitles;
-    public required Slider volume;
-    public required Slider lookSensitivity;
-    public required TouchControlsToggle touchControls;
+    /// <summary>Opens <see cref="settings"/>.</summary>
+    public required Button settingsButton;
+
+    public required SettingsScreen settings;
 }

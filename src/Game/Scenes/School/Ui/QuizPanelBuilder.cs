@@ -42,6 +42,7 @@ internal static class QuizPanelBuilder
         // The dimmed school behind the quiz takes no taps.
         UiParts.Image(panel, Color.FromBytes(0, 0, 0, 150), takesPointer: true);
         var voice = panel.sceneObject.AddBehaviour<AudioSource>();
+        voice.channel = AudioChannel.Voices;
         voice.playOnAwake = false;
         var box = UiParts.Rect("Board", panel.transform, UiParts.Centre, new Vector2(0f, 30f), BoxSize);
         UiParts.Image(box, Color.white, UiArt.Sprite("quiz_panel"));

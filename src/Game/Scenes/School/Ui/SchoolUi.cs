@@ -1,3 +1,4 @@
+using SevenNotebooks.Game.Scenes.SettingsMenu;
 using SevenNotebooks.Game.Subtitles;
 using SevenNotebooks.Platform.Animation;
 using SevenNotebooks.Platform.Audio;
@@ -43,11 +44,9 @@ public sealed class SchoolUi
     /// <summary>The pause overlay's on-screen buttons; they hold the virtual buttons "Pause" and "Quit".</summary>
     public required SceneObject resumeButton;
     public required SceneObject quitButton;
-    public required SubtitleToggle subtitleSwitch;
-    /// <summary>The pause overlay's settings; they keep themselves in the stored settings.</summary>
-    public required Slider volumeSlider;
-    public required Slider lookSensitivitySlider;
-    public required TouchControlsToggle touchControlsSwitch;
+    /// <summary>The pause overlay's way to the settings screen, which hangs from the overlay.</summary>
+    public required Button settingsButton;
+    public required SettingsScreen settingsScreen;
 
     // The player's.
     public required Slider staminaBar;

@@ -1,0 +1,37 @@
+using SevenNotebooks.Game.Settings;
+
+namespace SevenNotebooks.Game.Scenes.SettingsMenu;
+
+/// <summary>
+/// What the settings screen offers, one line a row, in the order the arrow keys walk them: sound and look on
+/// the left, subtitles, the window and the controls on the right, then the buttons along the bottom.
+/// </summary>
+public static class SettingsRows
+{
+    public const string KeysLabel = "Keys and gamepad";
+    public const string ResetLabel = "Reset to defaults";
+    public const string BackLabel = "Back";
+
+    private static readonly TouchControlsSetting TouchControls = new();
+
+    public static List<SettingsRow> Build(SettingsScreen screen) => new()
+    {
+        SettingsRow.Slider("Master volume", GameSettings.master, 0),
+        SettingsRow.Slider("Voices", GameSettings.voices, 0),
+        SettingsRow.Slider("Effects", GameSettings.effects, 0),
+        SettingsRow.Slider("Music", GameSettings.music, 0),
+        SettingsRow.Slider("Ambience", GameSettings.ambience, 0),
+        SettingsRow.Slider("Look sensitivity", GameSettings.lookSensitivity, 0),
+        SettingsRow.Toggle("Invert look", GameSettings.invertLook, 0),
+        SettingsRow.Slider("Field of view", GameSettings.fieldOfView, 0),
+
+        SettingsRow.Toggle("Subtitles", GameSettings.subtitles, 1),
+        SettingsRow.Toggle("Display", GameSettings.fullscreen, 1),
+        SettingsRow.Choice("Window size", GameSettings.windowSize, 1),
+        SettingsRow.Toggle("Touch controls", TouchControls, 1),
+
+        SettingsRow.Button(KeysLabel, screen.OpenKeys),
+        SettingsRow.Button(ResetLabel, screen.ResetToDefaults),
+        SettingsRow.Button(BackLabel, screen.Close),
+    };
+}

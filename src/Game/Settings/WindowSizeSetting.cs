@@ -1,0 +1,155 @@
+using System.Globalization;
+using SevenNotebooks.Platform.Logging;
+using SevenNotebooks.Platform.Services;
+using SevenNotebooks.Platform.Settings;
+
+namespace SevenNotebooks.Game.Settings;
+
+/// <summary>
+/// The size of the game's window, kept as "desktop.window.width" and "desktop.window.height" (the desktop
+/// also stores the size the player drags the window to). The settings screen offers the common sizes that
+/// fit the monitor; its value is the index of the chosen one, and a dragged size shows as the nearest.
+/// </summary>
+public sealed class WindowSizeSetting : IAdjustableSetting
+{
+    public const string WidthKey = "desktop.window.width";
+    public const string HeightKey = "desktop.window.height";
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+    public const int MinSide = 64;
+    public const int MaxSide = 16384;
+
+    private const int NotAnInt = int.MinValue;
+
+    /// <summary>The sizes offered, smallest first.</summary>
+    public static readonly (int width, int height)[] CommonSizes =
+    {
+        (800, 600), (1024, 768), (1280, 720), (1280, 800), (1366, 768), (1600, 900),
+        (1920, 1080), (2560, 1080), (2560, 1440), (3440, 1440), (3840, 2160),
+    };
+
+    private (int width, int height)[] m_Fitting = CommonSizes;
+    private int m_FittingFor = -1;
+    private string[] m_Shown = Array.Empty<string>();
+
+    public string key => WidthKey;
+
+    public float minimum => 0f;
+
+    public float maximum => Fitting().Length - 1;
+
+    public float step => 1f;
+
+    public float defaultValue => IndexOf(DefaultWidth, DefaultHeight);
+
+    public float value
+    {
+        get
+        {
+            var (w, h) = size;
+            return IndexOf(w, h);
+        }
+    }
+
+    /// <summary>The stored window size; a damaged one is reported and replaced by 1280 x 720.</summary>
+    public (int width, int height) size
+    {
+        get
+        {
+            if (!StoredSettings.HasKey(WidthKey) && !StoredSettings.HasKey(HeightKey))
+            {
+                return (DefaultWidth, DefaultHeight);
+            }
+            var w = StoredSettings.GetInt(WidthKey, NotAnInt);
+            var h = StoredSettings.GetInt(HeightKey, NotAnInt);
+            if (w is >= MinSide and <= MaxSide && h is >= MinSide and <= MaxSide)
+            {
+                return (w, h);
+            }
+            Log.Warning("Settings: the window size " + Shown(w) + " x " + Shown(h) + " is not one of " + MinSide + " to " + MaxSide
+                + " pixels a side; using " + DefaultWidth + " x " + DefaultHeight);
+            Store(DefaultWidth, DefaultHeight);
+            return (DefaultWidth, DefaultHeight);
+        }
+    }
+
+    /// <summary>The common sizes that fit the monitor (all of them when there is no window to ask).</summary>
+    public (int width, int height)[] Fitting()
+    {
+        var window = GameWindow.current;
+        var monitor = window is null ? 0 : window.monitorWidth * 65536 + window.monitorHeight;
+        if (monitor == m_FittingFor)
+        {
+            return m_Fitting;
+        }
+        var list = new List<(int, int)>();
+        foreach (var s in CommonSizes)
+        {
+            if (window is null || window.monitorWidth <= 0 || (s.width <= window.monitorWidth && s.height <= window.monitorHeight))
+            {
+                list.Add(s);
+            }
+        }
+        if (list.Count == 0)
+        {
+            list.Add(CommonSizes[0]);
+        }
+        m_Fitting = list.ToArray();
+        m_Shown = new string[m_Fitting.Length];
+        for (var i = 0; i < m_Fitting.Length; i++)
+        {
+            m_Shown[i] = m_Fitting[i].width.ToString(CultureInfo.InvariantCulture) + " × " + m_Fitting[i].height.ToString(CultureInfo.InvariantCulture);
+        }
+        m_FittingFor = monitor;
+        return m_Fitting;
+    }
+
+    public void Set(float newValue)
+    {
+        var sizes = Fitting();
+        var (w, h) = sizes[Math.Clamp((int)MathF.Round(newValue), 0, sizes.Length - 1)];
+        Store(w, h);
+        GameWindow.current?.SetWindowSize(w, h);
+    }
+
+    public void Reset()
+    {
+        StoredSettings.DeleteKey(WidthKey);
+        StoredSettings.DeleteKey(HeightKey);
+        GameWindow.current?.SetWindowSize(DefaultWidth, DefaultHeight);
+    }
+
+    public string Show(float shown)
+    {
+        Fitting();
+        return m_Shown[Math.Clamp((int)MathF.Round(shown), 0, m_Shown.Length - 1)];
+    }
+
+    public static void Store(int width, int height)
+    {
+        StoredSettings.SetInt(WidthKey, width);
+        StoredSettings.SetInt(HeightKey, height);
+    }
+
+    /// <summary>The offered size closest to <paramref name="width"/> x <paramref name="height"/>.</summary>
+    private int IndexOf(int width, int height)
+    {
+        var sizes = Fitting();
+        var best = 0;
+        var bestDistance = long.MaxValue;
+        for (var i = 0; i < sizes.Length; i++)
+        {
+            long dw = sizes[i].width - width;
+            long dh = sizes[i].height - height;
+            var distance = dw * dw + dh * dh;
+            if (distance < bestDistance)
+            {
+                best = i;
+                bestDistance = distance;
+            }
+        }
+        return best;
+    }
+
+    private static string Shown(int side) => side == NotAnInt ? "(not a whole number)" : side.ToString(CultureInfo.InvariantCulture);
+}
