@@ -66,7 +66,7 @@ public sealed class WindowSizeSetting : IAdjustableSetting
             {
                 return (w, h);
             }
-            Log.Warning("Settings: the window size " + Shown(w) + " x " + Shown(h) + " is not one of " + MinSide + " to " + MaxSide
+            Log.Warning("Settings: the window size in " + WidthKey + " and " + HeightKey + " is " + Shown(w) + " x " + Shown(h) + ", not " + MinSide + " to " + MaxSide
                 + " pixels a side; using " + DefaultWidth + " x " + DefaultHeight);
             Store(DefaultWidth, DefaultHeight);
             return (DefaultWidth, DefaultHeight);

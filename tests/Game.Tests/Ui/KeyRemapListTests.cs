@@ -1,5 +1,6 @@
 using SevenNotebooks.Game.Input;
 using SevenNotebooks.Game.Scenes.School.Ui;
+using SevenNotebooks.Game.Scenes.SettingsMenu;
 using SevenNotebooks.Platform.Input;
 using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.Settings;
@@ -26,9 +27,12 @@ public sealed class KeyRemapListTests : IDisposable
         _ui.host.Frame();
         _school.pauseText.SetActive(true);
         _ui.host.Frame();
-        TapNamed(SettingsPanelBuilder.KeysName);
+        _ui.Tap(_school.settingsButton.rectTransform);
+        TapKeysButton();
         Assert.True(List.activeInHierarchy);
     }
+
+    private void TapKeysButton() => TapNamed(SettingsRows.KeysLabel.Replace(" ", "", StringComparison.Ordinal) + " Row");
 
     private void TapNamed(string name) => _ui.Tap(UIRect.Ensure(UiFixture.Named(_school.pauseText.transform, name)));
 
@@ -215,7 +219,8 @@ public sealed class KeyRemapListTests : IDisposable
         Assert.False(List.activeSelf);
 
         // Closing the pause in the middle of a wait hands the controls back.
-        TapNamed(SettingsPanelBuilder.KeysName);
+        _ui.Tap(_school.settingsButton.rectTransform);
+        TapKeysButton();
         TapNamed(KeyListBuilder.RowName("Jump"));
         Assert.True(_desktop.buttonsSuspended);
         _school.pauseText.SetActive(false);

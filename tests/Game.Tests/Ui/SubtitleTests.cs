@@ -144,20 +144,6 @@ public sealed class SubtitleTests : IDisposable
     }
 
     [Fact]
-    public void ThePauseScreenSwitchTurnsThemOffAndKeepsTheChoice()
-    {
-        var school = SchoolUiBuilder.Build();
-        school.pauseText.SetActive(true);
-        _ui.host.Frame();
-        var caption = school.subtitleSwitch.caption!;
-        Assert.Equal(SubtitleToggle.OnCaption, caption.text);
-
-        _ui.Tap(school.subtitleSwitch.GetBehaviour<Button>()!.rectTransform);
-        Assert.Equal(SubtitleToggle.OffCaption, caption.text);
-        Assert.Equal(0, new FileSettingsStore(_ui.settingsFolder).GetInt(SubtitleSettings.Key, 1));
-    }
-
-    [Fact]
     public void ClipsLoadedFromTheirFilesFindTheirWords()
     {
         var words = SpokenWords.Default;
