@@ -1,6 +1,7 @@
 using Raylib_cs;
 using SevenNotebooks.Game.Settings;
 using SevenNotebooks.Platform.Services;
+using SevenNotebooks.Platform.Settings;
 
 namespace SevenNotebooks.Desktop;
 
@@ -15,9 +16,20 @@ public sealed class RaylibGameWindow : IGameWindow
 
     public void SetFullscreen(bool fullscreen)
     {
-        if (fullscreen != isFullscreen)
+        if (fullscreen == isFullscreen)
         {
-            Raylib.ToggleBorderlessWindowed();
+            return;
+        }
+        if (fullscreen)
+        {
+            WindowSizeSetting.Store(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        }
+        Raylib.ToggleBorderlessWindowed();
+        if (!fullscreen)
+        {
+            // Back in a window, at the size chosen on the settings screen while it was full screen.
+            var (w, h) = GameSettings.windowSize.size;
+            Raylib.SetWindowSize(w, h);
         }
     }
 
@@ -36,19 +48,9 @@ public sealed class RaylibGameWindow : IGameWindow
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
         {
-            var going = !isFullscreen;
-            if (!going)
-            {
-                Raylib.ToggleBorderlessWindowed();
-                var (w, h) = GameSettings.windowSize.size;
-                Raylib.SetWindowSize(w, h);
-            }
-            else
-            {
-                WindowSizeSetting.Store(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-                Raylib.ToggleBorderlessWindowed();
-            }
-            GameSettings.fullscreen.Set(going ? 1 : 0);
+            // Through the setting, so the choice is kept and the settings screen shows it.
+            GameSettings.fullscreen.Set(isFullscreen ? 0 : 1);
+            StoredSettings.Flush();
         }
     }
 }

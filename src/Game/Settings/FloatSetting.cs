@@ -66,12 +66,14 @@ public sealed class FloatSetting : IAdjustableSetting
         var clipped = float.IsFinite(newValue) ? Math.Clamp(newValue, minimum, maximum) : defaultValue;
         StoredSettings.SetFloat(key, clipped);
         m_Apply?.Invoke(clipped);
+        SettingsChanges.Note();
     }
 
     public void Reset()
     {
         StoredSettings.DeleteKey(key);
         m_Apply?.Invoke(defaultValue);
+        SettingsChanges.Note();
     }
 
     public void Apply() => m_Apply?.Invoke(value);

@@ -82,12 +82,14 @@ public sealed class IntSetting : IAdjustableSetting
         }
         StoredSettings.SetInt(key, clipped);
         m_Apply?.Invoke(clipped);
+        SettingsChanges.Note();
     }
 
     public void Reset()
     {
         StoredSettings.DeleteKey(key);
         m_Apply?.Invoke(fallback);
+        SettingsChanges.Note();
     }
 
     /// <summary>Hand the stored value to the running game (at the start of a scene, say).</summary>

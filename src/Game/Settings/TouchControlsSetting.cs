@@ -21,22 +21,8 @@ public sealed class TouchControlsSetting : IAdjustableSetting
 
     public float value => ControlBindings.hideTouchControls ? 0f : 1f;
 
-    /// <summary>What a fresh install shows: the stored value with nothing stored.</summary>
-    public float defaultValue
-    {
-        get
-        {
-            if (!StoredSettings.HasKey(key))
-            {
-                return value;
-            }
-            var stored = StoredSettings.GetInt(key, 0);
-            StoredSettings.DeleteKey(key);
-            var fresh = value;
-            StoredSettings.SetInt(key, stored);
-            return fresh;
-        }
-    }
+    /// <summary>Shown; the desktop controls may start with them hidden when nothing is stored.</summary>
+    public float defaultValue => 1f;
 
     public void Set(float newValue) => Apply(newValue < 0.5f, store: true);
 
@@ -50,6 +36,7 @@ public sealed class TouchControlsSetting : IAdjustableSetting
 
     private static void Apply(bool hidden, bool store)
     {
+        SettingsChanges.Note();
         var desktop = SceneObject.FindObjectOfType<DesktopControls>();
         if (desktop is not null)
         {

@@ -117,6 +117,7 @@ public sealed class WindowSizeSetting : IAdjustableSetting
         StoredSettings.DeleteKey(WidthKey);
         StoredSettings.DeleteKey(HeightKey);
         GameWindow.current?.SetWindowSize(DefaultWidth, DefaultHeight);
+        SettingsChanges.Note();
     }
 
     public string Show(float shown)
@@ -129,6 +130,7 @@ public sealed class WindowSizeSetting : IAdjustableSetting
     {
         StoredSettings.SetInt(WidthKey, width);
         StoredSettings.SetInt(HeightKey, height);
+        SettingsChanges.Note();
     }
 
     /// <summary>The offered size closest to <paramref name="width"/> x <paramref name="height"/>.</summary>

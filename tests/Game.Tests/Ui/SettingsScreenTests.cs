@@ -146,6 +146,11 @@ public sealed class SettingsScreenTests : IDisposable
         screen.Adjust(IndexOf(screen, "Window size"), 1);
         Assert.Equal(new[] { "full screen True", "size 1280x800" }, window.calls);
 
+        // Changed from elsewhere (F11 on the desktop), the screen shows it by the next frame.
+        GameSettings.fullscreen.Set(0);
+        _ui.host.Frame();
+        Assert.Equal("Window", Shown(screen, "Display"));
+
         // The sliders' texts follow a drag.
         var slider = screen.views[IndexOf(screen, "Music")].slider!;
         var r = slider.rectTransform.worldRect;

@@ -224,6 +224,31 @@ public sealed class AudioSourceTests : IDisposable
         public void SetListener(float masterVolume, bool paused) => calls.Add("listener " + masterVolume + " " + paused);
 
         public void Release(AudioSource source) => calls.Add("release");
+
+        public void SetChannelVolume(AudioChannel channel, float volume) => calls.Add("channel " + channel + " " + volume);
+    }
+
+    [Fact]
+    public void EachChannelHasItsOwnVolumeUnderTheMaster()
+    {
+        var voice = new SceneObject("Voice").AddBehaviour<AudioSource>();
+        voice.channel = AudioChannel.Voices;
+        voice.volume = 0.5f;
+        var door = new SceneObject("Door").AddBehaviour<AudioSource>();
+        AudioListener.SetChannelVolume(AudioChannel.Voices, 0.4f);
+        AudioListener.SetChannelVolume(AudioChannel.Music, float.NaN);
+        AudioListener.volume = 0.5f;
+        Assert.Equal(AudioChannel.Effects, door.channel);
+        Assert.Equal(0.5f, door.audibleVolume, 4);
+        Assert.Equal(0.5f * 0.4f * 0.5f, voice.audibleVolume, 4);
+        Assert.Equal(1f, AudioListener.GetChannelVolume(AudioChannel.Music));
+
+        // A backend plugged in later hears the channels already turned down; one plugged in before hears each change.
+        var backend = new RecordingBackend();
+        AudioSystem.current.backend = backend;
+        AudioListener.SetChannelVolume(AudioChannel.Effects, 2f);
+        voice.channel = AudioChannel.Music;
+        Assert.Equal(new[] { "listener 0.5 False", "channel Voices 0.4", "channel Effects 1", "volume 0.5" }, backend.calls);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using SevenNotebooks.Game.Input;
 using SevenNotebooks.Game.Scenes.School.Ui;
+using SevenNotebooks.Game.Settings;
 using SevenNotebooks.Platform;
 using SevenNotebooks.Platform.Input;
 using SevenNotebooks.Platform.Objects;
@@ -19,6 +20,9 @@ public sealed class SettingsScreen : Behaviour
     private static readonly Color Idle = Color.FromBytes(18, 18, 22, 200);
     private static readonly Color Chosen = Color.FromBytes(92, 80, 46, 255);
 
+    // The buttons along the bottom show their strip only while chosen.
+    private static readonly Color IdleButton = Color.FromBytes(0, 0, 0, 0);
+
     public readonly List<SettingsRowView> views = new();
 
     /// <summary>The key list it opens; it hangs from this screen.</summary>
@@ -31,6 +35,7 @@ public sealed class SettingsScreen : Behaviour
     private bool m_Unsaved;
     private bool m_BackArmed;
     private DesktopControls? m_Desktop;
+    private int m_ShownVersion = -1;
 
     /// <summary>The chosen row, which the keyboard and the pad work.</summary>
     public int selected => m_Selected;
@@ -74,7 +79,7 @@ public sealed class SettingsScreen : Behaviour
         m_Selected = (index % views.Count + views.Count) % views.Count;
         for (var i = 0; i < views.Count; i++)
         {
-            views[i].backing.color = i == m_Selected ? Chosen : Idle;
+            views[i].backing.color = i == m_Selected ? Chosen : views[i].row.kind == SettingsRowKind.Button ? IdleButton : Idle;
         }
     }
 
@@ -163,6 +168,10 @@ public sealed class SettingsScreen : Behaviour
         {
             Save();
         }
+        if (m_ShownVersion != SettingsChanges.version)
+        {
+            ShowAll();
+        }
         // The key list lets go of the controls when it is done with a key; this screen still holds them.
         if (Alive(m_Desktop))
         {
@@ -248,6 +257,7 @@ public sealed class SettingsScreen : Behaviour
         {
             Show(view);
         }
+        m_ShownVersion = SettingsChanges.version;
     }
 
     private static void Show(SettingsRowView view)
