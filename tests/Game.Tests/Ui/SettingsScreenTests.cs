@@ -232,6 +232,34 @@ public sealed class SettingsScreenTests : IDisposable
     }
 
     [Fact]
+    public void ThePadWorksItToo()
+    {
+        var screen = OpenScreen();
+        _ui.devices.gamepadConnected = true;
+        _ui.host.Frame();
+        foreach (var button in new[] { GamepadButton.DPadUp, GamepadButton.DPadUp, GamepadButton.DPadUp, GamepadButton.DPadUp, GamepadButton.South })
+        {
+            _ui.devices.HoldGamepad(button);
+            _ui.host.Frame();
+            _ui.devices.ReleaseGamepad(button);
+            _ui.host.Frame();
+        }
+        // Up from the first row wraps round to the buttons, then on up the right column to "Touch controls".
+        Assert.Equal("Hidden", Shown(screen, "Touch controls"));
+        _ui.devices.HoldGamepad(GamepadButton.DPadRight);
+        _ui.host.Frame();
+        _ui.devices.ReleaseGamepad(GamepadButton.DPadRight);
+        _ui.host.Frame();
+        Assert.Equal("Shown", Shown(screen, "Touch controls"));
+
+        _ui.devices.HoldGamepad(GamepadButton.East);
+        _ui.host.Frame();
+        _ui.devices.ReleaseGamepad(GamepadButton.East);
+        _ui.host.Frame();
+        Assert.False(screen.isOpen);
+    }
+
+    [Fact]
     public void ThePauseScreenOpensItAndGetsItBack()
     {
         var school = SchoolUiBuilder.Build();
