@@ -1,4 +1,5 @@
 using System.Numerics;
+using SevenNotebooks.Game.Settings;
 using SevenNotebooks.Platform.Input;
 using SevenNotebooks.Platform.Loop;
 using SevenNotebooks.Platform.Objects;
@@ -86,7 +87,7 @@ public sealed class DesktopControls : Behaviour
         };
         ReloadBindings();
         SetTouchControlsHidden(ControlBindings.hideTouchControls, store: false);
-        invertLook = Settings.GameSettings.invertLook.isOn;
+        invertLook = GameSettings.invertLook.isOn;
     }
 
     /// <summary>Read the bindings from the settings again, after a remap.</summary>

@@ -1,13 +1,13 @@
 using System.Numerics;
 using SevenNotebooks.Game.Characters;
 using SevenNotebooks.Game.Input;
+using SevenNotebooks.Game.Settings;
 using SevenNotebooks.Platform.Logging;
 using SevenNotebooks.Platform.Loop;
 using SevenNotebooks.Platform.Mathematics;
 using SevenNotebooks.Platform.Navigation;
 using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.Physics;
-using SevenNotebooks.Platform.Settings;
 using SevenNotebooks.Platform.UI;
 
 namespace SevenNotebooks.Game.School;
@@ -96,7 +96,7 @@ public sealed class PlayerScript : Behaviour
         }
         stamina = maxStamina;
         playerRotation = transform.rotation;
-        mouseSensitivity = Settings.GameSettings.lookSensitivity.value;
+        mouseSensitivity = GameSettings.lookSensitivity.value;
     }
 
     private float BodySpeed => rb?.velocity.Length() ?? 0f;
