@@ -81,15 +81,6 @@ public static class GameSettings
         ambience.Apply();
     }
 
-    /// <summary>
-    /// Makes the stored look sensitivity one the player can use: nothing stored becomes the default (a player
-    /// who reads a missing value as 0 would not turn at all), and a damaged value is replaced by it.
-    /// </summary>
-    public static void PrepareLookSensitivity()
-    {
-        lookSensitivity.Set(lookSensitivity.value);
-    }
-
     public static string OnOff(int value) => value != 0 ? "On" : "Off";
 
     private static IntSetting Volume(string key, Action<int> apply) =>
