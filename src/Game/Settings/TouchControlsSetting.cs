@@ -1,4 +1,5 @@
 using SevenNotebooks.Game.Input;
+using SevenNotebooks.Platform.Input;
 using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.Settings;
 
@@ -21,8 +22,8 @@ public sealed class TouchControlsSetting : IAdjustableSetting
 
     public float value => ControlBindings.hideTouchControls ? 0f : 1f;
 
-    /// <summary>Shown; the desktop controls may start with them hidden when nothing is stored.</summary>
-    public float defaultValue => 1f;
+    /// <summary>Shown on a machine with a touch screen, hidden on one without.</summary>
+    public float defaultValue => InputState.Current.hasTouchScreen ? 1f : 0f;
 
     public void Set(float newValue) => Apply(newValue < 0.5f, store: true);
 

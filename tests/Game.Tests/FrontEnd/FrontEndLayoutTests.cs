@@ -1,5 +1,6 @@
 using SevenNotebooks.Game.FrontEnd.Scenes;
 using SevenNotebooks.Game.Scenes.EndScenes;
+using SevenNotebooks.Game.Scenes.SettingsMenu;
 using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.UI;
 
@@ -12,7 +13,7 @@ public sealed class FrontEndLayoutTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
-    public enum View { Consent, Loading, Warning, Menu, MenuWithHint, HowToPlayDesktop, HowToPlayTouch, Credits, StartScreen }
+    public enum View { Consent, Loading, Warning, Menu, MenuWithHint, HowToPlayDesktop, HowToPlayTouch, Credits, Settings, StartScreen }
 
     public static TheoryData<View, int, int> Windows()
     {
@@ -80,6 +81,11 @@ public sealed class FrontEndLayoutTests : IDisposable
             case View.Credits:
                 _game.Load(MainMenuSceneBuilder.Name);
                 _game.Tap(MainMenuSceneBuilder.CreditsName);
+                break;
+            case View.Settings:
+                _game.Load(MainMenuSceneBuilder.Name);
+                _game.Tap(MainMenuSceneBuilder.SettingsName);
+                Assert.True(SceneObject.Find(SettingsScreenBuilder.ScreenName)!.activeInHierarchy);
                 break;
             case View.StartScreen:
                 _game.Load(StartSceneBuilder.Name);

@@ -75,6 +75,10 @@ public sealed class SettingsScreenTests : IDisposable
     [InlineData("Field of view", 40, "110°")]
     [InlineData("Field of view", -40, "60°")]
     [InlineData("Subtitles", 1, "Off")]
+    [InlineData("Subtitle size", 5, "125 %")]
+    [InlineData("Interaction hints", 1, "Off")]
+    [InlineData("Frame-rate cap", 1, "120 fps")]
+    [InlineData("Frame-rate cap", 9, "Unlimited")]
     [InlineData("Display", 1, "Full screen")]
     [InlineData("Window size", -1, "1024 × 768")]
     [InlineData("Touch controls", 1, "Hidden")]
@@ -100,6 +104,9 @@ public sealed class SettingsScreenTests : IDisposable
     [InlineData("MouseSensitivity", "string", "fast", "Look sensitivity", "1.0", "1")]
     [InlineData("InvertLook", "int", "2", "Invert look", "Off", "0")]
     [InlineData("Subtitles", "int", "7", "Subtitles", "On", "1")]
+    [InlineData("SubtitleSize", "int", "500", "Subtitle size", "100 %", "100")]
+    [InlineData("InteractionHints", "string", "no", "Interaction hints", "On", "1")]
+    [InlineData("FrameRateCap", "int", "75", "Frame-rate cap", "60 fps", "60")]
     [InlineData("desktop.window.fullscreen", "string", "yes", "Display", "Window", "0")]
     [InlineData("desktop.window.width", "int", "-5", "Window size", "1280 × 720", "1280")]
     public void ADamagedValueIsReportedAndReplacedByItsDefault(string key, string kind, string text, string label, string shown, string stored)
@@ -151,7 +158,9 @@ public sealed class SettingsScreenTests : IDisposable
         _ui.host.Frame();
         Assert.Equal("Window", Shown(screen, "Display"));
 
-        // The sliders' texts follow a drag.
+        // The sliders' texts follow a drag, with the game held as the pause holds it (the pointer is free then).
+        SevenNotebooks.Platform.Loop.Time.timeScale = 0f;
+        _ui.host.Frame();
         var slider = screen.views[IndexOf(screen, "Music")].slider!;
         var r = slider.rectTransform.worldRect;
         _ui.Tap(new System.Numerics.Vector2(r.xMin + r.width * 0.25f, r.center.Y));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SevenNotebooks.Game.Scenes.School.Ui;
+using SevenNotebooks.Game.Scenes.SettingsMenu;
 using SevenNotebooks.Game.Settings;
 using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.Scenes;
@@ -8,7 +9,7 @@ using SevenNotebooks.Platform.UI;
 namespace SevenNotebooks.Game.FrontEnd.Scenes;
 
 /// <summary>
-/// "MainMenu": the logo over a column of buttons (Play, How to play, Credits, Exit), the how-to-play and credits
+/// "MainMenu": the logo over a column of buttons (Play, How to play, Settings, Credits, Exit), the how-to-play and credits
 /// screens they open, and a hint that turns up when the player lingers. The column is laid out from its list of
 /// entries and keeps room for a fifth.
 /// </summary>
@@ -19,6 +20,7 @@ public static class MainMenuSceneBuilder
     public const string MenuPanelName = "Menu Panel";
     public const string PlayName = "Play";
     public const string HowToPlayName = "How To Play";
+    public const string SettingsName = "Settings";
     public const string CreditsName = "Credits";
     public const string ExitName = "Exit";
     public const string HintName = "Menu Hint";
@@ -50,6 +52,7 @@ public static class MainMenuSceneBuilder
         var slot = 0;
         MenuButton(m, PlayName, "Play", slot++).sceneObject.AddBehaviour<StartButton>();
         MenuButton(m, HowToPlayName, "How to play", slot++).sceneObject.AddBehaviour<HowToPlayScript>().screen = howToPlay;
+        var settingsButton = MenuButton(m, SettingsName, "Settings", slot++);
         var creditsSwitch = MenuButton(m, CreditsName, "Credits", slot++).sceneObject.AddBehaviour<ButtonPanelSwitcher>();
         creditsSwitch.objectToEnable = credits;
         MenuButton(m, ExitName, "Exit", slot++).sceneObject.AddBehaviour<ExitButtonScript>();
@@ -57,6 +60,8 @@ public static class MainMenuSceneBuilder
         var hint = FrontEndLook.Line(HintName, m, FirstButtonY - MostButtons * ButtonStep + 8f, new Vector2(900f, 36f), HintText, 24, TextAnchor.MiddleCenter, FrontEndLook.Highlight);
         hint.sceneObject.SetActive(false);
         canvas.sceneObject.AddBehaviour<DelayedObjectSwitcher>().objectToEnable = hint.sceneObject;
+        // Last, so it covers the menu and its hint while open.
+        settingsButton.onClick.AddListener(SettingsScreenBuilder.Build(canvas.transform).Open);
     }
 
     /// <summary>The button in place <paramref name="slot"/> of the column, counted from the top.</summary>

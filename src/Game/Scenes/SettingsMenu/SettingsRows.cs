@@ -13,6 +13,9 @@ public static class SettingsRows
     public const string BackLabel = "Back";
 
     private static readonly TouchControlsSetting TouchControls = new();
+    private static readonly StoredIntRow SubtitleSize = new(SubtitleSizeSetting.Stored, v => v + " %", step: 5);
+    private static readonly StoredIntRow InteractionHints = new(InteractionHintsSetting.Stored, GameSettings.OnOff);
+    private static readonly FrameRateCapRow FrameRateCap = new();
 
     public static List<SettingsRow> Build(SettingsScreen screen) => new()
     {
@@ -26,8 +29,11 @@ public static class SettingsRows
         SettingsRow.Slider("Field of view", GameSettings.fieldOfView, 0),
 
         SettingsRow.Toggle("Subtitles", GameSettings.subtitles, 1),
+        SettingsRow.Slider("Subtitle size", SubtitleSize, 1),
+        SettingsRow.Toggle("Interaction hints", InteractionHints, 1),
         SettingsRow.Toggle("Display", GameSettings.fullscreen, 1),
         SettingsRow.Choice("Window size", GameSettings.windowSize, 1),
+        SettingsRow.Choice("Frame-rate cap", FrameRateCap, 1),
         SettingsRow.Toggle("Touch controls", TouchControls, 1),
 
         SettingsRow.Button(KeysLabel, screen.OpenKeys),
