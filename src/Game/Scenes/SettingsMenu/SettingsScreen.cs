@@ -180,7 +180,8 @@ public sealed class SettingsScreen : Behaviour
         var keysOpen = keyList is not null && keyList.sceneObject.activeSelf;
         if (BackPressed())
         {
-            m_BackArmed = !keysOpen || keyList!.waitingRow < 0;
+            // While the list waits for a key or asks about a swap, Escape is its own (it gives up), not a way back.
+            m_BackArmed = !keysOpen || (keyList!.waitingRow < 0 && !keyList.asksToSwap);
         }
         if (BackReleased())
         {
