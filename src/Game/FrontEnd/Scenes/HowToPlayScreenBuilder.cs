@@ -125,7 +125,7 @@ internal static class HowToPlayScreenBuilder
         }
         TouchLine(t, "Slots", y -= 34f, "Item slots", "tap a slot at the top right to choose it");
         FrontEndLook.Line("Touch Note", t, y - 52f, new Vector2(980f, 56f),
-            "On a computer the on-screen controls work with the mouse. Hide them in Settings on the pause screen.",
+            "On a computer the on-screen controls work with the mouse. Show or hide them in Settings.",
             20, TextAnchor.MiddleCenter, FrontEndLook.Dim);
         return page.sceneObject;
     }

@@ -7,7 +7,7 @@ using SevenNotebooks.Platform.UI;
 namespace SevenNotebooks.Game.Scenes.School.Ui;
 
 /// <summary>
-/// The key list the settings panel's "Keys" button opens over the pause screen: a row per control, then
+/// The key list the settings screen's "Keys and gamepad" button opens over it: a row per control, then
 /// "Reset all" and "Back". It sits within 620 x 580 canvas units round the middle, so it fits windows down
 /// to 800 x 600. It starts hidden.
 /// </summary>
@@ -37,7 +37,7 @@ internal static class KeyListBuilder
 
     public static KeyRemapList Build(Transform overlay)
     {
-        // The cover keeps clicks from the pause screen under the list.
+        // The cover keeps clicks from the settings screen under the list.
         var cover = UiParts.Fill(ListName, overlay);
         UiParts.Image(cover, UiParts.Shade, takesPointer: true);
         var list = cover.sceneObject.AddBehaviour<KeyRemapList>();

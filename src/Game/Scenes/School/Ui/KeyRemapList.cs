@@ -9,7 +9,7 @@ using SevenNotebooks.Platform.UI;
 namespace SevenNotebooks.Game.Scenes.School.Ui;
 
 /// <summary>
-/// The key list over the pause screen: one row per desktop control with the inputs it listens to. Clicking a
+/// The key list over the settings screen: one row per desktop control with the inputs it listens to. Clicking a
 /// row waits for the next key, mouse button or gamepad button, which becomes the control's first input (the
 /// rest are kept); Escape gives up the wait. An input another control already listens to is not taken
 /// silently: a prompt says which control has it and offers to swap (that control then takes the input this
