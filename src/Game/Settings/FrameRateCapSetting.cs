@@ -40,6 +40,8 @@ public static class FrameRateCapSetting
             }
             var shown = stored == NotAnInt ? "a value that is not a whole number" : stored.ToString(CultureInfo.InvariantCulture);
             Log.Warning("Settings: " + Key + " holds " + shown + ", which is not one of 30, 60, 120, 144 or 0 (unlimited); using " + Default);
+            // Written back once, so the file stops carrying the damage and the warning does not return each start.
+            StoredSettings.SetInt(Key, Default);
             return Default;
         }
         set

@@ -28,19 +28,8 @@ public sealed class StoredIntRow : IAdjustableSetting
 
     public float step { get; }
 
-    /// <summary>The stored value; a damaged one (reported by the setting) is replaced by the default here.</summary>
-    public float value
-    {
-        get
-        {
-            var read = m_Setting.Read();
-            if (StoredSettings.HasKey(m_Setting.key) && StoredSettings.GetInt(m_Setting.key, int.MinValue) != read)
-            {
-                StoredSettings.SetInt(m_Setting.key, read);
-            }
-            return read;
-        }
-    }
+    /// <summary>The stored value; a damaged one is reported and replaced by the default by the setting itself.</summary>
+    public float value => m_Setting.Read();
 
     public float defaultValue => m_Setting.defaultValue;
 

@@ -7,15 +7,13 @@ namespace SevenNotebooks.Game.Settings;
 /// <summary>
 /// One whole-number setting kept in the stored settings: its key, the values it may take and the value
 /// it has until the player changes it. A stored value of another kind or out of range reads as the
-/// default and is reported once (it is read every frame, so once per damaged value, not per frame);
-/// a value written out of range is brought inside it.
+/// default, is reported, and is replaced by the default in the store, so it is reported once and not on
+/// every frame that reads it, nor at every start; a value written out of range is brought inside it.
 /// </summary>
 public sealed class StoredIntSetting
 {
     // A stored value of another kind reads as this, which no setting allows.
     private const int NotAnInt = int.MinValue;
-
-    private int? _reported;
 
     public StoredIntSetting(string key, int min, int max, int defaultValue)
     {
@@ -44,12 +42,9 @@ public sealed class StoredIntSetting
         {
             return stored;
         }
-        if (_reported != stored)
-        {
-            _reported = stored;
-            var shown = stored == NotAnInt ? "a value that is not a whole number" : stored.ToString(CultureInfo.InvariantCulture);
-            Log.Warning("Settings: " + key + " holds " + shown + ", which is not from " + min + " to " + max + "; using " + defaultValue);
-        }
+        var shown = stored == NotAnInt ? "a value that is not a whole number" : stored.ToString(CultureInfo.InvariantCulture);
+        Log.Warning("Settings: " + key + " holds " + shown + ", which is not from " + min + " to " + max + "; using " + defaultValue);
+        StoredSettings.SetInt(key, defaultValue);
         return defaultValue;
     }
 
