@@ -3,6 +3,11 @@ using SevenNotebooks.Bench.Voices;
 
 // Benchmarks: `dotnet run -c Release --project bench -- [suite ...]`. Each figure prints as
 // "metric <name> <value> <unit>", one per line, so scripts can pick them out.
+if (args.Length > 0 && args[0] == BalanceSuite.WorkerCommand)
+{
+    return BalanceSuite.Worker(args.Skip(1));
+}
+
 var suites = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
 {
     ["loop"] = LoopSuite.Run,
@@ -12,10 +17,12 @@ var suites = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["school"] = SchoolSuite.Run,
     ["menus"] = MenuSuite.Run,
     ["voices"] = VoicesSuite.Run,
+    ["balance"] = BalanceSuite.Run,
 };
 
-// Checks that are not speed figures and need programs of their own run only when named.
-var onlyWhenNamed = new HashSet<string>(StringComparer.OrdinalIgnoreCase) { "voices" };
+// Checks that are not speed figures and need programs of their own run only when named; so does the
+// balance suite, which plays whole runs for some seconds on every core.
+var onlyWhenNamed = new HashSet<string>(StringComparer.OrdinalIgnoreCase) { "voices", "balance" };
 
 var wanted = args.Length > 0 ? args : suites.Keys.Where(k => !onlyWhenNamed.Contains(k)).ToArray();
 foreach (var name in wanted)

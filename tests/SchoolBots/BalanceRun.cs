@@ -1,0 +1,87 @@
+using SevenNotebooks.Game.Input;
+using SevenNotebooks.Game.Scenes;
+using SevenNotebooks.Game.Scenes.School;
+using SevenNotebooks.Game.School;
+using SevenNotebooks.Platform.Input;
+using SevenNotebooks.Platform.Loop;
+using SevenNotebooks.Platform.Scenes;
+using SevenNotebooks.Platform.Settings;
+using SevenNotebooks.Platform.UI;
+
+namespace SevenNotebooks.SchoolBots;
+
+/// <summary>
+/// One seeded run of the real school, headless, with fixed frame deltas: a bot plays from the first frame
+/// until it wins (the results scene loads), is caught (on one life), or the time runs out. The same seed
+/// and bot play the very same run.
+/// </summary>
+public static class BalanceRun
+{
+    public const float FrameDelta = 1f / 50f;
+
+    /// <summary>Longer than any run that is going anywhere.</summary>
+    public const float MaxSeconds = 900f;
+
+    public const string Expert = "expert";
+
+    public const string Careless = "careless";
+
+    /// <summary>Where a run stands, written once a second while set (for looking into a seed).</summary>
+    public static TextWriter? Trace { get; set; }
+
+    public static BalanceResult Play(string bot, int seed, bool continues = false, float maxSeconds = MaxSeconds)
+    {
+        StoredSettings.Use(new MemorySettingsStore());
+        ControlBindings.hideTouchControls = true;
+        using var host = new HeadlessHost(FrameDelta, seed);
+        try
+        {
+            Screen.SetSize(1280, 720);
+            GameScenes.Register(host.Engine);
+            var devices = ScriptedInputSource.Install();
+            var map = SchoolLayout.Read(SchoolMapParser.Parse(SchoolScene.ReadMap(), SchoolScene.MapFile)).Map;
+            SchoolBot player = bot == Expert
+                ? new ExpertBot(devices, map, seed) { Continues = continues }
+                : new CarelessBot(devices, map) { Continues = continues };
+            host.Scenes.LoadNow(SchoolScene.Name);
+            host.RunFrames(2);
+            var frames = (int)(maxSeconds / FrameDelta);
+            var notebooks = 0;
+            for (var frame = 0; frame < frames; frame++)
+            {
+                player.BeforeFrame();
+                host.Frame();
+                if (SceneManager.GetActiveScene().name == ExitTriggerScript.ResultsSceneName)
+                {
+                    return Result(true, 7, frame);
+                }
+                if (DataBase.instance is not { IsAlive: true } db || db.gameController is not { } gc || db.player is not { } me)
+                {
+                    // Sent back to the start: the run is over.
+                    return Result(false, notebooks, frame);
+                }
+                notebooks = gc.notebooks;
+                if (Trace is not null && frame % 25 == 0)
+                {
+                    var t = db.hoskel!;
+                    var boss = SevenNotebooks.Platform.Objects.SceneObject.FindObjectOfType<SevenNotebooks.Game.Characters.PrincipalScript>();
+                    Trace.WriteLine(FormattableString.Invariant(
+                        $"{frame * FrameDelta,6:0.0}s nb {notebooks} {player.Describe()} at ({me.transform.position.X:0},{me.transform.position.Z:0}) st {me.stamina:0} | teacher {(t.sceneObject.activeInHierarchy ? "out" : "in")} ({t.transform.position.X:0},{t.transform.position.Z:0}) anger {t.hoskelAnger:0.00} prio {t.currentPriority} ts {SevenNotebooks.Platform.Loop.Time.timeScale} over {me.gameOver} guilt {me.guiltType}:{me.guilt:0.0} boss {(boss is null ? "-" : $"({boss.transform.position.X:0},{boss.transform.position.Z:0}) {(boss.angry ? "angry" : boss.seesRuleBreak ? "sees" : "calm")}")}"));
+                }
+                if (me.gameOver && !continues)
+                {
+                    return Result(false, notebooks, frame);
+                }
+            }
+            return Result(false, notebooks, frames);
+
+            BalanceResult Result(bool won, int held, int frame) =>
+                new(bot, seed, won, held, (frame + 1) * FrameDelta, player.Catches + (!won && !continues && DataBase.instance?.player?.gameOver == true && player.Catches == 0 ? 1 : 0),
+                    player.JumpRopes, player.JumpRopesWhileFleeing, player.Sweeps);
+        }
+        finally
+        {
+            StoredSettings.UseDefault();
+        }
+    }
+}

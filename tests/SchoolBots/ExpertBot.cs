@@ -1,0 +1,301 @@
+using System.Numerics;
+using SevenNotebooks.Game.Characters;
+using SevenNotebooks.Game.Scenes.School;
+using SevenNotebooks.Game.School;
+using SevenNotebooks.Platform.Input;
+using SevenNotebooks.Platform.Objects;
+using SevenNotebooks.Platform.Physics;
+
+namespace SevenNotebooks.SchoolBots;
+
+/// <summary>
+/// A player who knows the school and keeps his head. He answers every question he can, takes the nearest
+/// notebook the teacher is not standing by, and the moment the teacher sees him or is a few seconds away
+/// he runs for the place the teacher would reach last, out of his sight if he can. He never runs where the
+/// principal sees him, keeps off the jump-rope girl, the sweeper and the bully, stands still to get his
+/// breath back when nobody is near, eats the energy bar when spent and sprays the teacher who is upon him.
+/// </summary>
+public sealed class ExpertBot : SchoolBot
+{
+    private const int EnergyBar = 1;
+
+    private const int Doder = 4;
+
+    /// <summary>Seconds of the teacher's walk to the player below which the player runs.</summary>
+    private const float FleeSeconds = 3.5f;
+
+    /// <summary>Seconds of lead wanted over the teacher before the player stands still to get his breath back.</summary>
+    private const float RestSeconds = 8f;
+
+    /// <summary>A detour of this many tiles is worth an item.</summary>
+    private const int ItemDetour = 3;
+
+    private readonly int[] _teacherDistance;
+    private readonly int[] _zirovudaDistance;
+    private readonly List<NotebookScript> _notebooks = new();
+    private readonly List<PickupScript> _pickups = new();
+    private readonly (int tile, float score)[] _candidates = new (int, float)[8];
+    private PrincipalScript? _principal;
+    private PlaytimeScript? _zirovuda;
+    private SweepScript? _sweeper;
+    private BullyScript? _bully;
+    private float _teacherSpeed;
+    private bool _teacherOut;
+    private bool _zirovudaOut;
+    private int _bullyTile = -1;
+    private int _sweeperTile = -1;
+    private int _fleeGoal = -1;
+
+    public ExpertBot(ScriptedInputSource devices, SchoolMap map, int seed) : base(devices, map)
+    {
+        _teacherDistance = new int[Graph.Count];
+        _zirovudaDistance = new int[Graph.Count];
+    }
+
+    protected override void OnNewSchool()
+    {
+        _notebooks.Clear();
+        _notebooks.AddRange(SceneObject.FindObjectsOfType<NotebookScript>());
+        _pickups.Clear();
+        _pickups.AddRange(SceneObject.FindObjectsOfType<PickupScript>()
+            .Where(p => p.sceneObject.name is "Pickup_EnergyFlavoredZestyBar" or "Pickup_DODER"));
+        _principal = SceneObject.FindObjectOfType<PrincipalScript>();
+        _zirovuda = SceneObject.FindObjectOfType<PlaytimeScript>();
+        _sweeper = SceneObject.FindObjectOfType<SweepScript>();
+        _bully = SceneObject.FindObjectOfType<BullyScript>();
+        _fleeGoal = -1;
+    }
+
+    protected override void Think()
+    {
+        Mode = "fetch";
+        LookAround();
+        var principalSees = _principal is { } p && p.sceneObject.activeInHierarchy && SeesPlayer(p.transform.position, Layers.DefaultRaycastLayers, throughTriggers: true);
+        var canRun = Player.stamina > 0f && !principalSees;
+
+        if (_teacherOut)
+        {
+            var teacherAt = Teacher.transform.position;
+            var sees = SeesPlayer(teacherAt, SchoolLayers.SightMask);
+            var steps = _teacherDistance[PlayerTile];
+            var reach = steps < 0 ? float.PositiveInfinity : steps * SchoolMap.Tile / _teacherSpeed;
+            var close = Vector2.Distance(Flat(teacherAt), Flat(Position));
+
+            if (sees && close < 14f && Holds(Doder) && !principalSees)
+            {
+                Mode = "use";
+                if (Face(teacherAt, 8f))
+                {
+                    UseItem(Doder);
+                }
+                return;
+            }
+            if (sees || reach < FleeSeconds || ZirovudaChasing())
+            {
+                Mode = "flee";
+                Flee(canRun);
+                if (Player.stamina <= 5f && Holds(EnergyBar) && !principalSees)
+                {
+                    UseItem(EnergyBar);
+                }
+                return;
+            }
+            _fleeGoal = -1;
+            if (Player.stamina < 40f && reach > RestSeconds && !ZirovudaNear(4))
+            {
+                Mode = "rest";
+                return;
+            }
+        }
+
+        if (Controller.finaleMode)
+        {
+            Goal = FinaleGoal();
+            Running = canRun && _teacherOut;
+            return;
+        }
+        FetchNotebookOrItem();
+    }
+
+    private bool ZirovudaChasing() =>
+        _zirovudaOut && _zirovuda!.playerSeen && Vector2.Distance(Flat(_zirovuda.transform.position), Flat(Position)) < 40f;
+
+    private bool ZirovudaNear(int tiles) => _zirovudaOut && _zirovudaDistance[PlayerTile] is >= 0 and var d && d <= tiles;
+
+    /// <summary>Where everyone is and how fast the teacher is now.</summary>
+    private void LookAround()
+    {
+        _teacherOut = School.hoskel is { } t && t.sceneObject.activeInHierarchy;
+        if (_teacherOut)
+        {
+            CharacterDistances(Teacher.transform.position, _teacherDistance);
+            // One slap carries him about a fifth of a second at his speed; he slaps this often.
+            var pause = MathF.Max(Teacher.baseTime - Teacher.hoskelAnger, 0.5f);
+            _teacherSpeed = MathF.Max(Teacher.speed * 0.2f / pause, 1f);
+        }
+        _zirovudaOut = _zirovuda is { } z && z.sceneObject.activeInHierarchy && z.playCool <= 0f;
+        if (_zirovudaOut)
+        {
+            CharacterDistances(_zirovuda!.transform.position, _zirovudaDistance);
+        }
+        _bullyTile = _bully is { active: true } b && b.sceneObject.activeInHierarchy ? TileOf(b.sceneObject) : -1;
+        _sweeperTile = _sweeper is { active: true } s && s.sceneObject.activeInHierarchy ? TileOf(s.sceneObject) : -1;
+    }
+
+    protected override bool Avoid(int tile)
+    {
+        if (tile == _bullyTile || tile == _sweeperTile)
+        {
+            return true;
+        }
+        if (_teacherOut && _teacherDistance[tile] is >= 0 and <= 2)
+        {
+            return true;
+        }
+        if (_zirovudaOut && _zirovudaDistance[tile] is >= 0 and <= 2)
+        {
+            return true;
+        }
+        // Faculty rooms give guilt the principal punishes.
+        return Controller.spoopMode && Graph.Kind[tile] == 'f';
+    }
+
+    private void FetchNotebookOrItem()
+    {
+        var best = float.PositiveInfinity;
+        foreach (var notebook in _notebooks)
+        {
+            if (!notebook.sceneObject.activeInHierarchy)
+            {
+                continue;
+            }
+            var tile = TileOf(notebook.sceneObject);
+            if (tile < 0 || PlayerDistance[tile] < 0)
+            {
+                continue;
+            }
+            float cost = PlayerDistance[tile];
+            if (_teacherOut && _teacherDistance[tile] is >= 0 and var td && td < PlayerDistance[tile] + 4)
+            {
+                // He would be there first, or just after: another notebook first.
+                cost += 30f;
+            }
+            if (cost < best)
+            {
+                best = cost;
+                Goal = tile;
+                Take = notebook.sceneObject;
+            }
+        }
+        // An item on the way, or close to it, while hands are free.
+        if (Array.IndexOf(Controller.item, 0) < 0)
+        {
+            return;
+        }
+        foreach (var pickup in _pickups)
+        {
+            if (!pickup.sceneObject.activeInHierarchy)
+            {
+                continue;
+            }
+            var tile = TileOf(pickup.sceneObject);
+            if (tile >= 0 && PlayerDistance[tile] >= 0 && PlayerDistance[tile] <= ItemDetour)
+            {
+                Goal = tile;
+                Take = pickup.sceneObject;
+                return;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Run for the tile the player reaches well before the teacher (and the girl) and that they reach last,
+    /// rather one out of the teacher's sight, and keep to it while it stays good.
+    /// </summary>
+    private void Flee(bool canRun)
+    {
+        var speed = Player.stamina <= 0f ? Player.slowSpeed : canRun ? Player.runSpeed : Player.walkSpeed;
+        Running = canRun;
+        var count = 0;
+        for (var tile = 0; tile < Graph.Count; tile++)
+        {
+            var steps = PlayerDistance[tile];
+            if (steps <= 0)
+            {
+                continue;
+            }
+            var mine = steps * SchoolMap.Tile / speed;
+            var theirs = ThreatSeconds(tile);
+            if (theirs <= mine + 0.5f)
+            {
+                continue;
+            }
+            // Far from them, not far to go; rooms are dead ends.
+            var score = theirs - 0.4f * mine - (Graph.Kind[tile] is '_' or 'f' or 'o' ? 1.5f : 0f);
+            Insert(tile, score, ref count);
+        }
+        var chosen = -1;
+        var chosenScore = float.NegativeInfinity;
+        var teacherAt = Teacher.transform.position;
+        for (var i = 0; i < count; i++)
+        {
+            var (tile, score) = _candidates[i];
+            if (!TileInSight(teacherAt, tile))
+            {
+                score += 3f;
+            }
+            if (tile == _fleeGoal)
+            {
+                // Changing one's mind every frame gets nowhere.
+                score += 1f;
+            }
+            if (score > chosenScore)
+            {
+                chosen = tile;
+                chosenScore = score;
+            }
+        }
+        if (chosen < 0)
+        {
+            // Nowhere is safe: as far from the teacher as the legs go.
+            var far = -1;
+            for (var tile = 0; tile < Graph.Count; tile++)
+            {
+                if (PlayerDistance[tile] > 0 && PlayerDistance[tile] <= 4 && (far < 0 || ThreatSeconds(tile) > ThreatSeconds(far)))
+                {
+                    far = tile;
+                }
+            }
+            chosen = far;
+        }
+        _fleeGoal = chosen;
+        Goal = chosen;
+    }
+
+    private void Insert(int tile, float score, ref int count)
+    {
+        var n = _candidates.Length;
+        if (count == n && score <= _candidates[n - 1].score)
+        {
+            return;
+        }
+        var i = count < n ? count++ : n - 1;
+        while (i > 0 && _candidates[i - 1].score < score)
+        {
+            _candidates[i] = _candidates[i - 1];
+            i--;
+        }
+        _candidates[i] = (tile, score);
+    }
+
+    /// <summary>Seconds until the teacher, or the girl when she could play, would be on a tile.</summary>
+    private float ThreatSeconds(int tile)
+    {
+        var seconds = _teacherDistance[tile] < 0 ? 99f : _teacherDistance[tile] * SchoolMap.Tile / _teacherSpeed;
+        if (_zirovudaOut && _zirovudaDistance[tile] >= 0)
+        {
+            seconds = MathF.Min(seconds, _zirovudaDistance[tile] * SchoolMap.Tile / 25f);
+        }
+        return seconds;
+    }
+}
