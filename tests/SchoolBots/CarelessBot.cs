@@ -20,7 +20,7 @@ public sealed class CarelessBot : SchoolBot
     protected override void OnNewSchool()
     {
         _notebooks.Clear();
-        _notebooks.AddRange(SceneObject.FindObjectsOfType<NotebookScript>());
+        _notebooks.AddRange(SceneObject.FindObjectsOfType<NotebookScript>(includeInactive: true));
     }
 
     protected override void Think()

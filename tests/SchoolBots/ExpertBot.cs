@@ -3,6 +3,7 @@ using SevenNotebooks.Game.Characters;
 using SevenNotebooks.Game.Scenes.School;
 using SevenNotebooks.Game.School;
 using SevenNotebooks.Platform.Input;
+using SevenNotebooks.Platform.Loop;
 using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.Physics;
 
@@ -45,6 +46,10 @@ public sealed class ExpertBot : SchoolBot
     private int _bullyTile = -1;
     private int _sweeperTile = -1;
     private int _fleeGoal = -1;
+    private float _lastSeen = float.NegativeInfinity;
+
+    /// <summary>Seconds out of sight before a fleeing player thinks himself safe.</summary>
+    private const float CalmSeconds = 1.5f;
 
     public ExpertBot(ScriptedInputSource devices, SchoolMap map, int seed) : base(devices, map)
     {
@@ -55,14 +60,14 @@ public sealed class ExpertBot : SchoolBot
     protected override void OnNewSchool()
     {
         _notebooks.Clear();
-        _notebooks.AddRange(SceneObject.FindObjectsOfType<NotebookScript>());
+        _notebooks.AddRange(SceneObject.FindObjectsOfType<NotebookScript>(includeInactive: true));
         _pickups.Clear();
-        _pickups.AddRange(SceneObject.FindObjectsOfType<PickupScript>()
+        _pickups.AddRange(SceneObject.FindObjectsOfType<PickupScript>(includeInactive: true)
             .Where(p => p.sceneObject.name is "Pickup_EnergyFlavoredZestyBar" or "Pickup_DODER"));
-        _principal = SceneObject.FindObjectOfType<PrincipalScript>();
-        _zirovuda = SceneObject.FindObjectOfType<PlaytimeScript>();
-        _sweeper = SceneObject.FindObjectOfType<SweepScript>();
-        _bully = SceneObject.FindObjectOfType<BullyScript>();
+        _principal = SceneObject.FindObjectOfType<PrincipalScript>(includeInactive: true);
+        _zirovuda = SceneObject.FindObjectOfType<PlaytimeScript>(includeInactive: true);
+        _sweeper = SceneObject.FindObjectOfType<SweepScript>(includeInactive: true);
+        _bully = SceneObject.FindObjectOfType<BullyScript>(includeInactive: true);
         _fleeGoal = -1;
     }
 
@@ -90,10 +95,20 @@ public sealed class ExpertBot : SchoolBot
                 }
                 return;
             }
-            if (sees || reach < FleeSeconds || ZirovudaChasing())
+            // A slow teacher who sees him is only walked away from; one as fast as a walk is fled.
+            var chased = (sees && _teacherSpeed >= Player.walkSpeed * 0.8f && close < 80f) || ZirovudaChasing();
+            if (chased)
+            {
+                _lastSeen = Time.time;
+            }
+            // Once running, he keeps running until he has been out of sight for a while and has a lead.
+            var wasFleeing = _fleeGoal >= 0;
+            var hunted = chased || reach < FleeSeconds
+                || (wasFleeing && (Time.time - _lastSeen < CalmSeconds || reach < FleeSeconds + 2f));
+            if (hunted)
             {
                 Mode = "flee";
-                Flee(canRun);
+                Flee(canRun && (_teacherSpeed > Player.walkSpeed * 0.8f || reach < FleeSeconds * 0.5f || ZirovudaChasing()));
                 if (Player.stamina <= 5f && Holds(EnergyBar) && !principalSees)
                 {
                     UseItem(EnergyBar);
@@ -216,6 +231,13 @@ public sealed class ExpertBot : SchoolBot
     {
         var speed = Player.stamina <= 0f ? Player.slowSpeed : canRun ? Player.runSpeed : Player.walkSpeed;
         Running = canRun;
+        // Keep to the place chosen while it is still ahead of them and not yet reached.
+        if (_fleeGoal >= 0 && _fleeGoal != PlayerTile && PlayerDistance[_fleeGoal] > 0
+            && ThreatSeconds(_fleeGoal) > PlayerDistance[_fleeGoal] * SchoolMap.Tile / speed + 0.5f)
+        {
+            Goal = _fleeGoal;
+            return;
+        }
         var count = 0;
         for (var tile = 0; tile < Graph.Count; tile++)
         {
@@ -231,7 +253,7 @@ public sealed class ExpertBot : SchoolBot
                 continue;
             }
             // Far from them, not far to go; rooms are dead ends.
-            var score = theirs - 0.4f * mine - (Graph.Kind[tile] is '_' or 'f' or 'o' ? 1.5f : 0f);
+            var score = theirs - 0.4f * mine - (Graph.Kind[tile] is '_' or 'f' or 'o' ? 4f : 0f);
             Insert(tile, score, ref count);
         }
         var chosen = -1;
@@ -268,6 +290,11 @@ public sealed class ExpertBot : SchoolBot
             }
             chosen = far;
         }
+        if (BalanceRun.Trace is { } trace && chosen != _fleeGoal)
+        {
+            trace.WriteLine(FormattableString.Invariant($"    flee from {PlayerTile % Graph.Width},{PlayerTile / Graph.Width} speed {speed:0} teacher {_teacherSpeed:0.0}/s to {chosen % Graph.Width},{chosen / Graph.Width}: ")
+                + string.Join(" ", _candidates.Take(count).Select(c => FormattableString.Invariant($"{c.tile % Graph.Width},{c.tile / Graph.Width}={c.score:0.0}"))));
+        }
         _fleeGoal = chosen;
         Goal = chosen;
     }
@@ -292,9 +319,10 @@ public sealed class ExpertBot : SchoolBot
     private float ThreatSeconds(int tile)
     {
         var seconds = _teacherDistance[tile] < 0 ? 99f : _teacherDistance[tile] * SchoolMap.Tile / _teacherSpeed;
+        // The girl runs at 25 once she sees him, and wanders at 15 until then.
         if (_zirovudaOut && _zirovudaDistance[tile] >= 0)
         {
-            seconds = MathF.Min(seconds, _zirovudaDistance[tile] * SchoolMap.Tile / 25f);
+            seconds = MathF.Min(seconds, _zirovudaDistance[tile] * SchoolMap.Tile / (_zirovuda!.playerSeen ? 25f : 15f) + (_zirovuda.playerSeen ? 0f : 1f));
         }
         return seconds;
     }

@@ -281,11 +281,11 @@ public abstract class SchoolBot
         _doors.Clear();
         _hallDoors.Clear();
         _entrances.Clear();
-        foreach (var door in SceneObject.FindObjectsOfType<DoorScript>())
+        foreach (var door in SceneObject.FindObjectsOfType<DoorScript>(includeInactive: true))
         {
             _doors[_graph.IndexAt(door.transform.position)] = door;
         }
-        foreach (var door in SceneObject.FindObjectsOfType<SwingingDoorScript>())
+        foreach (var door in SceneObject.FindObjectsOfType<SwingingDoorScript>(includeInactive: true))
         {
             _hallDoors[_graph.IndexAt(door.transform.position)] = door;
         }

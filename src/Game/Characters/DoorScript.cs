@@ -10,7 +10,12 @@ using SevenNotebooks.Platform.Rendering;
 
 namespace SevenNotebooks.Game.Characters;
 
-/// <summary>A classroom door: the player opens it with "Action" (and the teacher hears it), characters open it by walking in, the principal locks it.</summary>
+/// <summary>
+/// A classroom door: the player opens it with "Action" (and the teacher hears it), characters open it by
+/// walking in, the principal locks it. Characters walk the navigation mesh, which has no doors in it, so
+/// while the door is locked its obstacle stands in the doorway: nobody walks through a locked door, the
+/// teacher who hears a detention included.
+/// </summary>
 public sealed class DoorScript : Behaviour, IActionTarget
 {
     /// <summary>Seconds an opened door stays open after the last opening.</summary>
@@ -30,6 +35,9 @@ public sealed class DoorScript : Behaviour, IActionTarget
     public BoxCollider? trigger;
 
     public MeshCollider? invisibleBarrier;
+
+    /// <summary>Active exactly while the door is locked, so the characters' paths go round it.</summary>
+    public SceneObject? obstacle;
 
     public MeshRenderer? inside;
 
@@ -83,6 +91,8 @@ public sealed class DoorScript : Behaviour, IActionTarget
         {
             UnlockDoor();
         }
+        // The principal's keys clear the lock flag by hand.
+        ShowLock();
 
         if (openTime > 0f)
         {
@@ -170,12 +180,22 @@ public sealed class DoorScript : Behaviour, IActionTarget
         // An open door stays open until its own timer closes it.
         lockTime = time;
         bDoorLocked = true;
+        ShowLock();
     }
 
     public void UnlockDoor()
     {
         // lockTime keeps counting: the detention text still shows it.
         bDoorLocked = false;
+        ShowLock();
+    }
+
+    private void ShowLock()
+    {
+        if (obstacle is not null && obstacle.activeSelf != bDoorLocked)
+        {
+            obstacle.SetActive(bDoorLocked);
+        }
     }
 
     private void SetBarriers(bool solid)

@@ -4,7 +4,10 @@ using SevenNotebooks.Platform.Rendering;
 
 namespace SevenNotebooks.Game.Scenes.School;
 
-/// <summary>A classroom, faculty or office door: the object named "Door" with its colliders and its two faces.</summary>
+/// <summary>
+/// A classroom, faculty or office door: the object named "Door" with its colliders, its two faces and the
+/// navigation obstacle that stands in its doorway while it is locked.
+/// </summary>
 public sealed record BuiltDoor(
     SceneObject Door,
     DoorKind Kind,
@@ -14,4 +17,5 @@ public sealed record BuiltDoor(
     MeshRenderer Inside,
     MeshRenderer Outside,
     Material Closed,
-    Material Open);
+    Material Open,
+    SceneObject Obstacle);

@@ -15,7 +15,8 @@ public sealed partial class SchoolBuilder
     /// the middle of the passage, turned so its forward looks out to the hallway. Its trigger is a thin
     /// slab around the leaf, so the Action ray and the items hit it first; its barriers (on the leaf)
     /// are solid for the player but not part of the navigation mesh: characters walk through and their
-    /// trigger contact opens the door.
+    /// trigger contact opens the door. A locked door has to stop them too: its navigation obstacle, made
+    /// here inactive, stands in the doorway while the lock lasts.
     /// </summary>
     private void BuildDoors()
     {
@@ -57,7 +58,10 @@ public sealed partial class SchoolBuilder
             var offset = D.LeafThickness + 0.02f;
             var outside = Face("Door Outside", door.transform, new Vector3(0f, 0f, offset), faceSize, closed);
             var inside = Face("Door Inside", door.transform, new Vector3(0f, 0f, -offset), faceSize, closed);
-            var built = new BuiltDoor(door, spot.Kind, trigger, barrier, invisible, inside, outside, closed, open);
+            var obstacle = Make(SchoolNames.Door + " Obstacle", door.transform);
+            obstacle.AddBehaviour<NavMeshObstacle>().size = new Vector3(D.DoorWidth, D.DoorHeight, D.LeafThickness);
+            obstacle.SetActive(false);
+            var built = new BuiltDoor(door, spot.Kind, trigger, barrier, invisible, inside, outside, closed, open, obstacle);
             _school.Doors.Add(built);
             if (spot.Kind == DoorKind.Office)
             {

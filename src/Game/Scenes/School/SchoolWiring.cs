@@ -174,6 +174,7 @@ public static class SchoolWiring
             door.trigger = built.Trigger;
             door.barrier = built.Barrier;
             door.invisibleBarrier = built.InvisibleBarrier;
+            door.obstacle = built.Obstacle;
             door.inside = built.Inside;
             door.outside = built.Outside;
             door.closed = built.Closed;
