@@ -23,7 +23,9 @@ public static class BalanceSuite
     {
         var clock = Stopwatch.StartNew();
         var jobs = new List<(string bot, bool continues, int seed)>();
-        foreach (var continues in new[] { false, true })
+        // BALANCE_ONE_LIFE=1 leaves out the runs with continue, for quick looks while tuning.
+        var lives = Environment.GetEnvironmentVariable("BALANCE_ONE_LIFE") == "1" ? new[] { false } : new[] { false, true };
+        foreach (var continues in lives)
         {
             foreach (var bot in new[] { BalanceRun.Expert, BalanceRun.Careless })
             {

@@ -28,11 +28,15 @@ public sealed class ExpertBot : SchoolBot
     /// <summary>Seconds of lead wanted over the teacher before the player stands still to get his breath back.</summary>
     private const float RestSeconds = 8f;
 
+    /// <summary>Seconds the teacher must be from a door before it is opened: in, take the notebook, out.</summary>
+    private const float DoorSeconds = 6f;
+
     /// <summary>A detour of this many tiles is worth an item.</summary>
     private const int ItemDetour = 3;
 
     private readonly int[] _teacherDistance;
     private readonly int[] _zirovudaDistance;
+    private readonly int[] _safe;
     private readonly List<NotebookScript> _notebooks = new();
     private readonly List<PickupScript> _pickups = new();
     private readonly (int tile, float score)[] _candidates = new (int, float)[8];
@@ -46,6 +50,7 @@ public sealed class ExpertBot : SchoolBot
     private int _bullyTile = -1;
     private int _sweeperTile = -1;
     private int _fleeGoal = -1;
+    private bool _breath = true;
     private float _lastSeen = float.NegativeInfinity;
 
     /// <summary>Seconds out of sight before a fleeing player thinks himself safe.</summary>
@@ -55,6 +60,7 @@ public sealed class ExpertBot : SchoolBot
     {
         _teacherDistance = new int[Graph.Count];
         _zirovudaDistance = new int[Graph.Count];
+        _safe = new int[Graph.Count];
     }
 
     protected override void OnNewSchool()
@@ -76,7 +82,9 @@ public sealed class ExpertBot : SchoolBot
         Mode = "fetch";
         LookAround();
         var principalSees = _principal is { } p && p.sceneObject.activeInHierarchy && SeesPlayer(p.transform.position, Layers.DefaultRaycastLayers, throughTriggers: true);
-        var canRun = Player.stamina > 0f && !principalSees;
+        // Never run dry: a spent player crawls until he has stood still long enough.
+        _breath = Player.stamina > (_breath ? 2f : 12f);
+        var canRun = _breath && !principalSees;
 
         if (_teacherOut)
         {
@@ -109,14 +117,14 @@ public sealed class ExpertBot : SchoolBot
             {
                 Mode = "flee";
                 Flee(canRun && (_teacherSpeed > Player.walkSpeed * 0.8f || reach < FleeSeconds * 0.5f || ZirovudaChasing()));
-                if (Player.stamina <= 5f && Holds(EnergyBar) && !principalSees)
+                if (Player.stamina <= 12f && Holds(EnergyBar) && !principalSees)
                 {
                     UseItem(EnergyBar);
                 }
                 return;
             }
             _fleeGoal = -1;
-            if (Player.stamina < 40f && reach > RestSeconds && !ZirovudaNear(4))
+            if (Player.stamina < 70f && reach > RestSeconds && !ZirovudaNear(4) && !Graph.IsDoor(PlayerTile))
             {
                 Mode = "rest";
                 return;
@@ -157,8 +165,19 @@ public sealed class ExpertBot : SchoolBot
         _sweeperTile = _sweeper is { active: true } s && s.sceneObject.activeInHierarchy ? TileOf(s.sceneObject) : -1;
     }
 
+    /// <summary>
+    /// The teacher hears every door the player opens, and a notebook's room is a dead end: open it only
+    /// when he is too far to reach the door before the notebook is taken and the player is out again.
+    /// </summary>
+    protected override bool MayOpen(int doorTile) =>
+        !_teacherOut || Fleeing || _teacherDistance[doorTile] < 0 || _teacherDistance[doorTile] * SchoolMap.Tile / _teacherSpeed > DoorSeconds;
+
     protected override bool Avoid(int tile)
     {
+        if (Fleeing && _safe[tile] < 0)
+        {
+            return true;
+        }
         if (tile == _bullyTile || tile == _sweeperTile)
         {
             return true;
@@ -231,27 +250,24 @@ public sealed class ExpertBot : SchoolBot
     {
         var speed = Player.stamina <= 0f ? Player.slowSpeed : canRun ? Player.runSpeed : Player.walkSpeed;
         Running = canRun;
-        // Keep to the place chosen while it is still ahead of them and not yet reached.
-        if (_fleeGoal >= 0 && _fleeGoal != PlayerTile && PlayerDistance[_fleeGoal] > 0
-            && ThreatSeconds(_fleeGoal) > PlayerDistance[_fleeGoal] * SchoolMap.Tile / speed + 0.5f)
+        // Keep to the place chosen while the way there is still ahead of them and it is not yet reached.
+        SafeDistances((tile, steps) => ThreatSeconds(tile) > steps * SchoolMap.Tile / speed + 0.5f, _safe);
+        if (_fleeGoal >= 0 && _fleeGoal != PlayerTile && _safe[_fleeGoal] > 0)
         {
             Goal = _fleeGoal;
             return;
         }
+        // Only ways on which every tile is reached well before they could be on it.
         var count = 0;
         for (var tile = 0; tile < Graph.Count; tile++)
         {
-            var steps = PlayerDistance[tile];
+            var steps = _safe[tile];
             if (steps <= 0)
             {
                 continue;
             }
             var mine = steps * SchoolMap.Tile / speed;
             var theirs = ThreatSeconds(tile);
-            if (theirs <= mine + 0.5f)
-            {
-                continue;
-            }
             // Far from them, not far to go; rooms are dead ends.
             var score = theirs - 0.4f * mine - (Graph.Kind[tile] is '_' or 'f' or 'o' ? 4f : 0f);
             Insert(tile, score, ref count);

@@ -156,6 +156,7 @@ public abstract class SchoolBot
         {
             if (!_wasRope)
             {
+                BalanceRun.Trace?.WriteLine(FormattableString.Invariant($"    jump rope at {PlayerTile % _graph.Width},{PlayerTile / _graph.Width} while {Mode}"));
                 JumpRopes++;
                 JumpRopesWhileFleeing += Fleeing ? 1 : 0;
             }
@@ -186,8 +187,15 @@ public abstract class SchoolBot
     /// <summary>Set <see cref="Goal"/>, <see cref="Take"/> and <see cref="Running"/> for this frame; may use items itself.</summary>
     protected abstract void Think();
 
+    /// <summary>Whether to open the closed door on this tile now (the teacher hears it).</summary>
+    protected virtual bool MayOpen(int doorTile) => true;
+
     /// <summary>Tiles to keep off on the way to the goal (the goal itself is always allowed).</summary>
     protected virtual bool Avoid(int tile) => false;
+
+    /// <summary>Steps to every tile the player may walk to that also passes <paramref name="safe"/> (told the steps to it).</summary>
+    protected void SafeDistances(Func<int, int, bool> safe, int[] distance) =>
+        _graph.Distances(PlayerTile, (tile, steps) => PlayerPasses(tile) && safe(tile, steps), distance);
 
     /// <summary>Steps from a character's tile to every tile, as characters may walk now (through closed doors they open).</summary>
     protected void CharacterDistances(Vector3 from, int[] distance) => _graph.Distances(_graph.IndexAt(from), _characterPasses, distance);
@@ -434,6 +442,13 @@ public abstract class SchoolBot
         var next = _path[0];
         if (_doors.TryGetValue(next, out var door) && !door.bDoorOpen)
         {
+            if (!MayOpen(next))
+            {
+                Hands.Move(0f, 0f);
+                Hands.Look(0f);
+                Hands.Hold("Run", false);
+                return;
+            }
             // Opened from in front of it, on its axis: from the side the frame is in the way of the hand.
             var centre = door.transform.position;
             var axis = Vector3.Normalize(door.transform.forward with { Y = 0f });

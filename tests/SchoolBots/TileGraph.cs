@@ -51,11 +51,18 @@ public sealed class TileGraph
 
     public static bool IsOpenKind(char c) => c is not ('#' or ' ');
 
+    /// <summary>A doorway of any kind, where nobody should stand about.</summary>
+    public bool IsDoor(int tile) => tile >= 0 && Kind[tile] is 'D' or 'F' or 'O' or 'H' or 'E';
+
     /// <summary>
     /// Steps from <paramref name="from"/> to every tile over tiles <paramref name="passable"/> allows
     /// (−1 where none leads); <paramref name="parent"/>, when given, keeps the way back.
     /// </summary>
-    public void Distances(int from, Func<int, bool> passable, int[] distance, int[]? parent = null)
+    public void Distances(int from, Func<int, bool> passable, int[] distance, int[]? parent = null) =>
+        Distances(from, (tile, _) => passable(tile), distance, parent);
+
+    /// <summary>As above, with a test that also knows in how many steps the tile would be reached.</summary>
+    public void Distances(int from, Func<int, int, bool> passable, int[] distance, int[]? parent = null)
     {
         Array.Fill(distance, -1);
         if (parent is not null)
@@ -84,7 +91,7 @@ public sealed class TileGraph
                     continue;
                 }
                 var next = nr * Width + nc;
-                if (distance[next] >= 0 || !IsOpenKind(Kind[next]) || !passable(next))
+                if (distance[next] >= 0 || !IsOpenKind(Kind[next]) || !passable(next, distance[at] + 1))
                 {
                     continue;
                 }

@@ -55,6 +55,9 @@ public sealed class DoorScript : Behaviour, IActionTarget
 
     public bool bDoorLocked;
 
+    /// <summary>How far round the leaf the player's body counts as standing in the doorway: his radius and a little more.</summary>
+    private const float DoorwayMargin = 1.25f;
+
     /// <summary>Seconds until an open door closes by itself.</summary>
     public float openTime;
 
@@ -98,7 +101,9 @@ public sealed class DoorScript : Behaviour, IActionTarget
         {
             openTime -= Time.deltaTime;
         }
-        if (openTime <= 0f && bDoorOpen)
+        // A door never shuts on the player standing in its doorway: its leaf would close round him and
+        // hold him there for good. It shuts as soon as he has stepped through.
+        if (openTime <= 0f && bDoorOpen && !PlayerInDoorway())
         {
             SetBarriers(true);
             bDoorOpen = false;
@@ -188,6 +193,17 @@ public sealed class DoorScript : Behaviour, IActionTarget
         // lockTime keeps counting: the detention text still shows it.
         bDoorLocked = false;
         ShowLock();
+    }
+
+    private bool PlayerInDoorway()
+    {
+        if (player is null || barrier is null)
+        {
+            return false;
+        }
+        var local = barrier.transform.InverseTransformPoint(player.position);
+        var half = barrier.size * 0.5f;
+        return MathF.Abs(local.X) < half.X + DoorwayMargin && MathF.Abs(local.Z) < half.Z + DoorwayMargin;
     }
 
     private void ShowLock()

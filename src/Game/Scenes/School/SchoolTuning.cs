@@ -20,12 +20,12 @@ public static class SchoolTuning
     // The teacher: a slap every 3 s when calm, down to 0.5 s; each burst is 10 physics steps towards this
     // speed (about 11 units a slap with the acceleration ramp).
     public const float TeacherBaseTime = 3f;
-    public const float TeacherSpeed = 60f;
+    public const float TeacherSpeed = 28f;
     public const float TeacherStartAnger = 0f;
     // Every quiz from the second notebook on adds three of these (its third question cannot be answered),
     // so at 0.25 the slaps reach their fastest around the fourth notebook instead of after the second,
     // and the last notebooks are a chase against a teacher who outruns a running player.
-    public const float TeacherAngerRate = 0.25f;
+    public const float TeacherAngerRate = 0.15f;
     public const float TeacherAcceleration = 1000f;
     public const float TeacherAngularSpeed = 1000f;
 

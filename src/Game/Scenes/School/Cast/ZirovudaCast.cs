@@ -45,7 +45,9 @@ public static class ZirovudaCast
         var picture = CastParts.Picture(zirovuda, Name, "zirovuda", new Vector2(T.SpriteWidth, T.SpriteHeight)).sceneObject;
         school.Objects.Add(picture);
 
-        var wanderer = SchoolWiring.Wanderer(school, Name + " Wanderer");
+        var wanderer = T.WandersRoomsOnly
+            ? SchoolWiring.RoomWanderer(school, Name + " Wanderer", T.KeepsOutOfNotebookRooms)
+            : SchoolWiring.Wanderer(school, Name + " Wanderer");
         var playtime = zirovuda.AddBehaviour<PlaytimeScript>();
         playtime.player = school.Player.transform;
         playtime.ps = wired.Player;

@@ -3,6 +3,16 @@ namespace SevenNotebooks.Game.Scenes.School.Cast;
 /// <summary>The tuned values of Zirovuda and her jump-rope screen.</summary>
 public static class ZirovudaTuning
 {
+    /// <summary>
+    /// She roams the classrooms, not the long halls: a girl who runs at 25 and holds the player eight seconds
+    /// would otherwise stand in the way of every escape from the teacher. She still crosses the halls between
+    /// rooms, and a player who goes into her room meets her there.
+    /// </summary>
+    public const bool WandersRoomsOnly = true;
+
+    /// <summary>...and the rooms without a notebook: the notebook rooms are dead ends the player must enter.</summary>
+    public const bool KeepsOutOfNotebookRooms = true;
+
     /// <summary>She reaches her running speed almost at once and turns on the spot, like the teacher.</summary>
     public const float Acceleration = 1000f;
 
