@@ -75,9 +75,12 @@ public static class BalanceRun
             }
             return Result(false, notebooks, frames);
 
-            BalanceResult Result(bool won, int held, int frame) =>
-                new(bot, seed, won, held, (frame + 1) * FrameDelta, player.Catches + (!won && !continues && DataBase.instance?.player?.gameOver == true && player.Catches == 0 ? 1 : 0),
+            BalanceResult Result(bool won, int held, int frame)
+            {
+                Trace?.WriteLine("    modes " + string.Join(" ", player.ModeFrames.Select(m => m.Key + " " + (m.Value * FrameDelta).ToString("0", System.Globalization.CultureInfo.InvariantCulture) + "s")));
+                return new(bot, seed, won, held, (frame + 1) * FrameDelta, player.Catches + (!won && !continues && DataBase.instance?.player?.gameOver == true && player.Catches == 0 ? 1 : 0),
                     player.JumpRopes, player.JumpRopesWhileFleeing, player.Sweeps);
+            }
         }
         finally
         {

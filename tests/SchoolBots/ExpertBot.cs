@@ -28,8 +28,11 @@ public sealed class ExpertBot : SchoolBot
     /// <summary>Seconds of lead wanted over the teacher before the player stands still to get his breath back.</summary>
     private const float RestSeconds = 8f;
 
+    /// <summary>Stamina kept back for a chase when running between notebooks.</summary>
+    private const float RunReserve = 45f;
+
     /// <summary>Seconds the teacher must be from a door before it is opened: in, take the notebook, out.</summary>
-    private const float DoorSeconds = 6f;
+    private const float DoorSeconds = 4.5f;
 
     /// <summary>A detour of this many tiles is worth an item.</summary>
     private const int ItemDetour = 3;
@@ -124,7 +127,7 @@ public sealed class ExpertBot : SchoolBot
                 return;
             }
             _fleeGoal = -1;
-            if (Player.stamina < 70f && reach > RestSeconds && !ZirovudaNear(4) && !Graph.IsDoor(PlayerTile))
+            if (Player.stamina < 50f && reach > RestSeconds && !ZirovudaNear(4) && !Graph.IsDoor(PlayerTile))
             {
                 Mode = "rest";
                 return;
@@ -134,10 +137,12 @@ public sealed class ExpertBot : SchoolBot
         if (Controller.finaleMode)
         {
             Goal = FinaleGoal();
-            Running = canRun && _teacherOut;
+            Running = canRun && (_teacherOut || Player.stamina > RunReserve);
             return;
         }
         FetchNotebookOrItem();
+        // Every quiz tops the breath up again, so he runs between notebooks and keeps a reserve for a chase.
+        Running = canRun && Player.stamina > RunReserve;
     }
 
     private bool ZirovudaChasing() =>

@@ -106,6 +106,9 @@ public abstract class SchoolBot
 
     public int JumpRopesWhileFleeing { get; private set; }
 
+    /// <summary>Frames spent in each mode (fetch, flee, rest, wait...), for looking into where a run's time goes.</summary>
+    public Dictionary<string, int> ModeFrames { get; } = new();
+
     private int _answered = -1;
 
     private bool _wasRope;
@@ -182,6 +185,9 @@ public abstract class SchoolBot
         Running = false;
         Think();
         Walk();
+        var waiting = Goal >= 0 && _path.Count > 0 && _doors.TryGetValue(_path[0], out var held) && !held.bDoorOpen && !MayOpen(_path[0]);
+        var key = waiting ? "wait" : Mode;
+        ModeFrames[key] = ModeFrames.GetValueOrDefault(key) + 1;
     }
 
     /// <summary>Set <see cref="Goal"/>, <see cref="Take"/> and <see cref="Running"/> for this frame; may use items itself.</summary>
