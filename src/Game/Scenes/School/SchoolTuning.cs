@@ -6,7 +6,8 @@ namespace SevenNotebooks.Game.Scenes.School;
 /// </summary>
 public static class SchoolTuning
 {
-    // The player: brisk walking, clearly faster running that tires, a crawl when spent.
+    // The player: brisk walking, clearly faster running that tires, a crawl when spent. Ten seconds of running
+    // is enough to get out of the teacher's sight down one long hall; each quiz fills the breath again.
     public const float PlayerWalkSpeed = 10f;
     public const float PlayerRunSpeed = 16f;
     public const float PlayerSlowSpeed = 4f;
@@ -17,14 +18,17 @@ public static class SchoolTuning
     public const float CameraJumpVelocity = 6f;
     public const float CameraGravity = 20f;
 
-    // The teacher: a slap every 3 s when calm, down to 0.5 s; each burst is 10 physics steps towards this
-    // speed (about 11 units a slap with the acceleration ramp).
+    // The teacher: a slap every 3 s when calm, down to 0.5 s; each burst is 10 physics steps at this speed,
+    // about 5.6 units a slap. So he covers some 2 units a second when calm and 11 at his fastest: always
+    // slower than a running player (16), faster than a walking one (10) only once the slaps are quickest.
+    // At 60 he covered 24 a second and caught even a player who ran and hid right after the fourth notebook.
     public const float TeacherBaseTime = 3f;
     public const float TeacherSpeed = 28f;
     public const float TeacherStartAnger = 0f;
-    // Every quiz from the second notebook on adds three of these (its third question cannot be answered),
-    // so at 0.25 the slaps reach their fastest around the fourth notebook instead of after the second,
-    // and the last notebooks are a chase against a teacher who outruns a running player.
+    // Every quiz from the second notebook on adds three of these (its third question cannot be answered):
+    // at 0.15 the slaps speed up notebook by notebook and reach their fastest with the seventh, so the
+    // finale is the hardest stretch. At 0.25 they were fastest from the fifth on, and the last three
+    // notebooks were lost to a teacher nobody could outrun.
     public const float TeacherAngerRate = 0.15f;
     public const float TeacherAcceleration = 1000f;
     public const float TeacherAngularSpeed = 1000f;
