@@ -28,6 +28,7 @@ public sealed class DoorTests : IDisposable
     private DoorScript _door = null!;
     private SwingingDoorScript _hall = null!;
     private SceneObject _hallObstacle = null!;
+    private SceneObject _doorObstacle = null!;
 
     public void Dispose() => _f.Dispose();
 
@@ -86,6 +87,10 @@ public sealed class DoorTests : IDisposable
         door.open = _open;
         door.doorOpen = AudioClip.Synthetic("doorOpen", 0.3f);
         door.doorClose = AudioClip.Synthetic("doorClose", 0.3f);
+        _doorObstacle = new SceneObject("Door Obstacle");
+        _doorObstacle.transform.SetParent(obj.transform, false);
+        _doorObstacle.SetActive(false);
+        door.obstacle = _doorObstacle;
         return door;
     }
 
@@ -195,6 +200,41 @@ public sealed class DoorTests : IDisposable
         walker.SetActive(false);
         _f.host.RunSeconds(3.1f);
         Assert.False(_door.bDoorOpen);
+    }
+
+    [Fact]
+    public void ALockedDoorStandsItsObstacleInTheDoorway_UntilTheLockEndsOrTheKeysClearIt()
+    {
+        StartSchool();
+        Assert.False(_doorObstacle.activeSelf);
+        _door.LockDoor(1f);
+        Assert.True(_doorObstacle.activeSelf);
+        _f.host.RunSeconds(1.1f);
+        Assert.False(_door.bDoorLocked);
+        Assert.False(_doorObstacle.activeSelf);
+
+        // The principal's keys clear the flag by hand; the doorway is free from the next frame.
+        _door.LockDoor(30f);
+        _door.bDoorLocked = false;
+        _f.host.Frame();
+        Assert.False(_doorObstacle.activeSelf);
+    }
+
+    [Fact]
+    public void ADoorDoesNotShutOnThePlayerStandingInItsDoorway_ItShutsOnceHeIsThrough()
+    {
+        StartSchool();
+        _door.OpenDoor();
+        _player.transform.position = DoorAt;
+        _f.host.RunSeconds(4f);
+        Assert.True(_door.bDoorOpen);
+        Assert.False(_door.barrier!.enabled);
+
+        _player.transform.position = new Vector3(0f, 1.05f, 8f);
+        _f.host.Frame();
+        _f.host.Frame();
+        Assert.False(_door.bDoorOpen);
+        Assert.True(_door.barrier.enabled);
     }
 
     [Fact]

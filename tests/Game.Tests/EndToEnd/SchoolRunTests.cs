@@ -90,10 +90,11 @@ public sealed class SchoolRunTests : IDisposable
         Assert.True(Controller.spoopMode);
         Assert.True(Teacher.sceneObject.activeSelf);
         Assert.Same(Quiz.incorrect, Quiz.results[0]!.texture);
-        _player.Answer(ScriptedPlayer.RightAnswer);
+        // A second mistake, so the teacher is angrier than a continue takes away.
+        _player.Answer(ScriptedPlayer.WrongAnswer);
         _player.Answer(ScriptedPlayer.RightAnswer);
         WaitForTheQuizToClose();
-        Assert.True(Teacher.hoskelAnger > 0f);
+        Assert.True(Teacher.hoskelAnger > 0.2f);
 
         var player = _player.Player;
         _player.Chase(() => Teacher.transform.position, () => player.gameOver, seconds: 90f);
