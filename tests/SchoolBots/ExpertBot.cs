@@ -29,7 +29,7 @@ public sealed class ExpertBot : SchoolBot
     private const float RestSeconds = 8f;
 
     /// <summary>Stamina kept back for a chase when running between notebooks.</summary>
-    private const float RunReserve = 45f;
+    private const float RunReserve = 30f;
 
     /// <summary>Seconds the teacher must be from a door before it is opened: in, take the notebook, out.</summary>
     private const float DoorSeconds = 4.5f;
@@ -127,7 +127,7 @@ public sealed class ExpertBot : SchoolBot
                 return;
             }
             _fleeGoal = -1;
-            if (Player.stamina < 50f && reach > RestSeconds && !ZirovudaNear(4) && !Graph.IsDoor(PlayerTile))
+            if (Player.stamina < 30f && reach > RestSeconds && !ZirovudaNear(4) && !Graph.IsDoor(PlayerTile))
             {
                 Mode = "rest";
                 return;
