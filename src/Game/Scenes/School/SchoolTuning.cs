@@ -19,11 +19,11 @@ public static class SchoolTuning
     public const float CameraGravity = 20f;
 
     // The teacher: a slap every 3 s when calm, down to 0.5 s; each burst is 10 physics steps at this speed,
-    // about 5.6 units a slap. So he covers some 2 units a second when calm and 11 at his fastest: always
-    // slower than a running player (16), faster than a walking one (10) only once the slaps are quickest.
+    // about 6.4 units a slap. So he covers some 2 units a second when calm and 13 at his fastest: always
+    // slower than a running player (16), faster than a walking one (10) once the slaps are quickest.
     // At 60 he covered 24 a second and caught even a player who ran and hid right after the fourth notebook.
     public const float TeacherBaseTime = 3f;
-    public const float TeacherSpeed = 28f;
+    public const float TeacherSpeed = 32f;
     public const float TeacherStartAnger = 0f;
     // Every quiz from the second notebook on adds three of these (its third question cannot be answered):
     // at 0.15 the slaps speed up notebook by notebook and reach their fastest with the seventh, so the

@@ -156,27 +156,11 @@ public static class SchoolWiring
         wired.Teacher = hoskel;
     }
 
-    /// <summary>
-    /// A character's own selector over the school's room wander locations only (those after the hallway
-    /// ones), leaving out the rooms that hold a notebook when asked to; all room locations when that would
-    /// leave none.
-    /// </summary>
-    public static AILocationSelectorScript RoomWanderer(BuiltSchool school, string name, bool skipNotebookRooms)
+    /// <summary>A character's own selector over the school's room wander locations only (those after the hallway ones).</summary>
+    public static AILocationSelectorScript RoomWanderer(BuiltSchool school, string name)
     {
-        var layout = school.Layout;
-        var map = layout.Map;
-        var rooms = school.WanderLocations.Skip(layout.HallwayWanderCount).ToList();
-        if (skipNotebookRooms)
-        {
-            var withNotebooks = layout.Rooms.Where(r => r.Tiles.Any(t => layout.Notebooks.Contains(t))).ToList();
-            var quiet = rooms.Where(t => !withNotebooks.Any(r => r.Contains(map, t.position))).ToList();
-            if (quiet.Count > 0)
-            {
-                rooms = quiet;
-            }
-        }
         var selector = new SceneObject(name, school.Root.transform).AddBehaviour<AILocationSelectorScript>();
-        selector.newLocation = rooms.Select(t => (Transform?)t).ToArray();
+        selector.newLocation = school.WanderLocations.Skip(school.Layout.HallwayWanderCount).Select(t => (Transform?)t).ToArray();
         return selector;
     }
 

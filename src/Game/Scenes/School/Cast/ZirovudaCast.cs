@@ -46,7 +46,7 @@ public static class ZirovudaCast
         school.Objects.Add(picture);
 
         var wanderer = T.WandersRoomsOnly
-            ? SchoolWiring.RoomWanderer(school, Name + " Wanderer", T.KeepsOutOfNotebookRooms)
+            ? SchoolWiring.RoomWanderer(school, Name + " Wanderer")
             : SchoolWiring.Wanderer(school, Name + " Wanderer");
         var playtime = zirovuda.AddBehaviour<PlaytimeScript>();
         playtime.player = school.Player.transform;

@@ -6,12 +6,10 @@ public static class ZirovudaTuning
     /// <summary>
     /// She roams the classrooms, not the long halls: a girl who runs at 25 and holds the player eight seconds
     /// would otherwise stand in the way of every escape from the teacher. She still crosses the halls between
-    /// rooms, and a player who goes into her room meets her there.
+    /// rooms, and a player who goes into her room for a notebook meets her there. (Only the rooms without a
+    /// notebook made her worse: those are where a player hides.)
     /// </summary>
     public const bool WandersRoomsOnly = true;
-
-    /// <summary>...and the rooms without a notebook: the notebook rooms are dead ends the player must enter.</summary>
-    public const bool KeepsOutOfNotebookRooms = true;
 
     /// <summary>She reaches her running speed almost at once and turns on the spot, like the teacher.</summary>
     public const float Acceleration = 1000f;
