@@ -41,7 +41,7 @@ public static class BalanceRun
             var devices = ScriptedInputSource.Install();
             var map = SchoolLayout.Read(SchoolMapParser.Parse(SchoolScene.ReadMap(), SchoolScene.MapFile)).Map;
             SchoolBot player = bot == Expert
-                ? new ExpertBot(devices, map, seed) { Continues = continues }
+                ? new ExpertBot(devices, map) { Continues = continues }
                 : new CarelessBot(devices, map) { Continues = continues };
             host.Scenes.LoadNow(SchoolScene.Name);
             host.RunFrames(2);
@@ -63,22 +63,23 @@ public static class BalanceRun
                 notebooks = gc.notebooks;
                 if (Trace is not null && frame % 25 == 0)
                 {
-                    var t = db.hoskel!;
-                    var boss = SevenNotebooks.Platform.Objects.SceneObject.FindObjectOfType<SevenNotebooks.Game.Characters.PrincipalScript>();
-                    Trace.WriteLine(FormattableString.Invariant(
-                        $"{frame * FrameDelta,6:0.0}s nb {notebooks} {player.Describe()} at ({me.transform.position.X:0},{me.transform.position.Z:0}) st {me.stamina:0} | teacher {(t.sceneObject.activeInHierarchy ? "out" : "in")} ({t.transform.position.X:0},{t.transform.position.Z:0}) anger {t.hoskelAnger:0.00} prio {t.currentPriority} ts {SevenNotebooks.Platform.Loop.Time.timeScale} over {me.gameOver} guilt {me.guiltType}:{me.guilt:0.0} boss {(boss is null ? "-" : $"({boss.transform.position.X:0},{boss.transform.position.Z:0}) {(boss.angry ? "angry" : boss.seesRuleBreak ? "sees" : "calm")}")}"));
+                    RunTrace.Write(Trace, frame * FrameDelta, db, player);
                 }
                 if (me.gameOver && !continues)
                 {
-                    return Result(false, notebooks, frame);
+                    // The bot counts a catch when it next looks; this one ends the run first.
+                    return Result(false, notebooks, frame, caughtNow: true);
                 }
             }
             return Result(false, notebooks, frames);
 
-            BalanceResult Result(bool won, int held, int frame)
+            BalanceResult Result(bool won, int held, int frame, bool caughtNow = false)
             {
-                Trace?.WriteLine("    modes " + string.Join(" ", player.ModeFrames.Select(m => m.Key + " " + (m.Value * FrameDelta).ToString("0", System.Globalization.CultureInfo.InvariantCulture) + "s")));
-                return new(bot, seed, won, held, (frame + 1) * FrameDelta, player.Catches + (!won && !continues && DataBase.instance?.player?.gameOver == true && player.Catches == 0 ? 1 : 0),
+                if (Trace is not null)
+                {
+                    RunTrace.WriteModes(Trace, player, FrameDelta);
+                }
+                return new(bot, seed, won, held, (frame + 1) * FrameDelta, player.Catches + (caughtNow ? 1 : 0),
                     player.JumpRopes, player.JumpRopesWhileFleeing, player.Sweeps);
             }
         }

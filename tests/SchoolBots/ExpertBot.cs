@@ -59,7 +59,7 @@ public sealed class ExpertBot : SchoolBot
     /// <summary>Seconds out of sight before a fleeing player thinks himself safe.</summary>
     private const float CalmSeconds = 1.5f;
 
-    public ExpertBot(ScriptedInputSource devices, SchoolMap map, int seed) : base(devices, map)
+    public ExpertBot(ScriptedInputSource devices, SchoolMap map) : base(devices, map)
     {
         _teacherDistance = new int[Graph.Count];
         _zirovudaDistance = new int[Graph.Count];
