@@ -1,6 +1,8 @@
 using Raylib_cs;
+using SevenNotebooks.Game.Ads.HouseAds;
 using SevenNotebooks.Game.Settings;
 using SevenNotebooks.Platform;
+using SevenNotebooks.Platform.Ads;
 using SevenNotebooks.Platform.Logging;
 using SevenNotebooks.Platform.Randomness;
 using SevenNotebooks.Platform.Scenes;
@@ -33,6 +35,8 @@ public static class DesktopProgram
         }
         Dice.Seed(options.Seed ?? Environment.TickCount);
         using var logFile = DesktopLogging.Start();
+        // No ad network is reachable from the desktop: ads come from our own house network, tuned by its stored settings.
+        AdSdk.Current = new HouseAdNetwork(HouseAdSettings.Load());
 
         var engine = new Engine();
         DesktopScenes.Register(engine);

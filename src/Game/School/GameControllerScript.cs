@@ -133,6 +133,10 @@ public sealed partial class GameControllerScript : Behaviour
     [DoNotCopy]
     private Action? _resumeAfterAd;
 
+    /// <summary>True from asking the interstitial manager for an ad until its completion ran.</summary>
+    [DoNotCopy]
+    public bool waitingForAd;
+
     protected override void Start()
     {
         audioDevice = GetBehaviour<AudioSource>();
@@ -163,6 +167,15 @@ public sealed partial class GameControllerScript : Behaviour
 
     private void ReadButtonsAndHoldTimeScale()
     {
+        if (waitingForAd)
+        {
+            // An ad is over the school: it stands still, and its buttons wait, until the ad's completion.
+            if (Time.timeScale != 0f)
+            {
+                Time.timeScale = 0f;
+            }
+            return;
+        }
         if (learningActive)
         {
             // The quiz stands the school still; its buttons wait until it closes.
@@ -422,6 +435,12 @@ public sealed partial class GameControllerScript : Behaviour
         AudioListener.pause = false;
     }
 
+    private void ResumeAfterAd()
+    {
+        waitingForAd = false;
+        ResumeGameDelay();
+    }
+
     public void ExitReached()
     {
         var before = exitsReached;
@@ -500,7 +519,8 @@ public sealed partial class GameControllerScript : Behaviour
     {
         Time.timeScale = 0f;
         AudioListener.pause = true;
-        _resumeAfterAd ??= ResumeGameDelay;
+        _resumeAfterAd ??= ResumeAfterAd;
+        waitingForAd = true;
         if (InterstitialAdManager.Instance is { } ads && Alive(ads))
         {
             ads.ShowAd(_resumeAfterAd);

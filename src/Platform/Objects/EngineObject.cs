@@ -9,8 +9,16 @@ namespace SevenNotebooks.Platform.Objects;
 /// </summary>
 public abstract class EngineObject
 {
+    private static int s_lastInstanceId;
+
     [DoNotCopy]
     internal bool destroyed;
+
+    [DoNotCopy]
+    private readonly int _instanceId = Interlocked.Increment(ref s_lastInstanceId);
+
+    /// <summary>A number no other object of this run has; objects made in the same order get the same numbers in every run.</summary>
+    public int GetInstanceID() => _instanceId;
 
     /// <summary>True until the object is destroyed.</summary>
     public virtual bool IsAlive => !destroyed;

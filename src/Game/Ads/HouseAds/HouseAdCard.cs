@@ -1,0 +1,161 @@
+using System.Globalization;
+using System.Numerics;
+using SevenNotebooks.Game.FrontEnd.WebView;
+using SevenNotebooks.Game.Scenes.School.Ui;
+using SevenNotebooks.Platform;
+using SevenNotebooks.Platform.Input;
+using SevenNotebooks.Platform.Loop;
+using SevenNotebooks.Platform.Objects;
+using SevenNotebooks.Platform.UI;
+
+namespace SevenNotebooks.Game.Ads.HouseAds;
+
+/// <summary>
+/// A house ad on screen: our own picture over everything, on a cover that keeps the pointer off the game. The
+/// close button works after a few real seconds (the game under it stands still); clicking the picture opens the
+/// network's page through the web launcher, which accepts only https pages on the listed sites. The pointer is
+/// freed while the card is up and given back as it was.
+/// </summary>
+public sealed class HouseAdCard : Behaviour
+{
+    public const string RootName = "House Ad";
+    public const string PictureName = "House Ad Picture";
+    public const string CloseName = "House Ad Close";
+    public const int SortingOrder = 30000;
+    public const string CloseCaption = "Close";
+
+    [DoNotCopy]
+    public HouseAd? ad;
+
+    public float closeDelaySeconds = 3f;
+
+    public Button? closeButton;
+
+    public UIText? closeLabel;
+
+    public Button? pictureButton;
+
+    public StrovaneWebViewController? launcher;
+
+    private float _secondsLeft;
+    private int _shownCountdown = -1;
+    private CursorLockMode _savedLock;
+    private bool _savedVisible;
+    private bool _removed;
+
+    /// <summary>True once the close button works.</summary>
+    public bool CanClose => _secondsLeft <= 0f;
+
+    public static HouseAdCard Open(HouseAd ad, HouseAdSettings settings)
+    {
+        var canvas = UiParts.ScreenCanvas(RootName, SortingOrder);
+        KeepAcrossLoads(canvas);
+        var root = canvas.transform;
+        var card = canvas.sceneObject.AddBehaviour<HouseAdCard>();
+        card.ad = ad;
+        card.closeDelaySeconds = settings.closeDelaySeconds;
+
+        var cover = UiParts.Fill("House Ad Cover", root);
+        UiParts.Image(cover, Color.FromBytes(6, 6, 10, 235), takesPointer: true);
+
+        var picture = UiParts.Rect(PictureName, root, UiParts.Centre, Vector2.Zero, new Vector2(1120f, 630f));
+        UiParts.Picture(picture, UiArt.Texture(ad.Picture), takesPointer: true);
+        card.pictureButton = picture.sceneObject.AddBehaviour<Button>();
+        card.pictureButton.onClick.AddListener(card.Clicked);
+
+        var mark = UiParts.Rect("House Ad Mark", root, UiParts.TopLeft, new Vector2(24f, -16f), new Vector2(400f, 40f));
+        UiParts.Text(mark, "Ad  -  Seven Notebooks", 22, TextAnchor.MiddleLeft, UiParts.Ink);
+
+        card.closeButton = UiParts.Button(CloseName, root, UiParts.TopRight, new Vector2(-24f, -12f), new Vector2(220f, 60f), CloseCaption);
+        card.closeLabel = card.closeButton.sceneObject.GetBehaviourInChildren<UIText>();
+        card.closeButton.onClick.AddListener(card.CloseClicked);
+
+        card.launcher = new SceneObject("House Ad Page", root).AddBehaviour<StrovaneWebViewController>();
+        card.launcher.openOnStart = false;
+        card.launcher.startUrl = settings.pageUrl;
+        card.launcher.allowedHostsCsv = settings.allowedHosts;
+        card.launcher.lockNavigationToAllowedHosts = true;
+        card.Begin();
+        return card;
+    }
+
+    private void Begin()
+    {
+        _secondsLeft = closeDelaySeconds;
+        _savedLock = Cursor.lockState;
+        _savedVisible = Cursor.visible;
+        Cursor.lockState = CursorLockMode.None;
+        Cursor.visible = true;
+        ShowCountdown();
+    }
+
+    protected override void Update()
+    {
+        if (_secondsLeft > 0f)
+        {
+            _secondsLeft -= Time.unscaledDeltaTime;
+            ShowCountdown();
+        }
+    }
+
+    /// <summary>The caption changes once a second, so the text is made only then.</summary>
+    private void ShowCountdown()
+    {
+        var whole = _secondsLeft > 0f ? (int)MathF.Ceiling(_secondsLeft) : 0;
+        if (whole == _shownCountdown)
+        {
+            return;
+        }
+        _shownCountdown = whole;
+        if (closeButton is not null)
+        {
+            closeButton.interactable = whole == 0;
+        }
+        if (closeLabel is not null)
+        {
+            closeLabel.text = whole == 0 ? CloseCaption : CloseCaption + " in " + whole.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    public void Clicked()
+    {
+        ad?.CardClicked();
+        launcher?.OpenWebView();
+    }
+
+    public void CloseClicked()
+    {
+        if (CanClose)
+        {
+            ad?.CardClosed();
+        }
+    }
+
+    /// <summary>Take the card down and give the pointer back; the ad decides which event that is.</summary>
+    internal void Remove()
+    {
+        if (_removed)
+        {
+            return;
+        }
+        _removed = true;
+        Cursor.lockState = _savedLock;
+        Cursor.visible = _savedVisible;
+        if (Engine.HasCurrent && !Engine.Current.IsShutDown)
+        {
+            Destroy(sceneObject);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (!_removed)
+        {
+            // Taken down by a scene change or shutdown rather than closed: the ad still has to end.
+            _removed = true;
+            Cursor.lockState = _savedLock;
+            Cursor.visible = _savedVisible;
+            ad?.CardClosed();
+        }
+    }
+}
