@@ -1,3 +1,4 @@
+using SevenNotebooks.Game.Ads.Scenes;
 using SevenNotebooks.Game.FrontEnd.Scenes;
 using SevenNotebooks.Game.Scenes.EndScenes;
 using SevenNotebooks.Game.Scenes.School;
@@ -24,6 +25,7 @@ public static class GameScenes
         engine.Scenes.Register(StartSceneBuilder.Name, StartSceneBuilder.Build);
         engine.Scenes.Register(ResultsSceneBuilder.Name, ResultsSceneBuilder.Build);
         engine.Scenes.Register(ControlsTestScene.Name, ControlsTestScene.Build);
+        engine.Scenes.Register(AdTestSceneBuilder.Name, AdTestSceneBuilder.Build);
         // The school put into one of its moments, for a look at it.
         ShowcaseScenes.Register(engine);
     }

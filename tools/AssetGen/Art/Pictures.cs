@@ -68,6 +68,7 @@ public static class Pictures
         for (var k = 0; k < 5; k++) { var n = k; Add($"gameover_{k}", "ui", 512, 512, $"game-over picture {k} (images[{k}])", g => GameOver.Common(g, n)); }
         Add("gameover_rare", "ui", 512, 512, "the rare game-over picture", GameOver.Rare);
         Add("logo", "ui", 512, 256, "the menus' logo", Things.Logo);
+        HouseAds.Add(Add);
         return l;
     }
 }
