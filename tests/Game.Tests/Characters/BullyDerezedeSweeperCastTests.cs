@@ -75,6 +75,8 @@ public sealed class BullyDerezedeSweeperCastTests : IDisposable
         var bully = gc.bully!.GetBehaviour<BullyScript>()!;
         bully.active = true;
         bully.btnPass!.SetActive(true);
+        var tapped = 0;
+        bully.btnPass.GetBehaviour<Button>()!.onClick.AddListener(() => tapped++);
         _host.Frame();
 
         devices.mousePosition = UIRect.Ensure(bully.btnPass).worldRect.center;
@@ -83,8 +85,9 @@ public sealed class BullyDerezedeSweeperCastTests : IDisposable
         devices.ReleaseMouse();
         _host.RunFrames(3);
 
-        // The tap reached the button: the ad facade was asked, and with no video ever ready he stays.
-        Assert.NotNull(AdsController.Instance().onVideoFinished);
+        // The tap reached the button; the facade it asked is never ready and gone at the end of that frame, so he stays.
+        Assert.Equal(1, tapped);
+        Assert.Null(SceneObject.Find("AdsController"));
         Assert.True(bully.active);
         Assert.True(bully.btnPass.activeSelf);
     }

@@ -259,8 +259,8 @@ public sealed class MathGameTests : IDisposable
         Assert.True(_f.Quiz.endDelay > 0f);
 
         _f.Host.RunSeconds(0.15f);
-        // The large banner is asked for as the quiz hands back to the controller.
-        Assert.NotNull(SceneObject.Find("AdsController"));
+        // The large banner is asked for as the quiz hands back; the facade it made is gone by the end of that frame.
+        Assert.Null(SceneObject.Find("AdsController"));
         Assert.True(_f.Quiz.endDelay <= 0f);
         Assert.False(_f.Panel.activeSelf);
     }
