@@ -26,6 +26,7 @@ public static class GameScenes
         engine.Scenes.Register(ResultsSceneBuilder.Name, ResultsSceneBuilder.Build);
         engine.Scenes.Register(ControlsTestScene.Name, ControlsTestScene.Build);
         engine.Scenes.Register(AdTestSceneBuilder.Name, AdTestSceneBuilder.Build);
+        HouseAdShowcase.Register(engine);
         // The school put into one of its moments, for a look at it.
         ShowcaseScenes.Register(engine);
     }

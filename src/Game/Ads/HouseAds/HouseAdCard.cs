@@ -56,9 +56,9 @@ public sealed class HouseAdCard : Behaviour
         card.closeDelaySeconds = settings.closeDelaySeconds;
 
         var cover = UiParts.Fill("House Ad Cover", root);
-        UiParts.Image(cover, Color.FromBytes(6, 6, 10, 235), takesPointer: true);
+        UiParts.Image(cover, Color.FromBytes(6, 6, 10, 210), takesPointer: true);
 
-        var picture = UiParts.Rect(PictureName, root, UiParts.Centre, Vector2.Zero, new Vector2(1120f, 630f));
+        var picture = UiParts.Rect(PictureName, root, UiParts.Centre, Vector2.Zero, new Vector2(1024f, 576f));
         UiParts.Picture(picture, UiArt.Texture(ad.Picture), takesPointer: true);
         card.pictureButton = picture.sceneObject.AddBehaviour<Button>();
         card.pictureButton.onClick.AddListener(card.Clicked);
