@@ -66,7 +66,6 @@ public static class AdTestSceneBuilder
         var statusBehaviour = status.sceneObject.AddBehaviour<AdTestStatus>();
         statusBehaviour.status = status;
         statusBehaviour.showButton = ask;
-        ask.onClick.AddListener(statusBehaviour.Ask);
 
         var back = FrontEndLook.Button(BackName, root, new Vector2(0f, -310f), new Vector2(260f, 56f), "Back", 24);
         back.onClick.AddListener(() => SceneManager.LoadScene(MainMenuSceneBuilder.Name));
