@@ -1,8 +1,11 @@
 using System.Numerics;
+using SevenNotebooks.Game.Ads;
+using SevenNotebooks.Game.Ads.HouseAds;
 using SevenNotebooks.Game.Characters;
 using SevenNotebooks.Game.Input;
 using SevenNotebooks.Game.Scenes.School;
 using SevenNotebooks.Game.School;
+using SevenNotebooks.Platform.Ads;
 using SevenNotebooks.Platform.Input;
 using SevenNotebooks.Platform.Logging;
 using SevenNotebooks.Platform.Loop;
@@ -47,6 +50,7 @@ public static class SchoolSuite
         }
         finally
         {
+            AdSdk.Reset();
             Log.Reset();
             StoredSettings.UseDefault();
         }
@@ -55,8 +59,16 @@ public static class SchoolSuite
     private static void RunChase()
     {
         using var host = new HeadlessHost(FrameDelta, Seed);
+        // The run's interstitial manager holds a house ad all through the chase, as it does in play.
+        AdSdk.Current = new HouseAdNetwork(new HouseAdSettings { loadDelaySeconds = 0.5f });
+        StoredSettings.SetInt(ConsentManager.GDPR_SET_KEY, 1);
         BuiltSchool? built = null;
-        host.Start(SchoolScene.Name, _ => built = SchoolScene.Build(SchoolScene.ReadMap(), SchoolScene.MapFile));
+        host.Start(SchoolScene.Name, _ =>
+        {
+            new SceneObject("ConsentManager").AddBehaviour<ConsentManager>();
+            new SceneObject("InterstitialAdManager").AddBehaviour<InterstitialAdManager>();
+            built = SchoolScene.Build(SchoolScene.ReadMap(), SchoolScene.MapFile);
+        });
         host.RunFrames(3);
         var school = built!;
         var wired = school.Behaviours!;
@@ -90,13 +102,17 @@ public static class SchoolSuite
         // number of frames rather than a set time, so every run measures the very same stretch of the chase.
         host.RunFrames(WarmUpFrames);
 
+        if (InterstitialAdManager.Instance?.IsAdReady() != true)
+        {
+            Console.Error.WriteLine("WARNING: the interstitial manager holds no ad; the measurement is of a school without one.");
+        }
         driver.ResetCounts();
         var frameNs = Measure.MedianNanoseconds(host.Frame, FramesPerBatch, Batches);
         var alloc = Measure.AllocatedBytesPerCall(() => host.Frame(), AllocationFrames);
         var frames = (Batches + 1) * FramesPerBatch + 2 * AllocationFrames;
 
         Console.WriteLine(FormattableString.Invariant(
-            $"# school chase over {frames} frames: {driver.slaps} slaps, {driver.repaths} re-paths ({driver.sightings} on sight, {driver.noises} to noises), {driver.sentAway} sent away, player walked {driver.walked:0} units"));
+            $"# school chase over {frames} frames (an ad held: {InterstitialAdManager.Instance?.IsAdReady() == true}): {driver.slaps} slaps, {driver.repaths} re-paths ({driver.sightings} on sight, {driver.noises} to noises), {driver.sentAway} sent away, player walked {driver.walked:0} units"));
         if (driver.slaps == 0 || driver.sightings == 0 || driver.sentAway == 0)
         {
             // The figures would then be those of an idle teacher, not of a chase.
