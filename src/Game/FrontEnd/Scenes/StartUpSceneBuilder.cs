@@ -23,6 +23,9 @@ public static class StartUpSceneBuilder
     public const string AcceptName = "Consent Accept";
     public const string RefuseName = "Consent Refuse";
 
+    public const float AdMinIntervalSeconds = 90f;
+    public const float AdPostChance = 0.5f;
+
     public const string Heading = "Before you play";
 
     /// <summary>What the answer means, for a player at a computer.</summary>
@@ -38,7 +41,10 @@ public static class StartUpSceneBuilder
         var backdrop = FrontEndLook.Screen("Start-up UI", 0);
         FrontEndLook.Logo(backdrop.transform, Vector2.Zero, new Vector2(640f, 320f));
 
-        new SceneObject(InterstitialManagerName).AddBehaviour<InterstitialAdManager>();
+        var ads = new SceneObject(InterstitialManagerName).AddBehaviour<InterstitialAdManager>();
+        // At most one ad in every minute and a half of play, and past the two early ones only every other time.
+        ads.minInterval = AdMinIntervalSeconds;
+        ads.postChance = AdPostChance;
         BuildConsent();
         new SceneObject(LoaderName).AddBehaviour<GameLoader>();
     }
