@@ -68,6 +68,29 @@ public sealed class HouseAdNetworkTests : IDisposable
     }
 
     [Fact]
+    public void Enter_closes_the_card_once_the_close_button_works()
+    {
+        var (network, manager) = Start(new HouseAdSettings { loadDelaySeconds = 0f, closeDelaySeconds = 1f });
+        _f!.host.Frame();
+        var finished = 0;
+        manager.ShowAd(() => finished++);
+        _f.host.Frame();
+        _f.devices.Hold(KeyCode.Return);
+        _f.host.Frame();
+        _f.devices.Release(KeyCode.Return);
+        _f.host.Frame();
+        Assert.Equal(0, finished);
+
+        _f.host.RunSeconds(1f);
+        _f.devices.Hold(KeyCode.Return);
+        _f.host.Frame();
+        _f.devices.Release(KeyCode.Return);
+
+        Assert.Equal(1, finished);
+        Assert.Null(network.Showing);
+    }
+
+    [Fact]
     public void Clicking_the_card_is_clicked_and_opens_the_listed_page_through_the_launcher()
     {
         var (network, manager) = Start(new HouseAdSettings { loadDelaySeconds = 0f });

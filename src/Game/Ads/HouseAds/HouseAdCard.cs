@@ -12,9 +12,9 @@ namespace SevenNotebooks.Game.Ads.HouseAds;
 
 /// <summary>
 /// A house ad on screen: our own picture over everything, on a cover that keeps the pointer off the game. The
-/// close button works after a few real seconds (the game under it stands still); clicking the picture opens the
-/// network's page through the web launcher, which accepts only https pages on the listed sites. The pointer is
-/// freed while the card is up and given back as it was.
+/// close button (and Enter, and the pad's East button) works after a few real seconds, while the game under it
+/// stands still; clicking the picture opens the network's page through the web launcher, which accepts only
+/// https pages on the listed sites. The pointer is freed while the card is up and given back as it was.
 /// </summary>
 public sealed class HouseAdCard : Behaviour
 {
@@ -22,7 +22,8 @@ public sealed class HouseAdCard : Behaviour
     public const string PictureName = "House Ad Picture";
     public const string CloseName = "House Ad Close";
     public const int SortingOrder = 30000;
-    public const string CloseCaption = "Close";
+    public const string CloseCaption = "Close (Enter)";
+    public const string CountdownCaption = "Close in ";
 
     [DoNotCopy]
     public HouseAd? ad;
@@ -95,6 +96,12 @@ public sealed class HouseAdCard : Behaviour
         {
             _secondsLeft -= Time.unscaledDeltaTime;
             ShowCountdown();
+            return;
+        }
+        // Keys no control of the school uses, so the press that closes the card does nothing under it.
+        if (DeviceInput.GetKeyDown(KeyCode.Return) || DeviceInput.GetKeyDown(KeyCode.KeypadEnter) || DeviceInput.GetGamepadButtonDown(GamepadButton.East))
+        {
+            CloseClicked();
         }
     }
 
@@ -113,7 +120,7 @@ public sealed class HouseAdCard : Behaviour
         }
         if (closeLabel is not null)
         {
-            closeLabel.text = whole == 0 ? CloseCaption : CloseCaption + " in " + whole.ToString(CultureInfo.InvariantCulture);
+            closeLabel.text = whole == 0 ? CloseCaption : CountdownCaption + whole.ToString(CultureInfo.InvariantCulture);
         }
     }
 
