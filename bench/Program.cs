@@ -16,6 +16,7 @@ var suites = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["nav"] = NavSuite.Run,
     ["school"] = SchoolSuite.Run,
     ["menus"] = MenuSuite.Run,
+    ["ads"] = AdsSuite.Run,
     ["voices"] = VoicesSuite.Run,
     ["balance"] = BalanceSuite.Run,
 };
