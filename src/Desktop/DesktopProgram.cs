@@ -36,7 +36,9 @@ public static class DesktopProgram
         Dice.Seed(options.Seed ?? Environment.TickCount);
         using var logFile = DesktopLogging.Start();
         // No ad network is reachable from the desktop: ads come from our own house network, tuned by its stored settings.
-        AdSdk.Current = new HouseAdNetwork(HouseAdSettings.Load());
+        var houseAds = HouseAdSettings.Load();
+        houseAds.seed = options.Seed ?? Environment.TickCount;
+        AdSdk.Current = new HouseAdNetwork(houseAds);
 
         var engine = new Engine();
         DesktopScenes.Register(engine);

@@ -23,6 +23,8 @@ public sealed class HouseAdNetwork : IAdSdk, IInterstitialAdLoader
     {
         Settings = settings;
         _random = new Random(settings.seed);
+        // Each run starts at another card, then goes round them all.
+        _nextCard = _random.Next(HouseAdCards.Pictures.Length);
     }
 
     public HouseAdSettings Settings { get; }
