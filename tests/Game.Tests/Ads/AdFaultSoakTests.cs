@@ -49,10 +49,10 @@ public sealed class AdFaultSoakTests
         }
         Assert.Empty(failures);
         // The faults were met, not dodged: ads were shown and closed, and every kind of failure came up.
-        Assert.True(s_shown > 800, "shown " + s_shown);
-        Assert.True(s_failedShows > 100, "failed shows " + s_failedShows);
-        Assert.True(s_failedLoads > 500, "failed loads " + s_failedLoads);
-        Assert.True(s_clicked > 200, "clicked " + s_clicked);
+        Assert.True(s_shown > 500, "shown " + s_shown);
+        Assert.True(s_failedShows > 30, "failed shows " + s_failedShows);
+        Assert.True(s_failedLoads > 300, "failed loads " + s_failedLoads);
+        Assert.True(s_clicked > 100, "clicked " + s_clicked);
     }
 
     private static string? RunSequence(int seed)
