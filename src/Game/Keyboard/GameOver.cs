@@ -1,0 +1,45 @@
+using SevenNotebooks.Game.Ads;
+using SevenNotebooks.Platform.Loop;
+using SevenNotebooks.Platform.Objects;
+using SevenNotebooks.Platform.Scenes;
+
+namespace SevenNotebooks.Game.Keyboard;
+
+/// <summary>
+/// The keyboard edition's game-over screen: it stands for five seconds and then goes back to the first
+/// scene; its restart button does the same, but only from the third second on.
+/// </summary>
+public sealed class GameOver : Behaviour
+{
+    public const float RestartAllowedAfter = 3f;
+
+    public const float ScreenSeconds = 5f;
+
+    /// <summary>Seconds the screen has stood.</summary>
+    public float timer;
+
+    protected override void Start()
+    {
+        AdsController.Instance().TryToShowLargeBanner(true);
+    }
+
+    protected override void Update()
+    {
+        if (timer < ScreenSeconds)
+        {
+            timer += Time.deltaTime;
+        }
+        if (timer >= ScreenSeconds)
+        {
+            SceneManager.LoadScene(0);
+        }
+    }
+
+    public void Restart()
+    {
+        if (timer >= RestartAllowedAfter)
+        {
+            SceneManager.LoadScene(0);
+        }
+    }
+}

@@ -1,0 +1,268 @@
+using System.Numerics;
+using SevenNotebooks.Game.Characters;
+using SevenNotebooks.Game.School;
+using SevenNotebooks.Platform.Input;
+using SevenNotebooks.Platform.Loop;
+using SevenNotebooks.Platform.Mathematics;
+using SevenNotebooks.Platform.Navigation;
+using SevenNotebooks.Platform.Objects;
+using SevenNotebooks.Platform.Physics;
+using SevenNotebooks.Platform.Settings;
+using SevenNotebooks.Platform.UI;
+
+namespace SevenNotebooks.Game.Keyboard.Hoskel;
+
+/// <summary>
+/// The keyboard-and-mouse player: the touch player's rules read straight from the keyboard and mouse.
+/// Movement is digital (a key is either down or not), so every direction moves at the full speed, and
+/// any motion at all, even being pushed, keeps the run controller's crosshair up.
+/// </summary>
+public sealed class Player : Behaviour
+{
+    /// <summary>Where stamina lands when it runs dry: the player must rest back above 0 from here.</summary>
+    private const float ExhaustedStamina = -5f;
+
+    /// <summary>Below this speed the player counts as standing for stamina and the running rule.</summary>
+    private const float MovingSpeed = 0.1f;
+
+    private const float RunningGuilt = 0.1f;
+
+    private const float JumpRopeBreakDistance = 1f;
+
+    /// <summary>Share of the own keys that still counts while the sweeper carries the player.</summary>
+    private const float SweptInputShare = 0.3f;
+
+    public GameControllerScript? gc;
+
+    public HoskelScript? hoskel;
+
+    public DoorScript? door;
+
+    public PlaytimeScript? playtime;
+
+    public bool gameOver;
+
+    public bool jumpRope;
+
+    public bool sweeping;
+
+    public float sweepingFailsave;
+
+    public Quaternion playerRotation = Quaternion.Identity;
+
+    public Vector3 frozenPosition;
+
+    public float mouseSensitivity;
+
+    public float walkSpeed;
+
+    public float runSpeed;
+
+    public float slowSpeed;
+
+    public float maxStamina;
+
+    public float staminaRate;
+
+    public float guilt;
+
+    public float playerSpeed;
+
+    public float stamina;
+
+    public Rigidbody? rb;
+
+    public NavMeshAgent? darazEziva;
+
+    public Slider? staminaBar;
+
+    public string guiltType = "";
+
+    public SceneObject? jumpRopeScreen;
+
+    protected override void Start()
+    {
+        rb = GetBehaviour<Rigidbody>();
+        stamina = maxStamina;
+        playerRotation = transform.rotation;
+        // No stored sensitivity means no turning: the keyboard edition has no default of its own.
+        mouseSensitivity = StoredSettings.GetFloat("MouseSensitivity", 0f);
+    }
+
+    private float BodySpeed => rb?.velocity.Length() ?? 0f;
+
+    private static bool RunHeld => DeviceInput.GetAxisRaw("Run") > 0f;
+
+    protected override void Update()
+    {
+        var angles = Rotations.ToEuler(playerRotation);
+        angles.Y += DeviceInput.GetAxis("Mouse X") * mouseSensitivity;
+        playerRotation = Rotations.FromEuler(angles);
+
+        UpdateStamina();
+        if (guilt > 0f)
+        {
+            guilt -= Time.deltaTime;
+        }
+        if (BodySpeed > 0f)
+        {
+            gc?.LockMouse();
+        }
+
+        if (jumpRope && Vector3.Distance(transform.position, frozenPosition) >= JumpRopeBreakDistance)
+        {
+            DeactivateJumpRope();
+        }
+        if (sweepingFailsave > 0f)
+        {
+            sweepingFailsave -= Time.deltaTime;
+        }
+        else
+        {
+            sweeping = false;
+        }
+    }
+
+    private void UpdateStamina()
+    {
+        if (BodySpeed > MovingSpeed)
+        {
+            if (RunHeld && stamina > 0f)
+            {
+                stamina -= staminaRate * Time.deltaTime;
+            }
+            if (stamina < 0f && stamina > ExhaustedStamina)
+            {
+                stamina = ExhaustedStamina;
+            }
+        }
+        else if (stamina < maxStamina)
+        {
+            stamina += staminaRate * Time.deltaTime;
+        }
+        if (staminaBar is not null && maxStamina != 0f)
+        {
+            staminaBar.value = stamina / maxStamina * 100f;
+        }
+    }
+
+    protected override void FixedUpdate()
+    {
+        transform.rotation = playerRotation;
+        if (stamina > 0f && RunHeld)
+        {
+            playerSpeed = runSpeed;
+            if (BodySpeed > MovingSpeed && guilt <= RunningGuilt)
+            {
+                guiltType = "running";
+                guilt = RunningGuilt;
+            }
+        }
+        else
+        {
+            playerSpeed = stamina > 0f ? walkSpeed : slowSpeed;
+        }
+
+        var direction = Vector3.Zero;
+        var forward = DeviceInput.GetAxis("Forward");
+        var strafe = DeviceInput.GetAxis("Strafe");
+        if (forward > 0f)
+        {
+            direction += transform.forward;
+        }
+        else if (forward < 0f)
+        {
+            direction -= transform.forward;
+        }
+        if (strafe > 0f)
+        {
+            direction += transform.right;
+        }
+        else if (strafe < 0f)
+        {
+            direction -= transform.right;
+        }
+        direction = direction.LengthSquared() > 1e-10f ? Vector3.Normalize(direction) : Vector3.Zero;
+        var own = direction * playerSpeed;
+
+        if (rb is null)
+        {
+            return;
+        }
+        if (sweeping)
+        {
+            rb.velocity = (darazEziva?.velocity ?? Vector3.Zero) + own * SweptInputShare;
+        }
+        else if (jumpRope)
+        {
+            rb.velocity = Vector3.Zero;
+        }
+        else
+        {
+            rb.velocity = own;
+        }
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        var otherName = other.sceneObject.name;
+        if (otherName == "Hoskel" && !(gc?.debugMode ?? false))
+        {
+            // Caught: the teacher's picture keeps turning to the camera, unlike in the touch edition.
+            gameOver = true;
+            return;
+        }
+        if (otherName == "Zirovuda" && !jumpRope && (playtime?.playCool ?? 0f) <= 0f)
+        {
+            ActivateJumpRope();
+        }
+    }
+
+    protected override void OnTriggerStay(Collider other)
+    {
+        if (other.sceneObject.name == "Daraz Eziva")
+        {
+            sweeping = true;
+            sweepingFailsave = 1f;
+        }
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        var otherName = other.sceneObject.name;
+        if (otherName == "Office Trigger")
+        {
+            if (door is not null && door.lockTime >= guilt)
+            {
+                guiltType = "escape";
+                guilt = door.lockTime;
+            }
+        }
+        else if (otherName == "Daraz Eziva")
+        {
+            sweeping = false;
+        }
+    }
+
+    public void ResetGuilt(string type, float amount)
+    {
+        if (amount >= guilt)
+        {
+            guiltType = type;
+            guilt = amount;
+        }
+    }
+
+    public void ActivateJumpRope()
+    {
+        jumpRopeScreen?.SetActive(true);
+        jumpRope = true;
+        frozenPosition = transform.position;
+    }
+
+    public void DeactivateJumpRope()
+    {
+        jumpRopeScreen?.SetActive(false);
+        jumpRope = false;
+    }
+}
