@@ -1,4 +1,5 @@
 using System.Numerics;
+using SevenNotebooks.Game.Input;
 using SevenNotebooks.Game.Keyboard.Hoskel;
 using SevenNotebooks.Game.School;
 using SevenNotebooks.Game.Scenes.School;
@@ -34,6 +35,7 @@ public static class KeyboardSchoolScene
         GameSettings.PrepareLookSensitivity();
 
         LeaveOnlyTheTeacher(gc);
+        LeaveItemsToTheKeyboard();
         var player = ReplacePlayer(school, wired);
         TagDoors();
 
@@ -65,6 +67,16 @@ public static class KeyboardSchoolScene
         gc.playtime = null;
         gc.darazEziva = null;
         gc.bully = null;
+    }
+
+    /// <summary>
+    /// Items are used by the keyboard inventory (right click or Q); the run controller must not use the
+    /// same item out of the shared slots at the same press, so its "Use" button is taken away.
+    /// </summary>
+    private static void LeaveItemsToTheKeyboard()
+    {
+        var manager = SceneObject.FindObjectOfType<InputManager>(includeInactive: true);
+        manager?.buttons.Remove("Use");
     }
 
     private static Player ReplacePlayer(BuiltSchool school, SchoolBehaviours wired)
