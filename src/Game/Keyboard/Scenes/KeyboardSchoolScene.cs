@@ -8,6 +8,7 @@ using SevenNotebooks.Game.Settings;
 using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.Physics;
 using SevenNotebooks.Platform.Scenes;
+using SevenNotebooks.Platform.Settings;
 using T = SevenNotebooks.Game.Scenes.School.SchoolTuning;
 
 namespace SevenNotebooks.Game.Keyboard.Scenes;
@@ -32,7 +33,10 @@ public static class KeyboardSchoolScene
         var ui = wired.Screen!;
         var gc = wired.Controller;
         // The keyboard edition's look stands still without a stored sensitivity; give it the game's default.
-        GameSettings.PrepareLookSensitivity();
+        if (!StoredSettings.HasKey(GameSettings.LookSensitivityKey))
+        {
+            StoredSettings.SetFloat(GameSettings.LookSensitivityKey, GameSettings.lookSensitivity.value);
+        }
 
         LeaveOnlyTheTeacher(gc);
         LeaveItemsToTheKeyboard();

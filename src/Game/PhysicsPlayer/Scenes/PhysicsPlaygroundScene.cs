@@ -42,8 +42,8 @@ public static class PhysicsPlaygroundScene
     public const float RampWidth = 4f;
 
     /// <summary>The step is a low block to jump onto.</summary>
-    public static readonly Vector3 StepCentre = new(6f, 0.25f, -2f);
-    public static readonly Vector3 StepSize = new(4f, 0.5f, 4f);
+    public static readonly Vector3 StepCentre = new(6f, 0.25f, -1f);
+    public static readonly Vector3 StepSize = new(4f, 0.5f, 8f);
 
     /// <summary>The wall with the doors runs along this z, from the east wall to DoorWallWestEnd; west of it the yard is open.</summary>
     public const float DoorWallZ = 8f;
@@ -199,7 +199,8 @@ public static class PhysicsPlaygroundScene
             o.transform.position = at;
             var reach = o.AddBehaviour<BoxCollider>();
             reach.isTrigger = true;
-            reach.size = new Vector3(1f, 1f, 1f);
+            // Tall enough to be in the aim of a player looking straight ahead over it.
+            reach.size = new Vector3(1f, 2.4f, 1f);
             var sprite = o.AddBehaviour<SpriteRenderer>();
             sprite.sprite = picture;
             sprite.size = new Vector2(1f, 1f);
