@@ -60,6 +60,7 @@ public static class MainMenuSceneBuilder
         var hint = FrontEndLook.Line(HintName, m, FirstButtonY - MostButtons * ButtonStep + 8f, new Vector2(900f, 36f), HintText, 24, TextAnchor.MiddleCenter, FrontEndLook.Highlight);
         hint.sceneObject.SetActive(false);
         canvas.sceneObject.AddBehaviour<DelayedObjectSwitcher>().objectToEnable = hint.sceneObject;
+        ExtrasScreenBuilder.AddTo(m, canvas.transform);
         // Last, so it covers the menu and its hint while open.
         settingsButton.onClick.AddListener(SettingsScreenBuilder.Build(canvas.transform).Open);
     }

@@ -1,0 +1,60 @@
+using System.Numerics;
+using SevenNotebooks.Game.Keyboard.Scenes;
+using SevenNotebooks.Game.PhysicsPlayer.Scenes;
+using SevenNotebooks.Game.Scenes.School.Ui;
+using SevenNotebooks.Platform.Objects;
+using SevenNotebooks.Platform.UI;
+
+namespace SevenNotebooks.Game.FrontEnd.Scenes;
+
+/// <summary>
+/// The Extras screen over the main menu: the two other ways to play, the keyboard school and the physics
+/// playground, each with a line about it, and a Back button. Its button sits in the menu's top-right corner,
+/// clear of the logo, the column of buttons and the hint. The screen starts hidden.
+/// </summary>
+internal static class ExtrasScreenBuilder
+{
+    public const string ButtonName = "Extras";
+    public const string ScreenName = "Extras Screen";
+    public const string KeyboardSchoolName = "Keyboard School Button";
+    public const string PlaygroundName = "Physics Playground Button";
+    public const string BackName = "Extras Back";
+
+    public const string KeyboardSchoolText = "The school with mouse aiming: left click takes notebooks and items, right click or Q uses them.";
+    public const string PlaygroundText = "A yard with ramps, a step, sprite doors and a teacher who hops: WASD, Space, E.";
+
+    /// <summary>The menu's Extras button and the screen it opens.</summary>
+    public static Button AddTo(Transform menu, Transform canvas)
+    {
+        var screen = Build(canvas);
+        var button = FrontEndLook.Button(ButtonName, menu, new Vector2(400f, 300f), new Vector2(220f, 56f), "Extras", 26);
+        var opener = button.sceneObject.AddBehaviour<ButtonPanelSwitcher>();
+        opener.objectToEnable = screen;
+        return button;
+    }
+
+    public static SceneObject Build(Transform canvas)
+    {
+        var cover = UiParts.Fill(ScreenName, canvas);
+        UiParts.Image(cover, UiParts.Shade, takesPointer: true);
+        var panel = FrontEndLook.Panel("Extras Box", cover.transform, Vector2.Zero, new Vector2(860f, 520f));
+        var t = panel.transform;
+        FrontEndLook.Line("Heading", t, 210f, new Vector2(780f, 50f), "Extras", 36, TextAnchor.MiddleCenter, UiParts.Ink);
+
+        Entry(t, KeyboardSchoolName, "Keyboard school", KeyboardSchoolScene.Name, KeyboardSchoolText, 110f);
+        Entry(t, PlaygroundName, "Physics playground", PhysicsPlaygroundScene.Name, PlaygroundText, -40f);
+
+        var back = FrontEndLook.Button(BackName, t, new Vector2(0f, -205f), new Vector2(260f, 56f), "Back");
+        back.sceneObject.AddBehaviour<BackButtonScript>().screen = cover.sceneObject;
+        cover.sceneObject.AddBehaviour<CloseOnEscape>();
+        cover.sceneObject.SetActive(false);
+        return cover.sceneObject;
+    }
+
+    private static void Entry(Transform panel, string name, string caption, string scene, string text, float y)
+    {
+        var button = FrontEndLook.Button(name, panel, new Vector2(0f, y), new Vector2(380f, 60f), caption, 28);
+        button.sceneObject.AddBehaviour<AutoButtonLoadScene>().sceneName = scene;
+        FrontEndLook.Line(name + " Text", panel, y - 55f, new Vector2(780f, 40f), text, 20, TextAnchor.MiddleCenter, FrontEndLook.Dim);
+    }
+}
