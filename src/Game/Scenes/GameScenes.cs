@@ -27,8 +27,7 @@ public static class GameScenes
         engine.Scenes.Register(ControlsTestScene.Name, ControlsTestScene.Build);
         engine.Scenes.Register(AdTestSceneBuilder.Name, AdTestSceneBuilder.Build);
         HouseAdShowcase.Register(engine);
-        engine.Scenes.Register(Keyboard.Scenes.KeyboardSchoolScene.Name, Keyboard.Scenes.KeyboardSchoolScene.Build);
-        engine.Scenes.Register(PhysicsPlayer.Scenes.PhysicsPlaygroundScene.Name, PhysicsPlayer.Scenes.PhysicsPlaygroundScene.Build);
+        ExtrasScenes.Register(engine);
         // The school put into one of its moments, for a look at it.
         ShowcaseScenes.Register(engine);
     }
