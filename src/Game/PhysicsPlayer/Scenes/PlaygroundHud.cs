@@ -22,7 +22,7 @@ public static class PlaygroundHud
         var canvas = UiParts.ScreenCanvas("Playground HUD", 0);
         var c = canvas.transform;
         var help = UiParts.Rect("Controls", c, UiParts.TopLeft, new Vector2(20f, -16f), new Vector2(1000f, 32f));
-        UiParts.Text(help, ControlsText, 20, TextAnchor.MiddleLeft, UiParts.Ink);
+        UiParts.WorldText(help, ControlsText, 20, TextAnchor.MiddleLeft, UiParts.Ink);
 
         var dot = UiParts.Rect("Crosshair", c, UiParts.Centre, Vector2.Zero, new Vector2(6f, 6f));
         dot.pivot = UiParts.Centre;
@@ -30,7 +30,7 @@ public static class PlaygroundHud
 
         var line = UiParts.Rect(PromptName, c, UiParts.Centre, new Vector2(0f, -60f), new Vector2(600f, 40f));
         line.pivot = UiParts.Centre;
-        var label = UiParts.Text(line, "", 28, TextAnchor.MiddleCenter, UiParts.Ink);
+        var label = UiParts.WorldText(line, "", 28, TextAnchor.MiddleCenter, UiParts.Ink);
         line.sceneObject.SetActive(false);
         var prompt = canvas.sceneObject.AddBehaviour<InteractionPrompt>();
         prompt.label = label;
