@@ -37,6 +37,9 @@ public sealed class Hoskel : Behaviour
     [DoNotCopy]
     private readonly NavMeshPath _planned = new();
 
+    [DoNotCopy]
+    private WaitForSeconds? _wait;
+
     protected override void Start()
     {
         target = SceneObject.FindObjectOfType<PlayerController>();
@@ -51,7 +54,12 @@ public sealed class Hoskel : Behaviour
             return false;
         }
         var found = agent.CalculatePath(target.transform.position, _planned);
-        path = _planned.corners.ToArray();
+        // The array is kept while the number of corners stays the same, so hops seldom allocate.
+        if (path.Length != _planned.cornerCount)
+        {
+            path = new Vector3[_planned.cornerCount];
+        }
+        _planned.GetCornersNonAlloc(path);
         return found;
     }
 
@@ -71,7 +79,11 @@ public sealed class Hoskel : Behaviour
                 Log.Info("Move to " + point);
                 agent!.Warp(point);
             }
-            yield return new WaitForSeconds(waitInterval);
+            if (_wait is null || _wait.Seconds != waitInterval)
+            {
+                _wait = new WaitForSeconds(waitInterval);
+            }
+            yield return _wait;
         }
     }
 
