@@ -46,6 +46,10 @@ public sealed class KeyboardSchoolDirector : Behaviour
 
     public bool caught;
 
+    /// <summary>The look sensitivity last seen on the stand-in, which the settings screen keeps up to date.</summary>
+    [DoNotCopy]
+    private float _lookSeen = float.NaN;
+
     public void TakeNotebook()
     {
         inventory?.CollectNotebook();
@@ -73,6 +77,16 @@ public sealed class KeyboardSchoolDirector : Behaviour
         if (player is not null && standIn is not null)
         {
             standIn.stamina = player.stamina;
+            // A new sensitivity chosen on the pause screen reaches the touch player; the keyboard one takes it too.
+            if (float.IsNaN(_lookSeen))
+            {
+                _lookSeen = standIn.mouseSensitivity;
+            }
+            else if (standIn.mouseSensitivity != _lookSeen)
+            {
+                _lookSeen = standIn.mouseSensitivity;
+                player.mouseSensitivity = _lookSeen;
+            }
         }
         if (player is not null && player.gameOver && !caught)
         {

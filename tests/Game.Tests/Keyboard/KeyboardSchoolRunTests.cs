@@ -109,6 +109,35 @@ public sealed class KeyboardSchoolRunTests : IDisposable
         Assert.Equal(StartUpSceneBuilder.Name, SceneManager.GetActiveScene().name);
     }
 
+    [Fact]
+    public void A_first_start_stores_the_default_sensitivity_and_a_new_one_from_the_settings_reaches_the_keyboard_player()
+    {
+        var player = Director.player!;
+        Assert.Equal(SevenNotebooks.Game.Settings.GameSettings.DefaultLookSensitivity, player.mouseSensitivity);
+        SevenNotebooks.Game.Settings.GameSettings.lookSensitivity.Set(3f);
+        Host.Frame();
+        Assert.Equal(3f, player.mouseSensitivity);
+    }
+
+    [Fact]
+    public void A_right_click_uses_the_chosen_item_once_out_of_the_shared_slots()
+    {
+        var director = Director;
+        var gc = director.gc!;
+        var player = director.player!;
+        gc.CollectItem(1);
+        Assert.Equal(1, director.inventory!.item[0]);
+        player.stamina = 10f;
+        _devices.PressMouse(1);
+        Host.Frame();
+        _devices.ReleaseMouse(1);
+        Host.Frame();
+        Assert.Equal(0, gc.item[0]);
+        Assert.Equal(200f, player.stamina, 0);
+        Assert.Equal("food", player.guiltType);
+        Assert.Equal("Nothing", gc.itemText!.text);
+    }
+
     private static string MathGameText(float value) => SevenNotebooks.Game.School.MathGameScript.NumberText(value);
 
     private void StandBefore(Player player, Vector3 target, float distance)
