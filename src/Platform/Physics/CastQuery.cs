@@ -40,7 +40,8 @@ internal struct CastQuery
         var far = Vector3.Max(t1, t2);
         enter = MathF.Max(near.X, MathF.Max(near.Y, near.Z));
         var exit = MathF.Min(far.X, MathF.Min(far.Y, far.Z));
-        return enter <= exit && exit >= 0f && enter <= limit;
+        // An exit at 0 is a cast leaving the surface it starts on: no hit.
+        return enter <= exit && exit > 0f && enter <= limit;
     }
 
     private static float Inverse(float d) => MathF.Abs(d) < 1e-12f ? (d < 0f ? -Huge : Huge) : 1f / d;

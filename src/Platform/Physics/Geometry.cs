@@ -223,7 +223,9 @@ internal static class Geometry
                 return false;
             }
         }
-        return tExit >= 0f;
+        // Leaving the box from its surface (the exit at 0) is no hit: a ray from a character's feet on the
+        // floor looks up past the floor, not into it.
+        return tExit > 0f;
     }
 
     /// <summary>First distance t ≥ 0 at which o + t·d comes within <paramref name="r"/> of segment a–b (o outside).</summary>

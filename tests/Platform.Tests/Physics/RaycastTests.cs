@@ -36,6 +36,9 @@ public sealed class RaycastTests : IDisposable
     [InlineData(0, 1, 0, 0, 0, 1, float.PositiveInfinity, Layers.DefaultRaycastLayers, QueryTriggerInteraction.Ignore, "Wall", 9.5f)]
     [InlineData(0, 1, 0, 0, 0, 7, float.PositiveInfinity, Layers.DefaultRaycastLayers, QueryTriggerInteraction.Ignore, "Wall", 9.5f)]
     [InlineData(0, 1, 0, 0, 0, 1, 9.4f, Layers.DefaultRaycastLayers, QueryTriggerInteraction.Ignore, "", 0f)]
+    // From the wall's far face outwards: leaving a surface is no hit; from its near face inwards it is, at once.
+    [InlineData(0, 1, 10.5f, 0, 0, 1, float.PositiveInfinity, Layers.DefaultRaycastLayers, QueryTriggerInteraction.Ignore, "", 0f)]
+    [InlineData(0, 1, 9.5f, 0, 0, 1, float.PositiveInfinity, Layers.DefaultRaycastLayers, QueryTriggerInteraction.Ignore, "Wall", 0f)]
     [InlineData(0, 1, 0, 0, 0, 1, 9.6f, Layers.DefaultRaycastLayers, QueryTriggerInteraction.Ignore, "Wall", 9.5f)]
     [InlineData(0, 1, 0, 0, 0, 1, 3.9f, Layers.DefaultRaycastLayers, QueryTriggerInteraction.Collide, "", 0f)]
     [InlineData(0, 1, 0, 0, 0, -1, float.PositiveInfinity, Layers.DefaultRaycastLayers, QueryTriggerInteraction.UseGlobal, "", 0f)]
