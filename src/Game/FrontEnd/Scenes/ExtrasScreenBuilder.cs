@@ -20,8 +20,8 @@ internal static class ExtrasScreenBuilder
     public const string PlaygroundName = "Physics Playground Button";
     public const string BackName = "Extras Back";
 
-    public const string KeyboardSchoolText = "The school with mouse aiming: left click takes notebooks and items, right click or Q uses them.";
-    public const string PlaygroundText = "A yard with ramps, a step, sprite doors and a teacher who hops: WASD, Space, E.";
+    public const string KeyboardSchoolText = "The school aimed with the mouse: left click takes things, right click or Q uses them.";
+    public const string PlaygroundText = "A yard with a ramp, a step, sprite doors and a teacher who hops: WASD, Space, E.";
 
     /// <summary>The menu's Extras button and the screen it opens.</summary>
     public static Button AddTo(Transform menu, Transform canvas)
