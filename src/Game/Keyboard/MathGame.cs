@@ -1,6 +1,4 @@
 using System.Globalization;
-using System.Numerics;
-using SevenNotebooks.Game.Ads;
 using SevenNotebooks.Game.School;
 using SevenNotebooks.Platform.Animation;
 using SevenNotebooks.Platform.Audio;

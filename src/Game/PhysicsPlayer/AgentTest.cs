@@ -1,4 +1,3 @@
-using System.Numerics;
 using SevenNotebooks.Game.Characters;
 using SevenNotebooks.Platform.Loop;
 using SevenNotebooks.Platform.Navigation;
