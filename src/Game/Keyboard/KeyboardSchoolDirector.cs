@@ -114,7 +114,8 @@ public sealed class KeyboardSchoolDirector : Behaviour
             Time.timeScale = 1f;
             SceneManager.LoadScene(MenuSceneName);
         }
-        var playing = !caught && gc is not null && gc.mouseLocked && !gc.gamePaused && !gc.learningActive;
+        // Whatever holds the game (the pause, a quiz, an ad after it) has buttons to click: the pointer is free then.
+        var playing = !caught && gc is not null && gc.mouseLocked && !gc.gamePaused && !gc.learningActive && Time.timeScale > 0f;
         Cursor.lockState = playing ? CursorLockMode.Locked : CursorLockMode.None;
         Cursor.visible = !playing;
     }

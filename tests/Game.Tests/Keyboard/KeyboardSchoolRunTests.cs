@@ -138,6 +138,23 @@ public sealed class KeyboardSchoolRunTests : IDisposable
         Assert.Equal("Nothing", gc.itemText!.text);
     }
 
+    [Fact]
+    public void While_an_ad_holds_the_game_the_pointer_is_free_to_close_it()
+    {
+        var gc = Director.gc!;
+        Assert.Equal(CursorLockMode.Locked, Cursor.lockState);
+        // An ad shown after a quiz: the game stands still until its completion.
+        gc.waitingForAd = true;
+        gc.PauseGameDelay();
+        Host.Frame();
+        Assert.Equal(CursorLockMode.None, Cursor.lockState);
+        Assert.True(Cursor.visible);
+        gc.waitingForAd = false;
+        gc.ResumeGameDelay();
+        Host.RunFrames(2);
+        Assert.Equal(CursorLockMode.Locked, Cursor.lockState);
+    }
+
     private static string MathGameText(float value) => SevenNotebooks.Game.School.MathGameScript.NumberText(value);
 
     private void StandBefore(Player player, Vector3 target, float distance)
