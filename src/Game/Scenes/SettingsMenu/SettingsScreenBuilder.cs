@@ -51,10 +51,13 @@ public static class SettingsScreenBuilder
             SettingsRows.AssistNote, 19, TextAnchor.MiddleCenter, Dim);
         more.opener = screen;
         screen.more = more;
+        // Hidden only once built: finding a row's pieces looks among active objects.
+        more.sceneObject.SetActive(false);
+        cover.sceneObject.SetActive(false);
         return screen;
     }
 
-    /// <summary>One page of rows on its own cover and panel, hidden until opened.</summary>
+    /// <summary>One page of rows on its own cover and panel.</summary>
     private static (SettingsScreen screen, Transform panel) Page(string screenName, string panelName, Transform parent, string heading,
         Func<SettingsScreen, List<SettingsRow>> table, Action? onClose)
     {
@@ -92,7 +95,6 @@ public static class SettingsScreenBuilder
             screen.views.Add(SettingRow(screen, row, t, new Vector2(row.column == 0 ? -ColumnX : ColumnX, y), index));
         }
 
-        cover.sceneObject.SetActive(false);
         return (screen, t);
     }
 
