@@ -40,7 +40,7 @@ public static class RunAssists
         calmScreen |= CalmScreenAssist.on;
     }
 
-    /// <summary>"Assists used: teacher speed 70 %, answerable questions", or "" when none was.</summary>
+    /// <summary>"Assists used: teacher speed 70 %, fair questions", or "" when none was.</summary>
     public static string Describe()
     {
         if (!any)
@@ -64,7 +64,7 @@ public static class RunAssists
         }
         if (answerableQuestions)
         {
-            Add("answerable questions");
+            Add("fair questions");
         }
         if (toggleRun)
         {

@@ -36,6 +36,7 @@ public static class SettingsScreenBuilder
     private static readonly Vector2 MiddleRight = new(1f, 0.5f);
 
     private static readonly Color Backing = Color.FromBytes(36, 40, 48, 245);
+    private static readonly Color OpaqueBacking = Color.FromBytes(36, 40, 48);
     private static readonly Color Trim = Color.FromBytes(150, 128, 72);
     private static readonly Color Track = Color.FromBytes(18, 18, 22);
     private static readonly Color Dim = Color.FromBytes(190, 186, 170);
@@ -46,7 +47,8 @@ public static class SettingsScreenBuilder
         var cover = screen.transform;
         // The key list and the second page cover the whole screen, so they hang from the cover, not from the panel.
         screen.keyList = KeyListBuilder.Build(cover);
-        var (more, morePanel) = Page(MoreScreenName, MorePanelName, cover, SettingsRows.MoreLabel, SettingsRows.BuildMore, null);
+        // Opaque, so the first page's rows under it do not show through.
+        var (more, morePanel) = Page(MoreScreenName, MorePanelName, cover, SettingsRows.MoreLabel, SettingsRows.BuildMore, null, OpaqueBacking);
         UiParts.Text(UiParts.Rect("Note", morePanel, UiParts.Centre, new Vector2(0f, -160f), new Vector2(940f, 28f)),
             SettingsRows.AssistNote, 19, TextAnchor.MiddleCenter, Dim);
         more.opener = screen;
@@ -59,7 +61,7 @@ public static class SettingsScreenBuilder
 
     /// <summary>One page of rows on its own cover and panel.</summary>
     private static (SettingsScreen screen, Transform panel) Page(string screenName, string panelName, Transform parent, string heading,
-        Func<SettingsScreen, List<SettingsRow>> table, Action? onClose)
+        Func<SettingsScreen, List<SettingsRow>> table, Action? onClose, Color? backing = null)
     {
         var cover = UiParts.Fill(screenName, parent);
         UiParts.Image(cover, UiParts.Shade, takesPointer: true);
@@ -67,7 +69,7 @@ public static class SettingsScreenBuilder
         screen.onClose = onClose;
 
         var panel = UiParts.Rect(panelName, cover.transform, UiParts.Centre, Vector2.Zero, Size);
-        UiParts.Image(panel, Backing);
+        UiParts.Image(panel, backing ?? Backing);
         UiParts.Frame(panel, Trim, 3f);
         var t = panel.transform;
         UiParts.Text(UiParts.Rect("Heading", t, UiParts.Centre, new Vector2(0f, 265f), new Vector2(600f, 50f)), heading, 34, TextAnchor.MiddleCenter, UiParts.Ink);
