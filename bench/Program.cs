@@ -17,6 +17,7 @@ var suites = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["school"] = SchoolSuite.Run,
     ["menus"] = MenuSuite.Run,
     ["ads"] = AdsSuite.Run,
+    ["soundcues"] = SoundCueSuite.Run,
     ["voices"] = VoicesSuite.Run,
     ["balance"] = BalanceSuite.Run,
 };
