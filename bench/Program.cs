@@ -18,6 +18,7 @@ var suites = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["menus"] = MenuSuite.Run,
     ["ads"] = AdsSuite.Run,
     ["extras"] = ExtrasSuite.Run,
+    ["soundcues"] = SoundCueSuite.Run,
     ["voices"] = VoicesSuite.Run,
     ["balance"] = BalanceSuite.Run,
 };

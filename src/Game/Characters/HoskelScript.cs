@@ -1,4 +1,5 @@
 using System.Numerics;
+using SevenNotebooks.Game.Settings;
 using SevenNotebooks.Platform.Animation;
 using SevenNotebooks.Platform.Audio;
 using SevenNotebooks.Platform.Logging;
@@ -126,7 +127,8 @@ public sealed class HoskelScript : Behaviour
             moveFrames -= 1f;
             if (own is not null)
             {
-                own.speed = speed;
+                // The speed assist slows the tuned speed; the bursts and their cadence stay as they are.
+                own.speed = speed * TeacherSpeedAssist.factor;
             }
         }
         else if (own is not null)

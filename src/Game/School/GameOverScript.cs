@@ -1,4 +1,5 @@
 using System.Numerics;
+using SevenNotebooks.Game.Settings;
 using SevenNotebooks.Platform;
 using SevenNotebooks.Platform.Audio;
 using SevenNotebooks.Platform.Input;
@@ -74,7 +75,8 @@ public sealed class GameOverScript : Behaviour
             SceneManager.LoadScene(MainMenuSceneName);
             return;
         }
-        if (image is not null)
+        // The rare picture jumps out at five times its size in red; with the calm-screen assist it stays as it was.
+        if (image is not null && !CalmScreenAssist.on)
         {
             image.transform.localScale = new Vector3(5f, 5f, 1f);
             image.color = new Color(1f, 0f, 0f, 1f);

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using SevenNotebooks.Game.Ads;
 using SevenNotebooks.Game.Characters;
+using SevenNotebooks.Game.Settings;
 using SevenNotebooks.Platform.Animation;
 using SevenNotebooks.Game.Subtitles;
 using SevenNotebooks.Platform.Audio;
@@ -236,6 +237,10 @@ public sealed class MathGameScript : Behaviour, IVoiceQueue
             QueueAudio(operatorClip);
             QueueAudio(Clip(hos_numbers, (int)num2));
         }
+        else if (AnswerableQuestionsAssist.on)
+        {
+            PoseHardQuestion();
+        }
         else
         {
             impossibleMode = true;
@@ -263,6 +268,28 @@ public sealed class MathGameScript : Behaviour, IVoiceQueue
         }
         QueueAudio(hos_equals);
         questionInProgress = true;
+    }
+
+    /// <summary>
+    /// In place of the question that cannot be answered: a product and a sum of digits ("7X8+6="), hard to
+    /// work out in time but fair, and said whole with the teacher's own number clips.
+    /// </summary>
+    private void PoseHardQuestion()
+    {
+        RunAssists.Note();
+        num1 = Dice.RoundedRange(2f, 9f);
+        num2 = Dice.RoundedRange(2f, 9f);
+        num3 = Dice.RoundedRange(0f, 9f);
+        sign = Dice.RoundedRange(0f, 1f);
+        solution = sign == 0 ? num1 * num2 + num3 : num1 * num2 - num3;
+        var operatorText = sign == 0 ? "+" : "-";
+        SetText(questionText, "SOLVE MATH Q" + problem.ToString(CultureInfo.InvariantCulture) + ": \n \n"
+            + NumberText(num1) + "X" + NumberText(num2) + operatorText + NumberText(num3) + "=");
+        QueueAudio(Clip(hos_numbers, (int)num1));
+        QueueAudio(hos_times);
+        QueueAudio(Clip(hos_numbers, (int)num2));
+        QueueAudio(sign == 0 ? hos_plus : hos_minus);
+        QueueAudio(Clip(hos_numbers, (int)num3));
     }
 
     private void DrawImpossible()

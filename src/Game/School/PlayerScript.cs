@@ -87,6 +87,9 @@ public sealed class PlayerScript : Behaviour
 
     public SceneObject? jumpRopeScreen;
 
+    [DoNotCopy]
+    private readonly RunButton m_Run = new();
+
     protected override void Start()
     {
         rb = GetBehaviour<Rigidbody>();
@@ -111,6 +114,7 @@ public sealed class PlayerScript : Behaviour
         angles.Y += input.GetAxis("Mouse X") * mouseSensitivity;
         playerRotation = Rotations.FromEuler(angles);
 
+        m_Run.Track(input, BodySpeed > MovingSpeed, stamina <= 0f);
         UpdateStamina(input);
 
         if (guilt > 0f)
@@ -137,7 +141,7 @@ public sealed class PlayerScript : Behaviour
     {
         if (BodySpeed > MovingSpeed)
         {
-            if (input.GetButton("Run") && stamina > 0f)
+            if (m_Run.IsHeld(input) && stamina > 0f)
             {
                 stamina -= staminaRate * Time.deltaTime;
             }
@@ -171,7 +175,7 @@ public sealed class PlayerScript : Behaviour
         {
             playerSpeed = slowSpeed;
         }
-        else if (input.GetButton("Run"))
+        else if (m_Run.IsHeld(input))
         {
             playerSpeed = runSpeed;
             // Running in the halls is against the rules; a longer guilt already pending is kept.

@@ -23,6 +23,19 @@ internal sealed class SpokenLines
 
     public void Clear() => count = 0;
 
+    /// <summary>Like <see cref="Offer"/>, but a line already kept is not kept twice (two doors slamming at once say it once).</summary>
+    public void OfferOnce(string words, long startOrder)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            if (ReferenceEquals(_words[i], words))
+            {
+                return;
+            }
+        }
+        Offer(words, startOrder);
+    }
+
     public void Offer(string words, long startOrder)
     {
         var capacity = _words.Length;

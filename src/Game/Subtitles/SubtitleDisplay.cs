@@ -1,4 +1,6 @@
 using System.Numerics;
+using SevenNotebooks.Game.Settings;
+using SevenNotebooks.Game.SoundCues;
 using SevenNotebooks.Platform.Audio;
 using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.UI;
@@ -9,7 +11,8 @@ namespace SevenNotebooks.Game.Subtitles;
 /// Shows the words of the spoken clips that are sounding, one line each with its speaker in front, the
 /// newest at the bottom (a voice that says a sentence in several queued clips shows it whole on one line), and
 /// hides the band when none is (or when the player turned subtitles off; the setting is read every
-/// frame, so a change in a menu shows at once). What sounds is read straight off the audio model every
+/// frame, so a change in a menu shows at once). Important sounds without words show as a bracketed line
+/// ("[slap]") while they sound, when the sound-caption setting is on. What sounds is read straight off the audio model every
 /// frame, plain clips and one-shots of every source alike, so the words end exactly when the sound does.
 /// Each line has its own text set to the clip's own words, so voices talking over each other in any
 /// mix build no new text; the lines are only laid out again when they change.
@@ -64,13 +67,22 @@ public sealed class SubtitleDisplay : Behaviour
     [DoNotCopy]
     private int _fontSize = BaseFontSize;
 
+    // What this frame shows: spoken words, bracketed sounds, or both.
+    [DoNotCopy]
+    private bool _speech;
+
+    [DoNotCopy]
+    private bool _captions;
+
     /// <summary>Whether words are on the screen now.</summary>
     public bool showing => _shownCount > 0;
 
     protected override void LateUpdate()
     {
         _sounding.Clear();
-        if (SubtitleSettings.on)
+        _speech = SubtitleSettings.on;
+        _captions = SoundCueSettings.captions.on;
+        if (_speech || _captions)
         {
             Gather(_words ??= SpokenWords.Default);
         }
@@ -130,7 +142,14 @@ public sealed class SubtitleDisplay : Behaviour
             var source = sources[s];
             if (_voices.QueueOf(source) is { } queued)
             {
-                FollowQueued(known, source, queued);
+                if (_speech)
+                {
+                    FollowQueued(known, source, queued);
+                }
+                if (_captions)
+                {
+                    OfferCaptions(source);
+                }
                 continue;
             }
             if (source.soundingClip is { } own)
@@ -184,15 +203,47 @@ public sealed class SubtitleDisplay : Behaviour
 
     private void Offer(SpokenWords known, AudioClip clip, long startOrder)
     {
-        // A clip of no length never really sounds; one without speech has nothing to show.
+        // A clip of no length never really sounds; one without speech or a bracketed sound has nothing to show.
         if (clip.length <= 0f)
         {
             return;
         }
-        var line = _voices.LineOf(known, clip);
+        var line = _speech ? _voices.LineOf(known, clip) : "";
         if (line.Length > 0)
         {
             _sounding.Offer(line, startOrder);
+        }
+        else if (_captions)
+        {
+            OfferCaption(clip, startOrder);
+        }
+    }
+
+    /// <summary>The bracketed sounds of a queued voice (the quiz's screech), beside the sentence it says.</summary>
+    private void OfferCaptions(AudioSource source)
+    {
+        if (source.soundingClip is { length: > 0f } own)
+        {
+            OfferCaption(own, source.clipStartOrder);
+        }
+        var shots = source.oneShotCount;
+        for (var i = 0; i < shots; i++)
+        {
+            var clip = source.OneShotClip(i);
+            if (clip.length > 0f)
+            {
+                OfferCaption(clip, source.OneShotStartOrder(i));
+            }
+        }
+    }
+
+    private void OfferCaption(AudioClip clip, long startOrder)
+    {
+        var caption = SoundCaptions.Default.Of(clip);
+        if (caption.Length > 0)
+        {
+            // The same sound from several places at once (the buzz layered every frame) is one line.
+            _sounding.OfferOnce(caption, startOrder);
         }
     }
 

@@ -224,6 +224,8 @@ public sealed class SettingsScreenTests : IDisposable
 
         // Enter on "Keys and gamepad" opens the key list; Escape closes the list first, then the screen.
         Press(KeyCode.LeftArrow);
+        Assert.Equal(SettingsRows.MoreLabel, screen.views[screen.selected].row.label);
+        Press(KeyCode.LeftArrow);
         Press(KeyCode.Return);
         Assert.True(screen.keyList!.sceneObject.activeSelf);
         Press(KeyCode.Escape);
@@ -246,7 +248,7 @@ public sealed class SettingsScreenTests : IDisposable
         var screen = OpenScreen();
         _ui.devices.gamepadConnected = true;
         _ui.host.Frame();
-        foreach (var button in new[] { GamepadButton.DPadUp, GamepadButton.DPadUp, GamepadButton.DPadUp, GamepadButton.DPadUp, GamepadButton.South })
+        foreach (var button in new[] { GamepadButton.DPadUp, GamepadButton.DPadUp, GamepadButton.DPadUp, GamepadButton.DPadUp, GamepadButton.DPadUp, GamepadButton.South })
         {
             _ui.devices.HoldGamepad(button);
             _ui.host.Frame();

@@ -63,8 +63,8 @@ public sealed class SubtitleTests : IDisposable
         _voice.PlayOneShot(AudioClip.Synthetic("hos_intro", 2f));
         _ui.host.Frame();
         other.PlayOneShot(AudioClip.Synthetic("hos_praises_4", 2f));
-        // A sound without words adds nothing.
-        other.PlayOneShot(AudioClip.Synthetic("slap", 2f));
+        // A sound without words or bracketed words adds nothing.
+        other.PlayOneShot(AudioClip.Synthetic("footstep_0", 2f));
         _ui.host.Frame();
         Assert.Equal(Intro + "\n" + Praise, Shown);
 
@@ -172,6 +172,8 @@ public sealed class SubtitleTests : IDisposable
     [InlineData(new[] { "audTimes_0", "audDetention" }, "Principal: Fifteen seconds of detention. You stay in this office until the door opens.")]
     public void QueuedPiecesOfOneSentenceShowAsOneLineUntilTheLastIsSaid(string[] pieces, string sentence)
     {
+        // The screech inside the sentence is a bracketed sound of its own; here only the spoken line is followed.
+        SevenNotebooks.Game.Settings.SoundCueSettings.captions.Set(0);
         Build();
         var queue = _voice.sceneObject.AddBehaviour<SevenNotebooks.Game.Characters.AudioQueueScript>();
         _ui.host.Frame();

@@ -31,6 +31,7 @@ public static class ResultsSceneBuilder
         UiParts.Text(line, "All seven notebooks, and out of the school.", 30, TextAnchor.MiddleCenter, UiParts.Ink);
         var countRect = UiParts.Rect(CountdownName, canvas.transform, UiParts.Centre, new Vector2(0f, -170f), new Vector2(800f, 50f));
         var count = UiParts.Text(countRect, "", 30, TextAnchor.MiddleCenter, UiParts.Ink);
+        AssistsUsedLine.Build(canvas.transform, UiParts.Centre, new Vector2(0f, -240f));
 
         var won = canvas.sceneObject.AddBehaviour<YouWonScript>();
         var shown = canvas.sceneObject.AddBehaviour<CountdownText>();

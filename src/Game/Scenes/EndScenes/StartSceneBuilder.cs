@@ -48,6 +48,7 @@ public static class StartSceneBuilder
             gameOver.images[i] = UiArt.Sprite("gameover_" + i);
         }
         gameOver.rare = UiArt.Sprite("gameover_rare");
+        AssistsUsedLine.Build(canvas.transform, new Vector2(0.5f, 1f), new Vector2(0f, -16f));
 
         var play = UiParts.Button(PlayAgainName, canvas.transform, UiParts.BottomCentre, new Vector2(-170f, 36f), new Vector2(320f, 84f), "Play again", 34);
         play.onClick.AddListener(screen.Play);

@@ -4,11 +4,14 @@ namespace SevenNotebooks.Game.Scenes.SettingsMenu;
 
 /// <summary>
 /// What the settings screen offers, one line a row, in the order the arrow keys walk them: sound and look on
-/// the left, subtitles, the window and the controls on the right, then the buttons along the bottom.
+/// the left, subtitles, the window and the controls on the right, then the buttons along the bottom; a second
+/// page holds the sound cues and the assists.
 /// </summary>
 public static class SettingsRows
 {
     public const string KeysLabel = "Keys and gamepad";
+    public const string MoreLabel = "Sound and assists";
+    public const string AssistNote = "Assists are off until you turn them on; the end of a run names the ones it used.";
     public const string ResetLabel = "Reset to defaults";
     public const string BackLabel = "Back";
 
@@ -16,6 +19,10 @@ public static class SettingsRows
     private static readonly StoredIntRow SubtitleSize = new(SubtitleSizeSetting.Stored, v => v + " %", step: 5);
     private static readonly StoredIntRow InteractionHints = new(InteractionHintsSetting.Stored, GameSettings.OnOff);
     private static readonly FrameRateCapRow FrameRateCap = new();
+    private static readonly StoredIntRow TeacherSpeed = new(TeacherSpeedAssist.Stored, v => v + " %", step: 5);
+    private static readonly StoredIntRow AnswerableQuestions = new(AnswerableQuestionsAssist.Stored, GameSettings.OnOff);
+    private static readonly StoredIntRow ToggleRun = new(ToggleRunAssist.Stored, v => v != 0 ? "Toggle" : "Hold");
+    private static readonly StoredIntRow CalmScreen = new(CalmScreenAssist.Stored, GameSettings.OnOff);
 
     public static List<SettingsRow> Build(SettingsScreen screen) => new()
     {
@@ -37,6 +44,25 @@ public static class SettingsRows
         SettingsRow.Toggle("Touch controls", TouchControls, 1),
 
         SettingsRow.Button(KeysLabel, screen.OpenKeys),
+        SettingsRow.Button(MoreLabel, screen.OpenMore),
+        SettingsRow.Button(ResetLabel, screen.ResetToDefaults),
+        SettingsRow.Button(BackLabel, screen.Close),
+    };
+
+    /// <summary>
+    /// The second page: sound made visible on the left, the assists on the right. Each assist is off by
+    /// default and makes the run easier in one way.
+    /// </summary>
+    public static List<SettingsRow> BuildMore(SettingsScreen screen) => new()
+    {
+        SettingsRow.Toggle("Sound indicator", SoundCueSettings.indicator, 0),
+        SettingsRow.Toggle("Sound captions", SoundCueSettings.captions, 0),
+
+        SettingsRow.Slider("Teacher speed", TeacherSpeed, 1),
+        SettingsRow.Toggle("Fair questions", AnswerableQuestions, 1),
+        SettingsRow.Choice("Run", ToggleRun, 1),
+        SettingsRow.Toggle("No shake or flash", CalmScreen, 1),
+
         SettingsRow.Button(ResetLabel, screen.ResetToDefaults),
         SettingsRow.Button(BackLabel, screen.Close),
     };

@@ -28,6 +28,12 @@ public sealed class SettingsScreen : Behaviour
     /// <summary>The key list it opens; it hangs from this screen.</summary>
     public KeyRemapList? keyList;
 
+    /// <summary>The second page it opens (sound cues and assists); it hangs from this screen.</summary>
+    public SettingsScreen? more;
+
+    /// <summary>The screen this page was opened from, which goes on holding the game's controls when the page closes.</summary>
+    public SettingsScreen? opener;
+
     /// <summary>Run after the screen closes by its own Back (not when the pause screen under it goes away).</summary>
     public Action? onClose;
 
@@ -56,6 +62,10 @@ public sealed class SettingsScreen : Behaviour
 
     public void OpenKeys() => keyList?.Open();
 
+    public void OpenMore() => more?.Open();
+
+    private bool moreOpen => more is not null && more.sceneObject.activeSelf;
+
     /// <summary>Every setting on the screen and every binding back to its default, applied and saved.</summary>
     public void ResetToDefaults()
     {
@@ -64,6 +74,8 @@ public sealed class SettingsScreen : Behaviour
             view.row.setting?.Reset();
         }
         keyList?.ResetAll();
+        // Every setting means the second page's too.
+        more?.ResetToDefaults();
         StoredSettings.Flush();
         m_Unsaved = false;
         ShowAll();
@@ -150,7 +162,8 @@ public sealed class SettingsScreen : Behaviour
     {
         StoredSettings.Flush();
         m_Unsaved = false;
-        if (Alive(m_Desktop))
+        // A page over another screen leaves the controls held: that screen is still open.
+        if (Alive(m_Desktop) && !(opener is not null && opener.isOpen))
         {
             m_Desktop!.buttonsSuspended = false;
         }
@@ -176,6 +189,12 @@ public sealed class SettingsScreen : Behaviour
         if (Alive(m_Desktop))
         {
             m_Desktop!.buttonsSuspended = true;
+        }
+        if (moreOpen)
+        {
+            // The page on top works the keys, Escape included.
+            m_BackArmed = false;
+            return;
         }
         var keysOpen = keyList is not null && keyList.sceneObject.activeSelf;
         if (BackPressed())

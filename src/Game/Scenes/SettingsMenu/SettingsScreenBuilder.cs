@@ -9,13 +9,16 @@ namespace SevenNotebooks.Game.Scenes.SettingsMenu;
 /// <summary>
 /// Puts the settings screen on a canvas: a cover that keeps clicks from what is under it, and a panel of
 /// 1000 x 600 canvas units round the middle, which fits every window from 800 x 600 to 2560 x 1080. The
-/// rows come from <see cref="SettingsRows"/> in two columns, the buttons along the bottom. It starts hidden;
+/// rows come from <see cref="SettingsRows"/> in two columns, the buttons along the bottom. A second page
+/// built the same way (sound cues and assists) opens from one of the buttons. It starts hidden;
 /// <see cref="SettingsScreen.Open"/> shows it and its Back runs <paramref name="onClose"/>.
 /// </summary>
 public static class SettingsScreenBuilder
 {
     public const string ScreenName = "Settings Screen";
     public const string PanelName = "Settings Panel";
+    public const string MoreScreenName = "Sound And Assists Screen";
+    public const string MorePanelName = "Sound And Assists Panel";
 
     public static readonly Vector2 Size = new(1000f, 600f);
 
@@ -26,53 +29,75 @@ public static class SettingsScreenBuilder
     private const float FirstRowY = 205f;
     private const float ButtonY = -245f;
     private const float ControlLeft = 225f;
+    private const float ButtonsSpan = 940f;
+    private const float ButtonGap = 20f;
 
     private static readonly Vector2 MiddleLeft = new(0f, 0.5f);
     private static readonly Vector2 MiddleRight = new(1f, 0.5f);
 
     private static readonly Color Backing = Color.FromBytes(36, 40, 48, 245);
+    private static readonly Color OpaqueBacking = Color.FromBytes(36, 40, 48);
     private static readonly Color Trim = Color.FromBytes(150, 128, 72);
     private static readonly Color Track = Color.FromBytes(18, 18, 22);
     private static readonly Color Dim = Color.FromBytes(190, 186, 170);
 
     public static SettingsScreen Build(Transform canvas, Action? onClose = null)
     {
-        var cover = UiParts.Fill(ScreenName, canvas);
+        var (screen, _) = Page(ScreenName, PanelName, canvas, "Settings", SettingsRows.Build, onClose);
+        var cover = screen.transform;
+        // The key list and the second page cover the whole screen, so they hang from the cover, not from the panel.
+        screen.keyList = KeyListBuilder.Build(cover);
+        // Opaque, so the first page's rows under it do not show through.
+        var (more, morePanel) = Page(MoreScreenName, MorePanelName, cover, SettingsRows.MoreLabel, SettingsRows.BuildMore, null, OpaqueBacking);
+        UiParts.Text(UiParts.Rect("Note", morePanel, UiParts.Centre, new Vector2(0f, -160f), new Vector2(940f, 28f)),
+            SettingsRows.AssistNote, 19, TextAnchor.MiddleCenter, Dim);
+        more.opener = screen;
+        screen.more = more;
+        // Hidden only once built: finding a row's pieces looks among active objects.
+        more.sceneObject.SetActive(false);
+        cover.sceneObject.SetActive(false);
+        return screen;
+    }
+
+    /// <summary>One page of rows on its own cover and panel.</summary>
+    private static (SettingsScreen screen, Transform panel) Page(string screenName, string panelName, Transform parent, string heading,
+        Func<SettingsScreen, List<SettingsRow>> table, Action? onClose, Color? backing = null)
+    {
+        var cover = UiParts.Fill(screenName, parent);
         UiParts.Image(cover, UiParts.Shade, takesPointer: true);
         var screen = cover.sceneObject.AddBehaviour<SettingsScreen>();
         screen.onClose = onClose;
 
-        var panel = UiParts.Rect(PanelName, cover.transform, UiParts.Centre, Vector2.Zero, Size);
-        UiParts.Image(panel, Backing);
+        var panel = UiParts.Rect(panelName, cover.transform, UiParts.Centre, Vector2.Zero, Size);
+        UiParts.Image(panel, backing ?? Backing);
         UiParts.Frame(panel, Trim, 3f);
         var t = panel.transform;
-        UiParts.Text(UiParts.Rect("Heading", t, UiParts.Centre, new Vector2(0f, 265f), new Vector2(400f, 50f)), "Settings", 34, TextAnchor.MiddleCenter, UiParts.Ink);
+        UiParts.Text(UiParts.Rect("Heading", t, UiParts.Centre, new Vector2(0f, 265f), new Vector2(600f, 50f)), heading, 34, TextAnchor.MiddleCenter, UiParts.Ink);
         UiParts.Text(UiParts.Rect("Hint", t, UiParts.Centre, new Vector2(0f, -199f), new Vector2(940f, 24f)),
             "↑ ↓ choose    ← → change    Enter press    Esc back", 17, TextAnchor.MiddleCenter, Dim);
 
-        var rows = SettingsRows.Build(screen);
+        var rows = table(screen);
         var inColumn = new int[2];
         var buttons = 0;
         var buttonCount = rows.Count(r => r.kind == SettingsRowKind.Button);
+        // Three buttons are 300 wide; more share the panel's width.
+        var buttonWidth = MathF.Min(300f, (ButtonsSpan - (buttonCount - 1) * ButtonGap) / Math.Max(1, buttonCount));
         for (var i = 0; i < rows.Count; i++)
         {
             var row = rows[i];
             var index = i;
             if (row.kind == SettingsRowKind.Button)
             {
-                var x = (buttons - (buttonCount - 1) / 2f) * 320f;
+                var x = (buttons - (buttonCount - 1) / 2f) * (buttonWidth + ButtonGap);
                 buttons++;
-                screen.views.Add(ButtonRow(screen, row, t, new Vector2(x, ButtonY), index));
+                screen.views.Add(ButtonRow(screen, row, t, new Vector2(x, ButtonY), index, buttonWidth));
                 continue;
             }
             var y = FirstRowY - inColumn[row.column]++ * RowStep;
             screen.views.Add(SettingRow(screen, row, t, new Vector2(row.column == 0 ? -ColumnX : ColumnX, y), index));
         }
 
-        // The key list covers the whole screen, so it hangs from the cover, not from the panel.
-        screen.keyList = KeyListBuilder.Build(cover.transform);
-        cover.sceneObject.SetActive(false);
-        return screen;
+        return (screen, t);
     }
 
     private static SettingsRowView SettingRow(SettingsScreen screen, SettingsRow row, Transform panel, Vector2 at, int index)
@@ -110,12 +135,12 @@ public static class SettingsScreenBuilder
         return view;
     }
 
-    private static SettingsRowView ButtonRow(SettingsScreen screen, SettingsRow row, Transform panel, Vector2 at, int index)
+    private static SettingsRowView ButtonRow(SettingsScreen screen, SettingsRow row, Transform panel, Vector2 at, int index, float width)
     {
         // The lit strip shows behind the button, a little larger, when the keyboard chooses it.
-        var strip = UiParts.Rect(row.objectName, panel, UiParts.Centre, at, new Vector2(308f, 64f));
+        var strip = UiParts.Rect(row.objectName, panel, UiParts.Centre, at, new Vector2(width + 8f, 64f));
         var backing = UiParts.Image(strip, Track);
-        var button = UiParts.Button("Button", strip.transform, UiParts.Centre, Vector2.Zero, new Vector2(300f, 56f), row.label, 24);
+        var button = UiParts.Button("Button", strip.transform, UiParts.Centre, Vector2.Zero, new Vector2(width, 56f), row.label, 24);
         button.onClick.AddListener(() => Press(screen, index));
         return new SettingsRowView { row = row, backing = backing, button = button };
     }

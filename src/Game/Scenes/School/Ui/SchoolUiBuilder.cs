@@ -1,4 +1,6 @@
+using SevenNotebooks.Game.School;
 using SevenNotebooks.Game.Settings;
+using SevenNotebooks.Game.SoundCues;
 using SevenNotebooks.Game.Subtitles;
 using SevenNotebooks.Platform.Objects;
 
@@ -23,6 +25,8 @@ public static class SchoolUiBuilder
     {
         // First, so it hears every voice of the scene from the start.
         var subtitles = SubtitleBuilder.Build(parent);
+        SoundIndicatorBuilder.Build(parent);
+        new SceneObject("Assist Watch", parent).AddBehaviour<AssistWatch>();
         var canvas = UiParts.ScreenCanvas(CanvasName, SortingOrder, parent);
         var root = canvas.transform;
 

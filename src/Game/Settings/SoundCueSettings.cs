@@ -1,0 +1,13 @@
+namespace SevenNotebooks.Game.Settings;
+
+/// <summary>
+/// Sound made visible for players who cannot hear it well: an arrow at the edge of the screen towards
+/// important sounds out of sight, and bracketed words in the subtitles ("[slap]"). Both follow the
+/// subtitles until the player sets them.
+/// </summary>
+public static class SoundCueSettings
+{
+    public static readonly FollowsSubtitlesSwitch indicator = new("SoundIndicator");
+
+    public static readonly FollowsSubtitlesSwitch captions = new("SoundCaptions");
+}
