@@ -13,6 +13,7 @@ public sealed class RenderWorld : IEngineSystem
     private readonly List<MeshRenderer> _staticMeshes = new();
     private readonly List<MeshRenderer> _dynamicMeshes = new();
     private readonly List<SpriteRenderer> _sprites = new();
+    private readonly List<PointLight> _lights = new();
 
     private RenderWorld(Engine engine)
     {
@@ -32,6 +33,9 @@ public sealed class RenderWorld : IEngineSystem
     public IReadOnlyList<MeshRenderer> dynamicMeshes => _dynamicMeshes;
 
     public IReadOnlyList<SpriteRenderer> sprites => _sprites;
+
+    /// <summary>The enabled point lights; the desktop renderer picks the ones near the camera each frame.</summary>
+    public IReadOnlyList<PointLight> lights => _lights;
 
     /// <summary>Goes up whenever static geometry is added, removed or given another material.</summary>
     public int staticRevision { get; private set; }
@@ -56,6 +60,10 @@ public sealed class RenderWorld : IEngineSystem
     internal void Add(Camera camera) => AddOnce(_cameras, camera);
 
     internal void Remove(Camera camera) => _cameras.Remove(camera);
+
+    internal void Add(PointLight light) => AddOnce(_lights, light);
+
+    internal void Remove(PointLight light) => _lights.Remove(light);
 
     internal void Add(Renderer renderer)
     {

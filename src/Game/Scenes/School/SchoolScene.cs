@@ -98,9 +98,9 @@ public static class SchoolScene
     {
         RenderSettings.fog = true;
         RenderSettings.fogMode = FogMode.Linear;
-        RenderSettings.fogColor = Color.FromBytes(16, 16, 20);
-        RenderSettings.fogStartDistance = 30f;
-        RenderSettings.fogEndDistance = 160f;
-        RenderSettings.ambientLight = Color.FromBytes(225, 220, 210);
+        RenderSettings.fogColor = SchoolLighting.FogColor;
+        RenderSettings.fogStartDistance = SchoolLighting.FogStart;
+        RenderSettings.fogEndDistance = SchoolLighting.FogEnd;
+        RenderSettings.ambientLight = SchoolLighting.Ambient;
     }
 }

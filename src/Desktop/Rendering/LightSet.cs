@@ -1,0 +1,73 @@
+using System.Numerics;
+using SevenNotebooks.Platform.Rendering;
+
+namespace SevenNotebooks.Desktop.Rendering;
+
+/// <summary>
+/// The few point lights the shader takes this frame: the nearest to the eye of those whose reach
+/// touches the view, already in raylib space with their flicker applied. Fixed arrays, so picking
+/// them allocates nothing.
+/// </summary>
+public sealed class LightSet
+{
+    /// <summary>Lights per frame; each costs a little on every pixel, so this stays small.</summary>
+    public const int Capacity = 8;
+
+    private readonly float[] _distances = new float[Capacity];
+
+    public Vector3[] Positions { get; } = new Vector3[Capacity];
+
+    /// <summary>Colour times brightness, as the shader adds it.</summary>
+    public Vector3[] Colors { get; } = new Vector3[Capacity];
+
+    public float[] Ranges { get; } = new float[Capacity];
+
+    public int Count { get; private set; }
+
+    public void Pick(IReadOnlyList<PointLight> lights, in ViewFrustum frustum, Vector3 worldEye, float reach, float gameTime)
+    {
+        Count = 0;
+        for (var i = 0; i < lights.Count; i++)
+        {
+            var light = lights[i];
+            var position = light.position;
+            var distance = Vector3.Distance(position, worldEye);
+            if (distance - light.range > reach || !frustum.Intersects(new Bounds(position, new Vector3(light.range * 2f))))
+            {
+                continue;
+            }
+            int slot;
+            if (Count < Capacity)
+            {
+                slot = Count++;
+            }
+            else
+            {
+                // Full: the candidate only replaces the farthest kept light, if it is nearer.
+                slot = FarthestSlot();
+                if (_distances[slot] <= distance)
+                {
+                    continue;
+                }
+            }
+            var brightness = light.Brightness(gameTime);
+            _distances[slot] = distance;
+            Positions[slot] = RaylibSpace.Point(position);
+            Colors[slot] = new Vector3(light.color.r, light.color.g, light.color.b) * brightness;
+            Ranges[slot] = light.range;
+        }
+    }
+
+    private int FarthestSlot()
+    {
+        var best = 0;
+        for (var i = 1; i < Capacity; i++)
+        {
+            if (_distances[i] > _distances[best])
+            {
+                best = i;
+            }
+        }
+        return best;
+    }
+}
