@@ -52,9 +52,9 @@ public sealed class FogShader : IDisposable
         uniform float fogEnd;
         uniform float fogDensity;
         uniform int lightCount;
-        uniform vec3 lightPos[8];
-        uniform vec3 lightColor[8];
-        uniform float lightRange[8];
+        uniform vec3 lightPos[4];
+        uniform vec3 lightColor[4];
+        uniform float lightRange[4];
         uniform float flatLit;
         out vec4 finalColor;
         void main()
@@ -62,14 +62,15 @@ public sealed class FogShader : IDisposable
             vec4 texel = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
             if (texel.a < 0.1) discard;
             vec3 light = ambient.rgb;
-            vec3 n = normalize(fragNormal);
+            vec3 n = fragNormal;
             for (int i = 0; i < lightCount; i++)
             {
                 vec3 toLight = lightPos[i] - fragWorld;
-                float d = length(toLight);
-                float reach = clamp(1.0 - d / lightRange[i], 0.0, 1.0);
+                float d2 = dot(toLight, toLight);
+                // lightRange holds 1 / range squared: a smooth fade to nothing at the range, no square root.
+                float reach = max(1.0 - d2 * lightRange[i], 0.0);
                 // Faces turned away still catch a little, as light bounces round a room.
-                float facing = mix(0.25 + 0.75 * max(dot(n, toLight) / max(d, 0.001), 0.0), 1.0, flatLit);
+                float facing = mix(0.25 + 0.75 * max(dot(n, toLight) * inversesqrt(d2 + 0.0001), 0.0), 1.0, flatLit);
                 light += lightColor[i] * (reach * reach * facing);
             }
             vec3 lit = texel.rgb * light;

@@ -11,7 +11,7 @@ namespace SevenNotebooks.Desktop.Rendering;
 public sealed class LightSet
 {
     /// <summary>Lights per frame; each costs a little on every pixel, so this stays small.</summary>
-    public const int Capacity = 8;
+    public const int Capacity = 4;
 
     private readonly float[] _distances = new float[Capacity];
 
@@ -20,6 +20,7 @@ public sealed class LightSet
     /// <summary>Colour times brightness, as the shader adds it.</summary>
     public Vector3[] Colors { get; } = new Vector3[Capacity];
 
+    /// <summary>One over each light's range squared, as the shader's fade takes it.</summary>
     public float[] Ranges { get; } = new float[Capacity];
 
     public int Count { get; private set; }
@@ -54,7 +55,7 @@ public sealed class LightSet
             _distances[slot] = distance;
             Positions[slot] = RaylibSpace.Point(position);
             Colors[slot] = new Vector3(light.color.r, light.color.g, light.color.b) * brightness;
-            Ranges[slot] = light.range;
+            Ranges[slot] = 1f / MathF.Max(light.range * light.range, 0.0001f);
         }
     }
 

@@ -31,14 +31,18 @@ public sealed class PointLight : Behaviour
     /// <summary>The brightness at this moment of game time.</summary>
     public float Brightness(float gameTime) => intensity * Level(gameTime);
 
-    /// <summary>How much of the light's brightness reaches a point this far away (1 at the light, 0 at its range).</summary>
+    /// <summary>
+    /// How much of the light's brightness reaches a point this far away: 1 at the light, easing to 0 at
+    /// its range (the desktop shader uses the same curve).
+    /// </summary>
     public float Falloff(float distance)
     {
         if (range <= 0f || distance >= range)
         {
             return 0f;
         }
-        var t = 1f - distance / range;
+        var ratio = distance / range;
+        var t = 1f - ratio * ratio;
         return t * t;
     }
 

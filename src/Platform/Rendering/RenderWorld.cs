@@ -43,6 +43,23 @@ public sealed class RenderWorld : IEngineSystem
     /// <summary>How far the main camera draws: its far plane, or less where the fog is already solid.</summary>
     public float CullDistance(Camera camera) => Math.Min(camera.farClipPlane, settings.OpaqueDistance());
 
+    /// <summary>
+    /// The light falling on a point at a moment of game time: the ambient light plus every point
+    /// light's brightness eased by distance, as if the surface faced each light (the shader also
+    /// weighs which way a face turns).
+    /// </summary>
+    public Color LightAt(System.Numerics.Vector3 point, float gameTime)
+    {
+        var sum = settings.ambientLight;
+        for (var i = 0; i < _lights.Count; i++)
+        {
+            var light = _lights[i];
+            var amount = light.Brightness(gameTime) * light.Falloff(System.Numerics.Vector3.Distance(point, light.position));
+            sum += new Color(light.color.r * amount, light.color.g * amount, light.color.b * amount, 0f);
+        }
+        return sum;
+    }
+
     public Camera? FindMainCamera()
     {
         for (var i = 0; i < _cameras.Count; i++)

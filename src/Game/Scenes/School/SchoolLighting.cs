@@ -18,15 +18,15 @@ public static class SchoolLighting
     public const float ChaseFogEnd = 90f;
 
     public static readonly Color HallLight = Color.FromBytes(255, 244, 220);
-    public const float HallIntensity = 1.15f;
-    public const float HallRange = 24f;
+    public const float HallIntensity = 0.9f;
+    public const float HallRange = 22f;
 
     public static readonly Color RoomLight = Color.FromBytes(225, 235, 255);
-    public const float RoomIntensity = 0.7f;
-    public const float RoomRange = 19f;
+    public const float RoomIntensity = 0.5f;
+    public const float RoomRange = 17f;
 
     public static readonly Color OfficeLight = Color.FromBytes(255, 226, 180);
-    public const float OfficeIntensity = 0.85f;
+    public const float OfficeIntensity = 0.6f;
 
     /// <summary>Tiles on one colour of a chessboard get a light, so halls have one every 20 units.</summary>
     public static bool HasCeilingLight(TilePosition tile) => (tile.Column + tile.Row) % 2 == 0;
