@@ -14,9 +14,6 @@ public static class SchoolLighting
     public const float FogStart = 18f;
     public const float FogEnd = 130f;
 
-    /// <summary>Once the teacher hunts, the fog closes in.</summary>
-    public const float ChaseFogEnd = 90f;
-
     public static readonly Color HallLight = Color.FromBytes(255, 244, 220);
     public const float HallIntensity = 0.9f;
     public const float HallRange = 22f;

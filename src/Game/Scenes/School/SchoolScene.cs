@@ -50,6 +50,7 @@ public static class SchoolScene
         Cast.BullyCast.Add(school, wired, SchoolAssets.Shared);
         Cast.DerezedeCast.Add(school, wired, SchoolAssets.Shared);
         Cast.SweeperCast.Add(school, wired, SchoolAssets.Shared);
+        SchoolSoundscape.Wire(school, SchoolAssets.Shared);
         Light();
         // Hidden until the run calls for them; activating them later runs their creation then.
         school.Teacher.SetActive(false);

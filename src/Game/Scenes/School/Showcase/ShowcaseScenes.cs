@@ -32,6 +32,7 @@ public static class ShowcaseScenes
         engine.Scenes.Register(GameOver, BuildGameOver);
         CastShowcaseScenes.Register(engine);
         LookShowcaseScenes.Register(engine);
+        PlaceShowcaseScenes.Register(engine);
     }
 
     /// <summary>Notebook 1 taken: the quiz panel shows its first question.</summary>
