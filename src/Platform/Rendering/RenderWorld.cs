@@ -7,7 +7,7 @@ namespace SevenNotebooks.Platform.Rendering;
 /// moving rest), sprites and fog. After the late ticks it marks which renderers the main camera
 /// sees; the desktop renderer reads it all and changes nothing.
 /// </summary>
-public sealed class RenderWorld : IEngineSystem
+public sealed partial class RenderWorld : IEngineSystem
 {
     private readonly List<Camera> _cameras = new();
     private readonly List<MeshRenderer> _staticMeshes = new();
@@ -129,6 +129,7 @@ public sealed class RenderWorld : IEngineSystem
         if (camera is null)
         {
             ClearVisibility(_staticMeshes);
+            HideAllPatches();
             ClearVisibility(_dynamicMeshes);
             ClearVisibility(_sprites);
             return;
@@ -136,7 +137,7 @@ public sealed class RenderWorld : IEngineSystem
         var frustum = camera.frustum;
         var eye = camera.transform.position;
         var reach = CullDistance(camera);
-        MarkVisibility(_staticMeshes, frustum, eye, reach);
+        MarkStaticVisibility(frustum, eye, reach);
         MarkVisibility(_dynamicMeshes, frustum, eye, reach);
         MarkVisibility(_sprites, frustum, eye, reach);
     }
