@@ -4,14 +4,17 @@ using SevenNotebooks.Platform.Rendering;
 namespace SevenNotebooks.Desktop.Rendering;
 
 /// <summary>
-/// The few point lights the shader takes this frame: the nearest to the eye of those whose reach
-/// touches the view, already in raylib space with their flicker applied. Fixed arrays, so picking
-/// them allocates nothing.
+/// The few point lights the shader takes this frame: of those whose reach touches the view, the
+/// nearest to a point a little ahead of the eye (what one looks at matters more than what is behind),
+/// already in raylib space with their flicker applied. Fixed arrays, so picking them allocates nothing.
 /// </summary>
 public sealed class LightSet
 {
     /// <summary>Lights per frame; each costs a little on every pixel, so this stays small.</summary>
     public const int Capacity = 4;
+
+    /// <summary>How far ahead of the eye the lights are ranked from.</summary>
+    public const float FocusAhead = 10f;
 
     private readonly float[] _distances = new float[Capacity];
 
@@ -25,18 +28,19 @@ public sealed class LightSet
 
     public int Count { get; private set; }
 
-    public void Pick(IReadOnlyList<PointLight> lights, in ViewFrustum frustum, Vector3 worldEye, float reach, float gameTime)
+    public void Pick(IReadOnlyList<PointLight> lights, in ViewFrustum frustum, Vector3 worldEye, Vector3 worldForward, float reach, float gameTime)
     {
         Count = 0;
+        var focus = worldEye + worldForward * FocusAhead;
         for (var i = 0; i < lights.Count; i++)
         {
             var light = lights[i];
             var position = light.position;
-            var distance = Vector3.Distance(position, worldEye);
-            if (distance - light.range > reach || !frustum.Intersects(new Bounds(position, new Vector3(light.range * 2f))))
+            if (Vector3.Distance(position, worldEye) - light.range > reach || !frustum.Intersects(new Bounds(position, new Vector3(light.range * 2f))))
             {
                 continue;
             }
+            var distance = Vector3.Distance(position, focus);
             int slot;
             if (Count < Capacity)
             {

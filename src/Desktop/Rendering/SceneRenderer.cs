@@ -69,11 +69,11 @@ public sealed class SceneRenderer : IDisposable
         var reach = world.CullDistance(camera);
         if (LightsOn)
         {
-            _lights.Pick(world.lights, frustum, eye, reach, Platform.Loop.Time.time);
+            _lights.Pick(world.lights, frustum, eye, t.forward, reach, Platform.Loop.Time.time);
         }
         else
         {
-            _lights.Pick(Array.Empty<PointLight>(), frustum, eye, reach, 0f);
+            _lights.Pick(Array.Empty<PointLight>(), frustum, eye, t.forward, reach, 0f);
         }
         _shader.SetLights(_lights);
 

@@ -31,9 +31,6 @@ public sealed class SchoolPlaceTests : IDisposable
 
     private RenderWorld World => RenderWorld.Of(_host.Engine);
 
-    private Vector3 Centre(RoomKind kind) =>
-        _school.Layout.Map.Center(_school.Layout.Rooms.First(r => r.Kind == kind).Tiles[0], 4f);
-
     private static float Luminance(Color c) => 0.3f * c.r + 0.59f * c.g + 0.11f * c.b;
 
     [Fact]
@@ -42,12 +39,12 @@ public sealed class SchoolPlaceTests : IDisposable
         Assert.Equal(_school.Lights.Count, World.lights.Count);
         Assert.True(_school.Lights.Count > 50, _school.Lights.Count + " lights");
 
-        var hallLights = _school.Lights.Where(l => _school.Layout.RoomOf(_school.Layout.Map.TileAt(l.position)).Kind == RoomKind.Hallway && !l.flicker).ToList();
-        var roomLights = _school.Lights.Where(l => _school.Layout.RoomOf(_school.Layout.Map.TileAt(l.position)).Kind == RoomKind.Classroom && !l.flicker).ToList();
-        var under = new Vector3(0f, -5f, 0f);
-        var hall = Luminance(World.LightAt(hallLights[0].position + under, 0f));
-        var room = Luminance(World.LightAt(roomLights[0].position + under, 0f));
-        Assert.True(hall > room * 1.3f, $"hall {hall}, classroom {room}");
+        // Averaged over every tile of the halls and of the classrooms, at eye height.
+        float Average(RoomKind kind) => _school.Layout.Rooms.Where(r => r.Kind == kind).SelectMany(r => r.Tiles)
+            .Average(t => Luminance(World.LightAt(_school.Layout.Map.Center(t, 4f), 0f)));
+        var hall = Average(RoomKind.Hallway);
+        var room = Average(RoomKind.Classroom);
+        Assert.True(hall > room * 1.15f, $"hall {hall}, classroom {room}");
 
         var far = new Vector3(-1000f, 4f, -1000f);
         Assert.Equal(Luminance(SchoolLighting.Ambient), Luminance(World.LightAt(far, 0f)), 3);
