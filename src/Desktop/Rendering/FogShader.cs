@@ -54,24 +54,30 @@ public sealed class FogShader : IDisposable
         uniform int lightCount;
         uniform vec3 lightPos[4];
         uniform vec3 lightColor[4];
-        uniform float lightRange[4];
+        uniform vec2 lightRange[4];
         uniform float flatLit;
         out vec4 finalColor;
+        // One light's share. lightRange holds 1 / range squared, so the fade to nothing at the range needs
+        // no square root, and 3 / range, so how squarely a face looks at the light is told by how far in
+        // front of it the light stands (a ceiling beside its own lamp stays dim, the floor under it is
+        // lit). Faces turned away still catch a quarter, as light bounces round a room. Unused slots are
+        // black. A fixed four, unrolled, keeps software renderers fast.
+        vec3 PointLight(int i, vec3 n)
+        {
+            vec3 toLight = lightPos[i] - fragWorld;
+            float reach = max(1.0 - dot(toLight, toLight) * lightRange[i].x, 0.0);
+            float facing = mix(0.25 + 0.75 * clamp(dot(n, toLight) * lightRange[i].y, 0.0, 1.0), 1.0, flatLit);
+            return lightColor[i] * (reach * reach * facing);
+        }
         void main()
         {
             vec4 texel = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
             if (texel.a < 0.1) discard;
             vec3 light = ambient.rgb;
-            vec3 n = fragNormal;
-            for (int i = 0; i < lightCount; i++)
+            if (lightCount > 0)
             {
-                vec3 toLight = lightPos[i] - fragWorld;
-                float d2 = dot(toLight, toLight);
-                // lightRange holds 1 / range squared: a smooth fade to nothing at the range, no square root.
-                float reach = max(1.0 - d2 * lightRange[i], 0.0);
-                // Faces turned away still catch a little, as light bounces round a room.
-                float facing = mix(0.25 + 0.75 * max(dot(n, toLight) * inversesqrt(d2 + 0.0001), 0.0), 1.0, flatLit);
-                light += lightColor[i] * (reach * reach * facing);
+                vec3 n = fragNormal;
+                light += PointLight(0, n) + PointLight(1, n) + PointLight(2, n) + PointLight(3, n);
             }
             vec3 lit = texel.rgb * light;
             float distance = length(fragWorld - viewPos);
@@ -136,9 +142,10 @@ public sealed class FogShader : IDisposable
         {
             return;
         }
-        Raylib.SetShaderValueV(Shader, _lightPos, lights.Positions, ShaderUniformDataType.Vec3, lights.Count);
-        Raylib.SetShaderValueV(Shader, _lightColor, lights.Colors, ShaderUniformDataType.Vec3, lights.Count);
-        Raylib.SetShaderValueV(Shader, _lightRange, lights.Ranges, ShaderUniformDataType.Float, lights.Count);
+        // All slots go up: the shader adds every one, and unused ones are black.
+        Raylib.SetShaderValueV(Shader, _lightPos, lights.Positions, ShaderUniformDataType.Vec3, LightSet.Capacity);
+        Raylib.SetShaderValueV(Shader, _lightColor, lights.Colors, ShaderUniformDataType.Vec3, LightSet.Capacity);
+        Raylib.SetShaderValueV(Shader, _lightRange, lights.Ranges, ShaderUniformDataType.Vec2, LightSet.Capacity);
     }
 
     /// <summary>Sprites have no useful normals: they take every light as if facing it.</summary>

@@ -23,8 +23,8 @@ public sealed class LightSet
     /// <summary>Colour times brightness, as the shader adds it.</summary>
     public Vector3[] Colors { get; } = new Vector3[Capacity];
 
-    /// <summary>One over each light's range squared, as the shader's fade takes it.</summary>
-    public float[] Ranges { get; } = new float[Capacity];
+    /// <summary>Per light: one over its range squared (for the fade) and three over its range (for how a face looks at it).</summary>
+    public Vector2[] Ranges { get; } = new Vector2[Capacity];
 
     public int Count { get; private set; }
 
@@ -59,7 +59,12 @@ public sealed class LightSet
             _distances[slot] = distance;
             Positions[slot] = RaylibSpace.Point(position);
             Colors[slot] = new Vector3(light.color.r, light.color.g, light.color.b) * brightness;
-            Ranges[slot] = 1f / MathF.Max(light.range * light.range, 0.0001f);
+            var range = MathF.Max(light.range, 0.01f);
+            Ranges[slot] = new Vector2(1f / (range * range), 3f / range);
+        }
+        for (var i = Count; i < Capacity; i++)
+        {
+            Colors[i] = Vector3.Zero;
         }
     }
 
