@@ -128,5 +128,9 @@ public sealed class SoundscapeTests : IDisposable
 
         var hum = Platform.Objects.SceneObject.Find("Ambience")!.GetBehaviour<AudioSource>()!;
         Assert.True(hum.isPlaying && hum.loop && hum.clip!.name.Contains(SchoolSoundscape.Hum));
+        var feet = Platform.Objects.SceneObject.Find("Footsteps")!.GetBehaviour<AudioSource>()!;
+        Assert.All(Platform.Objects.SceneObject.Find("Ambience")!.GetBehaviours<AudioSource>().Append(feet),
+            s => Assert.Equal(AudioChannel.Ambience, s.channel));
+        Assert.Equal(AudioChannel.Effects, near[0].Door.GetBehaviour<AudioSource>()!.channel);
     }
 }

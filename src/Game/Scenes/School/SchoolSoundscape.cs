@@ -6,8 +6,8 @@ namespace SevenNotebooks.Game.Scenes.School;
 
 /// <summary>
 /// The school's own sound: the player's footsteps, the hum of the lights and far-off noises around the
-/// listener, and every door heard from where it stands. Clips come by manifest name; a missing one
-/// stays silent with a warning.
+/// listener (all on the ambience volume), and every door heard from where it stands (doors stay
+/// effects). Clips come by manifest name; a missing one stays silent with a warning.
 /// </summary>
 public static class SchoolSoundscape
 {
@@ -22,14 +22,14 @@ public static class SchoolSoundscape
         var feet = new SceneObject("Footsteps", school.Player.transform);
         var footsteps = feet.AddBehaviour<FootstepsScript>();
         footsteps.body = school.Player.transform;
-        footsteps.audioDevice = SchoolWiring.Voice(feet);
+        footsteps.audioDevice = SchoolWiring.Voice(feet, channel: AudioChannel.Ambience);
         footsteps.steps = Array.ConvertAll(Steps, name => (AudioClip?)assets.Clip(name));
 
         var ambience = new SceneObject("Ambience", school.Camera.transform);
-        var hum = SchoolWiring.Voice(ambience, assets.Clip(Hum), loop: true, volume: HumVolume);
+        var hum = SchoolWiring.Voice(ambience, assets.Clip(Hum), loop: true, volume: HumVolume, channel: AudioChannel.Ambience);
         hum.playOnAwake = true;
         var distant = ambience.AddBehaviour<DistantNoisesScript>();
-        distant.audioDevice = SchoolWiring.Voice(ambience);
+        distant.audioDevice = SchoolWiring.Voice(ambience, channel: AudioChannel.Ambience);
         distant.noises = Array.ConvertAll(DistantNoises, name => (AudioClip?)assets.Clip(name));
 
         var listener = school.Camera.transform;
