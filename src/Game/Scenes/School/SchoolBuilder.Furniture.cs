@@ -37,13 +37,13 @@ public sealed partial class SchoolBuilder
                     }
                     break;
                 case F.Lockers:
-                    foreach (var side in WallSides(spot.Tile))
-                    {
-                        var frame = WallFrame(spot.Tile, side);
-                        Look("Lockers", frame, new Vector3(-5f, 0f, 0f), new Vector3(5f, 7f, D.LockerDepth), _furnish.Lockers, parent);
-                        Solid("Lockers", frame, new Vector3(-5f, 0f, 0f), new Vector3(5f, 7f, D.LockerDepth), parent);
-                    }
+                {
+                    // One row against the first wall: the hall stays wide enough to run and turn in.
+                    var frame = WallFrame(spot.Tile, spot.Wall);
+                    Look("Lockers", frame, new Vector3(-5f, 0f, 0f), new Vector3(5f, 7f, D.LockerDepth), _furnish.Lockers, parent);
+                    Solid("Lockers", frame, new Vector3(-5f, 0f, 0f), new Vector3(5f, 7f, D.LockerDepth), parent);
                     break;
+                }
                 case F.NoticeBoard:
                     Look("Notice Board", WallFrame(spot.Tile, spot.Wall), new Vector3(-2.5f, 3.5f, 0f), new Vector3(2.5f, 7f, 0.15f), _furnish.NoticeBoard, parent);
                     break;
@@ -79,13 +79,16 @@ public sealed partial class SchoolBuilder
         BuildDoorFrames(parent);
     }
 
-    /// <summary>Four pupils' desks with their chairs, in two rows facing <paramref name="front"/>.</summary>
+    /// <summary>Where the rows of pupils' desks stand across a tile, from its middle towards the front.</summary>
+    private static readonly float[] PupilRows = { 0.5f };
+
+    /// <summary>Pupils' desks with their chairs, in a row facing <paramref name="front"/>, with room to pass in front and behind.</summary>
     private void PupilDesks(Vector3 centre, Side front, Transform parent)
     {
         var facing = new PieceFrame(centre, front);
         foreach (var x in new[] { -2.5f, 2.5f })
         {
-            foreach (var z in new[] { -2.5f, 2.5f })
+            foreach (var z in PupilRows)
             {
                 var desk = facing.Moved(x, z);
                 Look("Desk Top", desk, new Vector3(-1.2f, 2.2f, -0.8f), new Vector3(1.2f, 2.45f, 0.8f), _furnish.Wood, parent);
@@ -127,15 +130,18 @@ public sealed partial class SchoolBuilder
         Solid("Desk", desk, new Vector3(-w, 0f, -d - 1.5f), new Vector3(w, 2.75f, d), parent);
     }
 
-    /// <summary>The blackboard with chalk sums on the wall, the clock above it and the teacher's desk in front.</summary>
+    /// <summary>
+    /// The blackboard with chalk sums on the wall, the clock above it and the teacher's small desk to one
+    /// side, close to the wall, so the room's middle stays free for a chase.
+    /// </summary>
     private void Blackboard(PieceFrame wall, Transform parent)
     {
         Look("Blackboard", wall, new Vector3(-4f, 3f, 0f), new Vector3(4f, 7.2f, 0.15f), _furnish.Blackboard, parent);
         Look("Chalk Ledge", wall, new Vector3(-4f, 2.9f, 0f), new Vector3(4f, 3.05f, 0.4f), _furnish.Wood, parent);
         Look("Clock", wall, new Vector3(-0.7f, 7.7f, 0f), new Vector3(0.7f, 9.1f, 0.15f), _furnish.Clock, parent);
         // The teacher sits between board and desk, looking at the class.
-        var desk = wall.Moved(0f, 4.6f);
-        Desk(new PieceFrame(desk.Origin, wall.Facing), 4.5f, 2.2f, parent);
+        var desk = wall.Moved(3.2f, 2.2f);
+        Desk(new PieceFrame(desk.Origin, wall.Facing), 2.6f, 1.6f, parent);
     }
 
     private void MeetingTable(PieceFrame table, Transform parent)

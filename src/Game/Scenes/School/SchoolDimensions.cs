@@ -40,7 +40,7 @@ public static class SchoolDimensions
     public const float DeskHeight = 2.5f;
     public const float DeskDepth = 3f;
 
-    public const float LockerDepth = 1.5f;
+    public const float LockerDepth = 1.1f;
     public const float TrimHeight = 0.7f;
     public const float TrimDepth = 0.12f;
 
