@@ -56,7 +56,8 @@ public static class DesktopProgram
         }
         if (options.BenchRender)
         {
-            return RenderBenchmark.Run(engine, scene);
+            // The front end's first scenes have no camera; unless told otherwise the bench draws the school.
+            return RenderBenchmark.Run(engine, options.Scene ?? SchoolLightBenchmark.SchoolScene);
         }
         return Play(engine, scene, options);
     }

@@ -69,6 +69,7 @@ public static class RenderBenchmark
         Print("render.frame_alloc_bytes_per_frame", frameBytes / frames, "bytes");
         Print("render.draw_calls", window.Renderer.DrawCalls, "calls");
         Print("render.bare_draw_calls", bare.DrawCalls, "calls");
+        SchoolLightBenchmark.Run(engine, window);
         engine.Shutdown();
         return DesktopProgram.ExitOk;
     }

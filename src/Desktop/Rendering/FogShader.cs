@@ -5,9 +5,10 @@ using SevenNotebooks.Platform.Rendering;
 namespace SevenNotebooks.Desktop.Rendering;
 
 /// <summary>
-/// The one shader the world is drawn with: texture × tint × ambient light, then distance fog with
-/// the same formulas as <see cref="FogSettings.FogAmount"/>. Fully transparent texels are dropped
-/// so sprites cut out cleanly without sorting.
+/// The one shader the world is drawn with: texture × tint × (ambient light plus a few point lights
+/// that fade with distance and light the faces turned towards them), then distance fog with the
+/// same formulas as <see cref="FogSettings.FogAmount"/>. Fully transparent texels are dropped so
+/// sprites cut out cleanly without sorting.
 /// </summary>
 public sealed class FogShader : IDisposable
 {
@@ -16,17 +17,21 @@ public sealed class FogShader : IDisposable
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec4 vertexColor;
+        in vec3 vertexNormal;
         uniform mat4 mvp;
         uniform mat4 matModel;
+        uniform mat4 matNormal;
         uniform vec2 tiling;
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragWorld;
+        out vec3 fragNormal;
         void main()
         {
             fragTexCoord = vertexTexCoord * tiling;
             fragColor = vertexColor;
             fragWorld = (matModel * vec4(vertexPosition, 1.0)).xyz;
+            fragNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -36,6 +41,7 @@ public sealed class FogShader : IDisposable
         in vec2 fragTexCoord;
         in vec4 fragColor;
         in vec3 fragWorld;
+        in vec3 fragNormal;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec4 ambient;
@@ -45,12 +51,35 @@ public sealed class FogShader : IDisposable
         uniform float fogStart;
         uniform float fogEnd;
         uniform float fogDensity;
+        uniform int lightCount;
+        uniform vec3 lightPos[4];
+        uniform vec3 lightColor[4];
+        uniform vec2 lightRange[4];
+        uniform float flatLit;
         out vec4 finalColor;
+        // One light's share. lightRange holds 1 / range squared, so the fade to nothing at the range needs
+        // no square root, and 3 / range, so how squarely a face looks at the light is told by how far in
+        // front of it the light stands (a ceiling beside its own lamp stays dim, the floor under it is
+        // lit). Faces turned away still catch a quarter, as light bounces round a room. Unused slots are
+        // black. A fixed four, unrolled, keeps software renderers fast.
+        vec3 PointLight(int i, vec3 n)
+        {
+            vec3 toLight = lightPos[i] - fragWorld;
+            float reach = max(1.0 - dot(toLight, toLight) * lightRange[i].x, 0.0);
+            float facing = mix(0.25 + 0.75 * clamp(dot(n, toLight) * lightRange[i].y, 0.0, 1.0), 1.0, flatLit);
+            return lightColor[i] * (reach * reach * facing);
+        }
         void main()
         {
             vec4 texel = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
             if (texel.a < 0.1) discard;
-            vec3 lit = texel.rgb * ambient.rgb;
+            vec3 light = ambient.rgb;
+            if (lightCount > 0)
+            {
+                vec3 n = fragNormal;
+                light += PointLight(0, n) + PointLight(1, n) + PointLight(2, n) + PointLight(3, n);
+            }
+            vec3 lit = texel.rgb * light;
             float distance = length(fragWorld - viewPos);
             float fog = 0.0;
             if (fogMode == 1) fog = clamp((distance - fogStart) / max(fogEnd - fogStart, 0.0001), 0.0, 1.0);
@@ -60,6 +89,7 @@ public sealed class FogShader : IDisposable
         """;
 
     private readonly int _tiling, _ambient, _viewPos, _fogMode, _fogColor, _fogStart, _fogEnd, _fogDensity, _colDiffuse, _model;
+    private readonly int _lightCount, _lightPos, _lightColor, _lightRange, _flatLit;
 
     public FogShader()
     {
@@ -74,11 +104,18 @@ public sealed class FogShader : IDisposable
         _fogDensity = Raylib.GetShaderLocation(Shader, "fogDensity");
         _colDiffuse = Raylib.GetShaderLocation(Shader, "colDiffuse");
         _model = Raylib.GetShaderLocation(Shader, "matModel");
+        _lightCount = Raylib.GetShaderLocation(Shader, "lightCount");
+        _lightPos = Raylib.GetShaderLocation(Shader, "lightPos");
+        _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
+        _lightRange = Raylib.GetShaderLocation(Shader, "lightRange");
+        _flatLit = Raylib.GetShaderLocation(Shader, "flatLit");
         unsafe
         {
-            // Raylib sets the model matrix of mesh draws only when it knows where it lives.
+            // Raylib sets the model and normal matrices of mesh draws only when it knows where they live.
             Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = _model;
+            Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(Shader, "matNormal");
         }
+        SetFlatLit(false);
         SetTiling(Vector2.One);
     }
 
@@ -96,6 +133,23 @@ public sealed class FogShader : IDisposable
         Raylib.SetShaderValue(Shader, _ambient, settings.ambientLight.ToVector4(), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Shader, _viewPos, eye, ShaderUniformDataType.Vec3);
     }
+
+    /// <summary>Upload this frame's point lights (none draws with the ambient light alone).</summary>
+    public void SetLights(LightSet lights)
+    {
+        Raylib.SetShaderValue(Shader, _lightCount, lights.Count, ShaderUniformDataType.Int);
+        if (lights.Count == 0)
+        {
+            return;
+        }
+        // All slots go up: the shader adds every one, and unused ones are black.
+        Raylib.SetShaderValueV(Shader, _lightPos, lights.Positions, ShaderUniformDataType.Vec3, LightSet.Capacity);
+        Raylib.SetShaderValueV(Shader, _lightColor, lights.Colors, ShaderUniformDataType.Vec3, LightSet.Capacity);
+        Raylib.SetShaderValueV(Shader, _lightRange, lights.Ranges, ShaderUniformDataType.Vec2, LightSet.Capacity);
+    }
+
+    /// <summary>Sprites have no useful normals: they take every light as if facing it.</summary>
+    public void SetFlatLit(bool flat) => Raylib.SetShaderValue(Shader, _flatLit, flat ? 1f : 0f, ShaderUniformDataType.Float);
 
     public void SetTiling(Vector2 tiling) => Raylib.SetShaderValue(Shader, _tiling, tiling, ShaderUniformDataType.Vec2);
 

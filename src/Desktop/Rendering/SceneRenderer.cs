@@ -16,6 +16,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly TextureLibrary _textures;
     private readonly FogShader _shader;
     private readonly StaticGeometry _static = new();
+    private readonly LightSet _lights = new();
     private readonly Mesh _unitBox;
     private readonly Mesh _unitQuad;
     private Material _material;
@@ -29,6 +30,12 @@ public sealed class SceneRenderer : IDisposable
         _unitBox = UnitMesh(MeshShape.Box);
         _unitQuad = UnitMesh(MeshShape.Quad);
     }
+
+    /// <summary>False draws with the ambient light alone (the benchmark's comparison).</summary>
+    public bool LightsOn { get; set; } = true;
+
+    /// <summary>Point lights the last frame was drawn with.</summary>
+    public int LightCount => _lights.Count;
 
     /// <summary>Draw calls of the last frame (merged chunks, moving meshes and sprite batches).</summary>
     public int DrawCalls { get; private set; }
@@ -58,11 +65,21 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(camera.nearClipPlane, camera.farClipPlane);
         Raylib.BeginMode3D(view);
         _shader.SetFrame(settings, RaylibSpace.Point(eye));
+        var frustum = camera.frustum;
+        var reach = world.CullDistance(camera);
+        if (LightsOn)
+        {
+            _lights.Pick(world.lights, frustum, eye, t.forward, reach, Platform.Loop.Time.time);
+        }
+        else
+        {
+            _lights.Pick(Array.Empty<PointLight>(), frustum, eye, t.forward, reach, 0f);
+        }
+        _shader.SetLights(_lights);
 
         _static.Refresh(world, _textures);
         _shader.SetTiling(Vector2.One);
-        var frustum = camera.frustum;
-        _static.Draw(ref _material, frustum, eye, world.CullDistance(camera), ref drawCalls);
+        _static.Draw(ref _material, frustum, eye, reach, ref drawCalls);
 
         var moving = world.dynamicMeshes;
         for (var i = 0; i < moving.Count; i++)
@@ -99,6 +116,7 @@ public sealed class SceneRenderer : IDisposable
     {
         Raylib.BeginShaderMode(_shader.Shader);
         _shader.PrepareForBatchedQuads();
+        _shader.SetFlatLit(true);
         Rlgl.DisableBackfaceCulling();
         var any = false;
         for (var i = 0; i < sprites.Count; i++)
@@ -112,6 +130,7 @@ public sealed class SceneRenderer : IDisposable
             any = true;
         }
         Raylib.EndShaderMode();
+        _shader.SetFlatLit(false);
         Rlgl.EnableBackfaceCulling();
         if (any)
         {

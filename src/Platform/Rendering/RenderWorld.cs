@@ -7,12 +7,13 @@ namespace SevenNotebooks.Platform.Rendering;
 /// moving rest), sprites and fog. After the late ticks it marks which renderers the main camera
 /// sees; the desktop renderer reads it all and changes nothing.
 /// </summary>
-public sealed class RenderWorld : IEngineSystem
+public sealed partial class RenderWorld : IEngineSystem
 {
     private readonly List<Camera> _cameras = new();
     private readonly List<MeshRenderer> _staticMeshes = new();
     private readonly List<MeshRenderer> _dynamicMeshes = new();
     private readonly List<SpriteRenderer> _sprites = new();
+    private readonly List<PointLight> _lights = new();
 
     private RenderWorld(Engine engine)
     {
@@ -33,11 +34,31 @@ public sealed class RenderWorld : IEngineSystem
 
     public IReadOnlyList<SpriteRenderer> sprites => _sprites;
 
+    /// <summary>The enabled point lights; the desktop renderer picks the ones near the camera each frame.</summary>
+    public IReadOnlyList<PointLight> lights => _lights;
+
     /// <summary>Goes up whenever static geometry is added, removed or given another material.</summary>
     public int staticRevision { get; private set; }
 
     /// <summary>How far the main camera draws: its far plane, or less where the fog is already solid.</summary>
     public float CullDistance(Camera camera) => Math.Min(camera.farClipPlane, settings.OpaqueDistance());
+
+    /// <summary>
+    /// The light falling on a point at a moment of game time: the ambient light plus every point
+    /// light's brightness eased by distance, as if the surface faced each light (the shader also
+    /// weighs which way a face turns).
+    /// </summary>
+    public Color LightAt(System.Numerics.Vector3 point, float gameTime)
+    {
+        var sum = settings.ambientLight;
+        for (var i = 0; i < _lights.Count; i++)
+        {
+            var light = _lights[i];
+            var amount = light.Brightness(gameTime) * light.Falloff(System.Numerics.Vector3.Distance(point, light.position));
+            sum += new Color(light.color.r * amount, light.color.g * amount, light.color.b * amount, 0f);
+        }
+        return sum;
+    }
 
     public Camera? FindMainCamera()
     {
@@ -56,6 +77,10 @@ public sealed class RenderWorld : IEngineSystem
     internal void Add(Camera camera) => AddOnce(_cameras, camera);
 
     internal void Remove(Camera camera) => _cameras.Remove(camera);
+
+    internal void Add(PointLight light) => AddOnce(_lights, light);
+
+    internal void Remove(PointLight light) => _lights.Remove(light);
 
     internal void Add(Renderer renderer)
     {
@@ -104,6 +129,7 @@ public sealed class RenderWorld : IEngineSystem
         if (camera is null)
         {
             ClearVisibility(_staticMeshes);
+            HideAllPatches();
             ClearVisibility(_dynamicMeshes);
             ClearVisibility(_sprites);
             return;
@@ -111,7 +137,7 @@ public sealed class RenderWorld : IEngineSystem
         var frustum = camera.frustum;
         var eye = camera.transform.position;
         var reach = CullDistance(camera);
-        MarkVisibility(_staticMeshes, frustum, eye, reach);
+        MarkStaticVisibility(frustum, eye, reach);
         MarkVisibility(_dynamicMeshes, frustum, eye, reach);
         MarkVisibility(_sprites, frustum, eye, reach);
     }

@@ -243,11 +243,20 @@ public sealed class SchoolSceneTests : IDisposable
         { "no player start", m => m.Replace('S', '.'), "no 'S' (the player's start) in the map" },
         { "two player starts", m => m.Set(8, 16, 'S'), "line 23, column 9: a second 'S'; the school has only one" },
         { "missing name", m => m.Replace('T', '.'), "no object named \"TapePlayer\"" },
-        { "notebook walled in", m => m.Around('1', '#'), "notebook 1 at (-25, 2.5, 35) (line 22, column 6) cannot be reached from the player's start with the hall doors locked" },
+        { "notebook walled in", m => m.Around('1', '#').FurnishAt('1', 0, -1, ' '), "notebook 1 at (-25, 2.5, 35) (line 22, column 6) cannot be reached from the player's start with the hall doors locked" },
         { "notebook 2 behind a hall door", m => m.Swap('2', '5'), "notebook 2 at (115, 2.5, 125) (line 13, column 20) cannot be reached from the player's start with the hall doors locked" },
         { "pickup out of reach", m => m.Append("###", "#k#", "###"), "pickup Pickup_Key at (-65, 2, -45) (line 30, column 2) cannot be reached" },
         { "exit out of reach", m => m.Set(15, 1, '#').Set(15, 2, '#').Set(15, 3, '.').Append("#####", "#XEN#", "#####"), "exit 3 at (-65, 5, -45) (line 30, column 2) cannot be reached" },
         { "wander location out of reach", m => m.Set(4, 3, '.').Append("###", "#w#", "###"), "wander location 14 at (-65, 0, -45) (line 30, column 2) cannot be reached" },
+        { "unknown furniture", m => m.Furnish(4, 3, '?'), "column 5: unknown furniture '?'" },
+        { "furniture over a notebook", m => m.FurnishAt('3', 0, 0, 'c'), "'c' (pupils' desks) stands over notebook 3 '3'; keep furniture off markers" },
+        { "furniture over a pickup", m => m.FurnishAt('q', 0, 0, 'l'), "'l' (lockers) stands over a pickup 'q'" },
+        { "furniture over a wander location", m => m.FurnishAt('w', 0, 0, 'a'), "'a' (a water fountain) stands over a wander location 'w'" },
+        { "furniture in a wall", m => m.FurnishAt('S', -1, 0, 'c'), "'c' (pupils' desks) lies on a wall" },
+        { "furniture blocking a doorway", m => m.FurnishAt('O', 0, 1, 'k'), "'k' (a cabinet) blocks the doorway of a door 'O' on its north side" },
+        { "furniture blocking a hall door", m => m.FurnishAt('H', 0, -1, 'm'), "'m' (a meeting table) blocks the doorway of a hall door 'H' on its south side" },
+        { "wall piece with no wall", m => m.FurnishAt('S', 0, -7, 'n'), "'n' (a notice board) needs a wall beside it" },
+        { "furniture closing a hallway", m => m.FurnishAt('S', 0, -1, 'm'), "notebook 1 at (-25, 2.5, 35) (line 22, column 6) cannot be reached from the player's start with the hall doors locked" },
     };
 
     [Theory]

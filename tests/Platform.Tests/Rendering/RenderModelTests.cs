@@ -101,6 +101,35 @@ public sealed class RenderModelTests : IDisposable
     }
 
     [Fact]
+    public void StaticGeometryOnPatchesTheCameraLeavesAndReturnsToIsMarkedEachTime()
+    {
+        Camera? camera = null;
+        MeshRenderer? ahead = null, right = null, neighbour = null;
+        _host.Start("Patches", _ =>
+        {
+            camera = MakeCamera(Camera.MainCameraName);
+            ahead = MakeBox(new Vector3(0f, 0f, 20f), isStatic: true);
+            neighbour = MakeBox(new Vector3(2f, 0f, 22f), isStatic: true);
+            right = MakeBox(new Vector3(70f, 0f, 0f), isStatic: true);
+        });
+        _host.Frame();
+        Assert.Equal((true, true, false), (ahead!.isVisible, neighbour!.isVisible, right!.isVisible));
+
+        camera!.transform.eulerAngles = new Vector3(0f, 90f, 0f);
+        _host.Frame();
+        Assert.Equal((false, false, true), (ahead.isVisible, neighbour.isVisible, right.isVisible));
+
+        camera.transform.eulerAngles = Vector3.Zero;
+        _host.RunFrames(2);
+        Assert.Equal((true, true, false), (ahead.isVisible, neighbour.isVisible, right.isVisible));
+
+        // A patch seen again after its geometry changed is rebuilt with the new piece in it.
+        var late = MakeBox(new Vector3(-3f, 0f, 25f), isStatic: true);
+        _host.Frame();
+        Assert.True(late.isVisible);
+    }
+
+    [Fact]
     public void ViewportPointsKeepRightOnTheRightAndUpAtTheTop()
     {
         Camera? camera = null;

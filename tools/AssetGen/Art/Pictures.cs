@@ -35,6 +35,7 @@ public static class Pictures
         Add("tapeplayer_closed", "texture", 256, 256, "tape player, playing (closedSprite)", g => Things.TapePlayer(g, true));
         Add("notebook", "texture", 256, 256, "a notebook to collect (its cover, seen from above)", Things.Notebook);
         Add("notebook_pages", "texture", 128, 32, "a notebook's edge: covers and pages", Things.NotebookPages);
+        Furnishings.AddTo(Add);
 
         // Sprites.
         Add("teacher", "sprite", 256, 512, "the teacher, standing", g => Characters.Teacher(g, false));

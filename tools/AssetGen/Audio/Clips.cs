@@ -108,6 +108,7 @@ public static class Clips
         Sound("footstep_0", "ui", "sfx", "a footstep (desktop edition)", () => Sfx.Footstep(0));
         Sound("footstep_1", "ui", "sfx", "a footstep (desktop edition)", () => Sfx.Footstep(1));
         Sound("ui_click", "ui", "sfx", "a menu or on-screen button click", Sfx.UiClick);
+        Soundscape.AddTo(list);
         return list;
     }
 

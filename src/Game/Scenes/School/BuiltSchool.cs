@@ -53,6 +53,9 @@ public sealed class BuiltSchool
 
     public List<BuiltFixture> Fixtures { get; } = new();
 
+    /// <summary>The ceiling lights, halls and rooms alike.</summary>
+    public List<SevenNotebooks.Platform.Rendering.PointLight> Lights { get; } = new();
+
     /// <summary>Classroom and faculty doors and the office door.</summary>
     public List<BuiltDoor> Doors { get; } = new();
 

@@ -40,6 +40,8 @@ public sealed partial class SchoolBuilder
         builder.BuildNotebooks();
         builder.BuildPickups();
         builder.BuildFixtures();
+        builder.BuildFurniture();
+        builder.BuildLights();
         builder.BuildPeople();
         builder.BuildMarkers();
         builder.BuildTemplates();

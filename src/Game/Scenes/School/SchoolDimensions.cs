@@ -40,6 +40,13 @@ public static class SchoolDimensions
     public const float DeskHeight = 2.5f;
     public const float DeskDepth = 3f;
 
+    public const float LockerDepth = 1.1f;
+    public const float TrimHeight = 0.7f;
+    public const float TrimDepth = 0.12f;
+
+    /// <summary>Ceiling lights hang just under the ceiling, in the middle of their tile.</summary>
+    public const float LightHeight = 9f;
+
     public const float PickupHeight = 2f;
     public const float PickupSize = 2f;
 

@@ -8,7 +8,7 @@ namespace SevenNotebooks.Game.Scenes.School;
 /// (one player start, seven notebooks, four entrances, 29 wander locations, doors between two open
 /// tiles, an office around the detention points) and fails at the first broken one.
 /// </summary>
-public sealed class SchoolLayout
+public sealed partial class SchoolLayout
 {
     public const int NotebookCount = 7;
     public const int EntranceCount = 4;
@@ -94,6 +94,7 @@ public sealed class SchoolLayout
         layout.ReadTiles();
         layout.CheckCounts();
         layout.ReadOffice();
+        layout.ReadFurniture();
         return layout;
     }
 

@@ -12,16 +12,34 @@ public sealed class SchoolMap
 
     private readonly string[] _rows;
     private readonly int[] _fileLines;
+    private readonly string[] _furniture;
+    private readonly int[] _furnitureLines;
 
-    internal SchoolMap(string source, float originX, float originZ, string[] rows, int[] fileLines)
+    internal SchoolMap(string source, float originX, float originZ, string[] rows, int[] fileLines, string[]? furniture = null, int[]? furnitureLines = null)
     {
         Source = source;
         OriginX = originX;
         OriginZ = originZ;
         _rows = rows;
         _fileLines = fileLines;
-        Width = rows.Length == 0 ? 0 : rows.Max(r => r.Length);
+        _furniture = furniture ?? [];
+        _furnitureLines = furnitureLines ?? [];
+        Width = Math.Max(rows.Length == 0 ? 0 : rows.Max(r => r.Length), _furniture.Length == 0 ? 0 : _furniture.Max(r => r.Length));
     }
+
+    /// <summary>Lines of the furnishing grid (it may stop before the tile grid does).</summary>
+    public int FurnitureHeight => _furniture.Length;
+
+    /// <summary>What the furnishing grid puts on a tile; <see cref="FurnitureLegend.None"/> where it says nothing.</summary>
+    public char FurnitureAt(TilePosition p) =>
+        p.Row >= 0 && p.Row < _furniture.Length && p.Column >= 0 && p.Column < _furniture[p.Row].Length ? _furniture[p.Row][p.Column] : FurnitureLegend.None;
+
+    /// <summary>The map file's line (from 1) that holds this line of the furnishing grid.</summary>
+    public int FurnitureFileLine(int row) => row >= 0 && row < _furnitureLines.Length ? _furnitureLines[row] : 0;
+
+    /// <summary>A fault at a place in the furnishing grid.</summary>
+    public SchoolMapException FurnitureFault(TilePosition p, string reason) =>
+        new(Source, FurnitureFileLine(p.Row), p.Column + 1, reason);
 
     public string Source { get; }
 

@@ -51,22 +51,57 @@ public static class SchoolMapParser
             throw new SchoolMapException(source, "no \"origin <x> <z>\" line before the grid");
         }
 
+        var furnitureStart = Array.FindIndex(lines, gridStart, l => l.Trim() == FurnitureHeader);
+        var gridEnd = furnitureStart < 0 ? lines.Length : furnitureStart;
+        var (rows, fileLines) = ReadRows(lines, gridStart, gridEnd);
+        var (furniture, furnitureLines) = furnitureStart < 0 ? (new List<string>(), new List<int>()) : ReadRows(lines, furnitureStart + 1, lines.Length);
+        var map = new SchoolMap(source, originX.Value, originZ.Value, rows.ToArray(), fileLines.ToArray(), furniture.ToArray(), furnitureLines.ToArray());
+        CheckCharacters(map);
+        CheckEnclosed(map);
+        CheckFurnitureCharacters(map);
+        return map;
+    }
+
+    /// <summary>The line that starts the furnishing grid, which lies over the tile grid line for line.</summary>
+    public const string FurnitureHeader = "furniture";
+
+    private static (List<string> rows, List<int> fileLines) ReadRows(string[] lines, int start, int end)
+    {
         var rows = new List<string>();
         var fileLines = new List<int>();
-        for (var i = gridStart; i < lines.Length; i++)
+        for (var i = start; i < end; i++)
         {
             rows.Add(lines[i].TrimEnd());
             fileLines.Add(i + 1);
         }
-        while (rows.Count > 0 && rows[^1].Length == 0)
+        // Blank lines and comments between the two grids belong to neither.
+        while (rows.Count > 0 && (rows[^1].Trim().Length == 0 || rows[^1].TrimStart().StartsWith(';')))
         {
             rows.RemoveAt(rows.Count - 1);
             fileLines.RemoveAt(fileLines.Count - 1);
         }
-        var map = new SchoolMap(source, originX.Value, originZ.Value, rows.ToArray(), fileLines.ToArray());
-        CheckCharacters(map);
-        CheckEnclosed(map);
-        return map;
+        return (rows, fileLines);
+    }
+
+    private static void CheckFurnitureCharacters(SchoolMap map)
+    {
+        for (var row = 0; row < map.FurnitureHeight; row++)
+        {
+            for (var column = 0; column < map.Width + 1; column++)
+            {
+                var c = map.FurnitureAt(new TilePosition(column, row));
+                if (!FurnitureLegend.IsKnown(c))
+                {
+                    var shown = c == '\t' ? "a tab" : char.IsControl(c) ? $"U+{(int)c:X4}" : $"'{c}'";
+                    throw new SchoolMapException(map.Source, map.FurnitureFileLine(row), column + 1,
+                        $"unknown furniture {shown}; the furniture legend is in assets/maps/README.md");
+                }
+            }
+        }
+        if (map.FurnitureHeight > map.Height)
+        {
+            throw new SchoolMapException(map.Source, map.FurnitureFileLine(map.Height), 1, "the furniture grid has more lines than the tile grid");
+        }
     }
 
     private static bool TryNumber(string word, out float value) =>

@@ -50,6 +50,7 @@ public static class SchoolScene
         Cast.BullyCast.Add(school, wired, SchoolAssets.Shared);
         Cast.DerezedeCast.Add(school, wired, SchoolAssets.Shared);
         Cast.SweeperCast.Add(school, wired, SchoolAssets.Shared);
+        SchoolSoundscape.Wire(school, SchoolAssets.Shared);
         Light();
         // Hidden until the run calls for them; activating them later runs their creation then.
         school.Teacher.SetActive(false);
@@ -98,9 +99,9 @@ public static class SchoolScene
     {
         RenderSettings.fog = true;
         RenderSettings.fogMode = FogMode.Linear;
-        RenderSettings.fogColor = Color.FromBytes(16, 16, 20);
-        RenderSettings.fogStartDistance = 30f;
-        RenderSettings.fogEndDistance = 160f;
-        RenderSettings.ambientLight = Color.FromBytes(225, 220, 210);
+        RenderSettings.fogColor = SchoolLighting.FogColor;
+        RenderSettings.fogStartDistance = SchoolLighting.FogStart;
+        RenderSettings.fogEndDistance = SchoolLighting.FogEnd;
+        RenderSettings.ambientLight = SchoolLighting.Ambient;
     }
 }

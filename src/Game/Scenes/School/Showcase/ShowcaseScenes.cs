@@ -33,6 +33,7 @@ public static class ShowcaseScenes
         CastShowcaseScenes.Register(engine);
         LookShowcaseScenes.Register(engine);
         SoundCueShowcaseScenes.Register(engine);
+        PlaceShowcaseScenes.Register(engine);
     }
 
     /// <summary>Notebook 1 taken: the quiz panel shows its first question.</summary>

@@ -1,0 +1,87 @@
+using System.Numerics;
+using SevenNotebooks.Game.Scenes.School;
+using SevenNotebooks.Platform;
+using SevenNotebooks.Platform.Loop;
+using SevenNotebooks.Platform.Physics;
+using SevenNotebooks.Platform.Rendering;
+using SevenNotebooks.Platform.Settings;
+
+namespace SevenNotebooks.Game.Tests.Scenes;
+
+/// <summary>The school's light and furniture as the headless model sees them.</summary>
+public sealed class SchoolPlaceTests : IDisposable
+{
+    private readonly HeadlessHost _host = new(1f / 50f);
+    private readonly BuiltSchool _school;
+
+    public SchoolPlaceTests()
+    {
+        Engine.RethrowBehaviourExceptions = true;
+        StoredSettings.Use(new MemorySettingsStore());
+        BuiltSchool? built = null;
+        _host.Start(SchoolScene.Name, _ => built = SchoolScene.Build(SchoolScene.ReadMap(), "shipped map"));
+        _school = built!;
+    }
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        StoredSettings.UseDefault();
+    }
+
+    private RenderWorld World => RenderWorld.Of(_host.Engine);
+
+    private static float Luminance(Color c) => 0.3f * c.r + 0.59f * c.g + 0.11f * c.b;
+
+    [Fact]
+    public void Halls_are_lit_brighter_than_classrooms_and_the_dark_between_lights_is_only_ambient()
+    {
+        Assert.Equal(_school.Lights.Count, World.lights.Count);
+        Assert.True(_school.Lights.Count > 50, _school.Lights.Count + " lights");
+
+        // Averaged over every tile of the halls and of the classrooms, at eye height.
+        float Average(RoomKind kind) => _school.Layout.Rooms.Where(r => r.Kind == kind).SelectMany(r => r.Tiles)
+            .Average(t => Luminance(World.LightAt(_school.Layout.Map.Center(t, 4f), 0f)));
+        var hall = Average(RoomKind.Hallway);
+        var room = Average(RoomKind.Classroom);
+        Assert.True(hall > room * 1.15f, $"hall {hall}, classroom {room}");
+
+        var far = new Vector3(-1000f, 4f, -1000f);
+        Assert.Equal(Luminance(SchoolLighting.Ambient), Luminance(World.LightAt(far, 0f)), 3);
+        Assert.True(RenderSettings.fog && RenderSettings.fogEndDistance < 160f);
+    }
+
+    [Fact]
+    public void A_failing_light_flickers_on_game_time_the_same_way_every_run_and_steady_lights_never_do()
+    {
+        var failing = _school.Lights.Where(l => l.flicker).ToList();
+        Assert.Equal(_school.Layout.FlickeringLights.Count, failing.Count);
+        Assert.NotEmpty(failing);
+
+        var light = failing[0];
+        var levels = Enumerable.Range(0, 400).Select(i => light.Level(i * 0.02f)).ToArray();
+        Assert.Contains(levels, l => l < 0.5f);
+        Assert.True(levels.Count(l => l == 1f) > levels.Length / 2, "mostly on");
+        Assert.Equal(levels, Enumerable.Range(0, 400).Select(i => light.Level(i * 0.02f)).ToArray());
+        Assert.NotEqual(levels, Enumerable.Range(0, 400).Select(i => failing[1].Level(i * 0.02f)).ToArray());
+        Assert.All(_school.Lights.Where(l => !l.flicker), l => Assert.Equal(1f, l.Level(1.37f)));
+    }
+
+    [Fact]
+    public void Furniture_is_merged_static_level_geometry_with_one_collider_per_group_and_the_school_still_validates()
+    {
+        var furniture = _school.Objects.Where(o => o.transform.parent?.sceneObject.name == "Furniture").ToList();
+        var looks = furniture.Count(o => o.GetBehaviour<MeshRenderer>() is { isStatic: true });
+        var solids = furniture.Count(o => o.GetBehaviour<BoxCollider>() is not null);
+        Assert.True(looks > 500, looks + " static pieces");
+        Assert.InRange(solids, 20, looks / 5);
+        Assert.DoesNotContain(furniture, o => o.GetBehaviour<MeshRenderer>() is { isStatic: false });
+
+        // Each classroom with a blackboard has its board, clock and pupils facing it.
+        Assert.Contains(furniture, o => o.name == "Blackboard");
+        Assert.Contains(furniture, o => o.name == "Clock");
+        Assert.Contains(furniture, o => o.name == "Sign");
+        _host.RunFrames(2);
+        SchoolValidator.Validate(_school);
+    }
+}

@@ -1,0 +1,136 @@
+using System.Numerics;
+using SevenNotebooks.Game.Scenes.School;
+using SevenNotebooks.Game.Soundscape;
+using SevenNotebooks.Platform;
+using SevenNotebooks.Platform.Audio;
+using SevenNotebooks.Platform.Loop;
+using SevenNotebooks.Platform.Objects;
+using SevenNotebooks.Platform.Randomness;
+using SevenNotebooks.Platform.Settings;
+
+namespace SevenNotebooks.Game.Tests.Soundscape;
+
+public sealed class SoundscapeTests : IDisposable
+{
+    private readonly HeadlessHost _host = new(1f / 50f);
+
+    public SoundscapeTests()
+    {
+        Engine.RethrowBehaviourExceptions = true;
+        StoredSettings.Use(new MemorySettingsStore());
+        Dice.Seed(12);
+    }
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        StoredSettings.UseDefault();
+    }
+
+    private FootstepsScript Feet(out SceneObject body)
+    {
+        FootstepsScript? feet = null;
+        SceneObject? walker = null;
+        _host.Start("Steps", _ =>
+        {
+            walker = new SceneObject("Walker");
+            feet = walker.AddBehaviour<FootstepsScript>();
+            feet.body = walker.transform;
+            feet.audioDevice = walker.AddBehaviour<AudioSource>();
+            feet.steps = new AudioClip?[] { AudioClip.Synthetic("step", 0.16f) };
+        });
+        body = walker!;
+        return feet!;
+    }
+
+    /// <summary>Steps in a number of seconds at a speed (units a second) along x.</summary>
+    private int StepsAt(float speed, float seconds)
+    {
+        var feet = Feet(out var body);
+        var frames = (int)(seconds / _host.FrameDelta);
+        for (var i = 0; i < frames; i++)
+        {
+            body.transform.position += new Vector3(speed * _host.FrameDelta, 0f, 0f);
+            _host.Frame();
+        }
+        return feet.stepCount;
+    }
+
+    [Theory]
+    [InlineData(0f, 0)]
+    [InlineData(10f, 16)]
+    [InlineData(24f, 40)]
+    public void Footsteps_follow_the_ground_covered_so_running_steps_faster(float speed, int expected)
+    {
+        Assert.InRange(StepsAt(speed, 10f), expected - 1, expected);
+    }
+
+    [Fact]
+    public void A_move_across_the_map_is_no_step_and_walking_on_from_there_steps_again()
+    {
+        var feet = Feet(out var body);
+        var source = feet.audioDevice!;
+        body.transform.position = new Vector3(500f, 0f, 0f);
+        _host.RunFrames(3);
+        Assert.Equal(0, feet.stepCount);
+
+        for (var i = 0; i < 20 && feet.stepCount == 0; i++)
+        {
+            body.transform.position += new Vector3(0.5f, 0f, 0f);
+            _host.Frame();
+        }
+        Assert.Equal(1, feet.stepCount);
+        Assert.True(source.isPlaying);
+    }
+
+    [Fact]
+    public void Distant_noises_come_after_drawn_waits_of_game_time_and_hold_while_time_stands_still()
+    {
+        DistantNoisesScript? noises = null;
+        _host.Start("Far", _ =>
+        {
+            var o = new SceneObject("Ambience");
+            noises = o.AddBehaviour<DistantNoisesScript>();
+            noises.audioDevice = o.AddBehaviour<AudioSource>();
+            noises.noises = new AudioClip?[] { AudioClip.Synthetic("far", 2f) };
+        });
+        _host.RunSeconds(100f);
+        var heard = noises!.noiseCount;
+        Assert.InRange(heard, (int)(100f / noises.maximumWait), (int)(100f / noises.minimumWait) + 1);
+
+        Time.timeScale = 0f;
+        _host.RunSeconds(100f);
+        Assert.Equal(heard, noises.noiseCount);
+    }
+
+    [Theory]
+    [InlineData(5f, 1f)]
+    [InlineData(12f, 1f)]
+    [InlineData(76f, 0.25f)]
+    [InlineData(140f, 0f)]
+    [InlineData(400f, 0f)]
+    public void A_sound_heard_from_its_place_fades_with_distance(float distance, float expected)
+    {
+        Assert.Equal(expected, HeardFromPlaceScript.Fade(distance, 12f, 140f), 3);
+    }
+
+    [Fact]
+    public void In_the_school_the_doors_are_heard_from_their_place_and_the_halls_hum()
+    {
+        BuiltSchool? school = null;
+        _host.Start(SchoolScene.Name, _ => school = SchoolScene.Build(SchoolScene.ReadMap(), "shipped map"));
+        _host.RunFrames(3);
+
+        var near = school!.Doors.OrderBy(d => Vector3.Distance(d.Door.transform.position, school.Camera.transform.position)).ToList();
+        var nearVolume = near[0].Door.GetBehaviour<AudioSource>()!.volume;
+        var farVolume = near[^1].Door.GetBehaviour<AudioSource>()!.volume;
+        Assert.True(nearVolume > farVolume, $"near {nearVolume}, far {farVolume}");
+
+        var hum = Platform.Objects.SceneObject.Find("Ambience")!.GetBehaviour<AudioSource>()!;
+        Assert.True(hum.isPlaying && hum.loop && hum.clip!.name.Contains(SchoolSoundscape.Hum));
+        var feet = Platform.Objects.SceneObject.Find("Footsteps")!.GetBehaviour<AudioSource>()!;
+        Assert.All(Platform.Objects.SceneObject.Find("Ambience")!.GetBehaviours<AudioSource>().Append(feet),
+            s => Assert.Equal(AudioChannel.Ambience, s.channel));
+        Assert.Equal(AudioChannel.Effects, near[0].Door.GetBehaviour<AudioSource>()!.channel);
+    }
+}
