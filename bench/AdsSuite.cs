@@ -16,41 +16,33 @@ namespace SevenNotebooks.Bench;
 /// </summary>
 public static class AdsSuite
 {
-    private const float FrameDelta = 1f / 60f;
-    private const int WarmUpFrames = 20_000;
-    private const int FramesPerBatch = 1000;
-    private const int AllocationFrames = 5000;
 
     public static void Run()
     {
-        StoredSettings.Use(new MemorySettingsStore());
-        Log.ClearSinks();
+        SteadyFrames.Quietly(RunWithACardUp);
+    }
+
+    private static void RunWithACardUp()
+    {
         var network = new HouseAdNetwork(new HouseAdSettings { loadDelaySeconds = 0.2f, closeDelaySeconds = 1f });
         AdSdk.Current = network;
         try
         {
-            using var host = new HeadlessHost(FrameDelta, 7);
-            GameScenes.Register(host.Engine);
-            SevenNotebooks.Platform.UI.Screen.SetSize(1280, 720);
+            using var host = SteadyFrames.OpenHost();
             host.Scenes.LoadNow(AdTestSceneBuilder.Name);
             host.RunSeconds(1f);
             SceneObject.FindObjectOfType<AdTestStatus>()!.Ask();
-            host.RunFrames(WarmUpFrames);
+            // The card's close button comes alive a second after it shows, long before the figures are taken.
+            host.RunSeconds(2f);
             if (network.Showing?.Card is not { CanClose: true })
             {
                 Console.Error.WriteLine("WARNING: no house ad is up; the figures are of the bare test screen.");
             }
-            var frameNs = Measure.MedianNanoseconds(host.Frame, FramesPerBatch);
-            var alloc = Measure.AllocatedBytesPerCall(() => host.Frame(), AllocationFrames);
-            Measure.Print("ads.card.frame_us", frameNs / 1e3, "us");
-            Measure.Print("ads.card.alloc_bytes_per_frame", alloc, "B");
+            SteadyFrames.Print(host, "ads.card");
         }
         finally
         {
             AdSdk.Reset();
-            Time.timeScale = 1f;
-            Log.Reset();
-            StoredSettings.UseDefault();
         }
     }
 }

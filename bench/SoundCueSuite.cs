@@ -18,30 +18,17 @@ namespace SevenNotebooks.Bench;
 /// </summary>
 public static class SoundCueSuite
 {
-    private const float FrameDelta = 1f / 60f;
-    private const int WarmUpFrames = 20_000;
-    private const int FramesPerBatch = 1000;
-    private const int AllocationFrames = 5000;
 
     private static readonly string[] Clips = ["slap", "doorOpen", "doorClose", "aud_Whistle", "audNoRunning", "aud_Taunts_0", "swingingDoor/doorOpen", "hos_intro"];
 
     public static void Run()
     {
-        StoredSettings.Use(new MemorySettingsStore());
-        try
+        SteadyFrames.Quietly(() =>
         {
-            using var host = new HeadlessHost(FrameDelta, 7);
+            using var host = new HeadlessHost(SteadyFrames.FrameDelta, 7);
             host.Start("Sound cues", _ => Build());
-            host.RunFrames(WarmUpFrames);
-            var frameNs = Measure.MedianNanoseconds(host.Frame, FramesPerBatch);
-            var alloc = Measure.AllocatedBytesPerCall(() => host.Frame(), AllocationFrames);
-            Measure.Print("soundcues.frame_ms", frameNs / 1e6, "ms");
-            Measure.Print("soundcues.alloc_bytes_per_frame", alloc, "B");
-        }
-        finally
-        {
-            StoredSettings.UseDefault();
-        }
+            SteadyFrames.Print(host, "soundcues", inMilliseconds: true);
+        });
     }
 
     private static void Build()
