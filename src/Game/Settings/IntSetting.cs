@@ -1,28 +1,22 @@
-using System.Globalization;
-using SevenNotebooks.Platform.Logging;
 using SevenNotebooks.Platform.Settings;
 
 namespace SevenNotebooks.Game.Settings;
 
 /// <summary>
-/// A whole number kept in the stored settings within a range. A stored value of the wrong kind or outside the
-/// range is reported once in the log and replaced by the default, so the game never runs on a damaged value.
+/// A whole number kept in the stored settings within a range, as the settings screen works it: shown as text,
+/// applied to the running game when it changes. Reading and writing it is a <see cref="StoredIntSetting"/>'s,
+/// so a damaged value is reported once and replaced by the default, and the game never runs on one.
 /// </summary>
 public sealed class IntSetting : IAdjustableSetting
 {
-    // A stored value of another kind reads as this, which is inside no range of ours.
-    private const int NotAnInt = int.MinValue;
-
+    private readonly StoredIntSetting m_Stored;
     private readonly Func<int, string> m_Format;
     private readonly Action<int>? m_Apply;
     private readonly string?[] m_Shown;
 
     public IntSetting(string key, int minimum, int maximum, int defaultValue, Func<int, string> format, Action<int>? apply = null, int step = 1)
     {
-        this.key = key;
-        min = minimum;
-        max = maximum;
-        fallback = Math.Clamp(defaultValue, minimum, maximum);
+        m_Stored = new StoredIntSetting(key, minimum, maximum, Math.Clamp(defaultValue, minimum, maximum));
         this.step = step;
         m_Format = format;
         m_Apply = apply;
@@ -30,13 +24,13 @@ public sealed class IntSetting : IAdjustableSetting
         m_Shown = new string?[maximum - minimum <= 4096 ? maximum - minimum + 1 : 0];
     }
 
-    public string key { get; }
+    public string key => m_Stored.key;
 
-    public int min { get; }
+    public int min => m_Stored.min;
 
-    public int max { get; }
+    public int max => m_Stored.max;
 
-    public int fallback { get; }
+    public int fallback => m_Stored.defaultValue;
 
     public float minimum => min;
 
@@ -49,25 +43,7 @@ public sealed class IntSetting : IAdjustableSetting
     float IAdjustableSetting.value => current;
 
     /// <summary>The stored value; a damaged one is reported, replaced by the default and the default returned.</summary>
-    public int current
-    {
-        get
-        {
-            if (!StoredSettings.HasKey(key))
-            {
-                return fallback;
-            }
-            var stored = StoredSettings.GetInt(key, NotAnInt);
-            if (stored >= min && stored <= max)
-            {
-                return stored;
-            }
-            var shown = stored == NotAnInt ? "a value that is not a whole number" : stored.ToString(CultureInfo.InvariantCulture);
-            Log.Warning("Settings: " + key + " holds " + shown + ", which is not from " + min + " to " + max + "; using " + fallback);
-            StoredSettings.SetInt(key, fallback);
-            return fallback;
-        }
-    }
+    public int current => m_Stored.Read();
 
     public bool isOn => current != 0;
 
@@ -75,13 +51,8 @@ public sealed class IntSetting : IAdjustableSetting
 
     public void Set(int newValue)
     {
-        var clipped = Math.Clamp(newValue, min, max);
-        if (clipped != newValue)
-        {
-            Log.Warning("Settings: " + newValue + " is outside " + min + " to " + max + " for " + key + "; storing " + clipped);
-        }
-        StoredSettings.SetInt(key, clipped);
-        m_Apply?.Invoke(clipped);
+        m_Stored.Write(newValue);
+        m_Apply?.Invoke(Math.Clamp(newValue, min, max));
         SettingsChanges.Note();
     }
 
