@@ -125,6 +125,8 @@ public static class SchoolSuite
     /// <summary>Warnings and errors to standard error; info lines are dropped.</summary>
     private sealed class ProblemsOnly : ILogSink
     {
+        public bool Keeps(LogLevel level) => level != LogLevel.Info;
+
         public void Write(LogLevel level, string message)
         {
             if (level != LogLevel.Info)

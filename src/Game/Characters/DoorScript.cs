@@ -145,7 +145,7 @@ public sealed class DoorScript : Behaviour, IActionTarget
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (db)
+        if (db && Log.IsEnabled(LogLevel.Info))
         {
             Log.Info("Enter " + other.name + " " + other.tag);
         }
@@ -157,7 +157,7 @@ public sealed class DoorScript : Behaviour, IActionTarget
 
     protected override void OnTriggerStay(Collider other)
     {
-        if (db)
+        if (db && Log.IsEnabled(LogLevel.Info))
         {
             Log.Info("Stay " + other + " " + other.tag);
         }

@@ -37,7 +37,10 @@ public sealed partial class NearExitTriggerScript : Behaviour
             Log.Warning("Near-exit trigger " + name + ": no game controller set.");
             return;
         }
-        Log.Info(LineFor(other));
+        if (Log.IsEnabled(LogLevel.Info))
+        {
+            Log.Info(LineFor(other));
+        }
         // No memory of its own: every entry counts while fewer than three exits are counted.
         if (gc!.finaleMode && other.sceneObject.CompareTag("Player") && gc.exitsReached <= 2)
         {

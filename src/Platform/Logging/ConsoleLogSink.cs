@@ -9,6 +9,8 @@ public sealed class ConsoleLogSink : ILogSink
 {
     public LogLevel minimum { get; init; } = LogLevel.Info;
 
+    public bool Keeps(LogLevel level) => level >= minimum;
+
     public void Write(LogLevel level, string message)
     {
         if (level < minimum)

@@ -10,6 +10,22 @@ public static class Log
 
     public static void Info(string message) => Write(LogLevel.Info, message);
 
+    /// <summary>
+    /// Whether any sink keeps lines of this level. Lines written often (characters walking through
+    /// triggers and doors) ask first, so building their text costs nothing when nobody reads it.
+    /// </summary>
+    public static bool IsEnabled(LogLevel level)
+    {
+        for (var i = 0; i < Sinks.Count; i++)
+        {
+            if (Sinks[i].Keeps(level))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     public static void Warning(string message) => Write(LogLevel.Warning, message);
 
     public static void Error(string message) => Write(LogLevel.Error, message);
@@ -18,7 +34,10 @@ public static class Log
     {
         for (var i = 0; i < Sinks.Count; i++)
         {
-            Sinks[i].Write(level, message);
+            if (Sinks[i].Keeps(level))
+            {
+                Sinks[i].Write(level, message);
+            }
         }
     }
 

@@ -20,6 +20,12 @@ public sealed class FileSettingsStore : ISettingsStore
     public const string DamagedSuffix = ".damaged-";
     public const string TemporarySuffix = ".tmp";
 
+    /// <summary>
+    /// The largest settings file read. Ours are a few kilobytes; anything bigger is not ours, and reading
+    /// it whole (and writing it back at exit) would cost the start its memory.
+    /// </summary>
+    public const long MaxFileBytes = 1024 * 1024;
+
     private readonly object _gate = new();
     private SettingsValues _values = new();
 
@@ -133,6 +139,12 @@ public sealed class FileSettingsStore : ISettingsStore
 
     private void Load()
     {
+        if (FileInTheWay() is not null)
+        {
+            WarnFolderIsAFile();
+            return;
+        }
+        RemoveLeftoverTemporaryFiles();
         byte[] bytes;
         try
         {
@@ -140,7 +152,17 @@ public sealed class FileSettingsStore : ISettingsStore
             {
                 return;
             }
-            bytes = File.ReadAllBytes(FilePath);
+            if (SettingsFileCheck.WhyUnusable(FilePath) is { } unusable)
+            {
+                StartOverWithDefaults(unusable);
+                return;
+            }
+            bytes = SettingsFileCheck.ReadAtMost(FilePath, MaxFileBytes);
+        }
+        catch (SettingsFileTooLargeException)
+        {
+            StartOverWithDefaults(SettingsFileCheck.TooLargeReason);
+            return;
         }
         catch (Exception error) when (IsFileProblem(error))
         {
@@ -190,8 +212,92 @@ public sealed class FileSettingsStore : ISettingsStore
         }
     }
 
+    private bool _folderIsAFileReported;
+
+    /// <summary>The config folder, or the first folder above it, where a file stands instead; null when none does.</summary>
+    private string? FileInTheWay()
+    {
+        try
+        {
+            for (var folder = Path.GetFullPath(FolderPath); !string.IsNullOrEmpty(folder); folder = Path.GetDirectoryName(folder))
+            {
+                if (File.Exists(folder))
+                {
+                    return folder;
+                }
+                if (Directory.Exists(folder))
+                {
+                    return null;
+                }
+            }
+        }
+        catch (Exception error) when (IsFileProblem(error))
+        {
+            // The save itself will say what is wrong.
+        }
+        return null;
+    }
+
+    /// <summary>Said once a run: the save would otherwise fail with the system's "already exists" at every flush.</summary>
+    private void WarnFolderIsAFile()
+    {
+        if (_folderIsAFileReported)
+        {
+            return;
+        }
+        _folderIsAFileReported = true;
+        var blocker = FileInTheWay() ?? FolderPath;
+        var what = blocker == Path.GetFullPath(FolderPath) ? "the config folder " + blocker : blocker + ", above the config folder " + FolderPath + ",";
+        Log.Warning($"Stored settings: could not save {FilePath} because {what} is a file, not a folder; settings are not saved until that file is moved away");
+    }
+
+    /// <summary>
+    /// Saves cut off by a kill or a power cut leave their temporary files behind; they never held anything
+    /// the settings file does not, so the next start removes them.
+    /// </summary>
+    private void RemoveLeftoverTemporaryFiles()
+    {
+        string[] leftovers;
+        try
+        {
+            if (!Directory.Exists(FolderPath))
+            {
+                return;
+            }
+            leftovers = Directory.GetFiles(FolderPath, FileName + ".*" + TemporarySuffix);
+        }
+        catch (Exception error) when (IsFileProblem(error))
+        {
+            return;
+        }
+        foreach (var leftover in leftovers)
+        {
+            if (IsOurTemporaryName(Path.GetFileName(leftover)))
+            {
+                TryDelete(leftover);
+            }
+        }
+    }
+
+    /// <summary>settings.json.&lt;32 hex digits&gt;.tmp, the only name a save writes to.</summary>
+    internal static bool IsOurTemporaryName(string name)
+    {
+        var prefix = FileName + ".";
+        if (!name.StartsWith(prefix, StringComparison.Ordinal) || !name.EndsWith(TemporarySuffix, StringComparison.Ordinal))
+        {
+            return false;
+        }
+        var id = name.AsSpan(prefix.Length, name.Length - prefix.Length - TemporarySuffix.Length);
+        return id.Length == 32 && !id.ContainsAnyExcept("0123456789abcdef");
+    }
+
     private bool TryWriteWhole(byte[] contents)
     {
+        if (FileInTheWay() is not null)
+        {
+            WarnFolderIsAFile();
+            return false;
+        }
         var temporary = Path.Combine(FolderPath, $"{FileName}.{Guid.NewGuid():N}{TemporarySuffix}");
         try
         {
