@@ -85,7 +85,9 @@ public sealed class ControlBindings
             }
             var shown = text == NotAString ? "a value that is not text" : "\"" + text + "\"";
             Log.Warning("Controls: the binding " + b.settingKey + " holds " + shown + (b.keysOnly ? ", which is not a list of keys" : ", which is not a list of keys and buttons")
-                + "; using the default \"" + b.defaultText + "\"");
+                + "; using the default \"" + b.defaultText + "\" and storing it in its place");
+            // Stored back, so the damage is reported once rather than at every start.
+            StoredSettings.SetString(b.settingKey, b.defaultText);
         }
         return bindings;
     }

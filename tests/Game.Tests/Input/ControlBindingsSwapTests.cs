@@ -57,4 +57,21 @@ public sealed class ControlBindingsSwapTests : IDisposable
         Assert.Equal("W", Bound("MoveForward"));
         Assert.True(_log.Contains(LogLevel.Warning, "MoveForward"));
     }
+
+    [Theory]
+    [InlineData("Controls.Jump", "Space,NoSuchKey")]
+    [InlineData("Controls.MoveForward", "Mouse0")] // a keys-only control given a mouse button
+    public void ADamagedBindingIsReplacedByItsDefaultOnceAndWarnsOnlyOnce(string key, string damaged)
+    {
+        StoredSettings.SetString(key, damaged);
+        var name = key["Controls.".Length..];
+        var fallback = ControlBindings.Load().Find(name)!.ToString();
+
+        ControlBindings.Load();
+        ControlBindings.Load();
+
+        Assert.Equal(1, _log.Count(LogLevel.Warning));
+        Assert.Equal(fallback, StoredSettings.GetString(key));
+        Assert.Equal(fallback, Bound(name));
+    }
 }
