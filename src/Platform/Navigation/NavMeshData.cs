@@ -41,6 +41,9 @@ public sealed class NavMeshData
 
     internal NavLink[] links => _links;
 
+    /// <summary>The grid's limit on each side; at 0.5-unit cells a level up to 2 km across fits.</summary>
+    public const int MaxCellsPerSide = 4096;
+
     internal void Rasterize(PhysicsWorld world)
     {
         var s = settings;
@@ -67,8 +70,15 @@ public sealed class NavMeshData
         }
         originX = min.X;
         originZ = min.Y;
-        width = Math.Clamp((int)MathF.Ceiling((max.X - min.X) / cellSize), 1, 4096);
-        height = Math.Clamp((int)MathF.Ceiling((max.Y - min.Y) / cellSize), 1, 4096);
+        // Worked out in doubles: a vast level would overflow an int before any clamp saw it.
+        var across = Math.Max(1.0, Math.Ceiling((max.X - min.X) / (double)cellSize));
+        var along = Math.Max(1.0, Math.Ceiling((max.Y - min.Y) / (double)cellSize));
+        if (across > MaxCellsPerSide || along > MaxCellsPerSide)
+        {
+            throw new NavMeshTooLargeException(across, along, cellSize, max - min);
+        }
+        width = (int)across;
+        height = (int)along;
         var n = width * height;
         _ground = new byte[n];
         _blocked = new byte[n];

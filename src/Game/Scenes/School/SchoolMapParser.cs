@@ -1,4 +1,5 @@
 using System.Globalization;
+using SevenNotebooks.Platform.Logging;
 
 namespace SevenNotebooks.Game.Scenes.School;
 
@@ -39,7 +40,7 @@ public static class SchoolMapParser
             else
             {
                 throw new SchoolMapException(source, i + 1, lines[i].IndexOf(words[0], StringComparison.Ordinal) + 1,
-                    $"unknown header \"{words[0]}\"; expected \"origin <x> <z>\" or \"grid\"");
+                    $"unknown header \"{PrintableText.Escape(words[0])}\"; expected \"origin <x> <z>\" or \"grid\"");
             }
         }
         if (gridStart < 0)
@@ -114,7 +115,7 @@ public static class SchoolMapParser
             var c = map[p];
             if (!SchoolLegend.IsKnown(c))
             {
-                var shown = c == '\t' ? "a tab" : char.IsControl(c) ? $"U+{(int)c:X4}" : $"'{c}'";
+                var shown = c == '\t' ? "a tab" : PrintableText.IsUnprintable(c) ? $"U+{(int)c:X4}" : $"'{c}'";
                 throw map.Fault(p, $"unknown tile {shown}; the legend is in assets/maps/README.md");
             }
         }
