@@ -11,6 +11,13 @@ public sealed class AssetManifest
 {
     public const string FileName = "manifest.json";
 
+    /// <summary>What a player or developer can do about a manifest that is missing or damaged.</summary>
+    public const string RepairHint =
+        "reinstall the game, or rebuild the assets with: dotnet run --project tools/AssetGen -c Release -- assets";
+
+    private static AssetManifest? _default;
+    private static string? _defaultRoot;
+
     private readonly Dictionary<string, ClipInfo> clipsByName;
     private readonly Dictionary<string, PictureInfo> picturesByName;
 
@@ -62,16 +69,25 @@ public sealed class AssetManifest
     /// <summary>The full path of a manifest entry's file.</summary>
     public string PathOf(string file) => Path.Combine(Root, file.Replace('/', Path.DirectorySeparatorChar));
 
-    /// <summary>Loads assets/manifest.json from the folder found by <see cref="AssetPaths.Root"/>.</summary>
+    /// <summary>
+    /// The game's manifest, assets/manifest.json from the folder found by <see cref="AssetPaths.Root"/>. It is
+    /// read once for everyone who asks (sounds, pictures, subtitles, the renderer), so a damaged one is reported
+    /// once.
+    /// </summary>
     public static AssetManifest LoadDefault()
     {
         var root = AssetPaths.Root;
+        if (_default is not null && _defaultRoot == root)
+        {
+            return _default;
+        }
+        _defaultRoot = root;
         if (root == null)
         {
-            Log.Error("[Assets] No assets folder with " + FileName + " found above " + AppContext.BaseDirectory);
-            return Empty;
+            Log.Error("[Assets] No assets folder with " + FileName + " found above " + AppContext.BaseDirectory + "; " + RepairHint);
+            return _default = Empty;
         }
-        return Load(Path.Combine(root, FileName));
+        return _default = Load(Path.Combine(root, FileName));
     }
 
     /// <summary>Loads a manifest file; its folder becomes <see cref="Root"/>.</summary>
@@ -84,7 +100,7 @@ public sealed class AssetManifest
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Log.Error($"[Assets] Cannot read manifest {path}: {e.Message}");
+            Log.Error($"[Assets] Cannot read manifest {path}: {e.Message}; {RepairHint}");
             return Empty;
         }
         return Parse(text, Path.GetDirectoryName(Path.GetFullPath(path)) ?? "", path);
@@ -99,7 +115,7 @@ public sealed class AssetManifest
             var top = doc.RootElement;
             if (top.ValueKind != JsonValueKind.Object)
             {
-                Log.Error($"[Assets] Malformed manifest {source}: the top level is not an object");
+                Log.Error($"[Assets] Malformed manifest {source}: the top level is not an object; {RepairHint}");
                 return Empty;
             }
             var clips = new List<ClipInfo>();
@@ -108,6 +124,7 @@ public sealed class AssetManifest
                 var name = Str(e, "name");
                 var file = Str(e, "file");
                 if (name.Length == 0 || file.Length == 0) { Log.Warning($"[Assets] {source}: a clip without name or file is skipped"); continue; }
+                if (!StaysInside(file)) { RefuseOutside(source, "clip", name, file); continue; }
                 clips.Add(new ClipInfo(name, file, Num(e, "lengthSeconds"), Str(e, "speaker"), Str(e, "words")));
             }
             var pictures = new List<PictureInfo>();
@@ -116,6 +133,7 @@ public sealed class AssetManifest
                 var name = Str(e, "name");
                 var file = Str(e, "file");
                 if (name.Length == 0 || file.Length == 0) { Log.Warning($"[Assets] {source}: a picture without name or file is skipped"); continue; }
+                if (!StaysInside(file)) { RefuseOutside(source, "picture", name, file); continue; }
                 pictures.Add(new PictureInfo(name, file, (int)Num(e, "width"), (int)Num(e, "height"), Str(e, "kind")));
             }
             var speakers = new Dictionary<string, string>(StringComparer.Ordinal);
@@ -131,10 +149,42 @@ public sealed class AssetManifest
         }
         catch (JsonException e)
         {
-            Log.Error($"[Assets] Malformed manifest {source}: {e.Message}");
+            Log.Error($"[Assets] Malformed manifest {source}: {e.Message}; {RepairHint}");
             return Empty;
         }
     }
+
+    /// <summary>
+    /// Whether a manifest file name stays inside the assets folder: relative, with no step up out of it. The
+    /// manifest is data; it must not be able to send the game to read (or hand the window library) files
+    /// elsewhere on the machine.
+    /// </summary>
+    public static bool StaysInside(string file)
+    {
+        if (file.Contains('\0') || Path.IsPathRooted(file) || file.StartsWith('/') || file.StartsWith('\\') || file.Contains(':'))
+        {
+            return false;
+        }
+        var depth = 0;
+        foreach (var part in file.Split('/', '\\'))
+        {
+            if (part == "..")
+            {
+                if (--depth < 0)
+                {
+                    return false;
+                }
+            }
+            else if (part.Length > 0 && part != ".")
+            {
+                depth++;
+            }
+        }
+        return depth > 0;
+    }
+
+    private static void RefuseOutside(string source, string kind, string name, string file) =>
+        Log.Warning($"[Assets] {source}: the {kind} \"{PrintableText.Escape(name)}\" points outside the assets folder ({PrintableText.Escape(file, 80)}) and is skipped");
 
     private static IEnumerable<JsonElement> Entries(JsonElement top, string name) =>
         top.TryGetProperty(name, out var a) && a.ValueKind == JsonValueKind.Array

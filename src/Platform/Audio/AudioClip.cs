@@ -44,6 +44,11 @@ public sealed class AudioClip
         {
             using var stream = File.OpenRead(path);
             var seconds = reader.ReadLengthSeconds(stream);
+            if (reader is WavClipLengthReader { missingDataBytes: > 0 } cut)
+            {
+                Log.Warning("Audio clip " + path + " is cut short: its sound data claims " + cut.missingDataBytes
+                    + " bytes more than the file holds; it plays for the " + seconds.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture) + " s that are there.");
+            }
             return new AudioClip(name, double.IsFinite(seconds) && seconds > 0 ? (float)seconds : 0f, path);
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)

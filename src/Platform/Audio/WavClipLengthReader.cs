@@ -3,12 +3,17 @@ namespace SevenNotebooks.Platform.Audio;
 /// <summary>
 /// The length of a RIFF/WAVE file: the bytes of its data chunk divided by the bytes per second its format
 /// chunk gives (sample rate x channels x bits per sample / 8). A data chunk that claims more than the file
-/// holds (a cut-off file, or a recorder that never went back to fill in the size) counts what is there.
+/// holds (a cut-off file, or a recorder that never went back to fill in the size) counts what is there, and
+/// <see cref="missingDataBytes"/> says how much is missing so the clip's loader can warn.
 /// </summary>
 public sealed class WavClipLengthReader : IClipLengthReader
 {
+    /// <summary>Bytes the last file's data chunk claimed beyond its end; 0 for a whole file.</summary>
+    public long missingDataBytes { get; private set; }
+
     public double ReadLengthSeconds(Stream stream)
     {
+        missingDataBytes = 0;
         using var reader = new BinaryReader(stream, System.Text.Encoding.ASCII, leaveOpen: true);
         try
         {
@@ -45,6 +50,7 @@ public sealed class WavClipLengthReader : IClipLengthReader
                 else if (id == "data")
                 {
                     dataBytes = Math.Min(size, stream.Length - bodyStart);
+                    missingDataBytes = size - dataBytes;
                 }
                 // Chunks are padded to an even size.
                 stream.Position = Math.Min(stream.Length, bodyStart + size + (size & 1));

@@ -61,6 +61,45 @@ public class AssetLoadingTests : IDisposable
         Assert.True(log.Contains(LogLevel.Error, "[Assets] Cannot read manifest"));
     }
 
+    [Theory]
+    [InlineData("audio/slap.wav", true)]
+    [InlineData("./audio/../audio/slap.wav", true)]
+    [InlineData("../secrets.txt", false)]
+    [InlineData("audio/../../outside.wav", false)]
+    [InlineData("/etc/passwd", false)]
+    [InlineData("C:/Windows/win.ini", false)]
+    [InlineData("\\\\server\\share\\a.wav", false)]
+    [InlineData("audio/..", false)]
+    public void Manifest_files_outside_the_assets_folder_are_refused(string file, bool kept)
+    {
+        var json = "{ \"clips\": [ { \"name\": \"c\", \"file\": " + System.Text.Json.JsonSerializer.Serialize(file) + " } ],"
+            + " \"pictures\": [ { \"name\": \"p\", \"file\": " + System.Text.Json.JsonSerializer.Serialize(file) + " } ] }";
+
+        var m = AssetManifest.Parse(json, "/assets", "m.json");
+
+        Assert.Equal(kept, m.Clip("c") is not null);
+        Assert.Equal(kept, m.Picture("p") is not null);
+        Assert.Equal(kept ? 0 : 2, log.Count(LogLevel.Warning));
+        Assert.Equal(!kept, log.Contains(LogLevel.Warning, "points outside the assets folder"));
+    }
+
+    [Fact]
+    public void The_game_reads_its_manifest_once_for_everyone_who_asks()
+    {
+        Assert.Same(AssetManifest.LoadDefault(), AssetManifest.LoadDefault());
+    }
+
+    [Fact]
+    public void A_folder_named_by_the_override_is_used_even_without_a_manifest_so_its_fault_shows()
+    {
+        var empty = Path.Combine(dir, "empty-assets");
+        Directory.CreateDirectory(empty);
+        Assert.Equal(empty, AssetPaths.Find(AppContext.BaseDirectory, empty));
+        var m = AssetManifest.Load(Path.Combine(empty, AssetManifest.FileName));
+        Assert.True(m.IsEmpty);
+        Assert.True(log.Contains(LogLevel.Error, "rebuild the assets with: dotnet run --project tools/AssetGen"));
+    }
+
     [Fact]
     public void Entries_without_a_name_are_skipped_with_a_warning()
     {

@@ -71,6 +71,9 @@ public sealed class AudioClipTests : IDisposable
         Assert.Equal("voice", clip.name);
         Assert.Equal(expected, clip.length, 5);
         Assert.Equal(0, _log.Count(LogLevel.Error));
+        // A file that is cut short plays what is there, but the player's log says it is damaged.
+        Assert.Equal(declared > dataBytes ? 1 : 0, _log.Count(LogLevel.Warning));
+        Assert.Equal(declared > dataBytes, _log.Contains(LogLevel.Warning, "voice.wav is cut short"));
     }
 
     private static byte[] OggPage(uint serial, long granule, byte[] packet)
