@@ -49,6 +49,12 @@ public static class DesktopProgram
             Console.Error.WriteLine(DesktopScenes.List(engine));
             return ExitUnknownScene;
         }
+        // Checked before the window: the window library would crash on a damaged font instead of saying so.
+        if (StartupAssets.Problem() is { } missing)
+        {
+            Log.Error(missing);
+            return ExitFailure;
+        }
         if (!DisplayProbe.CanOpenWindow(out var noDisplay))
         {
             Console.Error.WriteLine(noDisplay);

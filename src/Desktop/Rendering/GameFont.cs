@@ -31,7 +31,9 @@ public sealed class GameFont : IDisposable
     public static GameFont Load()
     {
         var path = AssetPaths.Root is { } root ? Path.Combine(root, FileName) : null;
-        if (path is not null && File.Exists(path))
+        // The start-up check has already turned away a damaged font; this keeps the window library safe
+        // from one that changed since.
+        if (path is not null && File.Exists(path) && FontFileCheck.Problem(File.ReadAllBytes(path)) is null)
         {
             var codepoints = GameCharacters.Codepoints;
             var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
