@@ -10,6 +10,7 @@ using SevenNotebooks.Platform.Input;
 using SevenNotebooks.Platform.Logging;
 using SevenNotebooks.Platform.Loop;
 using SevenNotebooks.Platform.Objects;
+using SevenNotebooks.Platform.Physics;
 using SevenNotebooks.Platform.Settings;
 
 namespace SevenNotebooks.Bench;
@@ -19,7 +20,8 @@ namespace SevenNotebooks.Bench;
 /// walking a small loop by the start. The run stands as after two notebooks with the second answered
 /// wrong, so the hall doors are open to the teacher too. Whenever the teacher closes in he is sent away,
 /// as the continue after a catch does, so the chase goes on for as long as the measurement runs instead
-/// of ending on the game-over screen.
+/// of ending on the game-over screen. Stand-ins walk through the near-exit triggers and some doorways
+/// meanwhile, so the figure includes what characters crossing triggers cost.
 /// </summary>
 public static class SchoolSuite
 {
@@ -98,6 +100,10 @@ public static class SchoolSuite
             driver.sceneObject.AddBehaviour<DesktopControls>();
         }
 
+        // Characters cross the near-exit triggers and doorways all run long; stand-ins with names of their
+        // own walk through every near-exit trigger and a few doors (with the doors' logging on) while measured.
+        var crossers = AddTriggerCrossers(school);
+
         // Long enough for the runtime to have tiered up the hot paths, as it has long done in play. A set
         // number of frames rather than a set time, so every run measures the very same stretch of the chase.
         host.RunFrames(WarmUpFrames);
@@ -107,19 +113,61 @@ public static class SchoolSuite
             Console.Error.WriteLine("WARNING: the interstitial manager holds no ad; the measurement is of a school without one.");
         }
         driver.ResetCounts();
+        foreach (var crosser in crossers)
+        {
+            crosser.entered = 0;
+        }
         var frameNs = Measure.MedianNanoseconds(host.Frame, FramesPerBatch, Batches);
         var alloc = Measure.AllocatedBytesPerCall(() => host.Frame(), AllocationFrames);
         var frames = (Batches + 1) * FramesPerBatch + 2 * AllocationFrames;
 
         Console.WriteLine(FormattableString.Invariant(
             $"# school chase over {frames} frames (an ad held: {InterstitialAdManager.Instance?.IsAdReady() == true}): {driver.slaps} slaps, {driver.repaths} re-paths ({driver.sightings} on sight, {driver.noises} to noises), {driver.sentAway} sent away, player walked {driver.walked:0} units"));
-        if (driver.slaps == 0 || driver.sightings == 0 || driver.sentAway == 0)
+        var crossings = crossers.Sum(c => c.entered);
+        Console.WriteLine(FormattableString.Invariant($"# {crossers.Count} stand-ins entered triggers {crossings} times"));
+        if (crossings == 0)
+        {
+            Console.Error.WriteLine("WARNING: no stand-in entered a trigger during the measurement; the frames do not include trigger crossings.");
+        }
+                if (driver.slaps == 0 || driver.sightings == 0 || driver.sentAway == 0)
         {
             // The figures would then be those of an idle teacher, not of a chase.
             Console.Error.WriteLine("WARNING: the teacher did not slap, see the player and catch up with him during the measurement; the school or the chase set-up has changed.");
         }
         Measure.Print("school.frame_ms", frameNs / 1e6, "ms");
         Measure.Print("school.alloc_bytes_per_frame", alloc, "B");
+    }
+
+    /// <summary>One stand-in through every near-exit trigger and through the first few classroom doorways.</summary>
+    private static List<TriggerCrosser> AddTriggerCrossers(BuiltSchool school)
+    {
+        const int Doors = 4;
+        var crossers = new List<TriggerCrosser>();
+        var n = 0;
+        foreach (var entrance in school.Entrances)
+        {
+            var trigger = entrance.NearExit.GetBehaviour<Collider>()!;
+            crossers.Add(Across(trigger, n++));
+        }
+        foreach (var door in school.Doors.Take(Doors))
+        {
+            // The door's own line for every character in its doorway, the busiest of the school's log lines.
+            door.Door.GetBehaviour<DoorScript>()!.db = true;
+            crossers.Add(Across(door.Trigger, n++));
+        }
+        return crossers;
+    }
+
+    /// <summary>A stand-in walking through a trigger's middle, from one unit outside it to one unit outside on the other side.</summary>
+    private static TriggerCrosser Across(Collider trigger, int number)
+    {
+        var (min, max) = trigger.bounds;
+        var middle = (min + max) / 2f;
+        var half = (max - min) / 2f + Vector3.One;
+        // Across the trigger's thinner side, as a character walks through a doorway.
+        var along = half.X < half.Z ? new Vector3(half.X, 0f, 0f) : new Vector3(0f, 0f, half.Z);
+        middle.Y = 1f;
+        return TriggerCrosser.Through("Stand-in " + number, middle, along, number * 17);
     }
 
     /// <summary>Warnings and errors to standard error; info lines are dropped.</summary>
