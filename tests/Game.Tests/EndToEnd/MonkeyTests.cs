@@ -1,3 +1,6 @@
+using System.Numerics;
+using SevenNotebooks.Platform.Loop;
+using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.SchoolBots.Monkey;
 using Xunit.Abstractions;
 
@@ -36,5 +39,23 @@ public sealed class MonkeyTests
         _output.WriteLine($"{scene}: {report.Events} events over {report.Frames} frames");
         Assert.True(report.Faults.Count == 0, string.Join(Environment.NewLine, report.Faults));
         Assert.True(report.Events >= EventsPerScene, $"only {report.Events} events in {report.Frames} frames");
+    }
+
+    [Fact]
+    public void The_monkeys_checks_catch_a_stopped_clock_and_a_position_that_is_not_a_number()
+    {
+        using var host = new HeadlessHost(MonkeyRun.FrameDelta, 1);
+        var invariants = new MonkeyInvariants();
+        SceneObject? lost = null;
+        host.Start("Empty", _ => lost = new SceneObject("Lost"));
+        host.Frame();
+        Assert.Null(invariants.Broken());
+
+        Time.timeScale = 0f;
+        Assert.Contains("time scale is 0", invariants.Broken());
+        Time.timeScale = 1f;
+
+        lost!.transform.position = new Vector3(float.NaN, 0f, 0f);
+        Assert.Contains("\"Lost\" stands at", invariants.Broken());
     }
 }
