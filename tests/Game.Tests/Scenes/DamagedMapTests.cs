@@ -1,5 +1,10 @@
 using System.Text;
 using SevenNotebooks.Game.Scenes.School;
+using SevenNotebooks.Platform;
+using SevenNotebooks.Platform.Loop;
+using SevenNotebooks.Platform.Navigation;
+using SevenNotebooks.Platform.Scenes;
+using SevenNotebooks.Platform.Settings;
 using SevenNotebooks.Platform.Logging;
 
 namespace SevenNotebooks.Game.Tests.Scenes;
@@ -23,6 +28,29 @@ public sealed class DamagedMapTests
         Assert.DoesNotContain(e.Message, c => PrintableText.IsUnprintable(c));
         Assert.StartsWith("garbage.map, line 1, column 1: unknown header \"\\x1B[31mHACK\\x07", e.Message);
         Assert.True(e.Message.Length < 200, e.Message);
+    }
+
+    [Fact]
+    public void A_school_too_wide_for_the_navigation_grid_is_refused_for_that_and_not_as_unreachable()
+    {
+        using var host = new HeadlessHost(1f / 50f);
+        Engine.RethrowBehaviourExceptions = true;
+        StoredSettings.Use(new MemorySettingsStore());
+        try
+        {
+            // A wall 420 tiles long under the school: 4200 units of level at the school's 1-unit cells.
+            var text = new MapText(SchoolScene.ReadMap()).Append(new string('#', 420)).ToString();
+
+            var failure = Assert.Throws<SceneBuildException>(() => host.Start(SchoolScene.Name, _ => SchoolScene.Build(text, "wide map")));
+
+            Assert.IsType<NavMeshTooLargeException>(failure.InnerException);
+            Assert.Contains("at most 4096 × 4096", failure.Message);
+            Assert.DoesNotContain("cannot be reached", failure.Message);
+        }
+        finally
+        {
+            StoredSettings.UseDefault();
+        }
     }
 
     [Theory]
