@@ -76,7 +76,10 @@ public sealed class Hoskel : Behaviour
             {
                 var point = AlongPath(path, jumpInterval);
                 point = NotOntoThePlayer(point);
-                Log.Info("Move to " + point);
+                if (Log.IsEnabled(LogLevel.Info))
+                {
+                    Log.Info("Move to " + point);
+                }
                 agent!.Warp(point);
             }
             if (_wait is null || _wait.Seconds != waitInterval)
