@@ -27,11 +27,13 @@ public sealed class FileSettingsStore : ISettingsStore
     private bool _unsaved;
 
     /// <param name="folder">Folder that holds (or will hold) the settings file; created on the first save.</param>
-    public FileSettingsStore(string folder)
+    /// <param name="fileName">The file's name in that folder; other small files of values (the run records) use the same store.</param>
+    public FileSettingsStore(string folder, string fileName = FileName)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(folder);
+        ArgumentException.ThrowIfNullOrWhiteSpace(fileName);
         FolderPath = folder;
-        FilePath = Path.Combine(folder, FileName);
+        FilePath = Path.Combine(folder, Path.GetFileName(fileName));
         Load();
     }
 
@@ -192,7 +194,7 @@ public sealed class FileSettingsStore : ISettingsStore
 
     private bool TryWriteWhole(byte[] contents)
     {
-        var temporary = Path.Combine(FolderPath, $"{FileName}.{Guid.NewGuid():N}{TemporarySuffix}");
+        var temporary = Path.Combine(FolderPath, $"{Path.GetFileName(FilePath)}.{Guid.NewGuid():N}{TemporarySuffix}");
         try
         {
             Directory.CreateDirectory(FolderPath);
