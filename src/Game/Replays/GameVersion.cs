@@ -1,5 +1,7 @@
+using System.Globalization;
 using System.Reflection;
 using System.Security.Cryptography;
+using System.Text;
 using SevenNotebooks.Game.Scenes.School;
 using SevenNotebooks.Platform.Logging;
 
@@ -7,7 +9,7 @@ namespace SevenNotebooks.Game.Replays;
 
 /// <summary>
 /// What a replay has to be played by: the game's version (the build's informational version) and a
-/// fingerprint of the school it was played in (its map), since a replay only repeats a run in the same
+/// fingerprint of the school it was played in (its map and every tuned number of the school and its cast), since a replay only repeats a run in the same
 /// school with the same rules.
 /// </summary>
 public static class GameVersion
@@ -24,15 +26,39 @@ public static class GameVersion
 
     private static string Fingerprint()
     {
+        string map;
         try
         {
-            var text = SchoolScene.ReadMap();
-            return Convert.ToHexString(SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(text)))[..16];
+            map = SchoolScene.ReadMap();
         }
         catch (Exception error) when (error is SchoolMapException or IOException)
         {
             Log.Warning("[Replay] The school map could not be read for the replay's fingerprint: " + error.Message);
-            return "no map";
+            map = "no map";
+        }
+        var text = new StringBuilder(map).Append('\n');
+        AppendTuning(text);
+        return Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text.ToString())))[..16];
+    }
+
+    /// <summary>Every tuned number of the school and its cast ("SchoolTuning.PlayerWalkSpeed=10"), in a fixed order.</summary>
+    private static void AppendTuning(StringBuilder text)
+    {
+        var tunings = typeof(GameVersion).Assembly.GetTypes()
+            .Where(t => t.Name.EndsWith("Tuning", StringComparison.Ordinal) && t.Namespace?.StartsWith(typeof(SchoolScene).Namespace!, StringComparison.Ordinal) == true)
+            .OrderBy(t => t.FullName, StringComparer.Ordinal);
+        foreach (var type in tunings)
+        {
+            var fields = type.GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static)
+                .Where(f => f.IsLiteral || f.IsInitOnly)
+                .OrderBy(f => f.Name, StringComparer.Ordinal);
+            foreach (var field in fields)
+            {
+                var value = field.GetValue(null);
+                text.Append(type.Name).Append('.').Append(field.Name).Append('=')
+                    .Append(value is IFormattable formattable ? formattable.ToString(null, CultureInfo.InvariantCulture) : value?.ToString())
+                    .Append('\n');
+            }
         }
     }
 }
