@@ -82,7 +82,7 @@ public static class RunSession
         current = null;
         if (!ReferenceEquals(_subscribed, engine))
         {
-            engine.Scenes.SceneLoaded += OnSceneLoaded;
+            engine.Scenes.SceneLoading += OnSceneLoading;
             _subscribed = engine;
         }
 
@@ -144,13 +144,13 @@ public static class RunSession
         return played;
     }
 
-    private static void OnSceneLoaded(Scene scene)
+    private static void OnSceneLoading(string next)
     {
-        if (current is null || _recording is null || scene.name == _recording.startScene)
+        if (current is null || _recording is null || !ReferenceEquals(_runEngine, Engine.Current))
         {
             return;
         }
-        var outcome = scene.name == ResultsSceneBuilder.Name ? RunOutcome.Won
+        var outcome = next == ResultsSceneBuilder.Name ? RunOutcome.Won
             : _tracker is not null && _tracker.caught ? RunOutcome.Caught
             : RunOutcome.Quit;
         End(outcome);
