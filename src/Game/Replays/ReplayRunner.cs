@@ -62,10 +62,14 @@ public sealed class ReplayRunner
             engine.Frame(_playback.realDelta);
             return true;
         }
-        // The last frame asked for the next scene; one idle frame lets it come, which ends the run.
         _closed = true;
         InputState.Current.source = null;
-        engine.Frame(_playback.realDelta);
+        if (replay.ending.outcome != RunOutcome.Unfinished)
+        {
+            // The last frame asked for the next scene; one idle frame lets it come, which ends the run.
+            engine.Frame(_playback.realDelta);
+        }
+        // A recording cut off by the window closing ends where it was cut.
         RunSession.EndUnfinished();
         RunSession.RunEnded -= OnRunEnded;
         RunSession.Play(null);
