@@ -108,6 +108,14 @@ public static class RunSession
         _tracker.stats = current;
     }
 
+    /// <summary>Show an ended run on the end screens without playing it (the screenshot scenes do).</summary>
+    internal static void ShowEnded(RunStats stats, Replay? replay, bool newBest)
+    {
+        last = stats;
+        lastReplay = replay;
+        lastWasNewBest = newBest;
+    }
+
     /// <summary>The program is closing with a run still going: write its replay, count nothing.</summary>
     public static void EndUnfinished()
     {

@@ -31,5 +31,6 @@ public static class GameScenes
         ExtrasScenes.Register(engine);
         // The school put into one of its moments, for a look at it.
         ShowcaseScenes.Register(engine);
+        RunShowcaseScenes.Register(engine);
     }
 }

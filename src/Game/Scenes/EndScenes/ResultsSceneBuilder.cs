@@ -38,6 +38,6 @@ public static class ResultsSceneBuilder
         shown.countdown = won;
         shown.label = count;
         shown.prefix = "The game closes in ";
-        RunSummaryBuilder.Add(canvas.transform, new Vector2(0f, -228f), new Vector2(0f, -298f), shaded: false);
+        RunSummaryBuilder.Add(canvas.transform, new Vector2(0f, -242f), new Vector2(0f, -306f), shaded: false);
     }
 }

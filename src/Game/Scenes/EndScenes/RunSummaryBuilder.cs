@@ -19,7 +19,7 @@ public static class RunSummaryBuilder
     public const string StatusName = "Replay Status";
 
     public static readonly Vector2 LinesSize = new(1080f, 100f);
-    public static readonly Vector2 ButtonSize = new(320f, 60f);
+    public static readonly Vector2 ButtonSize = new(300f, 48f);
 
     /// <param name="linesAt">The middle of the two lines of numbers, from the middle of the screen.</param>
     /// <param name="buttonAt">The middle of the "Save replay" button; the line under it tells where it went.</param>
@@ -45,9 +45,9 @@ public static class RunSummaryBuilder
         {
             return;
         }
-        var button = UiParts.Button(SaveReplayName, canvas, UiParts.Centre, buttonAt, ButtonSize, "Save replay", 28);
-        var statusRect = UiParts.Rect(StatusName, canvas, UiParts.Centre, buttonAt + new Vector2(0f, -ButtonSize.Y / 2f - 18f), new Vector2(1080f, 30f));
-        var status = UiParts.Text(statusRect, "", 20, TextAnchor.MiddleCenter, UiParts.Ink);
+        var button = UiParts.Button(SaveReplayName, canvas, UiParts.Centre, buttonAt, ButtonSize, "Save replay", 26);
+        var statusRect = UiParts.Rect(StatusName, canvas, UiParts.Centre, buttonAt + new Vector2(0f, -ButtonSize.Y / 2f - 14f), new Vector2(1080f, 24f));
+        var status = UiParts.Text(statusRect, "", 18, TextAnchor.MiddleCenter, UiParts.Ink);
         var saver = button.sceneObject.AddBehaviour<SaveReplayButton>();
         saver.replay = replay;
         saver.caption = button.transform.Find("Label")?.sceneObject.GetBehaviour<UIText>();
