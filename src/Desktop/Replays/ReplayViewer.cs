@@ -80,9 +80,11 @@ public sealed class ReplayViewer
             AppendNumber(_runner.totalFrames, ref length);
             Append(" \u2022 Space pause, 1 2 4 speed", ref length);
         }
+        // Bottom left, clear of the notebook count and the item slots at the top.
         var text = _line.AsSpan(0, length);
-        font.Draw(text, new Vector2(17f, 15f), 24f, new Raylib_cs.Color(0, 0, 0, 200));
-        font.Draw(text, new Vector2(16f, 14f), 24f, new Raylib_cs.Color(245, 240, 220, 255));
+        var y = Raylib.GetScreenHeight() - 38f;
+        font.Draw(text, new Vector2(17f, y + 1f), 24f, new Raylib_cs.Color(0, 0, 0, 200));
+        font.Draw(text, new Vector2(16f, y), 24f, new Raylib_cs.Color(245, 240, 220, 255));
     }
 
     private void Append(ReadOnlySpan<char> text, ref int length)
