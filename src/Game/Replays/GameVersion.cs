@@ -8,7 +8,7 @@ using SevenNotebooks.Platform.Logging;
 namespace SevenNotebooks.Game.Replays;
 
 /// <summary>
-/// What a replay has to be played by: the game's version (the build's informational version) and a
+/// What a replay has to be played by: the game's release number and a
 /// fingerprint of the school it was played in (its map and every tuned number of the school and its cast), since a replay only repeats a run in the same
 /// school with the same rules.
 /// </summary>
@@ -16,13 +16,23 @@ public static class GameVersion
 {
     private static string? _fingerprint;
 
-    public static string Version { get; } =
+    /// <summary>
+    /// The release number without the build's commit ("1.0.0" of "1.0.0+1a2b3c"): a developer replaying a player's
+    /// recording on a build with a fix must not be turned away; the school's fingerprint still catches changed rules.
+    /// </summary>
+    public static string Version { get; } = ReleaseNumber(
         typeof(GameVersion).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
         ?? typeof(GameVersion).Assembly.GetName().Version?.ToString()
-        ?? "unknown";
+        ?? "unknown");
 
     /// <summary>The first 16 hex digits of the school map's SHA-256; "no map" when it cannot be read.</summary>
     public static string SchoolFingerprint => _fingerprint ??= Fingerprint();
+
+    private static string ReleaseNumber(string informational)
+    {
+        var plus = informational.IndexOf('+');
+        return plus > 0 ? informational[..plus] : informational;
+    }
 
     private static string Fingerprint()
     {
