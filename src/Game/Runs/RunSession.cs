@@ -131,8 +131,9 @@ public static class RunSession
         return new Replay
         {
             startScene = sceneName,
-            // Drawn from the running sequence, so a --seed session still repeats as a whole.
-            seed = Dice.RangeInclusive(int.MinValue, int.MaxValue),
+            // A run straight after seeding (--seed --scene School, a test) keeps that seed; later runs draw theirs
+            // from the running sequence, so a --seed session still repeats as a whole.
+            seed = Dice.drawsSinceSeed == 0 ? Dice.lastSeed : Dice.RangeInclusive(int.MinValue, int.MaxValue),
             clock = ClockState.Capture(engine.Time),
             hasTouchScreen = InputState.Current.hasTouchScreen,
             screenWidth = Screen.width,
