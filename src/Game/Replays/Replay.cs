@@ -34,6 +34,9 @@ public sealed class Replay
     /// <summary>The frames as <see cref="InputFrameEncoder"/> wrote them.</summary>
     public byte[] frames = Array.Empty<byte>();
 
+    /// <summary>The interstitials the run asked for, in order.</summary>
+    public List<AdNote> ads = new();
+
     /// <summary>How the recorded run ended.</summary>
     public RunStats ending = new();
 }

@@ -52,6 +52,13 @@ public static class ReplayFile
                     break;
             }
         }
+        body.WriteVarUInt((ulong)replay.ads.Count);
+        foreach (var ad in replay.ads)
+        {
+            body.WriteVarInt(ad.requestFrame);
+            body.WriteVarInt(ad.finishFrame);
+            body.WriteVarInt(ad.draws);
+        }
         replay.ending.Write(body);
         body.WriteVarUInt((ulong)replay.frameCount);
         body.WriteVarUInt((ulong)replay.frames.Length);
@@ -94,6 +101,11 @@ public static class ReplayFile
             };
             replay.settings.Add(new RecordedSetting(key, value));
         }
+        var ads = input.ReadCount(1 << 20);
+        for (var i = 0; i < ads; i++)
+        {
+            replay.ads.Add(new AdNote(Whole(input), Whole(input), Whole(input)));
+        }
         replay.ending = Runs.RunStats.Read(input);
         replay.frameCount = input.ReadCount(int.MaxValue);
         replay.frames = input.ReadBytes(input.ReadCount(ReplayContainer.MaxBodyLength));
@@ -103,6 +115,8 @@ public static class ReplayFile
         }
         return replay;
     }
+
+    private static int Whole(ReplayByteReader input) => (int)Math.Clamp(input.ReadVarInt(), -1, int.MaxValue);
 
     /// <summary>Read a replay file, or give the reason it cannot be played in one line.</summary>
     public static bool TryLoad(string path, out Replay? replay, out string problem)

@@ -47,6 +47,7 @@ public sealed class ReplayRunner
             Screen.SetSize(replay.screenWidth, replay.screenHeight);
         }
         InputState.Current.source = _playback;
+        RunInterstitials.currentFrame = () => _playback.framesPlayed;
         engine.Scenes.LoadNow(replay.startScene);
     }
 

@@ -90,6 +90,7 @@ public static class RunSession
         var replay = playing is { } played ? StartFrom(played, sceneName) : StartNew(sceneName);
         Dice.Seed(replay.seed);
         input.ForgetHistory();
+        RunInterstitials.BeginRun();
         if (playing is null)
         {
             _recorder ??= new InputRecorder(null);
@@ -99,6 +100,8 @@ public static class RunSession
                 input.source = _recorder;
             }
             _recorder.Begin();
+            var recorder = _recorder;
+            RunInterstitials.currentFrame = () => recorder.frameCount;
         }
 
         _recording = replay;
@@ -196,6 +199,7 @@ public static class RunSession
             settings = recording.settings,
             frameCount = _recorder?.frameCount ?? 0,
             frames = _recorder?.frames.ToArray() ?? Array.Empty<byte>(),
+            ads = new List<AdNote>(RunInterstitials.notes),
             ending = stats,
         };
         lastReplay = replay;
