@@ -7,7 +7,8 @@ namespace SevenNotebooks.Game.Replays;
 /// <summary>
 /// The stored settings that change how a run plays, which a replay carries with it and puts back while it
 /// plays (the player's own settings stay as they are). Volumes, subtitles and the window change nothing
-/// in the run and are left out. A setting that starts to matter (an assist, say) adds its key to the table.
+/// in the run and are left out. A setting that starts to matter adds its key to the table; every assist
+/// (<see cref="AssistSettings.All"/>) and every control binding is added to it.
 /// </summary>
 public static class RecordedSettings
 {
@@ -24,6 +25,10 @@ public static class RecordedSettings
     public static IReadOnlyList<string> Keys()
     {
         var keys = new List<string>(Table);
+        foreach (var assist in AssistSettings.All)
+        {
+            keys.Add(assist.key);
+        }
         foreach (var binding in new ControlBindings().all)
         {
             keys.Add(binding.settingKey);

@@ -68,7 +68,7 @@ public sealed class RunSummaryScreenTests : IDisposable
         Assert.EndsWith("-quit" + ReplayFile.Extension, file);
         Assert.True(ReplayFile.TryLoad(file, out var replay, out _));
         Assert.Equal(RunSession.lastReplay!.frameCount, replay!.frameCount);
-        Assert.StartsWith("Saved as replays/run-", UiFixture.Named(canvas, RunSummaryBuilder.StatusName).GetBehaviour<UIText>()!.text);
+        Assert.StartsWith("Saved as replays/run-", UiFixture.Named(canvas, RunSummaryBuilder.StatusName).GetBehavioursInChildren<UIText>().Single().text);
 
         host.Scenes.LoadNow(MainMenuSceneBuilder.Name);
         host.Frame();

@@ -19,10 +19,11 @@ public static class RunSummaryBuilder
     public const string StatusName = "Replay Status";
 
     public static readonly Vector2 LinesSize = new(1080f, 100f);
-    public static readonly Vector2 ButtonSize = new(300f, 48f);
+    public static readonly Vector2 ButtonSize = new(300f, 44f);
+    public static readonly Vector2 StatusSize = new(760f, 36f);
 
     /// <param name="linesAt">The middle of the two lines of numbers, from the middle of the screen.</param>
-    /// <param name="buttonAt">The middle of the "Save replay" button; the line under it tells where it went.</param>
+    /// <param name="buttonAt">The middle of the "Save replay" button; the line beside it (to the right) tells where it went.</param>
     /// <param name="shaded">Lay a dark band under the lines (over a picture).</param>
     public static void Add(Transform canvas, Vector2 linesAt, Vector2 buttonAt, bool shaded)
     {
@@ -46,8 +47,14 @@ public static class RunSummaryBuilder
             return;
         }
         var button = UiParts.Button(SaveReplayName, canvas, UiParts.Centre, buttonAt, ButtonSize, "Save replay", 26);
-        var statusRect = UiParts.Rect(StatusName, canvas, UiParts.Centre, buttonAt + new Vector2(0f, -ButtonSize.Y / 2f - 14f), new Vector2(1080f, 24f));
-        var status = UiParts.Text(statusRect, "", 18, TextAnchor.MiddleCenter, UiParts.Ink);
+        // Beside the button, shown once there is something to say.
+        var statusRect = UiParts.Rect(StatusName, canvas, UiParts.Centre, buttonAt + new Vector2(ButtonSize.X / 2f + 16f + StatusSize.X / 2f, 0f), StatusSize);
+        if (shaded)
+        {
+            UiParts.Image(statusRect, UiParts.Shade);
+        }
+        var status = UiParts.Text(UiParts.Fill("Text", statusRect.transform, 6f), "", 18, TextAnchor.MiddleLeft, UiParts.Ink);
+        statusRect.sceneObject.SetActive(false);
         var saver = button.sceneObject.AddBehaviour<SaveReplayButton>();
         saver.replay = replay;
         saver.caption = button.transform.Find("Label")?.sceneObject.GetBehaviour<UIText>();

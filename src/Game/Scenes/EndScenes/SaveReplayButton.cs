@@ -51,6 +51,7 @@ public sealed class SaveReplayButton : Behaviour
         if (status is not null)
         {
             status.text = text;
+            status.transform.parent?.sceneObject.SetActive(true);
         }
     }
 }

@@ -54,6 +54,7 @@ public static class StartSceneBuilder
         play.onClick.AddListener(screen.Play);
         var menu = UiParts.Button(MainMenuName, canvas.transform, UiParts.BottomCentre, new Vector2(170f, 36f), new Vector2(320f, 84f), "Main menu", 34);
         menu.sceneObject.AddBehaviour<AutoButtonLoadScene>().sceneName = MainMenuSceneBuilder.Name;
-        RunSummaryBuilder.Add(canvas.transform, new Vector2(0f, 290f), new Vector2(0f, -205f), shaded: true);
+        // Under the assists line at the top edge.
+        RunSummaryBuilder.Add(canvas.transform, new Vector2(0f, 250f), new Vector2(-380f, -230f), shaded: true);
     }
 }
