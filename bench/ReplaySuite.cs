@@ -13,7 +13,8 @@ namespace SevenNotebooks.Bench;
 /// <summary>
 /// What recording a run costs: one frame of input written by the recorder (a walking, turning player with
 /// a key now and then), the bytes a frame takes in the file, reading a frame back, and one frame of the real
-/// school while its run is recorded and tracked, with the bytes it allocates (which must stay 0).
+/// school while its run is recorded and tracked beside the same walk without a run, with the bytes each
+/// allocates (the recording must add none).
 /// </summary>
 public static class ReplaySuite
 {
@@ -26,7 +27,8 @@ public static class ReplaySuite
         try
         {
             RecordAndRead();
-            SchoolWhileRecording();
+            School(recorded: false);
+            School(recorded: true);
         }
         finally
         {
@@ -81,7 +83,8 @@ public static class ReplaySuite
         Measure.Print("replay.read_ns_per_frame", decodeNs, "ns");
     }
 
-    private static void SchoolWhileRecording()
+    /// <summary>The same walk through the school as a recorded run and as a bare school, so the difference is the recording's.</summary>
+    private static void School(bool recorded)
     {
         using var host = new HeadlessHost(1f / 60f, 20261224);
         ControlBindings.hideTouchControls = true;
@@ -89,16 +92,18 @@ public static class ReplaySuite
         pad.gamepadConnected = true;
         pad.leftStick = new Vector2(0f, 0.6f);
         pad.rightStick = new Vector2(1f, 0f);
-        host.Start(SchoolScene.Name, SchoolRunScene.Build);
+        host.Start(SchoolScene.Name, recorded ? SchoolRunScene.Build : scene => SchoolScene.Build(scene));
         host.RunFrames(3000);
         var alloc = Measure.AllocatedBytesPerCall(() => host.Frame(), 3000);
         var ns = Measure.MedianNanoseconds(host.Frame, 600, 11);
-        if (RunSession.current is null)
+        if (recorded && RunSession.current is null)
         {
             Console.Error.WriteLine("WARNING: the school run ended during the measurement; the figures are not of a recorded run.");
         }
-        Measure.Print("replay.school_recording_frame_ms", ns / 1e6, "ms");
-        Measure.Print("replay.school_recording_alloc_bytes_per_frame", alloc, "B");
+        var name = recorded ? "school_recording" : "school_plain";
+        Measure.Print("replay." + name + "_frame_ms", ns / 1e6, "ms");
+        Measure.Print("replay." + name + "_alloc_bytes_per_frame", alloc, "B");
+        RunSession.Reset();
     }
 
     /// <summary>A player walking and turning: the mouse moves every frame, W is held, E is tapped every two seconds.</summary>
