@@ -19,6 +19,7 @@ var suites = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["ads"] = AdsSuite.Run,
     ["extras"] = ExtrasSuite.Run,
     ["soundcues"] = SoundCueSuite.Run,
+    ["replay"] = ReplaySuite.Run,
     ["voices"] = VoicesSuite.Run,
     ["balance"] = BalanceSuite.Run,
     ["monkey"] = MonkeySuite.Run,

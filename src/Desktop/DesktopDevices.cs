@@ -40,9 +40,13 @@ public sealed class DesktopDevices : IDisposable
     public static void MatchScreenToWindow() => Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
     /// <summary>After the engine's frame: what the game asked of the cursor, and the voices' upkeep.</summary>
-    public void AfterFrame()
+    /// <param name="applyCursor">False while a replay plays: the recorded run's captures must not take the real pointer.</param>
+    public void AfterFrame(bool applyCursor = true)
     {
-        _cursor.Apply(InputState.Current);
+        if (applyCursor)
+        {
+            _cursor.Apply(InputState.Current);
+        }
         _audio?.Update();
     }
 

@@ -31,4 +31,13 @@ public sealed class DesktopOptions
 
     /// <summary>Run the render benchmark instead of the game and print its metric lines.</summary>
     public bool BenchRender { get; set; }
+
+    /// <summary>Write each run's replay to this file when the run ends (or the window closes mid-run).</summary>
+    public string? RecordPath { get; set; }
+
+    /// <summary>Play this replay instead of the game.</summary>
+    public string? ReplayPath { get; set; }
+
+    /// <summary>With <see cref="ReplayPath"/>: check the replay to its end without a window and print the outcome.</summary>
+    public bool Headless { get; set; }
 }

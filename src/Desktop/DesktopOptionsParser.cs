@@ -15,6 +15,9 @@ public static class DesktopOptionsParser
         "  --fullscreen       start in fullscreen\n" +
         "  --mute             no sound\n" +
         "  --bench-render     measure the renderer and print metric lines\n" +
+        "  --record FILE      write each run's replay to FILE\n" +
+        "  --replay FILE      play a replay (Space pauses, 1, 2 and 4 set the speed)\n" +
+        "  --headless         with --replay: check it to the end without a window\n" +
         "  --help             show this text\n";
 
     /// <summary>Parse the arguments; returns false with a message when one is unknown or malformed.</summary>
@@ -39,6 +42,23 @@ public static class DesktopOptionsParser
                     break;
                 case "--bench-render":
                     options.BenchRender = true;
+                    break;
+                case "--headless":
+                    options.Headless = true;
+                    break;
+                case "--record":
+                    if (!TakeValue(args, ref i, arg, out var record, out error))
+                    {
+                        return false;
+                    }
+                    options.RecordPath = record;
+                    break;
+                case "--replay":
+                    if (!TakeValue(args, ref i, arg, out var replay, out error))
+                    {
+                        return false;
+                    }
+                    options.ReplayPath = replay;
                     break;
                 case "--scene":
                     if (!TakeValue(args, ref i, arg, out var scene, out error))
@@ -86,7 +106,26 @@ public static class DesktopOptionsParser
                     return false;
             }
         }
-        return true;
+        return Consistent(options, out error);
+    }
+
+    /// <summary>Options that cannot go together: a replay plays its own school with its own seed.</summary>
+    private static bool Consistent(DesktopOptions options, out string error)
+    {
+        error = "";
+        if (options.Headless && options.ReplayPath is null)
+        {
+            error = "--headless checks a replay: give --replay FILE with it.";
+        }
+        else if (options.ReplayPath is not null && options.RecordPath is not null)
+        {
+            error = "--record and --replay cannot go together.";
+        }
+        else if (options.ReplayPath is not null && (options.Scene is not null || options.Seed is not null))
+        {
+            error = "A replay starts in its own scene with its own seed: leave out --scene and --seed.";
+        }
+        return error.Length == 0;
     }
 
     public static bool TryParseSize(string text, out int width, out int height)

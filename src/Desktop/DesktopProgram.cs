@@ -1,10 +1,14 @@
 using Raylib_cs;
 using SevenNotebooks.Game.Ads.HouseAds;
+using SevenNotebooks.Desktop.Replays;
+using SevenNotebooks.Game.Replays;
+using SevenNotebooks.Game.Runs;
 using SevenNotebooks.Game.Settings;
 using SevenNotebooks.Platform;
 using SevenNotebooks.Platform.Ads;
 using SevenNotebooks.Platform.Logging;
 using SevenNotebooks.Platform.Randomness;
+using SevenNotebooks.Platform.Replays;
 using SevenNotebooks.Platform.Scenes;
 using SevenNotebooks.Platform.Services;
 using SevenNotebooks.Platform.Settings;
@@ -19,6 +23,8 @@ public static class DesktopProgram
     public const int ExitUsage = 2;
     public const int ExitUnknownScene = 3;
     public const int ExitNoDisplay = 4;
+    public const int ExitBadReplay = 5;
+    public const int ExitReplayDiffers = 6;
 
     public static int Run(string[] args)
     {
@@ -33,16 +39,26 @@ public static class DesktopProgram
             Console.Write(DesktopOptionsParser.Usage);
             return ExitOk;
         }
+        Replay? replay = null;
+        if (options.ReplayPath is { } replayPath && !ReplayFile.TryLoad(replayPath, out replay, out var refused))
+        {
+            Console.Error.WriteLine(refused);
+            return ExitBadReplay;
+        }
         Dice.Seed(options.Seed ?? Environment.TickCount);
         using var logFile = DesktopLogging.Start();
         // No ad network is reachable from the desktop: ads come from our own house network, tuned by its stored settings.
         var houseAds = HouseAdSettings.Load();
         houseAds.seed = options.Seed ?? Environment.TickCount;
         AdSdk.Current = new HouseAdNetwork(houseAds);
+        if (replay is not null && options.Headless)
+        {
+            return HeadlessReplayCheck.Run(replay, options.ReplayPath!);
+        }
 
         var engine = new Engine();
         DesktopScenes.Register(engine);
-        var scene = options.Scene ?? engine.Scenes.Builders[0].Name;
+        var scene = replay?.startScene ?? options.Scene ?? engine.Scenes.Builders[0].Name;
         if (!engine.Scenes.Exists(scene))
         {
             Console.Error.WriteLine("There is no scene \"" + scene + "\". Scenes:");
@@ -65,12 +81,19 @@ public static class DesktopProgram
             // The front end's first scenes have no camera; unless told otherwise the bench draws the school.
             return RenderBenchmark.Run(engine, options.Scene ?? SchoolLightBenchmark.SchoolScene);
         }
-        return Play(engine, scene, options);
+        if (replay is null)
+        {
+            RunSession.records = RunRecords.Shared;
+            RunSession.recordPath = options.RecordPath is { } record ? Path.GetFullPath(record) : null;
+        }
+        return Play(engine, scene, options, replay);
     }
 
-    private static int Play(Engine engine, string scene, DesktopOptions options)
+    private static int Play(Engine engine, string scene, DesktopOptions options, Replay? replay)
     {
-        var (width, height) = options.Width is int w && options.Height is int h ? (w, h) : WindowSettings.Load();
+        var (width, height) = options.Width is int w && options.Height is int h ? (w, h)
+            : replay is { screenWidth: > 0, screenHeight: > 0 } ? (replay.screenWidth, replay.screenHeight)
+            : WindowSettings.Load();
         var result = ExitOk;
         // Asked for on the command line, full screen is for this run; chosen in the settings, it is kept.
         var fullscreen = options.Fullscreen || (options.Width is null && GameSettings.fullscreen.isOn);
@@ -88,26 +111,48 @@ public static class DesktopProgram
             GameWindow.current = gameWindow;
             // A scene that cannot be built (a damaged map, say) has said why in the log; the program
             // stops cleanly with that reason rather than running half a scene.
+            ReplayViewer? viewer = null;
             try
             {
-                engine.Scenes.LoadNow(scene);
+                if (replay is not null)
+                {
+                    var runner = new ReplayRunner(replay);
+                    viewer = new ReplayViewer(runner);
+                    // The player's own settings (volumes, say) lie under the recorded ones; nothing is written back.
+                    runner.Start(engine, StoredSettings.Current);
+                }
+                else
+                {
+                    engine.Scenes.LoadNow(scene);
+                }
                 var frame = 0;
                 // The status line (scene, frame rate, draw calls) is for us, not for players: F3 shows it.
                 var showStatus = false;
-                while (!Raylib.WindowShouldClose() && !App.QuitRequested)
+                while (!Raylib.WindowShouldClose() && !App.QuitRequested && viewer?.closeRequested != true)
                 {
                     gameWindow.HandleFullscreenKeys();
                     if (Raylib.IsKeyPressed(KeyboardKey.F3))
                     {
                         showStatus = !showStatus;
                     }
-                    DesktopDevices.MatchScreenToWindow();
-                    engine.Frame(Raylib.GetFrameTime());
-                    devices.AfterFrame();
+                    if (viewer is not null)
+                    {
+                        // The recording says what size the screen was; the window only shows it.
+                        viewer.HandleKeys();
+                        viewer.Advance(engine);
+                        devices.AfterFrame(applyCursor: false);
+                    }
+                    else
+                    {
+                        DesktopDevices.MatchScreenToWindow();
+                        engine.Frame(Raylib.GetFrameTime());
+                        devices.AfterFrame();
+                    }
                     frame++;
                     var last = options.Frames is int n && frame >= n;
                     Raylib.BeginDrawing();
                     window.DrawWorld(engine, overlay: showStatus);
+                    viewer?.DrawLine(window.Font);
                     if (last && options.ScreenshotPath is { } path && !ScreenCapture.SaveFrame(path))
                     {
                         Log.Error("Could not save the screenshot to " + path + ".");
@@ -124,6 +169,13 @@ public static class DesktopProgram
             {
                 result = ExitFailure;
             }
+            catch (ReplayFormatException error)
+            {
+                Console.Error.WriteLine("The replay " + options.ReplayPath + " cannot be played: " + error.Message + ".");
+                result = ExitBadReplay;
+            }
+            // A run still going when the window closes keeps its replay (for --record); it counts in no record.
+            RunSession.EndUnfinished();
             if (!DesktopWindow.IsFullscreen && WindowSettings.ShouldRemember(options.Width, options.Height, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()))
             {
                 WindowSettings.Save(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

@@ -1,3 +1,4 @@
+using SevenNotebooks.Game.Runs;
 using System.Numerics;
 using SevenNotebooks.Game.School;
 using SevenNotebooks.Platform.Audio;
@@ -307,6 +308,7 @@ public sealed class PrincipalScript : Behaviour
         if (playerScript is not null && caught == playerScript.transform)
         {
             playerScript.playerRotation = caught.rotation;
+            RunSession.current?.Detention();
         }
 
         var index = Math.Clamp(detentions, 0, LastDetention);

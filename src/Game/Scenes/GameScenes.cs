@@ -1,5 +1,6 @@
 using SevenNotebooks.Game.Ads.Scenes;
 using SevenNotebooks.Game.FrontEnd.Scenes;
+using SevenNotebooks.Game.Runs;
 using SevenNotebooks.Game.Scenes.EndScenes;
 using SevenNotebooks.Game.Scenes.School;
 using SevenNotebooks.Game.Scenes.School.Showcase;
@@ -20,8 +21,8 @@ public static class GameScenes
         engine.Scenes.Register(StartUpSceneBuilder.Name, StartUpSceneBuilder.Build);
         engine.Scenes.Register(LoadingSceneBuilder.Name, LoadingSceneBuilder.Build);
         engine.Scenes.Register(MainMenuSceneBuilder.Name, MainMenuSceneBuilder.Build);
-        engine.Scenes.Register(SchoolScene.Name, SchoolScene.Build);
-        engine.Scenes.Register(SchoolScene.GameName, SchoolScene.Build);
+        engine.Scenes.Register(SchoolScene.Name, SchoolRunScene.Build);
+        engine.Scenes.Register(SchoolScene.GameName, SchoolRunScene.Build);
         engine.Scenes.Register(StartSceneBuilder.Name, StartSceneBuilder.Build);
         engine.Scenes.Register(ResultsSceneBuilder.Name, ResultsSceneBuilder.Build);
         engine.Scenes.Register(ControlsTestScene.Name, ControlsTestScene.Build);
@@ -30,5 +31,6 @@ public static class GameScenes
         ExtrasScenes.Register(engine);
         // The school put into one of its moments, for a look at it.
         ShowcaseScenes.Register(engine);
+        RunShowcaseScenes.Register(engine);
     }
 }

@@ -1,3 +1,4 @@
+using SevenNotebooks.Game.Runs;
 using System.Numerics;
 using SevenNotebooks.Game.Characters;
 using SevenNotebooks.Platform.Logging;
@@ -127,6 +128,8 @@ public sealed partial class GameControllerScript
         }
         SetSlot(itemSelected, 0);
         UpdateItemName();
+        // Only a use empties the selected slot; the bully takes items through LoseItem.
+        RunSession.current?.ItemUsed();
     }
 
     public void LoseItem(int id)

@@ -1,3 +1,4 @@
+using SevenNotebooks.Game.Runs;
 using System.Globalization;
 using SevenNotebooks.Game.Ads;
 using SevenNotebooks.Game.Characters;
@@ -521,14 +522,8 @@ public sealed partial class GameControllerScript : Behaviour
         AudioListener.pause = true;
         _resumeAfterAd ??= ResumeAfterAd;
         waitingForAd = true;
-        if (InterstitialAdManager.Instance is { } ads && Alive(ads))
-        {
-            ads.ShowAd(_resumeAfterAd);
-        }
-        else
-        {
-            _resumeAfterAd();
-        }
+        // Through the run, which notes each one so that a replay of the run can stand in for the ad network.
+        RunInterstitials.Show(_resumeAfterAd);
     }
 
     private void LowerEntrance(EntranceScript? entrance, string field)

@@ -1,3 +1,4 @@
+using SevenNotebooks.Game.Runs;
 using System.Globalization;
 using System.Numerics;
 using SevenNotebooks.Game.Ads;
@@ -323,6 +324,7 @@ public sealed class MathGameScript : Behaviour, IVoiceQueue
         else
         {
             SetMark(index, incorrect);
+            RunSession.current?.WrongAnswer();
             if (!InChase)
             {
                 Log.Warning("Get Angry");

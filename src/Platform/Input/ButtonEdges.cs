@@ -52,6 +52,17 @@ public sealed class ButtonEdges
     public bool AnyHeld() => Array.IndexOf(_held, true) >= 0;
 
     /// <summary>Report an event for the frame being built; <see cref="Step"/> consumes them.</summary>
+    /// <summary>Nothing held, nothing pending: as at the start of the engine.</summary>
+    public void Reset()
+    {
+        Array.Clear(_held);
+        Array.Clear(_down);
+        Array.Clear(_up);
+        _incoming.Clear();
+        _carried.Clear();
+        _work.Clear();
+    }
+
     public void Add(int slot, bool down)
     {
         if ((uint)slot < (uint)_held.Length && _incoming.Count < MaxCarried)

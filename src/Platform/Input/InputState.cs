@@ -74,6 +74,25 @@ public sealed class InputState : IEngineSystem
         axes.Update(this, _engine.Time.unscaledDeltaTime);
     }
 
+    /// <summary>
+    /// Forget every earlier frame, as if the engine had just started: no key held or pending, no finger down,
+    /// the default axes, the cursor free. A recorded run starts here, so its first frame reads the same
+    /// whether it follows the menu or starts a replay.
+    /// </summary>
+    public void ForgetHistory()
+    {
+        _previous.Clear();
+        _current.Clear();
+        _buttons.Reset();
+        _contacts.Clear();
+        _previousContacts.Clear();
+        _touches.Clear();
+        mouseActsAsFinger = true;
+        axes = InputAxisTable.CreateDefault();
+        cursorLockState = CursorLockMode.None;
+        cursorVisible = true;
+    }
+
     public bool GetKey(KeyCode key) => key != KeyCode.None && _buttons.Held((int)key);
 
     public bool GetKeyDown(KeyCode key) => key != KeyCode.None && _buttons.Down((int)key);

@@ -8,13 +8,25 @@ public static class Dice
 {
     private static System.Random _source = new(Environment.TickCount);
 
+    /// <summary>The seed the sequence was last started from (the clock's, until someone seeds it).</summary>
+    public static int lastSeed { get; private set; } = Environment.TickCount;
+
+    /// <summary>Draws made since the last <see cref="Seed"/>; while 0, seeding again with <see cref="lastSeed"/> changes nothing.</summary>
+    public static long drawsSinceSeed { get; private set; }
+
     /// <summary>Restart the sequence from a seed.</summary>
-    public static void Seed(int seed) => _source = new System.Random(seed);
+    public static void Seed(int seed)
+    {
+        _source = new System.Random(seed);
+        lastSeed = seed;
+        drawsSinceSeed = 0;
+    }
 
     /// <summary>A uniform float over the closed range [min, max].</summary>
     public static float Range(float min, float max)
     {
         // NextDouble never returns 1; stretching by a hair past 1 and clamping lets the top end come up too.
+        drawsSinceSeed++;
         var unit = Math.Min(1.0, _source.NextDouble() * (1.0 + 1e-7));
         return (float)(min + (max - min) * unit);
     }
@@ -26,6 +38,7 @@ public static class Dice
         {
             (min, max) = (max, min);
         }
+        drawsSinceSeed++;
         return (int)_source.NextInt64(min, (long)max + 1);
     }
 

@@ -23,6 +23,9 @@ public sealed class SceneManagerState
 
     public int sceneCountInBuildSettings => _builders.Count;
 
+    /// <summary>Raised with the name of the scene about to be built, while the old scene still stands.</summary>
+    public event Action<string>? SceneLoading;
+
     /// <summary>Raised after a scene has been built and its objects created.</summary>
     public event Action<Scene>? SceneLoaded;
 
@@ -99,6 +102,7 @@ public sealed class SceneManagerState
         }
         var builder = _pending;
         _pending = null;
+        SceneLoading?.Invoke(builder.Name);
         _engine.Objects.DestroyAllButKept();
         var scene = new Scene(builder.Name, IndexOf(builder.Name));
         activeScene = scene;

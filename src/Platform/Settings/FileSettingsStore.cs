@@ -33,11 +33,13 @@ public sealed class FileSettingsStore : ISettingsStore
     private bool _unsaved;
 
     /// <param name="folder">Folder that holds (or will hold) the settings file; created on the first save.</param>
-    public FileSettingsStore(string folder)
+    /// <param name="fileName">The file's name in that folder; other small files of values (the run records) use the same store.</param>
+    public FileSettingsStore(string folder, string fileName = FileName)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(folder);
+        ArgumentException.ThrowIfNullOrWhiteSpace(fileName);
         FolderPath = folder;
-        FilePath = Path.Combine(folder, FileName);
+        FilePath = Path.Combine(folder, Path.GetFileName(fileName));
         Load();
     }
 
@@ -264,7 +266,7 @@ public sealed class FileSettingsStore : ISettingsStore
             {
                 return;
             }
-            leftovers = Directory.GetFiles(FolderPath, FileName + ".*" + TemporarySuffix);
+            leftovers = Directory.GetFiles(FolderPath, Path.GetFileName(FilePath) + ".*" + TemporarySuffix);
         }
         catch (Exception error) when (IsFileProblem(error))
         {
@@ -272,17 +274,17 @@ public sealed class FileSettingsStore : ISettingsStore
         }
         foreach (var leftover in leftovers)
         {
-            if (IsOurTemporaryName(Path.GetFileName(leftover)))
+            if (IsOurTemporaryName(Path.GetFileName(leftover), Path.GetFileName(FilePath)))
             {
                 TryDelete(leftover);
             }
         }
     }
 
-    /// <summary>settings.json.&lt;32 hex digits&gt;.tmp, the only name a save writes to.</summary>
-    internal static bool IsOurTemporaryName(string name)
+    /// <summary>&lt;file&gt;.&lt;32 hex digits&gt;.tmp (settings.json.….tmp for the settings), the only name a save writes to.</summary>
+    internal static bool IsOurTemporaryName(string name, string fileName = FileName)
     {
-        var prefix = FileName + ".";
+        var prefix = fileName + ".";
         if (!name.StartsWith(prefix, StringComparison.Ordinal) || !name.EndsWith(TemporarySuffix, StringComparison.Ordinal))
         {
             return false;
@@ -298,7 +300,7 @@ public sealed class FileSettingsStore : ISettingsStore
             WarnFolderIsAFile();
             return false;
         }
-        var temporary = Path.Combine(FolderPath, $"{FileName}.{Guid.NewGuid():N}{TemporarySuffix}");
+        var temporary = Path.Combine(FolderPath, $"{Path.GetFileName(FilePath)}.{Guid.NewGuid():N}{TemporarySuffix}");
         try
         {
             Directory.CreateDirectory(FolderPath);

@@ -15,6 +15,10 @@ public sealed class DesktopCommandLineTests
     [InlineData(new[] { "--size", "10x10" }, 2, "--size wants WIDTHxHEIGHT")]
     [InlineData(new[] { "--seed", "-5", "--scene", "Nowhere" }, 3, "There is no scene \"Nowhere\"")]
     [InlineData(new[] { "--volume", "11" }, 2, "Unknown option \"--volume\"")]
+    [InlineData(new[] { "--headless" }, 2, "--headless checks a replay: give --replay FILE with it.")]
+    [InlineData(new[] { "--replay", "a.snreplay", "--record", "b.snreplay" }, 2, "--record and --replay cannot go together.")]
+    [InlineData(new[] { "--replay", "a.snreplay", "--seed", "4" }, 2, "leave out --scene and --seed")]
+    [InlineData(new[] { "--replay", "missing.snreplay", "--headless" }, 5, "The replay missing.snreplay could not be read")]
     public void OptionsAreCheckedBeforeTheWindowOpens(string[] arguments, int exitCode, string expectedText)
     {
         using var desktop = new DesktopProcess();

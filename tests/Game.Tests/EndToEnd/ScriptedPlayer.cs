@@ -40,11 +40,17 @@ public sealed class ScriptedPlayer
     private readonly ScriptedInputSource _devices;
     private readonly NavMeshPath _path = new();
 
-    public ScriptedPlayer(HeadlessHost host, ScriptedInputSource devices)
+    /// <param name="throughDevices">Play with the keyboard and mouse only (W to walk, the captured mouse to turn, E for
+    /// Action), as a person at the desktop does, so every input lands in the frame's snapshot; otherwise the virtual axes
+    /// and buttons are set directly.</param>
+    public ScriptedPlayer(HeadlessHost host, ScriptedInputSource devices, bool throughDevices = false)
     {
         _host = host;
         _devices = devices;
+        _throughDevices = throughDevices;
     }
+
+    private readonly bool _throughDevices;
 
     /// <summary>Classroom doors this player opened with Action.</summary>
     public int DoorsOpened { get; private set; }
@@ -116,10 +122,20 @@ public sealed class ScriptedPlayer
     /// <summary>Turn on the spot until facing a point (horizontally), then let the view catch up.</summary>
     public void Face(Vector3 point)
     {
+        if (_throughDevices)
+        {
+            // A let-go key eases the walk out over a few frames; stand still before taking aim.
+            Stop();
+            for (var i = 0; i < 60 && DeviceInput.GetAxis(DesktopControls.VerticalAxis) != 0f; i++)
+            {
+                _host.Frame();
+            }
+        }
         for (var i = 0; i < 60; i++)
         {
             var error = TurnTowards(point, walk: false);
             _host.Frame();
+
             if (MathF.Abs(error) < 0.5f)
             {
                 break;
@@ -142,6 +158,23 @@ public sealed class ScriptedPlayer
     /// <summary>Press a virtual button for one frame, as an on-screen button or a key would.</summary>
     public void Press(string button)
     {
+        if (_throughDevices)
+        {
+            var key = button switch
+            {
+                "Action" => KeyCode.E,
+                "Use" => KeyCode.Q,
+                "Pause" => KeyCode.Escape,
+                "Quit" => KeyCode.Backspace,
+                _ => throw new ArgumentException("No key for " + button),
+            };
+            _devices.Hold(key);
+            _host.Frame();
+            _host.Frame();
+            _devices.Release(key);
+            _host.Frame();
+            return;
+        }
         Input.SetButton(button, true);
         _host.Frame();
         _host.Frame();
@@ -193,6 +226,11 @@ public sealed class ScriptedPlayer
 
     public void Stop()
     {
+        if (_throughDevices)
+        {
+            _devices.Release(KeyCode.W);
+            return;
+        }
         Input.SetAxis("Vertical", 0f);
         Input.SetAxis("Horizontal", 0f);
         Input.SetAxis("Mouse X", 0f);
@@ -268,10 +306,27 @@ public sealed class ScriptedPlayer
         }
         var wanted = MathF.Atan2(to.X, to.Z) * 180f / MathF.PI;
         var error = DeltaAngle(Yaw, wanted);
-        var turn = Math.Clamp(error, -TurnPerFrame, TurnPerFrame);
+        // The mouse turns the view a frame or two later (at the next physics steps), so a hand on it takes half the
+        // error at a time rather than overshooting.
+        var turn = Math.Clamp(_throughDevices ? error * 0.5f : error, -TurnPerFrame, TurnPerFrame);
         var sensitivity = Player.mouseSensitivity == 0f ? 1f : Player.mouseSensitivity;
+        var walking = walk && MathF.Abs(error) < WalkCone;
+        if (_throughDevices)
+        {
+            // The desktop turns by a tenth of a look unit per pixel of captured mouse movement.
+            _devices.AddMouseDelta(new Vector2(turn / (sensitivity * 0.1f), 0f));
+            if (walking)
+            {
+                _devices.Hold(KeyCode.W);
+            }
+            else
+            {
+                _devices.Release(KeyCode.W);
+            }
+            return error - turn;
+        }
         Input.SetAxis("Mouse X", turn / sensitivity);
-        Input.SetAxis("Vertical", walk && MathF.Abs(error) < WalkCone ? 1f : 0f);
+        Input.SetAxis("Vertical", walking ? 1f : 0f);
         return error - turn;
     }
 

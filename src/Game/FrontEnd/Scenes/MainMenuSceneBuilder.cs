@@ -61,6 +61,7 @@ public static class MainMenuSceneBuilder
         hint.sceneObject.SetActive(false);
         canvas.sceneObject.AddBehaviour<DelayedObjectSwitcher>().objectToEnable = hint.sceneObject;
         ExtrasScreenBuilder.AddTo(m, canvas.transform);
+        RecordsLineBuilder.Add(m, FirstButtonY - MostButtons * ButtonStep - 28f);
         // Last, so it covers the menu and its hint while open.
         settingsButton.onClick.AddListener(SettingsScreenBuilder.Build(canvas.transform).Open);
     }

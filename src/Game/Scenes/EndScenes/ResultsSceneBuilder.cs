@@ -31,12 +31,14 @@ public static class ResultsSceneBuilder
         UiParts.Text(line, "All seven notebooks, and out of the school.", 30, TextAnchor.MiddleCenter, UiParts.Ink);
         var countRect = UiParts.Rect(CountdownName, canvas.transform, UiParts.Centre, new Vector2(0f, -170f), new Vector2(800f, 50f));
         var count = UiParts.Text(countRect, "", 30, TextAnchor.MiddleCenter, UiParts.Ink);
-        AssistsUsedLine.Build(canvas.transform, UiParts.Centre, new Vector2(0f, -240f));
+        AssistsUsedLine.Build(canvas.transform, UiParts.Centre, new Vector2(0f, -280f));
 
         var won = canvas.sceneObject.AddBehaviour<YouWonScript>();
         var shown = canvas.sceneObject.AddBehaviour<CountdownText>();
         shown.countdown = won;
         shown.label = count;
         shown.prefix = "The game closes in ";
+        // The run's numbers between the countdown and the assists line, "Save replay" under them.
+        RunSummaryBuilder.Add(canvas.transform, new Vector2(0f, -229f), new Vector2(-380f, -322f), shaded: false);
     }
 }

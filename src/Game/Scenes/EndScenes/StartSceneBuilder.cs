@@ -54,5 +54,7 @@ public static class StartSceneBuilder
         play.onClick.AddListener(screen.Play);
         var menu = UiParts.Button(MainMenuName, canvas.transform, UiParts.BottomCentre, new Vector2(170f, 36f), new Vector2(320f, 84f), "Main menu", 34);
         menu.sceneObject.AddBehaviour<AutoButtonLoadScene>().sceneName = MainMenuSceneBuilder.Name;
+        // Under the assists line at the top edge.
+        RunSummaryBuilder.Add(canvas.transform, new Vector2(0f, 250f), new Vector2(-380f, -230f), shaded: true);
     }
 }

@@ -1,0 +1,74 @@
+using System.Globalization;
+using System.Reflection;
+using System.Security.Cryptography;
+using System.Text;
+using SevenNotebooks.Game.Scenes.School;
+using SevenNotebooks.Platform.Logging;
+
+namespace SevenNotebooks.Game.Replays;
+
+/// <summary>
+/// What a replay has to be played by: the game's release number and a
+/// fingerprint of the school it was played in (its map and every tuned number of the school and its cast), since a replay only repeats a run in the same
+/// school with the same rules.
+/// </summary>
+public static class GameVersion
+{
+    private static string? _fingerprint;
+
+    /// <summary>
+    /// The release number without the build's commit ("1.0.0" of "1.0.0+1a2b3c"): a developer replaying a player's
+    /// recording on a build with a fix must not be turned away; the school's fingerprint still catches changed rules.
+    /// </summary>
+    public static string Version { get; } = ReleaseNumber(
+        typeof(GameVersion).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
+        ?? typeof(GameVersion).Assembly.GetName().Version?.ToString()
+        ?? "unknown");
+
+    /// <summary>The first 16 hex digits of the school map's SHA-256; "no map" when it cannot be read.</summary>
+    public static string SchoolFingerprint => _fingerprint ??= Fingerprint();
+
+    private static string ReleaseNumber(string informational)
+    {
+        var plus = informational.IndexOf('+');
+        return plus > 0 ? informational[..plus] : informational;
+    }
+
+    private static string Fingerprint()
+    {
+        string map;
+        try
+        {
+            map = SchoolScene.ReadMap();
+        }
+        catch (Exception error) when (error is SchoolMapException or IOException)
+        {
+            Log.Warning("[Replay] The school map could not be read for the replay's fingerprint: " + error.Message);
+            map = "no map";
+        }
+        var text = new StringBuilder(map).Append('\n');
+        AppendTuning(text);
+        return Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text.ToString())))[..16];
+    }
+
+    /// <summary>Every tuned number of the school and its cast ("SchoolTuning.PlayerWalkSpeed=10"), in a fixed order.</summary>
+    private static void AppendTuning(StringBuilder text)
+    {
+        var tunings = typeof(GameVersion).Assembly.GetTypes()
+            .Where(t => t.Name.EndsWith("Tuning", StringComparison.Ordinal) && t.Namespace?.StartsWith(typeof(SchoolScene).Namespace!, StringComparison.Ordinal) == true)
+            .OrderBy(t => t.FullName, StringComparer.Ordinal);
+        foreach (var type in tunings)
+        {
+            var fields = type.GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static)
+                .Where(f => f.IsLiteral || f.IsInitOnly)
+                .OrderBy(f => f.Name, StringComparer.Ordinal);
+            foreach (var field in fields)
+            {
+                var value = field.GetValue(null);
+                text.Append(type.Name).Append('.').Append(field.Name).Append('=')
+                    .Append(value is IFormattable formattable ? formattable.ToString(null, CultureInfo.InvariantCulture) : value?.ToString())
+                    .Append('\n');
+            }
+        }
+    }
+}

@@ -1,0 +1,87 @@
+using System.Buffers.Binary;
+using System.IO.Compression;
+using System.Security.Cryptography;
+
+namespace SevenNotebooks.Platform.Replays;
+
+/// <summary>
+/// The outside of a replay file: a magic word, the format's number, the length and SHA-256 of the
+/// compressed body, then the body (deflated). Any damaged byte fails the checksum before anything is
+/// read from the body, so a damaged file is refused with one clear reason rather than played wrongly.
+/// </summary>
+public static class ReplayContainer
+{
+    public static ReadOnlySpan<byte> Magic => "SNRP"u8;
+
+    public const int HeaderLength = 4 + 2 + 4 + 32;
+
+    /// <summary>The largest body read back, unpacked; a real hour-long run is a few megabytes.</summary>
+    public const int MaxBodyLength = 256 << 20;
+
+    public static byte[] Pack(ushort formatVersion, ReadOnlySpan<byte> body)
+    {
+        using var packed = new MemoryStream();
+        using (var deflate = new DeflateStream(packed, CompressionLevel.Optimal, leaveOpen: true))
+        {
+            deflate.Write(body);
+        }
+        var compressed = packed.ToArray();
+        var file = new byte[HeaderLength + compressed.Length];
+        Magic.CopyTo(file);
+        BinaryPrimitives.WriteUInt16LittleEndian(file.AsSpan(4), formatVersion);
+        BinaryPrimitives.WriteInt32LittleEndian(file.AsSpan(6), compressed.Length);
+        SHA256.HashData(compressed, file.AsSpan(10, 32));
+        compressed.CopyTo(file.AsSpan(HeaderLength));
+        return file;
+    }
+
+    /// <summary>The body of a replay file of <paramref name="formatVersion"/>, or a <see cref="ReplayFormatException"/> saying why not.</summary>
+    public static byte[] Unpack(ushort formatVersion, ReadOnlySpan<byte> file)
+    {
+        if (file.Length < 4 || !file[..4].SequenceEqual(Magic))
+        {
+            throw new ReplayFormatException("it is not a replay of this game");
+        }
+        if (file.Length < HeaderLength)
+        {
+            throw new ReplayFormatException("it is damaged (it ends inside its header)");
+        }
+        var version = BinaryPrimitives.ReadUInt16LittleEndian(file[4..]);
+        if (version != formatVersion)
+        {
+            throw new ReplayFormatException("it was made by another version of the game (replay format " + version + "; this version reads format " + formatVersion + ")");
+        }
+        var length = BinaryPrimitives.ReadInt32LittleEndian(file[6..]);
+        if (length < 0 || length != file.Length - HeaderLength)
+        {
+            throw new ReplayFormatException("it is damaged (it is " + file.Length + " bytes long where its header says " + (HeaderLength + (long)length) + ")");
+        }
+        var compressed = file[HeaderLength..];
+        Span<byte> hash = stackalloc byte[32];
+        SHA256.HashData(compressed, hash);
+        if (!hash.SequenceEqual(file.Slice(10, 32)))
+        {
+            throw new ReplayFormatException("it is damaged (its checksum does not match)");
+        }
+        try
+        {
+            using var input = new DeflateStream(new MemoryStream(compressed.ToArray()), CompressionMode.Decompress);
+            using var body = new MemoryStream();
+            var buffer = new byte[81920];
+            int read;
+            while ((read = input.Read(buffer, 0, buffer.Length)) > 0)
+            {
+                body.Write(buffer, 0, read);
+                if (body.Length > MaxBodyLength)
+                {
+                    throw new ReplayFormatException("it unpacks to more than " + (MaxBodyLength >> 20) + " MB");
+                }
+            }
+            return body.ToArray();
+        }
+        catch (InvalidDataException error)
+        {
+            throw new ReplayFormatException("it is damaged (" + error.Message + ")");
+        }
+    }
+}
