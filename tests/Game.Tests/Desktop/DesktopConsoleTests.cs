@@ -27,8 +27,8 @@ public sealed class DesktopConsoleTests
     [SkippableFact]
     public void WithoutASoundCardOneLineSaysSo_InfoLinesGoToTheLogFile_AndACommandLineSizeIsNotKept()
     {
-        Skip.IfNot(DesktopProcess.HasDisplay || DesktopProcess.HasXvfbRun,
-            "Needs a display or xvfb-run to open the desktop window; neither is here (.ci/run installs Xvfb).");
+        Skip.IfNot(DesktopProcess.HasDisplay || DesktopProcess.HasXvfb,
+            "Needs a display or Xvfb to open the desktop window; neither is here (.ci/run installs Xvfb).");
         using var desktop = new DesktopProcess();
         // No sound card: the sound library finds no device in an empty configuration and no sound server.
         var emptyConfig = Path.Combine(desktop.Folder, "alsa-empty.conf");

@@ -21,8 +21,8 @@ public sealed class DamagedAssetsStartTests
     [MemberData(nameof(Damages))]
     public void A_missing_or_damaged_start_asset_gives_one_line_naming_it_and_exit_code_1(string file, string damage, string named)
     {
-        Skip.IfNot(DesktopProcess.HasDisplay || DesktopProcess.HasXvfbRun,
-            "Needs a display or xvfb-run: on a display a bad font used to crash the window library.");
+        Skip.IfNot(DesktopProcess.HasDisplay || DesktopProcess.HasXvfb,
+            "Needs a display or Xvfb: on a display a bad font used to crash the window library.");
         using var desktop = new DesktopProcess();
         var assets = Path.Combine(desktop.Folder, "assets");
         CopyFolder(Path.Combine(DesktopProcess.RepositoryRoot, "assets"), assets);

@@ -55,7 +55,8 @@ public sealed class DesktopProcess : IDisposable
 
     public static bool HasDisplay => !string.IsNullOrEmpty(System.Environment.GetEnvironmentVariable("DISPLAY"));
 
-    public static bool HasXvfbRun => FindOnPath("xvfb-run") is not null;
+    /// <summary>A virtual display can be started for the runs that need a window (Xvfb is installed).</summary>
+    public static bool HasXvfb => VirtualDisplay.CanStart;
 
     /// <summary>Run the program without a window (option handling only).</summary>
     public Result Run(params string[] arguments) => RunRaw("dotnet", [ProgramDll(), .. arguments], Folder);
@@ -73,13 +74,18 @@ public sealed class DesktopProcess : IDisposable
     /// <summary>The program's log file in this sandbox's data folder.</summary>
     public string LogFile => Path.Combine(Folder, "data", "seven-notebooks", "logs", "game.log");
 
-    /// <summary>Run the program in a window: on the display there is, or on a virtual one.</summary>
+    /// <summary>Run the program in a window: on the display there is, or on the shared virtual one.</summary>
     public Result RunOnDisplay(params string[] arguments)
     {
         var dll = ProgramDll();
-        return HasDisplay
-            ? RunRaw("dotnet", [dll, .. arguments], Folder, Environment)
-            : RunRaw("xvfb-run", ["-a", "-s", "-screen 0 1280x1024x24", "dotnet", dll, .. arguments], Folder, Environment);
+        if (HasDisplay)
+        {
+            return RunRaw("dotnet", [dll, .. arguments], Folder, Environment);
+        }
+        var display = VirtualDisplay.Name;
+        Assert.True(display is not null, "The virtual display (Xvfb) did not start.");
+        var environment = new Dictionary<string, string?>(Environment) { ["DISPLAY"] = display };
+        return RunRaw("dotnet", [dll, .. arguments], Folder, environment);
     }
 
     /// <summary>Run the program as a player would, with this sandbox's <see cref="Environment"/> and no display help.</summary>

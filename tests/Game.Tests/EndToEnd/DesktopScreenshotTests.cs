@@ -6,8 +6,8 @@ public sealed class DesktopScreenshotTests
     [SkippableFact]
     public void TheTestSceneDrawsAPictureFullOfDetail()
     {
-        Skip.IfNot(DesktopProcess.HasDisplay || DesktopProcess.HasXvfbRun,
-            "Needs a display or xvfb-run to open the desktop window; neither is here (.ci/run installs Xvfb).");
+        Skip.IfNot(DesktopProcess.HasDisplay || DesktopProcess.HasXvfb,
+            "Needs a display or Xvfb to open the desktop window; neither is here (.ci/run installs Xvfb).");
         using var desktop = new DesktopProcess();
         var shot = Path.Combine(desktop.Folder, "shots", "render-test.png");
 
@@ -31,8 +31,8 @@ public sealed class DesktopScreenshotTests
     [SkippableFact]
     public void AnOpenClassroomDoorShowsTheRoomBehindIt()
     {
-        Skip.IfNot(DesktopProcess.HasDisplay || DesktopProcess.HasXvfbRun,
-            "Needs a display or xvfb-run to open the desktop window; neither is here (.ci/run installs Xvfb).");
+        Skip.IfNot(DesktopProcess.HasDisplay || DesktopProcess.HasXvfb,
+            "Needs a display or Xvfb to open the desktop window; neither is here (.ci/run installs Xvfb).");
         using var desktop = new DesktopProcess();
         var shot = Path.Combine(desktop.Folder, "shots", "open-door.png");
 

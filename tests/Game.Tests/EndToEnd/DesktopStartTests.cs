@@ -10,8 +10,8 @@ public sealed class DesktopStartTests
     [SkippableFact]
     public void A_first_start_opens_on_the_consent_question_and_a_start_after_an_answer_goes_past_it()
     {
-        Skip.IfNot(DesktopProcess.HasDisplay || DesktopProcess.HasXvfbRun,
-            "Needs a display or xvfb-run to open the desktop window; neither is here (.ci/run installs Xvfb).");
+        Skip.IfNot(DesktopProcess.HasDisplay || DesktopProcess.HasXvfb,
+            "Needs a display or Xvfb to open the desktop window; neither is here (.ci/run installs Xvfb).");
         using var desktop = new DesktopProcess();
         var shot = Path.Combine(desktop.Folder, "first.png");
         var settings = Path.Combine(desktop.Folder, "config", "seven-notebooks", "settings.json");
