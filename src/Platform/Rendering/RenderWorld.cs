@@ -4,16 +4,20 @@ namespace SevenNotebooks.Platform.Rendering;
 
 /// <summary>
 /// What one engine has to draw: its cameras, mesh renderers (static level geometry apart from the
-/// moving rest), sprites and fog. After the late ticks it marks which renderers the main camera
-/// sees; the desktop renderer reads it all and changes nothing.
+/// moving rest), sprites, lights and fog. After the late ticks it keeps the main camera's view and marks
+/// which renderers it sees, but only those someone has asked about: the desktop culls level geometry by
+/// its merged chunks and asks only about what moves, and headless frames ask about a sprite or two, so the
+/// pass does not grow with the level or its furniture. The desktop renderer reads it all and changes nothing.
 /// </summary>
-public sealed partial class RenderWorld : IEngineSystem
+public sealed class RenderWorld : IEngineSystem
 {
     private readonly List<Camera> _cameras = new();
     private readonly List<MeshRenderer> _staticMeshes = new();
     private readonly List<MeshRenderer> _dynamicMeshes = new();
     private readonly List<SpriteRenderer> _sprites = new();
     private readonly List<PointLight> _lights = new();
+    private readonly List<Renderer> _watched = new();
+    private CameraView _lastView;
 
     private RenderWorld(Engine engine)
     {
@@ -74,6 +78,17 @@ public sealed partial class RenderWorld : IEngineSystem
 
     public void MarkStaticChanged() => staticRevision++;
 
+    /// <summary>Renderers marked at each pass: the enabled ones whose visibility someone has read.</summary>
+    internal int watchedCount => _watched.Count;
+
+    /// <summary>From now on mark <paramref name="renderer"/> at each pass; until the next, it is marked against the last view.</summary>
+    internal void Watch(Renderer renderer)
+    {
+        renderer.watched = true;
+        AddOnce(_watched, renderer);
+        renderer.marked = _lastView.Sees(renderer.bounds);
+    }
+
     internal void Add(Camera camera) => AddOnce(_cameras, camera);
 
     internal void Remove(Camera camera) => _cameras.Remove(camera);
@@ -84,6 +99,10 @@ public sealed partial class RenderWorld : IEngineSystem
 
     internal void Add(Renderer renderer)
     {
+        if (renderer.watched)
+        {
+            AddOnce(_watched, renderer);
+        }
         switch (renderer)
         {
             case MeshRenderer { isStatic: true } mesh:
@@ -103,6 +122,10 @@ public sealed partial class RenderWorld : IEngineSystem
 
     internal void Remove(Renderer renderer)
     {
+        if (renderer.watched)
+        {
+            _watched.Remove(renderer);
+        }
         switch (renderer)
         {
             case MeshRenderer { isStatic: true } mesh:
@@ -122,41 +145,15 @@ public sealed partial class RenderWorld : IEngineSystem
 
     public void Run(FramePhase phase) => UpdateVisibility();
 
-    /// <summary>Mark each renderer seen or not by the main camera, now.</summary>
+    /// <summary>Take the main camera's view now and mark each watched renderer seen or not in it.</summary>
     public void UpdateVisibility()
     {
         var camera = FindMainCamera();
-        if (camera is null)
+        _lastView = camera is null ? CameraView.None : new CameraView(camera.frustum, camera.transform.position, CullDistance(camera));
+        for (var i = 0; i < _watched.Count; i++)
         {
-            ClearVisibility(_staticMeshes);
-            HideAllPatches();
-            ClearVisibility(_dynamicMeshes);
-            ClearVisibility(_sprites);
-            return;
-        }
-        var frustum = camera.frustum;
-        var eye = camera.transform.position;
-        var reach = CullDistance(camera);
-        MarkStaticVisibility(frustum, eye, reach);
-        MarkVisibility(_dynamicMeshes, frustum, eye, reach);
-        MarkVisibility(_sprites, frustum, eye, reach);
-    }
-
-    private static void MarkVisibility<T>(List<T> renderers, ViewFrustum frustum, System.Numerics.Vector3 eye, float reach) where T : Renderer
-    {
-        for (var i = 0; i < renderers.Count; i++)
-        {
-            var r = renderers[i];
-            var box = r.bounds;
-            r.isVisible = box.DistanceTo(eye) <= reach && frustum.Intersects(box);
-        }
-    }
-
-    private static void ClearVisibility<T>(List<T> renderers) where T : Renderer
-    {
-        for (var i = 0; i < renderers.Count; i++)
-        {
-            renderers[i].isVisible = false;
+            var r = _watched[i];
+            r.marked = _lastView.Sees(r.bounds);
         }
     }
 

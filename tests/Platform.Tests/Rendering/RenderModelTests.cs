@@ -98,6 +98,39 @@ public sealed class RenderModelTests : IDisposable
         onTheRight.enabled = false;
         _host.Frame();
         Assert.False(onTheRight.isVisible);
+
+        // Once asked about, it stays marked each frame, also after a round off and on.
+        onTheRight.enabled = true;
+        _host.Frame();
+        Assert.True(onTheRight.isVisible);
+        camera.transform.eulerAngles = Vector3.Zero;
+        _host.Frame();
+        Assert.False(onTheRight.isVisible);
+    }
+
+    [Fact]
+    public void OnlyRenderersSomeoneAskedAboutAreMarkedEachFrame()
+    {
+        MeshRenderer? asked = null;
+        _host.Start("Walls", _ =>
+        {
+            MakeCamera(Camera.MainCameraName);
+            for (var i = 0; i < 50; i++)
+            {
+                MakeBox(new Vector3(i, 0f, 10f), isStatic: true);
+            }
+            asked = MakeBox(new Vector3(0f, 0f, 10f));
+        });
+        _host.Frame();
+        var world = RenderWorld.Of(_host.Engine);
+        Assert.Equal(0, world.watchedCount);
+
+        // The first answer comes from the last pass's view, not from a pass of its own.
+        Assert.True(asked!.isVisible);
+        Assert.Equal(1, world.watchedCount);
+        EngineObject.Destroy(asked.sceneObject);
+        _host.Frame();
+        Assert.Equal(0, world.watchedCount);
     }
 
     [Fact]
