@@ -15,6 +15,7 @@ var suites = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["physics"] = PhysicsSuite.Run,
     ["nav"] = NavSuite.Run,
     ["school"] = SchoolSuite.Run,
+    ["scale"] = ScaleSuite.Run,
     ["menus"] = MenuSuite.Run,
     ["ads"] = AdsSuite.Run,
     ["extras"] = ExtrasSuite.Run,

@@ -61,44 +61,7 @@ public static class SchoolSuite
     private static void RunChase()
     {
         using var host = new HeadlessHost(FrameDelta, Seed);
-        // The run's interstitial manager holds a house ad all through the chase, as it does in play.
-        AdSdk.Current = new HouseAdNetwork(new HouseAdSettings { loadDelaySeconds = 0.5f });
-        StoredSettings.SetInt(ConsentManager.GDPR_SET_KEY, 1);
-        BuiltSchool? built = null;
-        host.Start(SchoolScene.Name, _ =>
-        {
-            new SceneObject("ConsentManager").AddBehaviour<ConsentManager>();
-            new SceneObject("InterstitialAdManager").AddBehaviour<InterstitialAdManager>();
-            built = SchoolScene.Build(SchoolScene.ReadMap(), SchoolScene.MapFile);
-        });
-        host.RunFrames(3);
-        var school = built!;
-        var wired = school.Behaviours!;
-        var gc = wired.Controller;
-        var teacher = wired.Teacher;
-
-        // A touch must not end the run: the bench measures the chase, not the game-over screen.
-        gc.debugMode = true;
-        gc.CollectNotebook();
-        gc.CollectNotebook();
-        gc.ActivateSpoopMode();
-        teacher.GetAngry(1f);
-
-        // The player walks at part stick and turns at full stick: a circle of about 2.5 units inside the
-        // start's hallway tile, through the same controls a gamepad player uses.
-        var pad = ScriptedInputSource.Install();
-        pad.gamepadConnected = true;
-        pad.leftStick = new Vector2(0f, 0.6f);
-        pad.rightStick = new Vector2(1f, 0f);
-        var driver = new SceneObject("Bench Driver").AddBehaviour<ChaseDriver>();
-        driver.player = wired.Player;
-        driver.teacher = teacher;
-        // The desktop controls feed the virtual axes the player reads; until the school wires in its
-        // own controls, the bench brings them.
-        if (SceneObject.FindObjectOfType<DesktopControls>() is null)
-        {
-            driver.sceneObject.AddBehaviour<DesktopControls>();
-        }
+        var driver = StartChase(host, out var school);
 
         // Characters cross the near-exit triggers and doorways all run long; stand-ins with names of their
         // own walk through every near-exit trigger and a few doors (with the doors' logging on) while measured.
@@ -138,6 +101,54 @@ public static class SchoolSuite
         Measure.Print("school.alloc_bytes_per_frame", alloc, "B");
     }
 
+    /// <summary>
+    /// Builds the school in <paramref name="host"/> and sets the chase going (see the class summary); the
+    /// scale suite adds its walkers to the same chase. Call inside a <see cref="Run"/>-like set-up that has
+    /// pointed the settings and the log away from the player's.
+    /// </summary>
+    internal static ChaseDriver StartChase(HeadlessHost host, out BuiltSchool school)
+    {
+        // The run's interstitial manager holds a house ad all through the chase, as it does in play.
+        AdSdk.Current = new HouseAdNetwork(new HouseAdSettings { loadDelaySeconds = 0.5f });
+        StoredSettings.SetInt(ConsentManager.GDPR_SET_KEY, 1);
+        BuiltSchool? built = null;
+        host.Start(SchoolScene.Name, _ =>
+        {
+            new SceneObject("ConsentManager").AddBehaviour<ConsentManager>();
+            new SceneObject("InterstitialAdManager").AddBehaviour<InterstitialAdManager>();
+            built = SchoolScene.Build(SchoolScene.ReadMap(), SchoolScene.MapFile);
+        });
+        host.RunFrames(3);
+        school = built!;
+        var wired = school.Behaviours!;
+        var gc = wired.Controller;
+        var teacher = wired.Teacher;
+
+        // A touch must not end the run: the bench measures the chase, not the game-over screen.
+        gc.debugMode = true;
+        gc.CollectNotebook();
+        gc.CollectNotebook();
+        gc.ActivateSpoopMode();
+        teacher.GetAngry(1f);
+
+        // The player walks at part stick and turns at full stick: a circle of about 2.5 units inside the
+        // start's hallway tile, through the same controls a gamepad player uses.
+        var pad = ScriptedInputSource.Install();
+        pad.gamepadConnected = true;
+        pad.leftStick = new Vector2(0f, 0.6f);
+        pad.rightStick = new Vector2(1f, 0f);
+        var driver = new SceneObject("Bench Driver").AddBehaviour<ChaseDriver>();
+        driver.player = wired.Player;
+        driver.teacher = teacher;
+        // The desktop controls feed the virtual axes the player reads; until the school wires in its
+        // own controls, the bench brings them.
+        if (SceneObject.FindObjectOfType<DesktopControls>() is null)
+        {
+            driver.sceneObject.AddBehaviour<DesktopControls>();
+        }
+        return driver;
+    }
+
     /// <summary>One stand-in through every near-exit trigger and through the first few classroom doorways.</summary>
     private static List<TriggerCrosser> AddTriggerCrossers(BuiltSchool school)
     {
@@ -171,7 +182,7 @@ public static class SchoolSuite
     }
 
     /// <summary>Warnings and errors to standard error; info lines are dropped.</summary>
-    private sealed class ProblemsOnly : ILogSink
+    internal sealed class ProblemsOnly : ILogSink
     {
         public bool Keeps(LogLevel level) => level != LogLevel.Info;
 
@@ -188,7 +199,7 @@ public static class SchoolSuite
     /// Makes a noise where the player walks now and then, sends the teacher away when he gets close,
     /// and counts what the teacher did.
     /// </summary>
-    private sealed class ChaseDriver : Behaviour
+    internal sealed class ChaseDriver : Behaviour
     {
         /// <summary>Closer than this the teacher is sent off again.</summary>
         private const float SendAwayDistance = 6f;

@@ -1,3 +1,5 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using SevenNotebooks.Platform.Logging;
 using SevenNotebooks.Platform.Objects;
@@ -20,6 +22,11 @@ internal sealed class TriggerContacts
     private readonly List<long> _ended = new(32);
     private readonly List<TriggerContact> _messages = new(64);
     private readonly List<TriggerContact> _exits = new(32);
+    private readonly MoverBroadPhase _moverPairs = new();
+    private int[] _largeSlot = new int[32];
+    private Vector3[] _largeMin = new Vector3[32];
+    private Vector3[] _largeMax = new Vector3[32];
+    private bool[] _largeIsTrigger = new bool[32];
     private int _step;
 
     public TriggerContacts(PhysicsWorld world) => _world = world;
@@ -42,17 +49,25 @@ internal sealed class TriggerContacts
         var movers = _world.Movers;
         var statics = _world.Statics;
         var grid = _world.Grid;
+        _moverPairs.Build(movers);
+        var largeCount = GatherLargeStatics(grid, statics);
         for (var i = 0; i < movers.Count; i++)
         {
             var m = movers[i];
             ref readonly var shape = ref m.Shape;
+            var min = shape.min;
+            var max = shape.max;
+            var moverIsTrigger = m.isTrigger;
             var stamp = _world.NextQueryStamp();
-            var large = grid.large;
-            for (var k = 0; k < large.Count; k++)
+            // Floors, ceilings and long walls are tested by every mover, so from a compact copy of their bounds.
+            for (var k = 0; k < largeCount; k++)
             {
-                Check(m, statics[large[k]]!, stamp);
+                if ((moverIsTrigger || _largeIsTrigger[k]) && Touches(min, max, _largeMin[k], _largeMax[k]))
+                {
+                    Check(m, statics[_largeSlot[k]]!, stamp);
+                }
             }
-            if (grid.TryCellRange(shape.min, shape.max, out var x0, out var z0, out var x1, out var z1))
+            if (grid.TryCellRange(min, max, out var x0, out var z0, out var x1, out var z1))
             {
                 for (var z = z0; z <= z1; z++)
                 {
@@ -61,21 +76,59 @@ internal sealed class TriggerContacts
                         var cell = grid.Cell(x, z);
                         for (var k = 0; k < cell.Count; k++)
                         {
-                            Check(m, statics[cell[k]]!, stamp);
+                            var other = statics[cell[k]]!;
+                            if (moverIsTrigger || other.isTrigger)
+                            {
+                                ref readonly var o = ref other.Shape;
+                                if (Touches(min, max, o.min, o.max))
+                                {
+                                    Check(m, other, stamp);
+                                }
+                            }
                         }
                     }
                 }
             }
-            for (var j = i + 1; j < movers.Count; j++)
+            // Movers against the later movers near them, in mover order.
+            _moverPairs.FindCandidatesOf(i);
+            for (var k = 0; k < _moverPairs.candidateCount; k++)
             {
-                var other = movers[j];
-                if (!ReferenceEquals(m.body, other.body))
-                {
-                    Check(m, other, 0);
-                }
+                Check(m, movers[_moverPairs.Candidate(k)], 0);
             }
         }
     }
+
+    /// <summary>Copies the grid's large statics' bounds and trigger flags for this step (static shapes hold still during it).</summary>
+    private int GatherLargeStatics(StaticGrid grid, Collider?[] statics)
+    {
+        var large = grid.large;
+        var count = large.Count;
+        if (_largeSlot.Length < count)
+        {
+            var size = Math.Max(count, _largeSlot.Length * 2);
+            _largeSlot = new int[size];
+            _largeMin = new Vector3[size];
+            _largeMax = new Vector3[size];
+            _largeIsTrigger = new bool[size];
+        }
+        for (var k = 0; k < count; k++)
+        {
+            var c = statics[large[k]]!;
+            ref readonly var shape = ref c.Shape;
+            _largeSlot[k] = large[k];
+            _largeMin[k] = shape.min;
+            _largeMax[k] = shape.max;
+            _largeIsTrigger[k] = c.isTrigger;
+        }
+        return count;
+    }
+
+    /// <summary>Whether two boxes meet, touching included: the quick test before the exact one.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool Touches(Vector3 minA, Vector3 maxA, Vector3 minB, Vector3 maxB) =>
+        minA.X <= maxB.X && maxA.X >= minB.X &&
+        minA.Z <= maxB.Z && maxA.Z >= minB.Z &&
+        minA.Y <= maxB.Y && maxA.Y >= minB.Y;
 
     private void Check(Collider a, Collider b, int stamp)
     {
