@@ -16,6 +16,7 @@ var suites = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["nav"] = NavSuite.Run,
     ["school"] = SchoolSuite.Run,
     ["scale"] = ScaleSuite.Run,
+    ["startup"] = StartupSuite.Run,
     ["menus"] = MenuSuite.Run,
     ["ads"] = AdsSuite.Run,
     ["extras"] = ExtrasSuite.Run,

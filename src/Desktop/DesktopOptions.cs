@@ -40,4 +40,7 @@ public sealed class DesktopOptions
 
     /// <summary>With <see cref="ReplayPath"/>: check the replay to its end without a window and print the outcome.</summary>
     public bool Headless { get; set; }
+
+    /// <summary>Print the monotonic clock (Stopwatch ticks) once the first frame is on screen, for the start-up benchmark.</summary>
+    public bool PrintFirstFrame { get; set; }
 }

@@ -18,6 +18,7 @@ public static class DesktopOptionsParser
         "  --record FILE      write each run's replay to FILE\n" +
         "  --replay FILE      play a replay (Space pauses, 1, 2 and 4 set the speed)\n" +
         "  --headless         with --replay: check it to the end without a window\n" +
+        "  --print-first-frame  print the clock when the first frame is shown (for the start-up benchmark)\n" +
         "  --help             show this text\n";
 
     /// <summary>Parse the arguments; returns false with a message when one is unknown or malformed.</summary>
@@ -59,6 +60,9 @@ public static class DesktopOptionsParser
                         return false;
                     }
                     options.ReplayPath = replay;
+                    break;
+                case "--print-first-frame":
+                    options.PrintFirstFrame = true;
                     break;
                 case "--scene":
                     if (!TakeValue(args, ref i, arg, out var scene, out error))

@@ -159,6 +159,11 @@ public static class DesktopProgram
                         result = ExitFailure;
                     }
                     Raylib.EndDrawing();
+                    if (frame == 1 && options.PrintFirstFrame)
+                    {
+                        // The start-up benchmark reads this against the clock it took before starting us.
+                        Console.WriteLine(FirstFrameMark.Line());
+                    }
                     if (last)
                     {
                         break;
