@@ -3,7 +3,8 @@ using System.Diagnostics;
 namespace SevenNotebooks.Bench;
 
 /// <summary>
-/// The renderer's figures. Raylib needs a window, so the desktop program measures itself
+/// The renderer's figures: the render test hall at 1280 x 720 ("render.") and the school at 1920 x 1080
+/// ("render.school_1080p."). Raylib needs a window, so the desktop program measures itself
 /// (`--bench-render`: our renderer against a bare raylib loop drawing the same scene, in one run)
 /// and this suite starts it — built in Release, on a virtual display when there is no real one —
 /// and relays its metric lines. The bench project itself stays free of native libraries.
@@ -17,22 +18,31 @@ public static class RenderSuite
         var root = FindRoot();
         var project = Path.Combine(root, "src", "Desktop", "Desktop.csproj");
         var dll = Path.Combine(root, "src", "Desktop", "bin", "Release", "net10.0", "SevenNotebooks.Desktop.dll");
-        if (Start("dotnet", ["build", project, "-c", "Release", "-v", "q", "-nologo"], relay: false) != 0)
+        if (Start("dotnet", ["build", project, "-c", "Release", "-v", "q", "-nologo"], relay: false, "") != 0)
         {
             Console.Error.WriteLine("render: building the desktop program failed.");
             return;
         }
         var hasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+        // The render test hall at 1280 x 720 (the "render." figures), then the school at 1920 x 1080.
+        MeasureScene(dll, hasDisplay, "RenderTest", "1280x720", "render.");
+        MeasureScene(dll, hasDisplay, "School", "1920x1080", "render.school_1080p.");
+    }
+
+    private static void MeasureScene(string dll, bool hasDisplay, string scene, string size, string prefix)
+    {
+        string[] arguments = [dll, "--bench-render", "--mute", "--scene", scene, "--size", size, "--seed", "1"];
         var exit = hasDisplay
-            ? Start("dotnet", [dll, "--bench-render", "--mute"], relay: true)
-            : Start("xvfb-run", ["-a", "-s", "-screen 0 1280x1024x24", "dotnet", dll, "--bench-render", "--mute"], relay: true);
+            ? Start("dotnet", arguments, relay: true, prefix)
+            : Start("xvfb-run", ["-a", "-s", "-screen 0 1920x1080x24", "dotnet", .. arguments], relay: true, prefix);
         if (exit != 0)
         {
-            Console.Error.WriteLine("render: the desktop benchmark exited with " + exit + (hasDisplay ? "" : " (is xvfb-run installed?)"));
+            Console.Error.WriteLine("render: the desktop benchmark of " + scene + " exited with " + exit + (hasDisplay ? "" : " (is xvfb-run installed?)"));
         }
     }
 
-    private static int Start(string program, string[] arguments, bool relay)
+    /// <summary>Runs the program; with <paramref name="relay"/> its metric lines are printed, each name starting with <paramref name="prefix"/> instead of "render.".</summary>
+    private static int Start(string program, string[] arguments, bool relay, string prefix)
     {
         var info = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in arguments)
@@ -50,9 +60,9 @@ public static class RenderSuite
             string? line;
             while ((line = process.StandardOutput.ReadLine()) is not null)
             {
-                if (relay && line.StartsWith("metric ", StringComparison.Ordinal))
+                if (relay && line.StartsWith("metric render.", StringComparison.Ordinal))
                 {
-                    Console.WriteLine(line);
+                    Console.WriteLine("metric " + prefix + line["metric render.".Length..]);
                 }
             }
             if (!process.WaitForExit(Guard))

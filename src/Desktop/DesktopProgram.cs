@@ -79,7 +79,8 @@ public static class DesktopProgram
         if (options.BenchRender)
         {
             // The front end's first scenes have no camera; unless told otherwise the bench draws the school.
-            return RenderBenchmark.Run(engine, options.Scene ?? SchoolLightBenchmark.SchoolScene);
+            return RenderBenchmark.Run(engine, options.Scene ?? SchoolLightBenchmark.SchoolScene,
+                options.Width ?? RenderBenchmark.DefaultWidth, options.Height ?? RenderBenchmark.DefaultHeight);
         }
         if (replay is null)
         {

@@ -19,8 +19,8 @@ namespace SevenNotebooks.Desktop;
 /// </summary>
 public static class RenderBenchmark
 {
-    private const int Width = 1280;
-    private const int Height = 720;
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
     private const int WarmUpFrames = 60;
     private const int FramesPerRound = 100;
 
@@ -28,9 +28,9 @@ public static class RenderBenchmark
     private const int Rounds = 11;
     private const float FrameDelta = 1f / 60f;
 
-    public static int Run(Engine engine, string scene)
+    public static int Run(Engine engine, string scene, int width = DefaultWidth, int height = DefaultHeight)
     {
-        using var window = DesktopWindow.Open(Width, Height, vsync: false, fullscreen: false);
+        using var window = DesktopWindow.Open(width, height, vsync: false, fullscreen: false);
         Raylib.SetTargetFPS(0);
         DesktopDevices.MatchScreenToWindow();
         engine.Scenes.LoadNow(scene);
@@ -43,7 +43,7 @@ public static class RenderBenchmark
         long renderBytes = 0, frameBytes = 0;
         RunOurs(engine, window, WarmUpFrames, out _, out _);
         // After the warm-up the UI is laid out, so the bare loop copies it as it is drawn.
-        using var bareUI = new BareUI(engine, window.Font, window.Textures, Height);
+        using var bareUI = new BareUI(engine, window.Font, window.Textures, height);
         using var bare = new BareLoop(world, window.Textures, bareUI);
         bare.Run(WarmUpFrames);
         var ratios = new double[Rounds];
