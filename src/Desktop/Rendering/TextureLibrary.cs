@@ -81,16 +81,24 @@ public sealed class TextureLibrary : IDisposable
             Log.Warning("Texture \"" + name + "\" is not in the asset manifest; drawing a checker instead.");
             return _checker;
         }
-        var texture = Raylib.LoadTexture(path);
+        var surface = _manifest.Picture(name)?.Kind == "texture";
+        var image = Raylib.LoadImage(path);
+        if (surface && Raylib.IsImageValid(image))
+        {
+            // Surfaces shrink into the distance, so they get mipmaps, made here from the picture rather than
+            // by the driver: a software driver's first mipmap pass costs more than the whole picture does.
+            Raylib.ImageMipmaps(ref image);
+        }
+        var texture = Raylib.IsImageValid(image) ? Raylib.LoadTextureFromImage(image) : default;
+        Raylib.UnloadImage(image);
         if (!Raylib.IsTextureValid(texture))
         {
             Log.Warning("Texture \"" + name + "\" could not be loaded from " + path + "; drawing a checker instead.");
             return _checker;
         }
-        if (_manifest.Picture(name)?.Kind == "texture")
+        if (surface)
         {
             // Surfaces repeat across walls and shrink into the distance.
-            Raylib.GenTextureMipmaps(ref texture);
             Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
             Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
         }
