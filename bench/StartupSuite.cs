@@ -6,7 +6,7 @@ using SevenNotebooks.Bench.Voices;
 namespace SevenNotebooks.Bench;
 
 /// <summary>
-/// Start-up: cold starts of the release build of the desktop program, each in a new process with config
+/// Start-up: cold starts of the desktop program published for release (ready to run), each in a new process with config
 /// and data folders of its own, from the moment it is started to its first frame on screen (it prints the
 /// clock then, `--print-first-frame`), against a bare raylib program that opens a window, draws one frame
 /// and quits (tools/BareWindow), which is as fast as this runtime and window library can be. The runs
@@ -25,11 +25,15 @@ public static class StartupSuite
     public static void Run()
     {
         var root = RenderSuite.FindRoot();
-        var game = Path.Combine(root, "src", "Desktop", "bin", "Release", "net10.0", "SevenNotebooks.Desktop");
+        // The game as it ships: published ready to run, so a start does not wait for the JIT; the folder sits
+        // under the source tree, where the program finds its assets as a build does.
+        var published = Path.Combine(root, "src", "Desktop", "bin", "Release", "ready-to-run");
+        var game = Path.Combine(published, "SevenNotebooks.Desktop");
         var bare = Path.Combine(root, "tools", "BareWindow", "bin", "Release", "net10.0", "BareWindow");
-        if (!BuildRelease(Path.Combine(root, "src", "Desktop", "Desktop.csproj")) || !BuildRelease(Path.Combine(root, "tools", "BareWindow", "BareWindow.csproj")))
+        if (!Dotnet(["publish", Path.Combine(root, "src", "Desktop", "Desktop.csproj"), "-c", "Release", "-r", "linux-x64", "--self-contained", "false", "-p:PublishReadyToRun=true", "-o", published])
+            || !Dotnet(["build", Path.Combine(root, "tools", "BareWindow", "BareWindow.csproj"), "-c", "Release"]))
         {
-            throw new SuiteUnavailableException("startup: building the desktop program or the bare window failed.");
+            throw new SuiteUnavailableException("startup: publishing the desktop program or building the bare window failed.");
         }
         using var display = VirtualDisplay.Ensure();
         var school = new List<double>();
@@ -142,10 +146,10 @@ public static class StartupSuite
         return sorted.Count % 2 == 1 ? sorted[sorted.Count / 2] : (sorted[sorted.Count / 2 - 1] + sorted[sorted.Count / 2]) / 2.0;
     }
 
-    private static bool BuildRelease(string project)
+    private static bool Dotnet(string[] arguments)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { "build", project, "-c", "Release", "-v", "q", "-nologo" })
+        foreach (var a in arguments.Concat(["-v", "q", "-nologo"]))
         {
             info.ArgumentList.Add(a);
         }
