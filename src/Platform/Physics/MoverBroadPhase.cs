@@ -215,10 +215,10 @@ internal sealed class MoverBroadPhase
         {
             return;
         }
-        // Inclusive, so boxes that only touch stay candidates and the exact test decides.
-        if (_min[i].X > _max[j].X || _min[j].X > _max[i].X ||
-            _min[i].Z > _max[j].Z || _min[j].Z > _max[i].Z ||
-            _min[i].Y > _max[j].Y || _min[j].Y > _max[i].Y)
+        // Shapes overlap only when they reach into each other, so boxes that merely touch are no candidates.
+        if (_min[i].X >= _max[j].X || _min[j].X >= _max[i].X ||
+            _min[i].Z >= _max[j].Z || _min[j].Z >= _max[i].Z ||
+            _min[i].Y >= _max[j].Y || _min[j].Y >= _max[i].Y)
         {
             return;
         }

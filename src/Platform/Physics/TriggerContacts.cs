@@ -123,12 +123,16 @@ internal sealed class TriggerContacts
         return count;
     }
 
-    /// <summary>Whether two boxes meet, touching included: the quick test before the exact one.</summary>
+    /// <summary>
+    /// Whether two boxes overlap, the quick test before the exact one. Shapes count as overlapping only when
+    /// they reach into each other (a positive depth), so boxes that merely touch (a body standing on the
+    /// floor) are left out here.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool Touches(Vector3 minA, Vector3 maxA, Vector3 minB, Vector3 maxB) =>
-        minA.X <= maxB.X && maxA.X >= minB.X &&
-        minA.Z <= maxB.Z && maxA.Z >= minB.Z &&
-        minA.Y <= maxB.Y && maxA.Y >= minB.Y;
+        minA.X < maxB.X && maxA.X > minB.X &&
+        minA.Z < maxB.Z && maxA.Z > minB.Z &&
+        minA.Y < maxB.Y && maxA.Y > minB.Y;
 
     private void Check(Collider a, Collider b, int stamp)
     {
