@@ -131,19 +131,6 @@ public sealed class DesktopProcess : IDisposable
         return new Result(process.ExitCode, output.Result, errors.Result);
     }
 
-    private static string? FindOnPath(string name)
-    {
-        foreach (var dir in (System.Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
-        {
-            var candidate = Path.Combine(dir, name);
-            if (File.Exists(candidate))
-            {
-                return candidate;
-            }
-        }
-        return null;
-    }
-
     public void Dispose()
     {
         try
