@@ -149,7 +149,7 @@ public sealed class SchoolRunTests : IDisposable
         Assert.Equal(4, nearExits.Count);
         for (var reached = 1; reached <= 3; reached++)
         {
-            var next = Nearest(nearExits.Select(n => n.transform.position)).index;
+            var next = Steering.NearestByPath(_player.Position, nearExits.Select(n => n.transform.position)).index;
             var count = reached;
             _player.WalkTo(nearExits[next].transform.position, until: () => Controller.exitsReached == count);
             Assert.Equal(reached, Controller.exitsReached);
@@ -175,29 +175,8 @@ public sealed class SchoolRunTests : IDisposable
     private NotebookScript NearestNotebook()
     {
         var left = SceneObject.FindObjectsOfType<NotebookScript>().Where(n => n.sceneObject.activeSelf).ToList();
-        var (index, _) = Nearest(left.Select(n => n.transform.position), reach: 6f);
+        var (index, _) = Steering.NearestByPath(_player.Position, left.Select(n => n.transform.position), reach: 6f);
         Assert.True(index >= 0, "no notebook can be reached from " + _player.Position);
         return left[index];
-    }
-
-    /// <summary>The point with the shortest path from the player whose path ends within reach of it.</summary>
-    private (int index, float length) Nearest(IEnumerable<Vector3> points, float reach = 2f)
-    {
-        var path = new NavMeshPath();
-        var best = (index: -1, length: float.PositiveInfinity);
-        var i = 0;
-        foreach (var p in points)
-        {
-            if (NavMesh.CalculatePath(_player.Position, p, path) && path.cornerCount > 0)
-            {
-                var end = path.corners[path.cornerCount - 1];
-                if (Vector2.Distance(new Vector2(end.X, end.Z), new Vector2(p.X, p.Z)) <= reach && path.length < best.length)
-                {
-                    best = (i, path.length);
-                }
-            }
-            i++;
-        }
-        return best;
     }
 }

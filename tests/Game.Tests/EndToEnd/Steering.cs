@@ -1,4 +1,5 @@
 using System.Numerics;
+using SevenNotebooks.Platform.Navigation;
 
 namespace SevenNotebooks.Game.Tests.EndToEnd;
 
@@ -19,5 +20,29 @@ internal static class Steering
         var ab = b - a;
         var t = ab.LengthSquared() < 1e-9f ? 0f : Math.Clamp(Vector3.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
         return Vector3.Distance(p, a + ab * t);
+    }
+
+    /// <summary>
+    /// Of the points, the one with the shortest walk from <paramref name="from"/> whose path ends within
+    /// <paramref name="reach"/> of it (index −1 when none does), with that walk's length.
+    /// </summary>
+    public static (int index, float length) NearestByPath(Vector3 from, IEnumerable<Vector3> points, float reach = 2f)
+    {
+        var path = new NavMeshPath();
+        var best = (index: -1, length: float.PositiveInfinity);
+        var i = 0;
+        foreach (var p in points)
+        {
+            if (NavMesh.CalculatePath(from, p, path) && path.cornerCount > 0)
+            {
+                var end = path.corners[path.cornerCount - 1];
+                if (Vector2.Distance(new Vector2(end.X, end.Z), new Vector2(p.X, p.Z)) <= reach && path.length < best.length)
+                {
+                    best = (i, path.length);
+                }
+            }
+            i++;
+        }
+        return best;
     }
 }

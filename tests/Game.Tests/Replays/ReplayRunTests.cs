@@ -172,7 +172,7 @@ public sealed class ReplayRunTests : IDisposable
             var nearExits = SceneObject.FindObjectsOfType<NearExitTriggerScript>().ToList();
             for (var reached = 1; reached <= 3; reached++)
             {
-                var next = Nearest(nearExits.Select(n => n.transform.position)).index;
+                var next = Steering.NearestByPath(_player.Position, nearExits.Select(n => n.transform.position)).index;
                 var count = reached;
                 _player.WalkTo(nearExits[next].transform.position, until: () => Controller.exitsReached == count);
                 nearExits.RemoveAt(next);
@@ -201,29 +201,9 @@ public sealed class ReplayRunTests : IDisposable
         private NotebookScript NearestNotebook()
         {
             var left = SceneObject.FindObjectsOfType<NotebookScript>().Where(n => n.sceneObject.activeSelf).ToList();
-            var (index, _) = Nearest(left.Select(n => n.transform.position), reach: 6f);
+            var (index, _) = Steering.NearestByPath(_player.Position, left.Select(n => n.transform.position), reach: 6f);
             Assert.True(index >= 0, "no notebook can be reached from " + _player.Position);
             return left[index];
-        }
-
-        private (int index, float length) Nearest(IEnumerable<Vector3> points, float reach = 2f)
-        {
-            var path = new NavMeshPath();
-            var best = (index: -1, length: float.PositiveInfinity);
-            var i = 0;
-            foreach (var p in points)
-            {
-                if (NavMesh.CalculatePath(_player.Position, p, path) && path.cornerCount > 0)
-                {
-                    var end = path.corners[path.cornerCount - 1];
-                    if (Vector2.Distance(new Vector2(end.X, end.Z), new Vector2(p.X, p.Z)) <= reach && path.length < best.length)
-                    {
-                        best = (i, path.length);
-                    }
-                }
-                i++;
-            }
-            return best;
         }
     }
 }
