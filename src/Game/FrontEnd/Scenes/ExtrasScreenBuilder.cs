@@ -9,8 +9,8 @@ namespace SevenNotebooks.Game.FrontEnd.Scenes;
 
 /// <summary>
 /// The Extras screen over the main menu: the two other ways to play, the keyboard school and the physics
-/// playground, each with a line about it, and a Back button. Its button sits in the menu's top-right corner,
-/// clear of the logo, the column of buttons and the hint. The screen starts hidden.
+/// playground, each with a line about it, and a Back button. The menu's own Extras button opens it. The
+/// screen starts hidden.
 /// </summary>
 internal static class ExtrasScreenBuilder
 {
@@ -23,14 +23,11 @@ internal static class ExtrasScreenBuilder
     public const string KeyboardSchoolText = "The school aimed with the mouse: left click takes things, right click or Q uses them.";
     public const string PlaygroundText = "A yard with a ramp, a step, sprite doors and a teacher who hops: WASD, Space, E.";
 
-    /// <summary>The menu's Extras button and the screen it opens.</summary>
-    public static Button AddTo(Transform menu, Transform canvas)
+    /// <summary>Builds the screen on the canvas and makes the menu's <paramref name="button"/> open it.</summary>
+    public static void OpenWith(Button button, Transform canvas)
     {
-        var screen = Build(canvas);
-        var button = FrontEndLook.Button(ButtonName, menu, new Vector2(400f, 300f), new Vector2(220f, 56f), "Extras", 26);
         var opener = button.sceneObject.AddBehaviour<ButtonPanelSwitcher>();
-        opener.objectToEnable = screen;
-        return button;
+        opener.objectToEnable = Build(canvas);
     }
 
     public static SceneObject Build(Transform canvas)

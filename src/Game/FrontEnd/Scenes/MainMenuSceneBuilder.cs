@@ -27,16 +27,16 @@ public static class MainMenuSceneBuilder
 
     public const string HintText = "New here? \"How to play\" shows the controls.";
 
-    public static readonly Vector2 ButtonSize = new(380f, 64f);
+    public static readonly Vector2 ButtonSize = new(380f, 52f);
 
     /// <summary>Centre-to-centre distance of the menu's buttons.</summary>
-    public const float ButtonStep = 76f;
+    public const float ButtonStep = 62f;
 
     /// <summary>The middle of the top button, above the screen's middle.</summary>
     public const float FirstButtonY = 70f;
 
     /// <summary>As many buttons as the column has room for between the logo and the hint.</summary>
-    public const int MostButtons = 5;
+    public const int MostButtons = 6;
 
     public static void Build(Scene scene)
     {
@@ -55,13 +55,14 @@ public static class MainMenuSceneBuilder
         var settingsButton = MenuButton(m, SettingsName, "Settings", slot++);
         var creditsSwitch = MenuButton(m, CreditsName, "Credits", slot++).sceneObject.AddBehaviour<ButtonPanelSwitcher>();
         creditsSwitch.objectToEnable = credits;
+        var extrasButton = MenuButton(m, ExtrasScreenBuilder.ButtonName, "Extras", slot++);
         MenuButton(m, ExitName, "Exit", slot++).sceneObject.AddBehaviour<ExitButtonScript>();
 
         var hint = FrontEndLook.Line(HintName, m, FirstButtonY - MostButtons * ButtonStep + 8f, new Vector2(900f, 36f), HintText, 24, TextAnchor.MiddleCenter, FrontEndLook.Highlight);
         hint.sceneObject.SetActive(false);
         canvas.sceneObject.AddBehaviour<DelayedObjectSwitcher>().objectToEnable = hint.sceneObject;
-        ExtrasScreenBuilder.AddTo(m, canvas.transform);
-        RecordsLineBuilder.Add(m, FirstButtonY - MostButtons * ButtonStep - 28f);
+        ExtrasScreenBuilder.OpenWith(extrasButton, canvas.transform);
+        RecordsLineBuilder.Add(m, FirstButtonY - MostButtons * ButtonStep - 36f);
         // Last, so it covers the menu and its hint while open.
         settingsButton.onClick.AddListener(SettingsScreenBuilder.Build(canvas.transform).Open);
     }
