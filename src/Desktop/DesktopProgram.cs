@@ -100,6 +100,7 @@ public static class DesktopProgram
         var fullscreen = options.Fullscreen || (options.Width is null && GameSettings.fullscreen.isOn);
         var gameWindow = new RaylibGameWindow();
         using var window = DesktopWindow.TryOpen(width, height, vsync: false, fullscreen);
+        DisplayProbe.ReleaseConnection();
         if (window is null)
         {
             Console.Error.WriteLine(DisplayProbe.WindowFailedMessage);

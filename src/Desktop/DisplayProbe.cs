@@ -9,6 +9,10 @@ namespace SevenNotebooks.Desktop;
 /// </summary>
 public static class DisplayProbe
 {
+    // The probe's connection stays open until the window is up: an X server with no client left resets
+    // itself (a fresh Xvfb does), and the window library's own connection, made during that reset, fails.
+    private static IntPtr _heldConnection;
+
     public const string NoDisplayMessage =
         "No display could be opened{0}; run Seven Notebooks on a desktop, or under xvfb-run (xvfb-run -a dotnet run --project src/Desktop).";
 
@@ -34,7 +38,7 @@ public static class DisplayProbe
                 message = string.Format(NoDisplayMessage, " (DISPLAY is \"" + display + "\")");
                 return false;
             }
-            XCloseDisplay(handle);
+            _heldConnection = handle;
             return true;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -42,6 +46,17 @@ public static class DisplayProbe
             // No X library to ask with: let the window library try and answer.
             return true;
         }
+    }
+
+    /// <summary>Lets go of the probe's connection, once the window has its own (or has failed to get one).</summary>
+    public static void ReleaseConnection()
+    {
+        if (_heldConnection == IntPtr.Zero)
+        {
+            return;
+        }
+        XCloseDisplay(_heldConnection);
+        _heldConnection = IntPtr.Zero;
     }
 
     /// <summary>The line for a window that did not open although the display answered.</summary>

@@ -27,8 +27,9 @@ public static class VirtualDisplay
             UseShellExecute = false,
         };
         // -displayfd 1: the server chooses a free display itself and writes its number to standard output
-        // once it accepts connections.
-        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" })
+        // once it accepts connections. -noreset: it does not reset itself each time its last client leaves,
+        // a reset that the next run's connection could fall into.
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp", "-noreset" })
         {
             start.ArgumentList.Add(a);
         }
