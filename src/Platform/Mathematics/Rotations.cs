@@ -22,6 +22,13 @@ public static class Rotations
         return Quaternion.Normalize(qy * qx * qz);
     }
 
+    /// <summary>The rotation by <paramref name="degrees"/> of yaw alone, as <see cref="FromEuler(float, float, float)"/> with no pitch or roll.</summary>
+    public static Quaternion FromYaw(float degrees)
+    {
+        var (sin, cos) = MathF.SinCos(degrees * (Deg2Rad * 0.5f));
+        return new Quaternion(0f, sin, 0f, cos);
+    }
+
     /// <summary>Euler angles in degrees of a rotation, each read back in 0..360.</summary>
     public static Vector3 ToEuler(Quaternion rotation)
     {

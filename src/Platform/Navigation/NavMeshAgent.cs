@@ -1,4 +1,5 @@
 using System.Numerics;
+using SevenNotebooks.Platform.Mathematics;
 using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.Physics;
 
@@ -66,6 +67,34 @@ public sealed class NavMeshAgent : Behaviour, IMovingBody
 
     [DoNotCopy]
     private int _pathMeshVersion = -1;
+
+    /// <summary>Whether <see cref="_yaw"/> (and the tilt beside it) is the object's heading as we last left it.</summary>
+    [DoNotCopy]
+    private bool _headingKnown;
+
+    [DoNotCopy]
+    private float _yaw;
+
+    [DoNotCopy]
+    private float _pitch;
+
+    [DoNotCopy]
+    private float _roll;
+
+    /// <summary>The rotation our last turn gave the object; anything else means code turned it since.</summary>
+    [DoNotCopy]
+    private Quaternion _turnedTo;
+
+    /// <summary>The ground velocity <see cref="_wantedYaw"/> was worked out from.</summary>
+    [DoNotCopy]
+    private Vector2 _wantedFrom;
+
+    [DoNotCopy]
+    private float _wantedYaw;
+
+    /// <summary>Already facing <see cref="_wantedYaw"/>, so a step with the same velocity has nothing to turn.</summary>
+    [DoNotCopy]
+    private bool _facing;
 
     /// <summary>Where the agent is heading; setting it plans a path at once.</summary>
     public Vector3 destination
@@ -309,16 +338,64 @@ public sealed class NavMeshAgent : Behaviour, IMovingBody
 
     private void Turn(float dt)
     {
-        if (!updateRotation || new Vector2(_velocity.X, _velocity.Z).LengthSquared() < 1e-6f)
+        if (!updateRotation)
         {
             return;
         }
-        var euler = transform.eulerAngles;
-        var wanted = MathF.Atan2(_velocity.X, _velocity.Z) * (180f / MathF.PI);
-        var delta = ((wanted - euler.Y) % 360f + 540f) % 360f - 180f;
+        var vx = _velocity.X;
+        var vz = _velocity.Z;
+        if (vx * vx + vz * vz < 1e-6f)
+        {
+            return;
+        }
+        // Walkers turn every physics step, so the heading is kept as a yaw of our own rather than read back
+        // from the rotation through Euler angles each time. It is read again only when code has turned the
+        // object since our last turn.
+        var rotation = transform.rotation;
+        if (!_headingKnown || rotation != _turnedTo)
+        {
+            var euler = transform.eulerAngles;
+            _pitch = euler.X;
+            _yaw = euler.Y;
+            _roll = euler.Z;
+            _headingKnown = true;
+            _facing = false;
+        }
+        // Walking straight on, the way wanted has not changed since the last step: no need for the angle.
+        if (vx != _wantedFrom.X || vz != _wantedFrom.Y)
+        {
+            _wantedFrom = new Vector2(vx, vz);
+            _wantedYaw = MathF.Atan2(vx, vz) * Rotations.Rad2Deg;
+            _facing = false;
+        }
+        if (_facing)
+        {
+            return;
+        }
+        var delta = _wantedYaw - _yaw;
+        if (delta > 180f || delta < -180f)
+        {
+            delta = ((delta % 360f) + 540f) % 360f - 180f;
+        }
         var step = angularSpeed * dt;
-        euler.Y += Math.Clamp(delta, -step, step);
-        transform.eulerAngles = euler;
+        if (MathF.Abs(delta) <= step)
+        {
+            _yaw = _wantedYaw;
+            _facing = true;
+        }
+        else
+        {
+            _yaw += delta > 0f ? step : -step;
+        }
+        if (_yaw >= 360f || _yaw < 0f)
+        {
+            _yaw = Rotations.Wrap360(_yaw);
+        }
+        var turned = _pitch == 0f && _roll == 0f
+            ? Rotations.FromYaw(_yaw)
+            : Rotations.FromEuler(_pitch, _yaw, _roll);
+        transform.rotation = turned;
+        _turnedTo = transform.rotation;
     }
 
     private Vector3 OnFloor(Vector3 p) => new(p.X, World.mesh.settings.floorHeight, p.Z);
