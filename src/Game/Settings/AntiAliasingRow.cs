@@ -8,7 +8,8 @@ namespace SevenNotebooks.Game.Settings;
 /// </summary>
 public sealed class AntiAliasingRow : IAdjustableSetting
 {
-    public const string NextStartNote = " (next start)";
+    // On a line of its own, so the choice itself stays whole in the narrow value box.
+    public const string NextStartNote = "\n(next start)";
 
     private readonly string[] m_Shown = new string[AntiAliasingSetting.Multisampling + 1];
     private readonly string[] m_ShownLater = new string[AntiAliasingSetting.Multisampling + 1];

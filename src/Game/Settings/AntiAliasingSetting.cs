@@ -22,6 +22,6 @@ public static class AntiAliasingSetting
     {
         Off => "Off",
         SmoothEdges => "Smooth edges",
-        _ => "Multisampling 4×",
+        _ => "MSAA 4×",
     };
 }

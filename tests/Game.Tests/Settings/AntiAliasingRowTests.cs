@@ -19,10 +19,10 @@ public sealed class AntiAliasingRowTests : IDisposable
     [Theory]
     [InlineData(false, 0, "Off")]
     [InlineData(false, 1, "Smooth edges")]
-    [InlineData(false, 2, "Multisampling 4× (next start)")]
-    [InlineData(true, 0, "Off (next start)")]
-    [InlineData(true, 1, "Smooth edges (next start)")]
-    [InlineData(true, 2, "Multisampling 4×")]
+    [InlineData(false, 2, "MSAA 4×\n(next start)")]
+    [InlineData(true, 0, "Off\n(next start)")]
+    [InlineData(true, 1, "Smooth edges\n(next start)")]
+    [InlineData(true, 2, "MSAA 4×")]
     public void OnlyAChoiceTheOpenWindowCannotShowSaysItWaitsForTheNextStart(bool multisampled, int choice, string shown)
     {
         AntiAliasingSetting.windowMultisampled = multisampled;

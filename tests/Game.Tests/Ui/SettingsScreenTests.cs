@@ -80,7 +80,7 @@ public sealed class SettingsScreenTests : IDisposable
     [InlineData("Frame-rate cap", 1, "120 fps")]
     [InlineData("Frame-rate cap", 9, "Unlimited")]
     [InlineData("Anti-aliasing", -1, "Off")]
-    [InlineData("Anti-aliasing", 1, "Multisampling 4× (next start)")]
+    [InlineData("Anti-aliasing", 1, "MSAA 4×\n(next start)")]
     [InlineData("Display", 1, "Full screen")]
     [InlineData("Window size", -1, "1024 × 768")]
     [InlineData("Touch controls", 1, "Hidden")]
