@@ -1,6 +1,7 @@
 using Raylib_cs;
 using SevenNotebooks.Desktop.Rendering;
 using SevenNotebooks.Desktop.UI;
+using SevenNotebooks.Game.Settings;
 using SevenNotebooks.Platform;
 using SevenNotebooks.Platform.Assets;
 using SevenNotebooks.Platform.Rendering;
@@ -17,6 +18,7 @@ public sealed class DesktopWindow : IDisposable
     public const string Title = "Seven Notebooks";
 
     private readonly StatusOverlay _overlay = new();
+    private readonly EdgeSmoothingPass _edgeSmoothing = new();
 
     private DesktopWindow()
     {
@@ -42,7 +44,14 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Open the window, or null when the window library could not make one (no usable display).</summary>
     public static DesktopWindow? TryOpen(int width, int height, bool vsync, bool fullscreen)
     {
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        // Multisampling quadruples the window's own picture (most of the program's memory under a software
+        // renderer), so it is only asked for when the player chose it; the edge filter is the default.
+        var multisampled = AntiAliasingSetting.value == AntiAliasingSetting.Multisampling;
+        var flags = ConfigFlags.ResizableWindow;
+        if (multisampled)
+        {
+            flags |= ConfigFlags.Msaa4xHint;
+        }
         if (vsync)
         {
             flags |= ConfigFlags.VSyncHint;
@@ -56,6 +65,7 @@ public sealed class DesktopWindow : IDisposable
         }
         // Escape belongs to the game (pause), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
+        AntiAliasingSetting.windowMultisampled = multisampled;
         WindowIcon.Apply();
         if (fullscreen)
         {
@@ -69,8 +79,19 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Draw the engine's world, its UI and the overlay into the frame being built (between BeginDrawing and EndDrawing).</summary>
     public void DrawWorld(Engine engine, bool overlay)
     {
+        var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
-        Renderer.Draw(RenderWorld.Of(engine), Raylib.GetScreenWidth(), height);
+        // The filter goes over the world only; the UI is drawn crisp on top.
+        var smooth = AntiAliasingSetting.value == AntiAliasingSetting.SmoothEdges && width > 0 && height > 0 && _edgeSmoothing.IsReady;
+        if (smooth)
+        {
+            _edgeSmoothing.Begin(width, height);
+        }
+        Renderer.Draw(RenderWorld.Of(engine), width, height);
+        if (smooth)
+        {
+            _edgeSmoothing.End();
+        }
         UI.Draw(engine, height);
         if (overlay)
         {
@@ -81,6 +102,7 @@ public sealed class DesktopWindow : IDisposable
     public void Dispose()
     {
         Renderer.Dispose();
+        _edgeSmoothing.Dispose();
         TextMetrics.measurer = TextMetrics.Default;
         Font.Dispose();
         Textures.Dispose();

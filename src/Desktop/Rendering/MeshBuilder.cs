@@ -146,6 +146,23 @@ public sealed class MeshBuilder
             colors[i] = _colors[i];
         }
         Raylib.UploadMesh(ref mesh, false);
+        ReleaseCpuCopy(ref mesh);
         return mesh;
+    }
+
+    /// <summary>
+    /// Drawing reads the buffers on the GPU only and the mesh never changes, so the vertex arrays raylib would
+    /// otherwise keep beside them are freed (unloading the mesh then skips them).
+    /// </summary>
+    private static unsafe void ReleaseCpuCopy(ref Mesh mesh)
+    {
+        Raylib.MemFree(mesh.Vertices);
+        Raylib.MemFree(mesh.TexCoords);
+        Raylib.MemFree(mesh.Normals);
+        Raylib.MemFree(mesh.Colors);
+        mesh.Vertices = null;
+        mesh.TexCoords = null;
+        mesh.Normals = null;
+        mesh.Colors = null;
     }
 }

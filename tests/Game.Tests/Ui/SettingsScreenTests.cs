@@ -79,6 +79,8 @@ public sealed class SettingsScreenTests : IDisposable
     [InlineData("Interaction hints", 1, "Off")]
     [InlineData("Frame-rate cap", 1, "120 fps")]
     [InlineData("Frame-rate cap", 9, "Unlimited")]
+    [InlineData("Anti-aliasing", -1, "Off")]
+    [InlineData("Anti-aliasing", 1, "MSAA 4×\n(next start)")]
     [InlineData("Display", 1, "Full screen")]
     [InlineData("Window size", -1, "1024 × 768")]
     [InlineData("Touch controls", 1, "Hidden")]
@@ -107,6 +109,7 @@ public sealed class SettingsScreenTests : IDisposable
     [InlineData("SubtitleSize", "int", "500", "Subtitle size", "100 %", "100")]
     [InlineData("InteractionHints", "string", "no", "Interaction hints", "On", "1")]
     [InlineData("FrameRateCap", "int", "75", "Frame-rate cap", "60 fps", "60")]
+    [InlineData("AntiAliasing", "int", "3", "Anti-aliasing", "Smooth edges", "1")]
     [InlineData("desktop.window.fullscreen", "string", "yes", "Display", "Window", "0")]
     [InlineData("desktop.window.width", "int", "-5", "Window size", "1280 × 720", "1280")]
     public void ADamagedValueIsReportedAndReplacedByItsDefault(string key, string kind, string text, string label, string shown, string stored)

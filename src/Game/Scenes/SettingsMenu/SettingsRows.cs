@@ -19,6 +19,7 @@ public static class SettingsRows
     private static readonly StoredIntRow SubtitleSize = new(SubtitleSizeSetting.Stored, v => v + " %", step: 5);
     private static readonly StoredIntRow InteractionHints = new(InteractionHintsSetting.Stored, GameSettings.OnOff);
     private static readonly FrameRateCapRow FrameRateCap = new();
+    private static readonly AntiAliasingRow AntiAliasing = new();
     private static readonly StoredIntRow TeacherSpeed = new(TeacherSpeedAssist.Stored, v => v + " %", step: 5);
     private static readonly StoredIntRow AnswerableQuestions = new(AnswerableQuestionsAssist.Stored, GameSettings.OnOff);
     private static readonly StoredIntRow ToggleRun = new(ToggleRunAssist.Stored, v => v != 0 ? "Toggle" : "Hold");
@@ -41,6 +42,7 @@ public static class SettingsRows
         SettingsRow.Toggle("Display", GameSettings.fullscreen, 1),
         SettingsRow.Choice("Window size", GameSettings.windowSize, 1),
         SettingsRow.Choice("Frame-rate cap", FrameRateCap, 1),
+        SettingsRow.Choice("Anti-aliasing", AntiAliasing, 1),
         SettingsRow.Toggle("Touch controls", TouchControls, 1),
 
         SettingsRow.Button(KeysLabel, screen.OpenKeys),
