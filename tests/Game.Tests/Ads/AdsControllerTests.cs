@@ -36,14 +36,14 @@ public sealed class AdsControllerTests : IDisposable
     }
 
     /// <summary>A facade made ready by hand (nothing in the game does) with fake providers.</summary>
-    private static (AdsController facade, FakeProvider[] providers) ReadyFacade(params (float chance, bool odd, bool even, bool ready)[] specs)
+    private static (AdsController facade, FakeProvider[] providers) ReadyFacade(params (float chance, bool odd, bool even, bool ready)[] setups)
     {
         var facade = AdsController.Instance();
-        var list = new FakeProvider[specs.Length];
-        for (var i = 0; i < specs.Length; i++)
+        var list = new FakeProvider[setups.Length];
+        for (var i = 0; i < setups.Length; i++)
         {
             var p = new SceneObject("Provider" + i).AddBehaviour<FakeProvider>();
-            (p.chance, p.onOdd, p.onEven, p.readyFor, p.provider) = (specs[i].chance, specs[i].odd, specs[i].even, specs[i].ready, "P" + i);
+            (p.chance, p.onOdd, p.onEven, p.readyFor, p.provider) = (setups[i].chance, setups[i].odd, setups[i].even, setups[i].ready, "P" + i);
             facade.providers.Add(p);
             list[i] = p;
         }
