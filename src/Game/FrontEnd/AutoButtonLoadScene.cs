@@ -1,34 +1,15 @@
 using SevenNotebooks.Platform.Logging;
 using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.Scenes;
-using SevenNotebooks.Platform.UI;
 
 namespace SevenNotebooks.Game.FrontEnd;
 
 /// <summary>A button that loads a scene behind an interstitial, with the game held while the ad is up.</summary>
-public sealed class AutoButtonLoadScene : Behaviour
+public sealed class AutoButtonLoadScene : ButtonClickBehaviour
 {
     public string? sceneName;
 
-    public Button? button;
-
-    [DoNotCopy]
-    private Action? _onClick;
-
-    protected override void Awake()
-    {
-        button = GetBehaviour<Button>();
-        _onClick = Load;
-        button?.onClick.AddListener(_onClick);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Alive(button) && _onClick is not null)
-        {
-            button!.onClick.RemoveListener(_onClick);
-        }
-    }
+    protected override void Clicked() => Load();
 
     public void Load()
     {

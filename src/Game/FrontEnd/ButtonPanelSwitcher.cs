@@ -1,7 +1,6 @@
 using SevenNotebooks.Game.Ads;
 using SevenNotebooks.Platform.Logging;
 using SevenNotebooks.Platform.Objects;
-using SevenNotebooks.Platform.UI;
 
 namespace SevenNotebooks.Game.FrontEnd;
 
@@ -9,31 +8,13 @@ namespace SevenNotebooks.Game.FrontEnd;
 /// A menu button that swaps panels and then shows an interstitial, with the game held while it is up. The
 /// panels change first, so a missing ad manager only skips the ad.
 /// </summary>
-public sealed class ButtonPanelSwitcher : Behaviour
+public sealed class ButtonPanelSwitcher : ButtonClickBehaviour
 {
     public SceneObject? objectToDisable;
 
     public SceneObject? objectToEnable;
 
-    public Button? button;
-
-    [DoNotCopy]
-    private Action? _onClick;
-
-    protected override void Awake()
-    {
-        button = GetBehaviour<Button>();
-        _onClick = Switch;
-        button?.onClick.AddListener(_onClick);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Alive(button) && _onClick is not null)
-        {
-            button!.onClick.RemoveListener(_onClick);
-        }
-    }
+    protected override void Clicked() => Switch();
 
     public void Switch()
     {
