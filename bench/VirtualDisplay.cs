@@ -1,6 +1,5 @@
-using System.Diagnostics;
-
 using SevenNotebooks.Bench.Voices;
+using SevenNotebooks.SchoolBots;
 
 namespace SevenNotebooks.Bench;
 
@@ -10,9 +9,9 @@ namespace SevenNotebooks.Bench;
 /// </summary>
 public sealed class VirtualDisplay : IDisposable
 {
-    private readonly Process? _server;
+    private readonly XvfbServer? _server;
 
-    private VirtualDisplay(string name, Process? server)
+    private VirtualDisplay(string name, XvfbServer? server)
     {
         this.name = name;
         _server = server;
@@ -28,43 +27,10 @@ public sealed class VirtualDisplay : IDisposable
         {
             return new VirtualDisplay(current, null);
         }
-        var info = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        // Xvfb picks a free display number and writes it to the descriptor we read.
-        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1920x1080x24", "-nolisten", "tcp" })
-        {
-            info.ArgumentList.Add(a);
-        }
-        Process server;
-        try
-        {
-            server = Process.Start(info)!;
-        }
-        catch (System.ComponentModel.Win32Exception e)
-        {
-            throw new SuiteUnavailableException("There is no display and Xvfb cannot be started (" + e.Message + "); run under xvfb-run -a.");
-        }
-        _ = server.StandardError.ReadToEndAsync();
-        var number = server.StandardOutput.ReadLine();
-        if (string.IsNullOrWhiteSpace(number))
-        {
-            server.Kill();
-            server.Dispose();
-            throw new SuiteUnavailableException("Xvfb started but named no display.");
-        }
-        return new VirtualDisplay(":" + number.Trim(), server);
+        var server = XvfbServer.TryStart("1920x1080x24", out var failure)
+            ?? throw new SuiteUnavailableException("There is no display and " + failure + "; run under xvfb-run -a.");
+        return new VirtualDisplay(server.name, server);
     }
 
-    public void Dispose()
-    {
-        if (_server is null)
-        {
-            return;
-        }
-        if (!_server.HasExited)
-        {
-            _server.Kill();
-            _server.WaitForExit();
-        }
-        _server.Dispose();
-    }
+    public void Dispose() => _server?.Dispose();
 }
