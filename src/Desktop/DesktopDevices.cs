@@ -18,12 +18,11 @@ public sealed class DesktopDevices : IDisposable
     private readonly WindowCursor _cursor = new();
     private readonly AudioOutput _output;
     private readonly RaylibAudioBackend? _audio;
-    private readonly DesktopInputSource _input = new();
+    private DesktopInputSource? _input;
 
     private DesktopDevices(AudioOutput output)
     {
         _output = output;
-        InputState.Current.source = _input;
         // Nothing tells a desktop program whether the screen takes touches; the first real finger says so.
         InputState.Current.hasTouchScreen = false;
         if (output.IsOpen)
@@ -33,8 +32,19 @@ public sealed class DesktopDevices : IDisposable
         }
     }
 
-    /// <summary>Plug the devices into the running engine; call after the window opened.</summary>
+    /// <summary>
+    /// Plug the speakers into the running engine and tell it there is no touch screen. The sound library needs
+    /// no window, so this comes before the scene is built: sounds a scene starts while it is built must reach
+    /// the speakers, and a run records whether it was played by touch.
+    /// </summary>
     public static DesktopDevices Attach(bool mute) => new(AudioOutput.Open(mute));
+
+    /// <summary>Plug the window's keyboard, mouse and gamepads in; call once the window is open, on the main thread.</summary>
+    public void ConnectInput()
+    {
+        _input ??= new DesktopInputSource();
+        InputState.Current.source = _input;
+    }
 
     /// <summary>Before the engine's frame: the UI lays out for the window as it is now.</summary>
     public static void MatchScreenToWindow() => Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -62,6 +72,6 @@ public sealed class DesktopDevices : IDisposable
             _audio.Dispose();
         }
         _output.Dispose();
-        _input.Dispose();
+        _input?.Dispose();
     }
 }

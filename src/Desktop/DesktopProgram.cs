@@ -98,35 +98,40 @@ public static class DesktopProgram
         var result = ExitOk;
         // Asked for on the command line, full screen is for this run; chosen in the settings, it is kept.
         var fullscreen = options.Fullscreen || (options.Width is null && GameSettings.fullscreen.isOn);
+        var multisampled = DesktopWindow.WantsMultisampling();
         var gameWindow = new RaylibGameWindow();
-        using var window = DesktopWindow.TryOpen(width, height, vsync: false, fullscreen);
-        DisplayProbe.ReleaseConnection();
+        // Opening the window takes a tenth of a second, nearly all of it inside the window library and the
+        // software renderer, and building the first scene needs none of it: the scene is built meanwhile on a
+        // second thread, which has the engine to itself until the main thread waits for it below.
+        var start = FirstSceneStart.Begin(engine, scene, replay, options.Mute, width, height);
+        DesktopWindow? window;
+        try
+        {
+            window = DesktopWindow.TryOpen(width, height, vsync: false, fullscreen, multisampled);
+        }
+        finally
+        {
+            DisplayProbe.ReleaseConnection();
+        }
         if (window is null)
         {
+            start.Abandon();
             Console.Error.WriteLine(DisplayProbe.WindowFailedMessage);
             return ExitNoDisplay;
         }
+        using (window)
         using (var limiter = new FrameRateLimiter())
-        using (var devices = DesktopDevices.Attach(options.Mute))
         {
-            DesktopDevices.MatchScreenToWindow();
-            GameWindow.current = gameWindow;
             // A scene that cannot be built (a damaged map, say) has said why in the log; the program
             // stops cleanly with that reason rather than running half a scene.
             ReplayViewer? viewer = null;
             try
             {
-                if (replay is not null)
-                {
-                    var runner = new ReplayRunner(replay);
-                    viewer = new ReplayViewer(runner);
-                    // The player's own settings (volumes, say) lie under the recorded ones; nothing is written back.
-                    runner.Start(engine, StoredSettings.Current);
-                }
-                else
-                {
-                    engine.Scenes.LoadNow(scene);
-                }
+                viewer = start.Finish();
+                var devices = start.devices;
+                devices.ConnectInput();
+                DesktopDevices.MatchScreenToWindow();
+                GameWindow.current = gameWindow;
                 var frame = 0;
                 // The status line (scene, frame rate, draw calls) is for us, not for players: F3 shows it.
                 var showStatus = false;
@@ -187,9 +192,11 @@ public static class DesktopProgram
             {
                 WindowSettings.Save(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             }
-            // The scene's objects go before the GPU resources they point at.
+            // The scene's objects go before the GPU resources they point at, and let go of their voices
+            // before the speakers close.
             engine.Shutdown();
             GameWindow.current = null;
+            start.CloseDevices();
         }
         StoredSettings.FlushBeforeExit();
         return result;

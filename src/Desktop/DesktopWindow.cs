@@ -24,8 +24,6 @@ public sealed class DesktopWindow : IDisposable
     {
         Textures = new TextureLibrary(AssetManifest.LoadDefault());
         Font = GameFont.Load();
-        // Layout measures with the metrics the font is drawn at, so what fits is what shows.
-        TextMetrics.measurer = new FontTextMeasurer(Font.Metrics);
         Renderer = new SceneRenderer(Textures);
         UI = new UIRenderer(Font, Textures);
     }
@@ -39,14 +37,20 @@ public sealed class DesktopWindow : IDisposable
     public UIRenderer UI { get; }
 
     public static DesktopWindow Open(int width, int height, bool vsync, bool fullscreen) =>
-        TryOpen(width, height, vsync, fullscreen) ?? throw new InvalidOperationException(DisplayProbe.WindowFailedMessage);
+        TryOpen(width, height, vsync, fullscreen, WantsMultisampling()) ?? throw new InvalidOperationException(DisplayProbe.WindowFailedMessage);
 
-    /// <summary>Open the window, or null when the window library could not make one (no usable display).</summary>
-    public static DesktopWindow? TryOpen(int width, int height, bool vsync, bool fullscreen)
+    /// <summary>
+    /// Multisampling quadruples the window's own picture (most of the program's memory under a software
+    /// renderer), so it is only asked for when the player chose it; the edge filter is the default.
+    /// </summary>
+    public static bool WantsMultisampling() => AntiAliasingSetting.value == AntiAliasingSetting.Multisampling;
+
+    /// <summary>
+    /// Open the window, or null when the window library could not make one (no usable display). It reads no
+    /// settings and touches no engine state, so a scene can be built on another thread meanwhile.
+    /// </summary>
+    public static DesktopWindow? TryOpen(int width, int height, bool vsync, bool fullscreen, bool multisampled)
     {
-        // Multisampling quadruples the window's own picture (most of the program's memory under a software
-        // renderer), so it is only asked for when the player chose it; the edge filter is the default.
-        var multisampled = AntiAliasingSetting.value == AntiAliasingSetting.Multisampling;
         var flags = ConfigFlags.ResizableWindow;
         if (multisampled)
         {

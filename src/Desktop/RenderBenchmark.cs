@@ -33,6 +33,7 @@ public static class RenderBenchmark
         using var window = DesktopWindow.Open(width, height, vsync: false, fullscreen: false);
         Raylib.SetTargetFPS(0);
         DesktopDevices.MatchScreenToWindow();
+        GameFont.UseForLayout();
         engine.Scenes.LoadNow(scene);
         var world = RenderWorld.Of(engine);
 

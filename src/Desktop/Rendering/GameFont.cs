@@ -1,7 +1,9 @@
 using System.Numerics;
 using Raylib_cs;
 using SevenNotebooks.Platform.Assets;
+using SevenNotebooks.Desktop.UI;
 using SevenNotebooks.Platform.Rendering;
+using SevenNotebooks.Platform.UI;
 
 namespace SevenNotebooks.Desktop.Rendering;
 
@@ -27,10 +29,19 @@ public sealed class GameFont : IDisposable
 
     public FontMetrics Metrics { get; }
 
+    /// <summary>
+    /// Lay the UI's text out with the advances the font is drawn at. It reads the font file alone, not the
+    /// window library, so it can run while the window is still opening.
+    /// </summary>
+    public static void UseForLayout() =>
+        TextMetrics.measurer = new FontTextMeasurer(FontMetrics.Load(PathOrNull() ?? FileName, BaseSize, GameCharacters.Codepoints));
+
+    private static string? PathOrNull() => AssetPaths.Root is { } root ? Path.Combine(root, FileName) : null;
+
     /// <summary>The shipped font. It is part of the game, so a missing or broken file stops the program.</summary>
     public static GameFont Load()
     {
-        var path = AssetPaths.Root is { } root ? Path.Combine(root, FileName) : null;
+        var path = PathOrNull();
         // The start-up check has already turned away a damaged font; this keeps the window library safe
         // from one that changed since.
         if (path is not null && File.Exists(path) && FontFileCheck.Problem(File.ReadAllBytes(path)) is null)

@@ -32,26 +32,52 @@ public static class Log
 
     public static void Write(LogLevel level, string message)
     {
-        for (var i = 0; i < Sinks.Count; i++)
+        // The desktop builds its first scene on a second thread while the window opens; one line at a time
+        // keeps the log file whole.
+        lock (Sinks)
         {
-            if (Sinks[i].Keeps(level))
+            for (var i = 0; i < Sinks.Count; i++)
             {
-                Sinks[i].Write(level, message);
+                if (Sinks[i].Keeps(level))
+                {
+                    Sinks[i].Write(level, message);
+                }
             }
         }
     }
 
-    public static void AddSink(ILogSink sink) => Sinks.Add(sink);
+    public static void AddSink(ILogSink sink)
+    {
+        lock (Sinks)
+        {
+            Sinks.Add(sink);
+        }
+    }
 
-    public static void RemoveSink(ILogSink sink) => Sinks.Remove(sink);
+    public static void RemoveSink(ILogSink sink)
+    {
+        lock (Sinks)
+        {
+            Sinks.Remove(sink);
+        }
+    }
 
     /// <summary>Drops every sink; tests use it to keep their output to a capture of their own.</summary>
-    public static void ClearSinks() => Sinks.Clear();
+    public static void ClearSinks()
+    {
+        lock (Sinks)
+        {
+            Sinks.Clear();
+        }
+    }
 
     /// <summary>Back to the console alone.</summary>
     public static void Reset()
     {
-        Sinks.Clear();
-        Sinks.Add(new ConsoleLogSink());
+        lock (Sinks)
+        {
+            Sinks.Clear();
+            Sinks.Add(new ConsoleLogSink());
+        }
     }
 }

@@ -1,0 +1,79 @@
+using SevenNotebooks.Desktop.Rendering;
+using SevenNotebooks.Desktop.Replays;
+using SevenNotebooks.Game.Replays;
+using SevenNotebooks.Platform;
+using SevenNotebooks.Platform.Settings;
+using SevenNotebooks.Platform.UI;
+
+namespace SevenNotebooks.Desktop;
+
+/// <summary>
+/// The first scene (or the replay's start), built on a worker thread while the main thread opens the window.
+/// The build needs no window: it lays text out with the font file's own advances, plays into the speakers,
+/// which open without a window, and lays the UI out for the size the window is asked to have (the real size
+/// follows every frame). Until <see cref="Finish"/> returns the worker has the engine to itself; the main
+/// thread meanwhile touches only the window library and the renderer's own objects.
+/// </summary>
+public sealed class FirstSceneStart
+{
+    private readonly Engine _engine;
+    private readonly Task<ReplayViewer?> _build;
+    private DesktopDevices? _devices;
+
+    private FirstSceneStart(Engine engine, string scene, Replay? replay, bool mute)
+    {
+        _engine = engine;
+        _build = Task.Factory.StartNew(() => Build(scene, replay, mute), CancellationToken.None,
+            TaskCreationOptions.LongRunning, TaskScheduler.Default);
+    }
+
+    /// <summary>The speakers and the input state; valid once <see cref="Finish"/> has returned.</summary>
+    public DesktopDevices devices => _devices ?? throw new InvalidOperationException("The first scene has not been built yet.");
+
+    public static FirstSceneStart Begin(Engine engine, string scene, Replay? replay, bool mute, int width, int height)
+    {
+        Screen.SetSize(width, height);
+        return new FirstSceneStart(engine, scene, replay, mute);
+    }
+
+    /// <summary>
+    /// Wait for the build. What stopped it is thrown here, on the main thread, as it would have been had the
+    /// build run there (a <see cref="Platform.Scenes.SceneBuildException"/> after its reason was logged, a
+    /// <see cref="ReplayFormatException"/>); the devices are open either way.
+    /// </summary>
+    public ReplayViewer? Finish() => _build.GetAwaiter().GetResult();
+
+    /// <summary>No window could be opened: wait for the build, then close what it opened.</summary>
+    public void Abandon()
+    {
+        try
+        {
+            _build.Wait();
+        }
+        catch (AggregateException)
+        {
+            // The program ends for want of a display; that is the one reason it reports.
+        }
+        _engine.Shutdown();
+        CloseDevices();
+    }
+
+    /// <summary>Close the speakers and the input; after the engine has shut down (its sources let go of their voices).</summary>
+    public void CloseDevices() => _devices?.Dispose();
+
+    private ReplayViewer? Build(string scene, Replay? replay, bool mute)
+    {
+        _devices = DesktopDevices.Attach(mute);
+        GameFont.UseForLayout();
+        if (replay is null)
+        {
+            _engine.Scenes.LoadNow(scene);
+            return null;
+        }
+        var runner = new ReplayRunner(replay);
+        var viewer = new ReplayViewer(runner);
+        // The player's own settings (volumes, say) lie under the recorded ones; nothing is written back.
+        runner.Start(_engine, StoredSettings.Current);
+        return viewer;
+    }
+}
