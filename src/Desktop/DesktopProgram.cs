@@ -128,6 +128,7 @@ public static class DesktopProgram
             try
             {
                 viewer = start.Finish();
+                window.Textures.Adopt(start.TakePictures());
                 var devices = start.devices;
                 devices.ConnectInput();
                 DesktopDevices.MatchScreenToWindow();
@@ -196,7 +197,7 @@ public static class DesktopProgram
             // before the speakers close.
             engine.Shutdown();
             GameWindow.current = null;
-            start.CloseDevices();
+            start.Close();
         }
         StoredSettings.FlushBeforeExit();
         return result;

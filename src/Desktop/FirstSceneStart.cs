@@ -2,6 +2,8 @@ using SevenNotebooks.Desktop.Rendering;
 using SevenNotebooks.Desktop.Replays;
 using SevenNotebooks.Game.Replays;
 using SevenNotebooks.Platform;
+using SevenNotebooks.Platform.Assets;
+using SevenNotebooks.Platform.Rendering;
 using SevenNotebooks.Platform.Settings;
 using SevenNotebooks.Platform.UI;
 
@@ -19,6 +21,7 @@ public sealed class FirstSceneStart
     private readonly Engine _engine;
     private readonly Task<ReplayViewer?> _build;
     private DesktopDevices? _devices;
+    private DecodedPictureSet? _pictures;
 
     private FirstSceneStart(Engine engine, string scene, Replay? replay, bool mute)
     {
@@ -43,6 +46,14 @@ public sealed class FirstSceneStart
     /// </summary>
     public ReplayViewer? Finish() => _build.GetAwaiter().GetResult();
 
+    /// <summary>The pictures the first frame draws, decoded on the worker once the scene stood; the taker disposes them.</summary>
+    public DecodedPictureSet TakePictures()
+    {
+        var pictures = _pictures ?? new DecodedPictureSet();
+        _pictures = null;
+        return pictures;
+    }
+
     /// <summary>No window could be opened: wait for the build, then close what it opened.</summary>
     public void Abandon()
     {
@@ -55,25 +66,38 @@ public sealed class FirstSceneStart
             // The program ends for want of a display; that is the one reason it reports.
         }
         _engine.Shutdown();
-        CloseDevices();
+        Close();
     }
 
-    /// <summary>Close the speakers and the input; after the engine has shut down (its sources let go of their voices).</summary>
-    public void CloseDevices() => _devices?.Dispose();
+    /// <summary>
+    /// Close the speakers and the input, after the engine has shut down (its sources let go of their voices), and
+    /// free any pictures nobody took.
+    /// </summary>
+    public void Close()
+    {
+        _pictures?.Dispose();
+        _pictures = null;
+        _devices?.Dispose();
+    }
 
     private ReplayViewer? Build(string scene, Replay? replay, bool mute)
     {
         _devices = DesktopDevices.Attach(mute);
         GameFont.UseForLayout();
+        ReplayViewer? viewer = null;
         if (replay is null)
         {
             _engine.Scenes.LoadNow(scene);
-            return null;
         }
-        var runner = new ReplayRunner(replay);
-        var viewer = new ReplayViewer(runner);
-        // The player's own settings (volumes, say) lie under the recorded ones; nothing is written back.
-        runner.Start(_engine, StoredSettings.Current);
+        else
+        {
+            var runner = new ReplayRunner(replay);
+            viewer = new ReplayViewer(runner);
+            // The player's own settings (volumes, say) lie under the recorded ones; nothing is written back.
+            runner.Start(_engine, StoredSettings.Current);
+        }
+        // The window is usually still opening: the pictures are decoded here rather than in the first frame.
+        _pictures = DecodedPictureSet.ForWorld(RenderWorld.Of(_engine), AssetManifest.LoadDefault());
         return viewer;
     }
 }

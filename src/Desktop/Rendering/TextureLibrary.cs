@@ -14,6 +14,7 @@ public sealed class TextureLibrary : IDisposable
     private readonly AssetManifest _manifest;
     private Texture2D _white;
     private Texture2D _checker;
+    private DecodedPictureSet? _decoded;
 
     public TextureLibrary(AssetManifest manifest)
     {
@@ -24,6 +25,13 @@ public sealed class TextureLibrary : IDisposable
         var checker = Raylib.GenImageChecked(64, 64, 8, 8, new Color(230, 0, 200, 255), new Color(30, 30, 30, 255));
         _checker = Raylib.LoadTextureFromImage(checker);
         Raylib.UnloadImage(checker);
+    }
+
+    /// <summary>Pictures decoded ahead (off the main thread), uploaded from memory when first asked for.</summary>
+    public void Adopt(DecodedPictureSet pictures)
+    {
+        _decoded?.Dispose();
+        _decoded = pictures;
     }
 
     /// <summary>A plain white texel, for surfaces without a picture.</summary>
@@ -75,28 +83,23 @@ public sealed class TextureLibrary : IDisposable
 
     private Texture2D Load(string name)
     {
-        var path = ResolveFile(name);
-        if (path is null)
+        if (_manifest.Picture(name) is null)
         {
             Log.Warning("Texture \"" + name + "\" is not in the asset manifest; drawing a checker instead.");
             return _checker;
         }
-        var surface = _manifest.Picture(name)?.Kind == "texture";
-        var image = Raylib.LoadImage(path);
-        if (surface && Raylib.IsImageValid(image))
+        var decoded = _decoded?.TryTake(name, out var picture) == true || DecodedPicture.TryDecode(_manifest, name, out picture);
+        var texture = decoded ? Raylib.LoadTextureFromImage(picture.Image) : default;
+        if (decoded)
         {
-            // Surfaces shrink into the distance, so they get mipmaps, made here from the picture rather than
-            // by the driver: a software driver's first mipmap pass costs more than the whole picture does.
-            Raylib.ImageMipmaps(ref image);
+            picture.Unload();
         }
-        var texture = Raylib.IsImageValid(image) ? Raylib.LoadTextureFromImage(image) : default;
-        Raylib.UnloadImage(image);
         if (!Raylib.IsTextureValid(texture))
         {
-            Log.Warning("Texture \"" + name + "\" could not be loaded from " + path + "; drawing a checker instead.");
+            Log.Warning("Texture \"" + name + "\" could not be loaded from " + (ResolveFile(name) ?? "its file") + "; drawing a checker instead.");
             return _checker;
         }
-        if (surface)
+        if (picture.IsSurface)
         {
             // Surfaces repeat across walls and shrink into the distance.
             Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
@@ -133,6 +136,8 @@ public sealed class TextureLibrary : IDisposable
             }
         }
         _loaded.Clear();
+        _decoded?.Dispose();
+        _decoded = null;
         Raylib.UnloadTexture(_checker);
         Raylib.UnloadTexture(_white);
     }
