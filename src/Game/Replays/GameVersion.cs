@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Reflection;
-using System.Security.Cryptography;
 using System.Text;
 using SevenNotebooks.Game.Scenes.School;
+using SevenNotebooks.Game.Scenes.School.Cast;
+using SevenNotebooks.Platform.Hashing;
 using SevenNotebooks.Platform.Logging;
 
 namespace SevenNotebooks.Game.Replays;
@@ -17,6 +18,21 @@ public static class GameVersion
     private static string? _fingerprint;
 
     /// <summary>
+    /// The classes whose numbers go into the fingerprint: every <c>*Tuning</c> class of the school and its cast,
+    /// by full name (ordinal). Named here rather than found by scanning the assembly, since that scan loads every
+    /// type of the game at start-up. A new tuning class of the school belongs in this list (a test says so).
+    /// </summary>
+    internal static IReadOnlyList<Type> TuningClasses { get; } =
+    [
+        typeof(BullyTuning),
+        typeof(DerezedeTuning),
+        typeof(PrincipalTuning),
+        typeof(SweeperTuning),
+        typeof(ZirovudaTuning),
+        typeof(SchoolTuning),
+    ];
+
+    /// <summary>
     /// The release number without the build's commit ("1.0.0" of "1.0.0+1a2b3c"): a developer replaying a player's
     /// recording on a build with a fix must not be turned away; the school's fingerprint still catches changed rules.
     /// </summary>
@@ -25,7 +41,7 @@ public static class GameVersion
         ?? typeof(GameVersion).Assembly.GetName().Version?.ToString()
         ?? "unknown");
 
-    /// <summary>The first 16 hex digits of the school map's SHA-256; "no map" when it cannot be read.</summary>
+    /// <summary>The first 16 hex digits of the SHA-256 of the school map (or "no map" when it cannot be read) and every tuned number.</summary>
     public static string SchoolFingerprint => _fingerprint ??= Fingerprint();
 
     private static string ReleaseNumber(string informational)
@@ -48,16 +64,14 @@ public static class GameVersion
         }
         var text = new StringBuilder(map).Append('\n');
         AppendTuning(text);
-        return Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text.ToString())))[..16];
+        return Convert.ToHexString(Sha256.HashData(Encoding.UTF8.GetBytes(text.ToString())))[..16];
     }
 
     /// <summary>Every tuned number of the school and its cast ("SchoolTuning.PlayerWalkSpeed=10"), in a fixed order.</summary>
     private static void AppendTuning(StringBuilder text)
     {
-        var tunings = typeof(GameVersion).Assembly.GetTypes()
-            .Where(t => t.Name.EndsWith("Tuning", StringComparison.Ordinal) && t.Namespace?.StartsWith(typeof(SchoolScene).Namespace!, StringComparison.Ordinal) == true)
-            .OrderBy(t => t.FullName, StringComparer.Ordinal);
-        foreach (var type in tunings)
+        // Sorted here as well, so a class added out of place cannot change the fingerprint of the same numbers.
+        foreach (var type in TuningClasses.OrderBy(t => t.FullName, StringComparer.Ordinal))
         {
             var fields = type.GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static)
                 .Where(f => f.IsLiteral || f.IsInitOnly)

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
-using System.Security.Cryptography;
+using SevenNotebooks.Platform.Hashing;
 
 namespace SevenNotebooks.Platform.Replays;
 
@@ -30,7 +30,7 @@ public static class ReplayContainer
         Magic.CopyTo(file);
         BinaryPrimitives.WriteUInt16LittleEndian(file.AsSpan(4), formatVersion);
         BinaryPrimitives.WriteInt32LittleEndian(file.AsSpan(6), compressed.Length);
-        SHA256.HashData(compressed, file.AsSpan(10, 32));
+        Sha256.HashData(compressed, file.AsSpan(10, 32));
         compressed.CopyTo(file.AsSpan(HeaderLength));
         return file;
     }
@@ -58,7 +58,7 @@ public static class ReplayContainer
         }
         var compressed = file[HeaderLength..];
         Span<byte> hash = stackalloc byte[32];
-        SHA256.HashData(compressed, hash);
+        Sha256.HashData(compressed, hash);
         if (!hash.SequenceEqual(file.Slice(10, 32)))
         {
             throw new ReplayFormatException("it is damaged (its checksum does not match)");
