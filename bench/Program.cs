@@ -7,6 +7,10 @@ if (args.Length > 0 && args[0] == BalanceSuite.WorkerCommand)
 {
     return BalanceSuite.Worker(args.Skip(1));
 }
+if (args.Length > 0 && args[0] == FingerprintProbe.WorkerCommand)
+{
+    return FingerprintProbe.Worker();
+}
 
 var suites = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
 {

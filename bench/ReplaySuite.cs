@@ -14,7 +14,7 @@ namespace SevenNotebooks.Bench;
 /// What recording a run costs: one frame of input written by the recorder (a walking, turning player with
 /// a key now and then), the bytes a frame takes in the file, reading a frame back, and one frame of the real
 /// school while its run is recorded and tracked beside the same walk without a run, with the bytes each
-/// allocates (the recording must add none).
+/// allocates (the recording must add none). First, the school fingerprint's cost at start (<see cref="FingerprintProbe"/>).
 /// </summary>
 public static class ReplaySuite
 {
@@ -22,6 +22,7 @@ public static class ReplaySuite
 
     public static void Run()
     {
+        FingerprintProbe.Run();
         StoredSettings.Use(new MemorySettingsStore());
         Log.ClearSinks();
         try

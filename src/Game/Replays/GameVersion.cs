@@ -15,6 +15,9 @@ namespace SevenNotebooks.Game.Replays;
 /// </summary>
 public static class GameVersion
 {
+    /// <summary>How many hex digits of the hash the fingerprint keeps.</summary>
+    private const int FingerprintDigits = 16;
+
     private static string? _fingerprint;
 
     /// <summary>
@@ -22,7 +25,9 @@ public static class GameVersion
     /// by full name (ordinal). Named here rather than found by scanning the assembly, since that scan loads every
     /// type of the game at start-up. A new tuning class of the school belongs in this list (a test says so).
     /// </summary>
-    internal static IReadOnlyList<Type> TuningClasses { get; } =
+    internal static IReadOnlyList<Type> TuningClasses => NamedTuningClasses;
+
+    private static readonly Type[] NamedTuningClasses =
     [
         typeof(BullyTuning),
         typeof(DerezedeTuning),
@@ -64,25 +69,48 @@ public static class GameVersion
         }
         var text = new StringBuilder(map).Append('\n');
         AppendTuning(text);
-        return Convert.ToHexString(Sha256.HashData(Encoding.UTF8.GetBytes(text.ToString())))[..16];
+        Span<byte> hash = stackalloc byte[Sha256.HashSizeInBytes];
+        Sha256.HashData(Encoding.UTF8.GetBytes(text.ToString()), hash);
+        return UpperHex(hash[..(FingerprintDigits / 2)]);
     }
 
-    /// <summary>Every tuned number of the school and its cast ("SchoolTuning.PlayerWalkSpeed=10"), in a fixed order.</summary>
+    /// <summary>
+    /// Every tuned number of the school and its cast ("SchoolTuning.PlayerWalkSpeed=10"), in a fixed order.
+    /// Plain arrays and sorts rather than LINQ: this runs once at start-up, where each generic query is code to compile.
+    /// </summary>
     private static void AppendTuning(StringBuilder text)
     {
         // Sorted here as well, so a class added out of place cannot change the fingerprint of the same numbers.
-        foreach (var type in TuningClasses.OrderBy(t => t.FullName, StringComparer.Ordinal))
+        var types = (Type[])NamedTuningClasses.Clone();
+        Array.Sort(types, static (x, y) => string.CompareOrdinal(x.FullName, y.FullName));
+        foreach (var type in types)
         {
-            var fields = type.GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static)
-                .Where(f => f.IsLiteral || f.IsInitOnly)
-                .OrderBy(f => f.Name, StringComparer.Ordinal);
+            var fields = type.GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static);
+            Array.Sort(fields, static (x, y) => string.CompareOrdinal(x.Name, y.Name));
             foreach (var field in fields)
             {
+                if (!field.IsLiteral && !field.IsInitOnly)
+                {
+                    continue;
+                }
                 var value = field.GetValue(null);
                 text.Append(type.Name).Append('.').Append(field.Name).Append('=')
                     .Append(value is IFormattable formattable ? formattable.ToString(null, CultureInfo.InvariantCulture) : value?.ToString())
                     .Append('\n');
             }
         }
+    }
+
+    /// <summary>Upper-case hex digits, as the fingerprint has always been written (the runtime's own hex writer costs a millisecond to start).</summary>
+    private static string UpperHex(ReadOnlySpan<byte> bytes)
+    {
+        const string digits = "0123456789ABCDEF";
+        Span<char> chars = stackalloc char[bytes.Length * 2];
+        for (var i = 0; i < bytes.Length; i++)
+        {
+            chars[2 * i] = digits[bytes[i] >> 4];
+            chars[2 * i + 1] = digits[bytes[i] & 0xF];
+        }
+        return new string(chars);
     }
 }
