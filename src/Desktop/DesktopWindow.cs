@@ -85,13 +85,16 @@ public sealed class DesktopWindow : IDisposable
     {
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
-        // The filter goes over the world only; the UI is drawn crisp on top.
-        var smooth = AntiAliasingSetting.value == AntiAliasingSetting.SmoothEdges && width > 0 && height > 0 && _edgeSmoothing.IsReady;
+        // The filter goes over the world only; the UI is drawn crisp on top. Menus without a 3D view have no
+        // edges to smooth and keep no picture for it.
+        var world = RenderWorld.Of(engine);
+        var smooth = AntiAliasingSetting.value == AntiAliasingSetting.SmoothEdges && width > 0 && height > 0
+            && _edgeSmoothing.IsReady && world.FindMainCamera() is not null;
         if (smooth)
         {
             _edgeSmoothing.Begin(width, height);
         }
-        Renderer.Draw(RenderWorld.Of(engine), width, height);
+        Renderer.Draw(world, width, height);
         if (smooth)
         {
             _edgeSmoothing.End();

@@ -5,12 +5,18 @@ namespace SevenNotebooks.Desktop.Rendering;
 
 /// <summary>
 /// Smooths the stair-stepped edges of the 3D world for much less memory than a multisampled window: the world is
-/// drawn into a picture the size of the window, and that picture is copied to the screen through a small filter
-/// that finds edges by their change in brightness and blends across them along the edge. The picture is made again
-/// only when the window's size changes, so steady play allocates nothing.
+/// drawn to the screen as usual, copied into a picture the size of the window, and drawn back over itself through a
+/// small filter that finds edges by their change in brightness and blends across them along the edge. The picture
+/// has colour only (the world's depth test uses the window's own depth buffer), and it is made again only when the
+/// window's size changes, so steady play allocates nothing.
 /// </summary>
 public sealed class EdgeSmoothingPass : IDisposable
 {
+    private const int ReadFramebuffer = 0x8CA8;
+    private const int DrawFramebuffer = 0x8CA9;
+    private const int Framebuffer = 0x8D40;
+    private const int ColorBufferBit = 0x4000;
+
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -65,7 +71,8 @@ public sealed class EdgeSmoothingPass : IDisposable
 
     private readonly Shader _shader;
     private readonly int _texelLocation;
-    private RenderTexture2D _target;
+    private uint _framebuffer;
+    private Texture2D _picture;
     private int _width;
     private int _height;
 
@@ -78,29 +85,52 @@ public sealed class EdgeSmoothingPass : IDisposable
     /// <summary>Whether the filter's shader built; without it the world is drawn straight to the screen.</summary>
     public bool IsReady => Raylib.IsShaderValid(_shader);
 
-    /// <summary>Start drawing the world into the picture, made anew first if the window's size changed.</summary>
+    /// <summary>Before the world is drawn: the picture is made anew if the window's size changed.</summary>
     public void Begin(int width, int height)
     {
-        if (width != _width || height != _height)
+        if (width == _width && height == _height)
         {
-            ReleaseTarget();
-            _target = Raylib.LoadRenderTexture(width, height);
-            Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
-            _width = width;
-            _height = height;
+            return;
         }
-        Raylib.BeginTextureMode(_target);
+        ReleaseTarget();
+        uint texture;
+        unsafe
+        {
+            texture = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        }
+        var framebuffer = Rlgl.LoadFramebuffer();
+        Rlgl.FramebufferAttach(framebuffer, texture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        if (texture == 0 || framebuffer == 0 || !Rlgl.FramebufferComplete(framebuffer))
+        {
+            // The world then shows unsmoothed rather than not at all.
+            Rlgl.UnloadFramebuffer(framebuffer);
+            Rlgl.UnloadTexture(texture);
+            return;
+        }
+        _framebuffer = framebuffer;
+        _picture = new Texture2D { Id = texture, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Raylib.SetTextureFilter(_picture, TextureFilter.Bilinear);
+        _width = width;
+        _height = height;
     }
 
-    /// <summary>Stop drawing into the picture and put it on the screen through the filter.</summary>
+    /// <summary>After the world is drawn: copy the screen into the picture and draw it back through the filter.</summary>
     public void End()
     {
-        Raylib.EndTextureMode();
+        if (_width == 0)
+        {
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(ReadFramebuffer, 0);
+        Rlgl.BindFramebuffer(DrawFramebuffer, _framebuffer);
+        NativeBlit.Framebuffer(0, 0, _width, _height, 0, 0, _width, _height, ColorBufferBit);
+        Rlgl.BindFramebuffer(Framebuffer, 0);
         var texel = new Vector2(1f / _width, 1f / _height);
         Raylib.SetShaderValue(_shader, _texelLocation, texel, ShaderUniformDataType.Vec2);
         Raylib.BeginShaderMode(_shader);
-        // Render textures are stored bottom row first, so the picture is read upside down.
-        Raylib.DrawTextureRec(_target.Texture, new Rectangle(0, 0, _width, -_height), Vector2.Zero, Color.White);
+        // Pictures read from a framebuffer are stored bottom row first, so it is drawn upside down.
+        Raylib.DrawTextureRec(_picture, new Rectangle(0, 0, _width, -_height), Vector2.Zero, Color.White);
         Raylib.EndShaderMode();
     }
 
@@ -114,7 +144,10 @@ public sealed class EdgeSmoothingPass : IDisposable
     {
         if (_width > 0)
         {
-            Raylib.UnloadRenderTexture(_target);
+            Rlgl.UnloadFramebuffer(_framebuffer);
+            Rlgl.UnloadTexture(_picture.Id);
+            _framebuffer = 0;
+            _picture = default;
             _width = 0;
             _height = 0;
         }
