@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Reflection;
 using System.Text;
@@ -78,6 +79,9 @@ public static class GameVersion
     /// Every tuned number of the school and its cast ("SchoolTuning.PlayerWalkSpeed=10"), in a fixed order.
     /// Plain arrays and sorts rather than LINQ: this runs once at start-up, where each generic query is code to compile.
     /// </summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2065", Justification =
+        "The tuning classes are named above and live in this assembly, which the desktop program roots whole for the "
+        + "trimmer, so every field stays, constants included, and the fingerprint is the same compiled ahead of time.")]
     private static void AppendTuning(StringBuilder text)
     {
         // Sorted here as well, so a class added out of place cannot change the fingerprint of the same numbers.

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using SevenNotebooks.Platform.Physics;
 using SevenNotebooks.Platform.Routines;
 
@@ -8,9 +9,18 @@ namespace SevenNotebooks.Platform.Objects;
 /// A script attached to a scene object. The engine calls it at creation (<see cref="Awake"/>), when
 /// enabled and disabled, at its first tick (<see cref="Start"/>), on every frame tick, physics step and
 /// late tick, on trigger contact, and when destroyed. Only the callbacks a class overrides cost anything.
+/// The engine makes copies of behaviours and reads their fields and tick overrides by reflection, so every
+/// behaviour class keeps those members when the game is trimmed and compiled ahead of time.
 /// </summary>
+[DynamicallyAccessedMembers(ReflectedMembers)]
 public abstract class Behaviour : EngineObject
 {
+    /// <summary>What the engine reads of a behaviour class by reflection: its constructor, its fields (copies) and its methods (ticks).</summary>
+    internal const DynamicallyAccessedMemberTypes ReflectedMembers =
+        DynamicallyAccessedMemberTypes.PublicParameterlessConstructor
+        | DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields
+        | DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     [DoNotCopy]
     private bool _enabled = true;
 

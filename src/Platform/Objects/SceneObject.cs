@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 
 namespace SevenNotebooks.Platform.Objects;
@@ -85,7 +86,7 @@ public sealed class SceneObject : EngineObject
 
     public T AddBehaviour<T>() where T : Behaviour, new() => (T)Engine.Current.Objects.Attach(this, new T());
 
-    public Behaviour AddBehaviour(Type type)
+    public Behaviour AddBehaviour([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor)] Type type)
     {
         if (!typeof(Behaviour).IsAssignableFrom(type))
         {

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using System.Reflection;
 
@@ -99,15 +100,15 @@ internal static class TemplateCopier
             case EngineObject engineObject:
                 return map.TryGetValue(engineObject, out var copy) ? copy : engineObject;
             case Array array:
-                var elementType = array.GetType().GetElementType()!;
-                var newArray = Array.CreateInstance(elementType, array.Length);
-                for (var i = 0; i < array.Length; i++)
+                // A clone has the source's element type and length without asking the runtime to make an array type.
+                var newArray = (Array)array.Clone();
+                for (var i = 0; i < newArray.Length; i++)
                 {
-                    newArray.SetValue(Remap(array.GetValue(i), map), i);
+                    newArray.SetValue(Remap(newArray.GetValue(i), map), i);
                 }
                 return newArray;
             case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
-                var newList = (IList)Activator.CreateInstance(value.GetType())!;
+                var newList = NewEmptyList(value.GetType());
                 foreach (var item in list)
                 {
                     newList.Add(Remap(item, map));
@@ -118,7 +119,12 @@ internal static class TemplateCopier
         }
     }
 
-    private static FieldInfo[] FieldsOf(Type type)
+    [UnconditionalSuppressMessage("Trimming", "IL2067", Justification =
+        "Only ever a List<T> of a behaviour's field. The desktop program keeps List<T>'s parameterless constructor for "
+        + "every list type it compiles (src/Desktop/TrimmerRoots.xml); nothing else is created here.")]
+    private static IList NewEmptyList(Type listType) => (IList)Activator.CreateInstance(listType)!;
+
+    private static FieldInfo[] FieldsOf([DynamicallyAccessedMembers(Behaviour.ReflectedMembers)] Type type)
     {
         if (FieldCache.TryGetValue(type, out var cached))
         {

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace SevenNotebooks.Platform.Objects;
@@ -10,7 +11,7 @@ internal static class TickOverrides
 {
     private static readonly Dictionary<Type, TickKind> Cache = new();
 
-    public static TickKind Of(Type type)
+    public static TickKind Of([DynamicallyAccessedMembers(Behaviour.ReflectedMembers)] Type type)
     {
         if (Cache.TryGetValue(type, out var kinds))
         {
@@ -33,7 +34,7 @@ internal static class TickOverrides
         return kinds;
     }
 
-    private static bool Overrides(Type type, string method)
+    private static bool Overrides([DynamicallyAccessedMembers(Behaviour.ReflectedMembers)] Type type, string method)
     {
         var info = type.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
         return info is not null && info.GetBaseDefinition().DeclaringType == typeof(Behaviour) && info.DeclaringType != typeof(Behaviour);
