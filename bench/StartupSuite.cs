@@ -6,7 +6,7 @@ using SevenNotebooks.Bench.Voices;
 namespace SevenNotebooks.Bench;
 
 /// <summary>
-/// Start-up: cold starts of the desktop program published for release (ready to run), each in a new process with config
+/// Start-up: cold starts of the desktop program as it ships (published compiled ahead of time), each in a new process with config
 /// and data folders of its own, from the moment it is started to its first frame on screen (it prints the
 /// clock then, `--print-first-frame`), against a bare raylib program that opens a window, draws one frame
 /// and quits (tools/BareWindow), which is as fast as this runtime and window library can be. The runs
@@ -25,12 +25,13 @@ public static class StartupSuite
     public static void Run()
     {
         var root = RenderSuite.FindRoot();
-        // The game as it ships: published ready to run, so a start does not wait for the JIT; the folder sits
-        // under the source tree, where the program finds its assets as a build does.
-        var published = Path.Combine(root, "src", "Desktop", "bin", "Release", "ready-to-run");
+        // The game as it ships: one native program compiled ahead of time (the project publishes that way), so a
+        // start neither waits for nor carries a JIT; the folder sits under the source tree, where the program finds
+        // its assets as a build does.
+        var published = Path.Combine(root, "src", "Desktop", "bin", "Release", "native");
         var game = Path.Combine(published, "SevenNotebooks.Desktop");
         var bare = Path.Combine(root, "tools", "BareWindow", "bin", "Release", "net10.0", "BareWindow");
-        if (!Dotnet(["publish", Path.Combine(root, "src", "Desktop", "Desktop.csproj"), "-c", "Release", "-r", "linux-x64", "--self-contained", "false", "-p:PublishReadyToRun=true", "-o", published])
+        if (!Dotnet(["publish", Path.Combine(root, "src", "Desktop", "Desktop.csproj"), "-c", "Release", "-r", "linux-x64", "-o", published])
             || !Dotnet(["build", Path.Combine(root, "tools", "BareWindow", "BareWindow.csproj"), "-c", "Release"]))
         {
             throw new SuiteUnavailableException("startup: publishing the desktop program or building the bare window failed.");
