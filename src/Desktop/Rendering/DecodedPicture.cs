@@ -42,6 +42,12 @@ public readonly struct DecodedPicture
         var surface = entry.Kind == "texture";
         if (surface)
         {
+            if (IsOpaque(image))
+            {
+                // A wall needs no alpha and its grime hides the coarser steps of sixteen bits a texel, once
+                // dithered: half the memory, which under a software renderer is the program's own.
+                Raylib.ImageDither(ref image, 5, 6, 5, 0);
+            }
             // Mipmaps are made here from the picture rather than by the driver: a software driver's first
             // mipmap pass costs more than the whole picture does.
             Raylib.ImageMipmaps(ref image);
@@ -51,4 +57,22 @@ public readonly struct DecodedPicture
     }
 
     public void Unload() => Raylib.UnloadImage(Image);
+
+    private static unsafe bool IsOpaque(Image image)
+    {
+        if (image.Format != PixelFormat.UncompressedR8G8B8A8)
+        {
+            return false;
+        }
+        var texels = (byte*)image.Data;
+        var count = image.Width * image.Height;
+        for (var i = 0; i < count; i++)
+        {
+            if (texels[i * 4 + 3] != 255)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
 }

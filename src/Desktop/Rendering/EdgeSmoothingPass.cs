@@ -5,18 +5,15 @@ namespace SevenNotebooks.Desktop.Rendering;
 
 /// <summary>
 /// Smooths the stair-stepped edges of the 3D world for much less memory than a multisampled window: the world is
-/// drawn to the screen as usual, copied into a picture the size of the window, and drawn back over itself through a
-/// small filter that finds edges by their change in brightness and blends across them along the edge. The picture
-/// has colour only (the world's depth test uses the window's own depth buffer), and it is made again only when the
-/// window's size changes, so steady play allocates nothing.
+/// drawn to the screen as usual, then copied back through a small filter that finds edges by their change in
+/// brightness and blends across them along the edge. The copy goes a band of rows at a time, through two band
+/// pictures taken in turn, so the pass keeps an eighth of a screen's colour rather than a whole screen's colour and
+/// depth: each band is copied out, with a margin wider than the filter reaches, before the band below it is written
+/// back, so every band is filtered from the unfiltered picture and the result is the same as in one piece. The
+/// pictures are made again only when the window's size changes, so steady play allocates nothing.
 /// </summary>
 public sealed class EdgeSmoothingPass : IDisposable
 {
-    private const int ReadFramebuffer = 0x8CA8;
-    private const int DrawFramebuffer = 0x8CA9;
-    private const int Framebuffer = 0x8D40;
-    private const int ColorBufferBit = 0x4000;
-
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -71,10 +68,10 @@ public sealed class EdgeSmoothingPass : IDisposable
 
     private readonly Shader _shader;
     private readonly int _texelLocation;
-    private uint _framebuffer;
-    private Texture2D _picture;
+    private readonly ScreenBandPicture?[] _pictures = new ScreenBandPicture?[2];
     private int _width;
     private int _height;
+    private EdgeSmoothingBands _bands;
 
     public EdgeSmoothingPass()
     {
@@ -85,36 +82,31 @@ public sealed class EdgeSmoothingPass : IDisposable
     /// <summary>Whether the filter's shader built; without it the world is drawn straight to the screen.</summary>
     public bool IsReady => Raylib.IsShaderValid(_shader);
 
-    /// <summary>Before the world is drawn: the picture is made anew if the window's size changed.</summary>
+    /// <summary>Before the world is drawn: the band pictures are made anew if the window's size changed.</summary>
     public void Begin(int width, int height)
     {
         if (width == _width && height == _height)
         {
             return;
         }
-        ReleaseTarget();
-        uint texture;
-        unsafe
+        ReleasePictures();
+        var bands = new EdgeSmoothingBands(height);
+        for (var i = 0; i < _pictures.Length; i++)
         {
-            texture = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+            _pictures[i] = ScreenBandPicture.TryCreate(width, bands.PictureRows);
+            if (_pictures[i] is null)
+            {
+                // The world then shows unsmoothed rather than not at all.
+                ReleasePictures();
+                return;
+            }
         }
-        var framebuffer = Rlgl.LoadFramebuffer();
-        Rlgl.FramebufferAttach(framebuffer, texture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
-        if (texture == 0 || framebuffer == 0 || !Rlgl.FramebufferComplete(framebuffer))
-        {
-            // The world then shows unsmoothed rather than not at all.
-            Rlgl.UnloadFramebuffer(framebuffer);
-            Rlgl.UnloadTexture(texture);
-            return;
-        }
-        _framebuffer = framebuffer;
-        _picture = new Texture2D { Id = texture, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        Raylib.SetTextureFilter(_picture, TextureFilter.Bilinear);
+        _bands = bands;
         _width = width;
         _height = height;
     }
 
-    /// <summary>After the world is drawn: copy the screen into the picture and draw it back through the filter.</summary>
+    /// <summary>After the world is drawn: filter the screen over itself, band by band from the bottom.</summary>
     public void End()
     {
         if (_width == 0)
@@ -122,34 +114,44 @@ public sealed class EdgeSmoothingPass : IDisposable
             return;
         }
         Rlgl.DrawRenderBatchActive();
-        Rlgl.BindFramebuffer(ReadFramebuffer, 0);
-        Rlgl.BindFramebuffer(DrawFramebuffer, _framebuffer);
-        NativeBlit.Framebuffer(0, 0, _width, _height, 0, 0, _width, _height, ColorBufferBit);
-        Rlgl.BindFramebuffer(Framebuffer, 0);
-        var texel = new Vector2(1f / _width, 1f / _height);
-        Raylib.SetShaderValue(_shader, _texelLocation, texel, ShaderUniformDataType.Vec2);
-        Raylib.BeginShaderMode(_shader);
-        // Pictures read from a framebuffer are stored bottom row first, so it is drawn upside down.
-        Raylib.DrawTextureRec(_picture, new Rectangle(0, 0, _width, -_height), Vector2.Zero, Color.White);
-        Raylib.EndShaderMode();
+        Raylib.SetShaderValue(_shader, _texelLocation, new Vector2(1f / _width, 1f / _bands.PictureRows), ShaderUniformDataType.Vec2);
+        _pictures[0]!.CopyFromScreen(_bands.FirstCopiedRow(0));
+        for (var band = 0; band < _bands.Count; band++)
+        {
+            // The next band leaves the screen before this one is written back over its lower margin.
+            if (band + 1 < _bands.Count)
+            {
+                _pictures[(band + 1) % 2]!.CopyFromScreen(_bands.FirstCopiedRow(band + 1));
+            }
+            DrawBand(band, _pictures[band % 2]!);
+        }
     }
 
     public void Dispose()
     {
-        ReleaseTarget();
+        ReleasePictures();
         Raylib.UnloadShader(_shader);
     }
 
-    private void ReleaseTarget()
+    private void DrawBand(int band, ScreenBandPicture picture)
     {
-        if (_width > 0)
+        var bottom = _bands.Bottom(band);
+        var top = _bands.Top(band);
+        var inPicture = bottom - _bands.FirstCopiedRow(band);
+        Raylib.BeginShaderMode(_shader);
+        // Rows are stored bottom first, so the band is read upside down; the screen counts rows from the top.
+        Raylib.DrawTextureRec(picture.Texture, new Rectangle(0, inPicture, _width, -(top - bottom)), new Vector2(0, _height - top), Color.White);
+        Raylib.EndShaderMode();
+    }
+
+    private void ReleasePictures()
+    {
+        for (var i = 0; i < _pictures.Length; i++)
         {
-            Rlgl.UnloadFramebuffer(_framebuffer);
-            Rlgl.UnloadTexture(_picture.Id);
-            _framebuffer = 0;
-            _picture = default;
-            _width = 0;
-            _height = 0;
+            _pictures[i]?.Release();
+            _pictures[i] = null;
         }
+        _width = 0;
+        _height = 0;
     }
 }
