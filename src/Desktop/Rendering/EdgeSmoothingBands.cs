@@ -9,7 +9,7 @@ namespace SevenNotebooks.Desktop.Rendering;
 public readonly struct EdgeSmoothingBands
 {
     /// <summary>Bands a screen is filtered in; a very small window is filtered in one piece.</summary>
-    public const int MostBands = 8;
+    public const int MostBands = 4;
 
     /// <summary>Rows copied beyond a band on each side: the filter reads up to three rows away.</summary>
     public const int Margin = 4;

@@ -7,10 +7,11 @@ namespace SevenNotebooks.Desktop.Rendering;
 /// Smooths the stair-stepped edges of the 3D world for much less memory than a multisampled window: the world is
 /// drawn to the screen as usual, then copied back through a small filter that finds edges by their change in
 /// brightness and blends across them along the edge. The copy goes a band of rows at a time, through two band
-/// pictures taken in turn, so the pass keeps an eighth of a screen's colour rather than a whole screen's colour and
-/// depth: each band is copied out, with a margin wider than the filter reaches, before the band below it is written
-/// back, so every band is filtered from the unfiltered picture and the result is the same as in one piece. The
-/// pictures are made again only when the window's size changes, so steady play allocates nothing.
+/// pictures taken in turn, so the pass keeps half a screen's colour rather than a whole screen's colour and depth
+/// (a software renderer finishes everything drawn before each copy, so more, thinner bands would cost frame rate).
+/// Each band is copied out, with a margin wider than the filter reaches, before the band below it is written back,
+/// so every band is filtered from the unfiltered picture and the result is the same as in one piece. The pictures
+/// are made again only when the window's size changes, so steady play allocates nothing.
 /// </summary>
 public sealed class EdgeSmoothingPass : IDisposable
 {

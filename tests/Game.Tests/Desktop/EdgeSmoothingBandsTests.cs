@@ -40,10 +40,10 @@ public class EdgeSmoothingBandsTests
     }
 
     [Theory]
-    [InlineData(720, 90, 98)]
-    [InlineData(1080, 135, 143)]
+    [InlineData(720, 180, 188)]
+    [InlineData(1080, 270, 278)]
     [InlineData(100, 100, 100)]
-    public void A_band_picture_holds_an_eighth_of_the_screen_and_its_margins(int height, int bandRows, int pictureRows)
+    public void A_band_picture_holds_a_quarter_of_the_screen_and_its_margins(int height, int bandRows, int pictureRows)
     {
         var bands = new EdgeSmoothingBands(height);
         Assert.Equal(bandRows, bands.BandRows);
