@@ -16,34 +16,38 @@ namespace SevenNotebooks.Desktop;
 public sealed class DesktopDevices : IDisposable
 {
     private readonly WindowCursor _cursor = new();
-    private readonly AudioOutput _output;
-    private readonly RaylibAudioBackend? _audio;
-    private DesktopInputSource? _input;
+    private readonly DesktopInputSource _input = new();
+    private AudioOutput? _output;
+    private RaylibAudioBackend? _audio;
 
-    private DesktopDevices(AudioOutput output)
+    private DesktopDevices()
     {
-        _output = output;
+        InputState.Current.source = _input;
         // Nothing tells a desktop program whether the screen takes touches; the first real finger says so.
         InputState.Current.hasTouchScreen = false;
-        if (output.IsOpen)
+    }
+
+    /// <summary>
+    /// Plug the keyboard, mouse and gamepads into the running engine and tell it there is no touch screen. This
+    /// comes before the scene is built: a run records whether it was played by touch, and the run's recorder (or a
+    /// replay's playback) takes its place between these devices and the game as the scene starts. The devices are
+    /// first read in the engine's first frame, once the window is open.
+    /// </summary>
+    public static DesktopDevices Attach() => new();
+
+    /// <summary>
+    /// Plug the speakers in (none when muted or without a sound card: the model keeps time alone, silently). The
+    /// sound library needs no window, so this may run while the window opens, before the scene is built: sounds a
+    /// scene starts while it is built must reach the speakers.
+    /// </summary>
+    public void OpenSound(bool mute)
+    {
+        _output = AudioOutput.Open(mute);
+        if (_output.IsOpen)
         {
             _audio = new RaylibAudioBackend();
             AudioSystem.current.backend = _audio;
         }
-    }
-
-    /// <summary>
-    /// Plug the speakers into the running engine and tell it there is no touch screen. The sound library needs
-    /// no window, so this comes before the scene is built: sounds a scene starts while it is built must reach
-    /// the speakers, and a run records whether it was played by touch.
-    /// </summary>
-    public static DesktopDevices Attach(bool mute) => new(AudioOutput.Open(mute));
-
-    /// <summary>Plug the window's keyboard, mouse and gamepads in; call once the window is open, on the main thread.</summary>
-    public void ConnectInput()
-    {
-        _input ??= new DesktopInputSource();
-        InputState.Current.source = _input;
     }
 
     /// <summary>Before the engine's frame: the UI lays out for the window as it is now.</summary>
@@ -71,7 +75,7 @@ public sealed class DesktopDevices : IDisposable
             }
             _audio.Dispose();
         }
-        _output.Dispose();
-        _input?.Dispose();
+        _output?.Dispose();
+        _input.Dispose();
     }
 }

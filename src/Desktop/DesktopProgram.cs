@@ -103,7 +103,8 @@ public static class DesktopProgram
         // Opening the window takes a tenth of a second, nearly all of it inside the window library and the
         // software renderer, and building the first scene needs none of it: the scene is built meanwhile on a
         // second thread, which has the engine to itself until the main thread waits for it below.
-        var start = FirstSceneStart.Begin(engine, scene, replay, options.Mute, width, height);
+        var devices = DesktopDevices.Attach();
+        var start = FirstSceneStart.Begin(engine, scene, replay, devices, options.Mute, width, height);
         DesktopWindow? window;
         try
         {
@@ -116,6 +117,7 @@ public static class DesktopProgram
         if (window is null)
         {
             start.Abandon();
+            devices.Dispose();
             Console.Error.WriteLine(DisplayProbe.WindowFailedMessage);
             return ExitNoDisplay;
         }
@@ -129,8 +131,6 @@ public static class DesktopProgram
             {
                 viewer = start.Finish();
                 window.Textures.Adopt(start.TakePictures());
-                var devices = start.devices;
-                devices.ConnectInput();
                 DesktopDevices.MatchScreenToWindow();
                 GameWindow.current = gameWindow;
                 var frame = 0;
@@ -198,6 +198,7 @@ public static class DesktopProgram
             engine.Shutdown();
             GameWindow.current = null;
             start.Close();
+            devices.Dispose();
         }
         StoredSettings.FlushBeforeExit();
         return result;

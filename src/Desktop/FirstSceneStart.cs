@@ -12,37 +12,34 @@ namespace SevenNotebooks.Desktop;
 /// <summary>
 /// The first scene (or the replay's start), built on a worker thread while the main thread opens the window.
 /// The build needs no window: it lays text out with the font file's own advances, plays into the speakers,
-/// which open without a window, and lays the UI out for the size the window is asked to have (the real size
-/// follows every frame). Until <see cref="Finish"/> returns the worker has the engine to itself; the main
+/// which open without a window, lays the UI out for the size the window is asked to have (the real size
+/// follows every frame), and finds the input devices already attached, though not yet read. Until <see cref="Finish"/> returns the worker has the engine to itself; the main
 /// thread meanwhile touches only the window library and the renderer's own objects.
 /// </summary>
 public sealed class FirstSceneStart
 {
     private readonly Engine _engine;
     private readonly Task<ReplayViewer?> _build;
-    private DesktopDevices? _devices;
     private DecodedPictureSet? _pictures;
 
-    private FirstSceneStart(Engine engine, string scene, Replay? replay, bool mute)
+    private FirstSceneStart(Engine engine, string scene, Replay? replay, DesktopDevices devices, bool mute)
     {
         _engine = engine;
-        _build = Task.Factory.StartNew(() => Build(scene, replay, mute), CancellationToken.None,
+        _build = Task.Factory.StartNew(() => Build(scene, replay, devices, mute), CancellationToken.None,
             TaskCreationOptions.LongRunning, TaskScheduler.Default);
     }
 
-    /// <summary>The speakers and the input state; valid once <see cref="Finish"/> has returned.</summary>
-    public DesktopDevices devices => _devices ?? throw new InvalidOperationException("The first scene has not been built yet.");
-
-    public static FirstSceneStart Begin(Engine engine, string scene, Replay? replay, bool mute, int width, int height)
+    /// <summary>Start building; <paramref name="devices"/> are already attached, and their speakers open on the worker.</summary>
+    public static FirstSceneStart Begin(Engine engine, string scene, Replay? replay, DesktopDevices devices, bool mute, int width, int height)
     {
         Screen.SetSize(width, height);
-        return new FirstSceneStart(engine, scene, replay, mute);
+        return new FirstSceneStart(engine, scene, replay, devices, mute);
     }
 
     /// <summary>
     /// Wait for the build. What stopped it is thrown here, on the main thread, as it would have been had the
     /// build run there (a <see cref="Platform.Scenes.SceneBuildException"/> after its reason was logged, a
-    /// <see cref="ReplayFormatException"/>); the devices are open either way.
+    /// <see cref="ReplayFormatException"/>).
     /// </summary>
     public ReplayViewer? Finish() => _build.GetAwaiter().GetResult();
 
@@ -54,7 +51,7 @@ public sealed class FirstSceneStart
         return pictures;
     }
 
-    /// <summary>No window could be opened: wait for the build, then close what it opened.</summary>
+    /// <summary>No window could be opened: wait for the build, then shut the engine down.</summary>
     public void Abandon()
     {
         try
@@ -69,20 +66,16 @@ public sealed class FirstSceneStart
         Close();
     }
 
-    /// <summary>
-    /// Close the speakers and the input, after the engine has shut down (its sources let go of their voices), and
-    /// free any pictures nobody took.
-    /// </summary>
+    /// <summary>Free any pictures nobody took.</summary>
     public void Close()
     {
         _pictures?.Dispose();
         _pictures = null;
-        _devices?.Dispose();
     }
 
-    private ReplayViewer? Build(string scene, Replay? replay, bool mute)
+    private ReplayViewer? Build(string scene, Replay? replay, DesktopDevices devices, bool mute)
     {
-        _devices = DesktopDevices.Attach(mute);
+        devices.OpenSound(mute);
         GameFont.UseForLayout();
         ReplayViewer? viewer = null;
         if (replay is null)
