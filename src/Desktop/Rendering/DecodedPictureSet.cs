@@ -11,8 +11,6 @@ public sealed class DecodedPictureSet : IDisposable
 {
     private readonly Dictionary<string, DecodedPicture> _pictures = new(StringComparer.Ordinal);
 
-    public int Count => _pictures.Count;
-
     /// <summary>
     /// Decode every picture the world's static meshes name (their merged meshes are built whole on the first
     /// frame) and those of the moving meshes and sprites that show; hidden ones wait until they are first drawn.

@@ -19,6 +19,10 @@ public sealed class GameFont : IDisposable
     /// <summary>Pixel size the glyphs are rasterised at; larger text scales down from it, so it is generous.</summary>
     public const int BaseSize = 48;
 
+    // Read once for both the layout (on the thread that builds the first scene) and the drawing (on the main thread).
+    private static readonly Lazy<FontMetrics> SharedMetrics = new(
+        () => FontMetrics.Load(PathOrNull() ?? FileName, BaseSize, GameCharacters.Codepoints));
+
     private GameFont(Font font, FontMetrics metrics)
     {
         Font = font;
@@ -33,8 +37,7 @@ public sealed class GameFont : IDisposable
     /// Lay the UI's text out with the advances the font is drawn at. It reads the font file alone, not the
     /// window library, so it can run while the window is still opening.
     /// </summary>
-    public static void UseForLayout() =>
-        TextMetrics.measurer = new FontTextMeasurer(FontMetrics.Load(PathOrNull() ?? FileName, BaseSize, GameCharacters.Codepoints));
+    public static void UseForLayout() => TextMetrics.measurer = new FontTextMeasurer(SharedMetrics.Value);
 
     private static string? PathOrNull() => AssetPaths.Root is { } root ? Path.Combine(root, FileName) : null;
 
@@ -51,7 +54,7 @@ public sealed class GameFont : IDisposable
             if (Raylib.IsFontValid(font))
             {
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-                return new GameFont(font, FontMetrics.Load(path, BaseSize, codepoints));
+                return new GameFont(font, SharedMetrics.Value);
             }
         }
         throw new FileNotFoundException("The game's font " + FileName + " is missing or broken.", path ?? FileName);
