@@ -206,14 +206,8 @@ public sealed class AdFaultSoakTests
         return network.Showing?.Card is null;
     }
 
-    private static void Tap(HeadlessHost host, ScriptedInputSource devices, SceneObject target)
-    {
-        devices.mousePosition = UIRect.Ensure(target).worldRect.center;
-        devices.PressMouse();
-        host.Frame();
-        devices.ReleaseMouse();
-        host.Frame();
-    }
+    private static void Tap(HeadlessHost host, ScriptedInputSource devices, SceneObject target) =>
+        MouseTap.At(host, devices, UIRect.Ensure(target).worldRect.center);
 
     /// <summary>A bare school: the run controller with a player and the quiz panel, and the menu callers beside it.</summary>
     private static void BuildSchool(Platform.Scenes.Scene scene)

@@ -74,14 +74,7 @@ public sealed class AdsFixture : IDisposable
     /// <summary>Press and release the mouse over the middle of an element, a frame each.</summary>
     public void Tap(UIRect rect) => Tap(rect.worldRect.center);
 
-    public void Tap(Vector2 at)
-    {
-        devices.mousePosition = at;
-        devices.PressMouse();
-        host.Frame();
-        devices.ReleaseMouse();
-        host.Frame();
-    }
+    public void Tap(Vector2 at) => MouseTap.At(host, devices, at);
 
     public void Dispose()
     {

@@ -217,11 +217,7 @@ public sealed class ScriptedPlayer
     public void Tap(SceneObject target)
     {
         var rect = target.GetBehaviour<UIRect>() ?? throw new InvalidOperationException(target.name + " is not on the screen.");
-        _devices.mousePosition = rect.worldRect.center;
-        _devices.PressMouse();
-        _host.Frame();
-        _devices.ReleaseMouse();
-        _host.Frame();
+        MouseTap.At(_host, _devices, rect.worldRect.center);
     }
 
     public void Stop()

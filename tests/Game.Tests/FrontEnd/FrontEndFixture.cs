@@ -77,14 +77,7 @@ public sealed class FrontEndFixture : IDisposable
     /// <summary>Press and release the mouse over the middle of a named element, a frame each.</summary>
     public void Tap(string name) => Tap(Rect(name).worldRect.center);
 
-    public void Tap(Vector2 at)
-    {
-        devices.mousePosition = at;
-        devices.PressMouse();
-        host.Frame();
-        devices.ReleaseMouse();
-        host.Frame();
-    }
+    public void Tap(Vector2 at) => MouseTap.At(host, devices, at);
 
     /// <summary>Press and release a key, a frame each.</summary>
     public void Press(SevenNotebooks.Platform.Input.KeyCode key)

@@ -34,14 +34,7 @@ public sealed class UiFixture : IDisposable
     /// <summary>Press and release the mouse over the middle of an element, a frame each.</summary>
     public void Tap(UIRect rect) => Tap(rect.worldRect.center);
 
-    public void Tap(Vector2 at)
-    {
-        devices.mousePosition = at;
-        devices.PressMouse();
-        host.Frame();
-        devices.ReleaseMouse();
-        host.Frame();
-    }
+    public void Tap(Vector2 at) => MouseTap.At(host, devices, at);
 
     /// <summary>The first object of that name under <paramref name="root"/> (itself included), active or not.</summary>
     public static SceneObject Named(Transform root, string name) =>
