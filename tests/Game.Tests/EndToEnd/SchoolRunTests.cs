@@ -55,7 +55,7 @@ public sealed class SchoolRunTests : IDisposable
         // Without touch controls the mouse looks from the start; the quiz frees it and gives it back.
         Assert.Equal(CursorLockMode.Locked, Cursor.lockState);
 
-        _player.TakeNotebook(NearestNotebook());
+        _player.TakeNotebook(_player.NearestNotebook());
         Assert.True(Controller.learningActive);
         Assert.Equal(0f, Time.timeScale);
         Assert.Equal(CursorLockMode.None, Cursor.lockState);
@@ -85,7 +85,7 @@ public sealed class SchoolRunTests : IDisposable
     [Fact]
     public void A_wrong_answer_starts_the_chase_and_after_the_catch_continue_sends_the_teacher_away_less_angry()
     {
-        _player.TakeNotebook(NearestNotebook());
+        _player.TakeNotebook(_player.NearestNotebook());
         _player.Answer(ScriptedPlayer.WrongAnswer);
         Assert.True(Controller.spoopMode);
         Assert.True(Teacher.sceneObject.activeSelf);
@@ -134,7 +134,7 @@ public sealed class SchoolRunTests : IDisposable
             {
                 Assert.All(hallDoors, door => Assert.True(door.bDoorLocked));
             }
-            _player.TakeNotebook(NearestNotebook());
+            _player.TakeNotebook(_player.NearestNotebook());
             for (var question = 0; question < 3; question++)
             {
                 _player.Answer(ScriptedPlayer.RightAnswer);
@@ -170,13 +170,5 @@ public sealed class SchoolRunTests : IDisposable
         // The quiz closes two real seconds after its last answer.
         Assert.True(_host.RunUntil(() => !Quiz.sceneObject.activeSelf, (int)(3f / FrameDelta)), "the quiz stayed open");
         Assert.False(Controller.learningActive);
-    }
-
-    private NotebookScript NearestNotebook()
-    {
-        var left = SceneObject.FindObjectsOfType<NotebookScript>().Where(n => n.sceneObject.activeSelf).ToList();
-        var (index, _) = Steering.NearestByPath(_player.Position, left.Select(n => n.transform.position), reach: 6f);
-        Assert.True(index >= 0, "no notebook can be reached from " + _player.Position);
-        return left[index];
     }
 }

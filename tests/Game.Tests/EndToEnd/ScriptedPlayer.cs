@@ -182,6 +182,15 @@ public sealed class ScriptedPlayer
         _host.Frame();
     }
 
+    /// <summary>The notebook still on its desk that is the shortest walk away (one the walk reaches to within 6 m).</summary>
+    public NotebookScript NearestNotebook()
+    {
+        var left = SceneObject.FindObjectsOfType<NotebookScript>().Where(n => n.sceneObject.activeSelf).ToList();
+        var (index, _) = NearestByPath(Position, left.Select(n => n.transform.position), reach: 6f);
+        Assert.True(index >= 0, "no notebook can be reached from " + Position);
+        return left[index];
+    }
+
     /// <summary>Walk up to a notebook's desk, face the notebook and take it.</summary>
     public void TakeNotebook(NotebookScript notebook)
     {

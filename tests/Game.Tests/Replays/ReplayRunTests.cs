@@ -149,7 +149,7 @@ public sealed class ReplayRunTests : IDisposable
 
         public void Caught()
         {
-            _player.TakeNotebook(NearestNotebook());
+            _player.TakeNotebook(_player.NearestNotebook());
             _player.Answer(ScriptedPlayer.WrongAnswer);
             _player.Answer(ScriptedPlayer.RightAnswer);
             _player.Answer(ScriptedPlayer.RightAnswer);
@@ -162,7 +162,7 @@ public sealed class ReplayRunTests : IDisposable
         {
             for (var taken = 0; taken < 7; taken++)
             {
-                _player.TakeNotebook(NearestNotebook());
+                _player.TakeNotebook(_player.NearestNotebook());
                 for (var question = 0; question < 3; question++)
                 {
                     _player.Answer(ScriptedPlayer.RightAnswer);
@@ -185,7 +185,7 @@ public sealed class ReplayRunTests : IDisposable
 
         public void Quit()
         {
-            var notebook = NearestNotebook();
+            var notebook = _player.NearestNotebook();
             var frames = 0;
             _player.WalkTo(notebook.transform.position, until: () => ++frames > 200);
             _player.Press("Pause");
@@ -196,14 +196,6 @@ public sealed class ReplayRunTests : IDisposable
         {
             var quiz = Registry.mathGame!;
             Assert.True(_host.RunUntil(() => !quiz.sceneObject.activeSelf, 200), "the quiz stayed open");
-        }
-
-        private NotebookScript NearestNotebook()
-        {
-            var left = SceneObject.FindObjectsOfType<NotebookScript>().Where(n => n.sceneObject.activeSelf).ToList();
-            var (index, _) = Steering.NearestByPath(_player.Position, left.Select(n => n.transform.position), reach: 6f);
-            Assert.True(index >= 0, "no notebook can be reached from " + _player.Position);
-            return left[index];
         }
     }
 }
