@@ -342,26 +342,25 @@ public abstract class SchoolBot
         return -1;
     }
 
+    /// <summary>The player goes where the characters go, and besides through the exits once the finale is on.</summary>
     private bool PlayerPasses(int tile)
     {
         switch (_graph.Kind[tile])
         {
-            case 'D':
-            case 'F':
-            case 'O':
-                return !_doors.TryGetValue(tile, out var door) || door.bDoorOpen || !door.bDoorLocked;
-            case 'H':
-                return !_hallDoors.TryGetValue(tile, out var hall) || !hall.bDoorLocked;
             case 'E':
                 return Controller.finaleMode && _entrances.TryGetValue(tile, out var entrance) && Raised(entrance);
             case 'X':
                 return Controller.finaleMode;
             default:
-                return true;
+                return DoorsLetThrough(tile);
         }
     }
 
-    private bool CharacterPasses(int tile)
+    /// <summary>The teacher and the others never leave the school: the entrances and the exits are walls to them.</summary>
+    private bool CharacterPasses(int tile) => _graph.Kind[tile] is not ('E' or 'X') && DoorsLetThrough(tile);
+
+    /// <summary>A room door lets anyone through unless it is shut and locked; a hall door unless it is locked.</summary>
+    private bool DoorsLetThrough(int tile)
     {
         switch (_graph.Kind[tile])
         {
@@ -371,9 +370,6 @@ public abstract class SchoolBot
                 return !_doors.TryGetValue(tile, out var door) || door.bDoorOpen || !door.bDoorLocked;
             case 'H':
                 return !_hallDoors.TryGetValue(tile, out var hall) || !hall.bDoorLocked;
-            case 'E':
-            case 'X':
-                return false;
             default:
                 return true;
         }
