@@ -167,16 +167,7 @@ public sealed class AssistTests : IDisposable
         var host = Use(new HeadlessHost(0.25f));
         App.Reset();
         GameOverScript screen = null!;
-        host.Start("GameOver", _ =>
-        {
-            var obj = new SceneObject("Picture");
-            obj.AddBehaviour<Image>();
-            var scream = obj.AddBehaviour<AudioSource>();
-            scream.playOnAwake = false;
-            scream.clip = AudioClip.Synthetic("scream", 3f);
-            screen = obj.AddBehaviour<GameOverScript>();
-            screen.rare = new Sprite("rare", new Texture("rare"));
-        });
+        host.Start("GameOver", _ => screen = GameOverPicture.Add());
         host.Frame();
         screen.chance = 98.5f;
         host.RunFrames(20);

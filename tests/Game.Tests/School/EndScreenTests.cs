@@ -46,17 +46,11 @@ public sealed class EndScreenTests : IDisposable
         GameOverScript screen = null!;
         _host.Start("GameOver", _ =>
         {
-            var obj = new SceneObject("Picture");
-            obj.AddBehaviour<Image>();
-            var scream = obj.AddBehaviour<AudioSource>();
-            scream.playOnAwake = false;
-            scream.clip = AudioClip.Synthetic("scream", 3f);
-            screen = obj.AddBehaviour<GameOverScript>();
+            screen = GameOverPicture.Add();
             for (var i = 0; i < screen.images.Length; i++)
             {
                 screen.images[i] = new Sprite("common" + i, new Texture("common" + i));
             }
-            screen.rare = new Sprite("rare", new Texture("rare"));
         });
         Cursor.lockState = CursorLockMode.Locked;
         Cursor.visible = false;
