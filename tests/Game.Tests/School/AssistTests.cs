@@ -108,13 +108,7 @@ public sealed class AssistTests : IDisposable
     {
         var f = Use(new CharsFixture());
         ToggleRunAssist.on = true;
-        PlayerScript player = null!;
-        f.Start(() =>
-        {
-            CharsFixture.Floor(400f);
-            player = CharsFixture.Player(new Vector3(0f, 1.05f, 0f));
-            CharsFixture.Registry(player);
-        });
+        var player = StartOnAWideFloor(f);
         CharsFixture.Axis("Vertical", 1f);
         f.host.RunFrames(3);
         Assert.Equal(4f, player.playerSpeed);
@@ -143,6 +137,17 @@ public sealed class AssistTests : IDisposable
     public void WithoutToggleRunATapIsOnlyAMomentOfRunning()
     {
         var f = Use(new CharsFixture());
+        var player = StartOnAWideFloor(f);
+        CharsFixture.Axis("Vertical", 1f);
+        f.Tap("Run");
+        f.host.RunFrames(5);
+        Assert.Equal(4f, player.playerSpeed);
+        Assert.False(RunAssists.toggleRun);
+    }
+
+    /// <summary>Starts a scene of a player standing on a floor wide enough to run on for a while.</summary>
+    private static PlayerScript StartOnAWideFloor(CharsFixture f)
+    {
         PlayerScript player = null!;
         f.Start(() =>
         {
@@ -150,11 +155,7 @@ public sealed class AssistTests : IDisposable
             player = CharsFixture.Player(new Vector3(0f, 1.05f, 0f));
             CharsFixture.Registry(player);
         });
-        CharsFixture.Axis("Vertical", 1f);
-        f.Tap("Run");
-        f.host.RunFrames(5);
-        Assert.Equal(4f, player.playerSpeed);
-        Assert.False(RunAssists.toggleRun);
+        return player;
     }
 
     [Theory]
