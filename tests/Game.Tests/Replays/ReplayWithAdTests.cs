@@ -10,7 +10,6 @@ using SevenNotebooks.Game.Tests.Ui;
 using SevenNotebooks.Platform.Ads;
 using SevenNotebooks.Platform.Input;
 using SevenNotebooks.Platform.Loop;
-using SevenNotebooks.Platform.Navigation;
 using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.Settings;
 using SevenNotebooks.Platform.UI;
@@ -53,8 +52,7 @@ public sealed class ReplayWithAdTests : IDisposable
             host.Scenes.LoadNow(SchoolScene.Name);
             host.RunFrames(2);
             var player = new ScriptedPlayer(host, devices, throughDevices: true);
-            var notebook = SceneObject.FindObjectsOfType<NotebookScript>().OrderBy(n => PathLength(player, n.transform.position)).First();
-            player.TakeNotebook(notebook);
+            player.TakeNotebook(player.NearestNotebook());
             for (var question = 0; question < 3; question++)
             {
                 player.Answer(ScriptedPlayer.RightAnswer);
@@ -85,17 +83,5 @@ public sealed class ReplayWithAdTests : IDisposable
         Assert.NotNull(replayed);
         Assert.True(recorded.ending.SameEnding(replayed!),
             $"recorded {RunText.Summary(recorded.ending)} at {recorded.ending.playerPosition}; replayed {RunText.Summary(replayed!)} at {replayed!.playerPosition}");
-    }
-
-    private static float PathLength(ScriptedPlayer player, System.Numerics.Vector3 to)
-    {
-        var path = new NavMeshPath();
-        if (!NavMesh.CalculatePath(player.Position, to, path) || path.cornerCount == 0)
-        {
-            return float.PositiveInfinity;
-        }
-        var end = path.corners[path.cornerCount - 1];
-        var reached = System.Numerics.Vector2.Distance(new(end.X, end.Z), new(to.X, to.Z)) <= 6f;
-        return reached ? path.length : float.PositiveInfinity;
     }
 }
