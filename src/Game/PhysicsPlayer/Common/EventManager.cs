@@ -49,49 +49,35 @@ public sealed class EventManager
         EngineObject.KeepAcrossLoads(_updater);
     }
 
-    public static void StartListening(string eventName, Action<object?> listener)
+    public static void StartListening(string eventName, Action<object?> listener) => Add(Instance._dataListeners, eventName, listener);
+
+    public static void StartListening(string eventName, Action listener) => Add(Instance._plainListeners, eventName, listener);
+
+    public static void StopListening(string eventName, Action<object?> listener) => Remove(Instance._dataListeners, eventName, listener);
+
+    public static void StopListening(string eventName, Action listener) => Remove(Instance._plainListeners, eventName, listener);
+
+    private static void Add<T>(Dictionary<string, T> listeners, string eventName, T listener)
+        where T : Delegate
     {
-        var bus = Instance;
-        bus._dataListeners[eventName] = bus._dataListeners.TryGetValue(eventName, out var existing) ? existing + listener : listener;
+        listeners[eventName] = listeners.TryGetValue(eventName, out var existing) ? (T)Delegate.Combine(existing, listener) : listener;
     }
 
-    public static void StartListening(string eventName, Action listener)
+    /// <summary>Takes the listener off the event; an event left with no listeners loses its entry.</summary>
+    private static void Remove<T>(Dictionary<string, T> listeners, string eventName, T listener)
+        where T : Delegate
     {
-        var bus = Instance;
-        bus._plainListeners[eventName] = bus._plainListeners.TryGetValue(eventName, out var existing) ? existing + listener : listener;
-    }
-
-    public static void StopListening(string eventName, Action<object?> listener)
-    {
-        var bus = Instance;
-        if (bus._dataListeners.TryGetValue(eventName, out var existing))
+        if (!listeners.TryGetValue(eventName, out var existing))
         {
-            var rest = existing - listener;
-            if (rest is null)
-            {
-                bus._dataListeners.Remove(eventName);
-            }
-            else
-            {
-                bus._dataListeners[eventName] = rest;
-            }
+            return;
         }
-    }
-
-    public static void StopListening(string eventName, Action listener)
-    {
-        var bus = Instance;
-        if (bus._plainListeners.TryGetValue(eventName, out var existing))
+        if (Delegate.Remove(existing, listener) is T rest)
         {
-            var rest = existing - listener;
-            if (rest is null)
-            {
-                bus._plainListeners.Remove(eventName);
-            }
-            else
-            {
-                bus._plainListeners[eventName] = rest;
-            }
+            listeners[eventName] = rest;
+        }
+        else
+        {
+            listeners.Remove(eventName);
         }
     }
 
