@@ -36,14 +36,10 @@ public sealed class ConsentManager : Behaviour
 
     protected override void Awake()
     {
-        if (Alive(Instance) && !ReferenceEquals(Instance, this))
+        if (OnePerRun.Claim(Instance, this))
         {
-            // A scene entered again brings its own copy; the one already running keeps its state.
-            Destroy(sceneObject);
-            return;
+            Instance = this;
         }
-        Instance = this;
-        KeepAcrossLoads(this);
     }
 
     protected override void Start()

@@ -78,13 +78,11 @@ public sealed class InterstitialAdManager : Behaviour
 
     protected override void Awake()
     {
-        if (Alive(Instance) && !ReferenceEquals(Instance, this))
+        if (!OnePerRun.Claim(Instance, this))
         {
-            Destroy(sceneObject);
             return;
         }
         Instance = this;
-        KeepAcrossLoads(this);
         _onShown = HandleAdShown;
         _onDismissed = HandleAdDismissed;
         _onFailedToShow = HandleAdFailedToShow;
