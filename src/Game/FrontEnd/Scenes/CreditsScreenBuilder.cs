@@ -20,9 +20,7 @@ internal static class CreditsScreenBuilder
 
     public static SceneObject Build(Transform canvas)
     {
-        var cover = UiParts.Fill(ScreenName, canvas);
-        UiParts.Image(cover, UiParts.Shade, takesPointer: true);
-        var panel = FrontEndLook.Panel("Credits Box", cover.transform, Vector2.Zero, new Vector2(860f, 520f));
+        var (cover, panel) = OverlayScreen.Open(ScreenName, canvas, "Credits Box", new Vector2(860f, 520f));
         var t = panel.transform;
         FrontEndLook.Line("Heading", t, 210f, new Vector2(780f, 50f), "Credits", 36, TextAnchor.MiddleCenter, UiParts.Ink);
         FrontEndLook.Line("Text", t, 50f, new Vector2(780f, 240f), Text, 24, TextAnchor.UpperLeft, UiParts.Ink);
@@ -36,11 +34,6 @@ internal static class CreditsScreenBuilder
         launcher.lockNavigationToAllowedHosts = true;
         link.onClick.AddListener(launcher.OpenWebView);
 
-        var back = FrontEndLook.Button(BackName, t, new Vector2(0f, -205f), new Vector2(260f, 56f), "Back");
-        back.sceneObject.AddBehaviour<BackButtonScript>().screen = cover.sceneObject;
-        cover.sceneObject.AddBehaviour<CloseOnEscape>();
-
-        cover.sceneObject.SetActive(false);
-        return cover.sceneObject;
+        return OverlayScreen.Finish(cover, t, BackName, -205f);
     }
 }

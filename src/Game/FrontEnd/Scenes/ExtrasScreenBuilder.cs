@@ -32,20 +32,14 @@ internal static class ExtrasScreenBuilder
 
     public static SceneObject Build(Transform canvas)
     {
-        var cover = UiParts.Fill(ScreenName, canvas);
-        UiParts.Image(cover, UiParts.Shade, takesPointer: true);
-        var panel = FrontEndLook.Panel("Extras Box", cover.transform, Vector2.Zero, new Vector2(860f, 520f));
+        var (cover, panel) = OverlayScreen.Open(ScreenName, canvas, "Extras Box", new Vector2(860f, 520f));
         var t = panel.transform;
         FrontEndLook.Line("Heading", t, 210f, new Vector2(780f, 50f), "Extras", 36, TextAnchor.MiddleCenter, UiParts.Ink);
 
         Entry(t, KeyboardSchoolName, "Keyboard school", KeyboardSchoolScene.Name, KeyboardSchoolText, 110f);
         Entry(t, PlaygroundName, "Physics playground", PhysicsPlaygroundScene.Name, PlaygroundText, -40f);
 
-        var back = FrontEndLook.Button(BackName, t, new Vector2(0f, -205f), new Vector2(260f, 56f), "Back");
-        back.sceneObject.AddBehaviour<BackButtonScript>().screen = cover.sceneObject;
-        cover.sceneObject.AddBehaviour<CloseOnEscape>();
-        cover.sceneObject.SetActive(false);
-        return cover.sceneObject;
+        return OverlayScreen.Finish(cover, t, BackName, -205f);
     }
 
     private static void Entry(Transform panel, string name, string caption, string scene, string text, float y)

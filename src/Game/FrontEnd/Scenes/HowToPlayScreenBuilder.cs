@@ -49,9 +49,7 @@ internal static class HowToPlayScreenBuilder
 
     public static SceneObject Build(Transform canvas)
     {
-        var cover = UiParts.Fill(ScreenName, canvas);
-        UiParts.Image(cover, UiParts.Shade, takesPointer: true);
-        var panel = FrontEndLook.Panel("How To Play Box", cover.transform, Vector2.Zero, PanelSize);
+        var (cover, panel) = OverlayScreen.Open(ScreenName, canvas, "How To Play Box", PanelSize);
         var t = panel.transform;
         FrontEndLook.Line("Heading", t, 300f, new Vector2(980f, 50f), "How to play", 36, TextAnchor.MiddleCenter, UiParts.Ink);
         FrontEndLook.Line("Goal", t, 238f, new Vector2(980f, 64f), Goal, 22, TextAnchor.MiddleCenter, UiParts.Ink);
@@ -62,12 +60,7 @@ internal static class HowToPlayScreenBuilder
         Tab(TouchTabName, t, TabX, "Touch screen", touch, desktop);
         touch.SetActive(false);
 
-        var back = FrontEndLook.Button(BackName, t, new Vector2(0f, -292f), new Vector2(260f, 56f), "Back");
-        back.sceneObject.AddBehaviour<BackButtonScript>().screen = cover.sceneObject;
-        cover.sceneObject.AddBehaviour<CloseOnEscape>();
-
-        cover.sceneObject.SetActive(false);
-        return cover.sceneObject;
+        return OverlayScreen.Finish(cover, t, BackName, -292f);
     }
 
     /// <summary>A tab: pressing it shows its page and hides the other one.</summary>
