@@ -225,7 +225,8 @@ public sealed partial class SchoolBuilder
         StaticLook(name, min, max, material, parent);
     }
 
-    private void StaticLook(string name, Vector3 min, Vector3 max, Material material, Transform parent)
+    /// <summary>A static, textured box between two world corners that nothing collides with.</summary>
+    private SceneObject StaticLook(string name, Vector3 min, Vector3 max, Material material, Transform? parent = null)
     {
         var o = Make(name, parent);
         o.layer = SchoolLayers.Level;
@@ -234,6 +235,7 @@ public sealed partial class SchoolBuilder
         var renderer = o.AddBehaviour<MeshRenderer>();
         renderer.material = material;
         renderer.isStatic = true;
+        return o;
     }
 
     /// <summary>An unseen solid box round a group of pieces: one collider for a desk and its chair.</summary>

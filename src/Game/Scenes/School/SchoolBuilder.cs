@@ -60,13 +60,7 @@ public sealed partial class SchoolBuilder
     /// <summary>A solid, static, textured box between two world corners: walls, floors, frames, desks.</summary>
     private SceneObject StaticBox(string name, Vector3 min, Vector3 max, Material material, Transform? parent = null)
     {
-        var o = Make(name, parent);
-        o.layer = SchoolLayers.Level;
-        o.transform.position = (min + max) * 0.5f;
-        o.transform.localScale = max - min;
-        var renderer = o.AddBehaviour<MeshRenderer>();
-        renderer.material = material;
-        renderer.isStatic = true;
+        var o = StaticLook(name, min, max, material, parent);
         o.AddBehaviour<BoxCollider>();
         return o;
     }
