@@ -44,17 +44,7 @@ public sealed class InventoryController : Behaviour
 
     public RawImage?[] itemSlot = new RawImage?[3];
 
-    public string[] itemNames =
-    {
-        "Nothing",
-        "Energy flavored Vazud Bar",
-        "Yellow Door Lock",
-        "Principal's Keys",
-        "DODER",
-        "Quarter",
-        "Hoskel Anti Hearing and Disorienting Tape",
-        "Alarm Clock",
-    };
+    public string[] itemNames = ItemSlots.NewNameTable();
 
     public UIText? itemText;
 

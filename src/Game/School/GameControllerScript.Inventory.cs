@@ -23,17 +23,7 @@ public sealed partial class GameControllerScript
     public RawImage?[] itemSlot = new RawImage?[3];
 
     /// <summary>Item names by item id.</summary>
-    public string[] itemNames =
-    {
-        "Nothing",
-        "Energy flavored Vazud Bar",
-        "Yellow Door Lock",
-        "Principal's Keys",
-        "DODER",
-        "Quarter",
-        "Hoskel Anti Hearing and Disorienting Tape",
-        "Alarm Clock",
-    };
+    public string[] itemNames = ItemSlots.NewNameTable();
 
     public UIText? itemText;
 

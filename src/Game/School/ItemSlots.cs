@@ -11,6 +11,19 @@ namespace SevenNotebooks.Game.School;
 /// </summary>
 internal static class ItemSlots
 {
+    /// <summary>Item names by item id, a fresh table for each owner so a scene may rename one.</summary>
+    internal static string[] NewNameTable() => new[]
+    {
+        "Nothing",
+        "Energy flavored Vazud Bar",
+        "Yellow Door Lock",
+        "Principal's Keys",
+        "DODER",
+        "Quarter",
+        "Hoskel Anti Hearing and Disorienting Tape",
+        "Alarm Clock",
+    };
+
     internal static bool IsSlot(int[] item, int s) => s >= 0 && s < item.Length;
 
     /// <summary>Where a picked-up item goes: the first empty slot, or with every slot full the selected one.</summary>
