@@ -224,27 +224,9 @@ public sealed class MathGame : Behaviour
 
     private static AudioClip? Clip(AudioClip?[] clips, int index) => QuizVoice.Clip(clips, index);
 
-    private void SetMark(int index, Texture? mark)
-    {
-        if (index >= 0 && index < results.Length && results[index] is { } image)
-        {
-            image.texture = mark;
-        }
-    }
+    private void SetMark(int index, Texture? mark) => QuizPanel.SetMark(results, index, mark);
 
-    private void ClearAnswer()
-    {
-        if (playerAnswer is not null)
-        {
-            playerAnswer.text = "";
-        }
-    }
+    private void ClearAnswer() => QuizPanel.ClearAnswer(playerAnswer);
 
-    private static void SetText(UIText? label, string value)
-    {
-        if (label is not null)
-        {
-            label.text = value;
-        }
-    }
+    private static void SetText(UIText? label, string value) => QuizPanel.SetText(label, value);
 }
