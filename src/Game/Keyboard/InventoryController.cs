@@ -44,17 +44,7 @@ public sealed class InventoryController : Behaviour
 
     public RawImage?[] itemSlot = new RawImage?[3];
 
-    public string[] itemNames =
-    {
-        "Nothing",
-        "Energy flavored Vazud Bar",
-        "Yellow Door Lock",
-        "Principal's Keys",
-        "DODER",
-        "Quarter",
-        "Hoskel Anti Hearing and Disorienting Tape",
-        "Alarm Clock",
-    };
+    public string[] itemNames = ItemSlots.NewNameTable();
 
     public UIText? itemText;
 
@@ -119,16 +109,7 @@ public sealed class InventoryController : Behaviour
             Log.Warning("CollectItem: unknown item id " + item_ID + "; nothing is collected.");
             return;
         }
-        var slot = itemSelected;
-        for (var i = 0; i < item.Length; i++)
-        {
-            if (item[i] == 0)
-            {
-                slot = i;
-                break;
-            }
-        }
-        SetSlot(slot, item_ID);
+        SetSlot(ItemSlots.SlotForNewItem(item, itemSelected), item_ID);
         UpdateItemName();
     }
 
@@ -151,10 +132,7 @@ public sealed class InventoryController : Behaviour
             return;
         }
         itemSelected = s;
-        if (itemSelect is not null)
-        {
-            itemSelect.anchoredPosition = new Vector2(s < itemSelectOffset.Length ? itemSelectOffset[s] : 0, 0f);
-        }
+        ItemSlots.MoveFrame(itemSelect, itemSelectOffset, s);
         UpdateItemName();
     }
 
@@ -171,15 +149,7 @@ public sealed class InventoryController : Behaviour
         }
     }
 
-    public void UpdateItemName()
-    {
-        if (itemText is null || !IsSlot(itemSelected))
-        {
-            return;
-        }
-        var id = item[itemSelected];
-        itemText.text = id >= 0 && id < itemNames.Length ? itemNames[id] : "";
-    }
+    public void UpdateItemName() => ItemSlots.ShowName(itemText, item, itemNames, itemSelected);
 
     public void UseItem()
     {
@@ -210,16 +180,9 @@ public sealed class InventoryController : Behaviour
         }
     }
 
-    private bool IsSlot(int s) => s >= 0 && s < item.Length;
+    private bool IsSlot(int s) => ItemSlots.IsSlot(item, s);
 
-    private void SetSlot(int slot, int id)
-    {
-        item[slot] = id;
-        if (slot < itemSlot.Length && itemSlot[slot] is { } picture)
-        {
-            picture.texture = id < itemTextures.Length ? itemTextures[id] : null;
-        }
-    }
+    private void SetSlot(int slot, int id) => ItemSlots.Set(item, itemSlot, itemTextures, slot, id);
 
     private void UseVazudBar()
     {
@@ -311,17 +274,7 @@ public sealed class InventoryController : Behaviour
         }
     }
 
-    private static void PlayTape(SceneObject target)
-    {
-        if (target.GetBehaviourInParent<TapePlayerScript>() is { } tape)
-        {
-            tape.Play();
-        }
-        else
-        {
-            Log.Warning("\"" + target.name + "\" has no tape player to start.");
-        }
-    }
+    private static void PlayTape(SceneObject target) => ItemSlots.PlayTape(target);
 
     /// <summary>What the pointer is on, within reach of the player and carrying the tag when one is asked for.</summary>
     private SceneObject? Aimed(string? tag)

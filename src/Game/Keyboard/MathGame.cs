@@ -162,48 +162,17 @@ public sealed class MathGame : Behaviour
         QueueAudio(Clip(hos_problems, problem - 1));
         if (problem < 3 || notebooks < 2)
         {
-            num1 = Dice.RoundedRange(0f, 9f);
-            num2 = Dice.RoundedRange(0f, 9f);
-            sign = Dice.RoundedRange(0f, 1f);
+            QuizQuestions.DrawAnswerable(out num1, out num2, out sign, out solution);
             QueueAudio(Clip(hos_numbers, (int)num1));
-            string operatorText;
-            AudioClip? operatorClip;
-            if (sign == 0)
-            {
-                solution = num1 + num2;
-                operatorText = "+";
-                operatorClip = hos_plus;
-            }
-            else
-            {
-                solution = num1 - num2;
-                operatorText = "-";
-                operatorClip = hos_minus;
-            }
-            SetText(questionText, "SOLVE MATH Q" + problem.ToString(CultureInfo.InvariantCulture) + ": \n \n"
-                + MathGameScript.NumberText(num1) + operatorText + MathGameScript.NumberText(num2) + "=");
-            QueueAudio(operatorClip);
+            SetText(questionText, QuizQuestions.AnswerableText(problem, num1, sign, num2));
+            QueueAudio(sign == 0 ? hos_plus : hos_minus);
             QueueAudio(Clip(hos_numbers, (int)num2));
         }
         else
         {
             impossibleMode = true;
             DrawImpossible();
-            QueueAudio(hos_screech);
-            if (sign == 1)
-            {
-                QueueAudio(hos_divided);
-                QueueAudio(hos_screech);
-                QueueAudio(hos_plus);
-                QueueAudio(hos_screech);
-            }
-            else
-            {
-                QueueAudio(hos_plus);
-                QueueAudio(hos_screech);
-                QueueAudio(hos_times);
-                QueueAudio(hos_screech);
-            }
+            QuizVoice.EnqueueImpossible(audioQueue, ref audioInQueue, sign, hos_screech, hos_plus, hos_times, hos_divided);
             SetText(questionText, ImpossibleText());
             DrawImpossible();
             SetText(questionText2, ImpossibleText());
@@ -214,27 +183,15 @@ public sealed class MathGame : Behaviour
         questionInProgress = true;
     }
 
-    private void DrawImpossible()
-    {
-        num1 = Dice.Range(1f, 9999f);
-        num2 = Dice.Range(1f, 9999f);
-        num3 = Dice.Range(1f, 9999f);
-        sign = Dice.RoundedRange(0f, 1f);
-    }
+    private void DrawImpossible() => QuizQuestions.DrawImpossible(out num1, out num2, out num3, out sign);
 
-    private string ImpossibleText()
-    {
-        var head = "SOLVE MATH Q" + problem.ToString(CultureInfo.InvariantCulture);
-        return sign == 1
-            ? head + ": \n (" + MathGameScript.NumberText(num1) + "/" + MathGameScript.NumberText(num2) + ")+" + MathGameScript.NumberText(num3) + "="
-            : head + ": \n" + MathGameScript.NumberText(num1) + "+(" + MathGameScript.NumberText(num2) + "X" + MathGameScript.NumberText(num3) + "=";
-    }
+    private string ImpossibleText() => QuizQuestions.ImpossibleText(problem, num1, num2, num3, sign);
 
     private void CheckAnswer()
     {
         var answer = playerAnswer?.text ?? "";
         var index = problem - 1;
-        if (answer == MathGameScript.NumberText(solution) && !impossibleMode)
+        if (QuizQuestions.IsRight(answer, solution, impossibleMode))
         {
             SetMark(index, correct);
             hoskelAudio?.Stop();
@@ -256,56 +213,20 @@ public sealed class MathGame : Behaviour
         NewProblem();
     }
 
-    private void QueueAudio(AudioClip? sound)
-    {
-        if (audioInQueue >= audioQueue.Length)
-        {
-            Log.Warning("The quiz voice queue is full; " + (sound?.name ?? "a missing clip") + " is dropped.");
-            return;
-        }
-        audioQueue[audioInQueue] = sound;
-        audioInQueue++;
-    }
+    private void QueueAudio(AudioClip? sound) => QuizVoice.Enqueue(audioQueue, ref audioInQueue, sound);
 
-    private void PlayQueue()
-    {
-        hoskelAudio?.PlayOneShot(audioQueue[0]);
-        for (var i = 1; i < audioInQueue; i++)
-        {
-            audioQueue[i - 1] = audioQueue[i];
-        }
-        audioInQueue--;
-    }
+    private void PlayQueue() => QuizVoice.PlayNext(hoskelAudio, audioQueue, ref audioInQueue);
 
     private static void ExitGame()
     {
         Log.Info("ExitGame");
     }
 
-    private static AudioClip? Clip(AudioClip?[] clips, int index) =>
-        index >= 0 && index < clips.Length ? clips[index] : null;
+    private static AudioClip? Clip(AudioClip?[] clips, int index) => QuizVoice.Clip(clips, index);
 
-    private void SetMark(int index, Texture? mark)
-    {
-        if (index >= 0 && index < results.Length && results[index] is { } image)
-        {
-            image.texture = mark;
-        }
-    }
+    private void SetMark(int index, Texture? mark) => QuizPanel.SetMark(results, index, mark);
 
-    private void ClearAnswer()
-    {
-        if (playerAnswer is not null)
-        {
-            playerAnswer.text = "";
-        }
-    }
+    private void ClearAnswer() => QuizPanel.ClearAnswer(playerAnswer);
 
-    private static void SetText(UIText? label, string value)
-    {
-        if (label is not null)
-        {
-            label.text = value;
-        }
-    }
+    private static void SetText(UIText? label, string value) => QuizPanel.SetText(label, value);
 }

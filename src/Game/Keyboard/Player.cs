@@ -19,18 +19,11 @@ namespace SevenNotebooks.Game.Keyboard.Hoskel;
 /// </summary>
 public sealed class Player : Behaviour
 {
-    /// <summary>Where stamina lands when it runs dry: the player must rest back above 0 from here.</summary>
-    private const float ExhaustedStamina = -5f;
-
-    /// <summary>Below this speed the player counts as standing for stamina and the running rule.</summary>
-    private const float MovingSpeed = 0.1f;
+    private const float MovingSpeed = PlayerMotion.MovingSpeed;
 
     private const float RunningGuilt = 0.1f;
 
     private const float JumpRopeBreakDistance = 1f;
-
-    /// <summary>Share of the own keys that still counts while the sweeper carries the player.</summary>
-    private const float SweptInputShare = 0.3f;
 
     public GameControllerScript? gc;
 
@@ -125,25 +118,8 @@ public sealed class Player : Behaviour
 
     private void UpdateStamina()
     {
-        if (BodySpeed > MovingSpeed)
-        {
-            if (RunHeld && stamina > 0f)
-            {
-                stamina -= staminaRate * Time.deltaTime;
-            }
-            if (stamina < 0f && stamina > ExhaustedStamina)
-            {
-                stamina = ExhaustedStamina;
-            }
-        }
-        else if (stamina < maxStamina)
-        {
-            stamina += staminaRate * Time.deltaTime;
-        }
-        if (staminaBar is not null && maxStamina != 0f)
-        {
-            staminaBar.value = stamina / maxStamina * 100f;
-        }
+        stamina = PlayerMotion.StepStamina(stamina, maxStamina, staminaRate, BodySpeed, RunHeld, Time.deltaTime);
+        PlayerMotion.ShowStamina(staminaBar, stamina, maxStamina);
     }
 
     protected override void FixedUpdate()
@@ -189,18 +165,7 @@ public sealed class Player : Behaviour
         {
             return;
         }
-        if (sweeping)
-        {
-            rb.velocity = (darazEziva?.velocity ?? Vector3.Zero) + own * SweptInputShare;
-        }
-        else if (jumpRope)
-        {
-            rb.velocity = Vector3.Zero;
-        }
-        else
-        {
-            rb.velocity = own;
-        }
+        rb.velocity = PlayerMotion.BodyVelocity(own, sweeping, darazEziva?.velocity ?? Vector3.Zero, jumpRope);
     }
 
     protected override void OnTriggerEnter(Collider other)

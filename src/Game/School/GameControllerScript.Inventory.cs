@@ -23,17 +23,7 @@ public sealed partial class GameControllerScript
     public RawImage?[] itemSlot = new RawImage?[3];
 
     /// <summary>Item names by item id.</summary>
-    public string[] itemNames =
-    {
-        "Nothing",
-        "Energy flavored Vazud Bar",
-        "Yellow Door Lock",
-        "Principal's Keys",
-        "DODER",
-        "Quarter",
-        "Hoskel Anti Hearing and Disorienting Tape",
-        "Alarm Clock",
-    };
+    public string[] itemNames = ItemSlots.NewNameTable();
 
     public UIText? itemText;
 
@@ -57,10 +47,7 @@ public sealed partial class GameControllerScript
             return;
         }
         itemSelected = s;
-        if (itemSelect is not null)
-        {
-            itemSelect.anchoredPosition = new Vector2(s < itemSelectOffset.Length ? itemSelectOffset[s] : 0, 0f);
-        }
+        ItemSlots.MoveFrame(itemSelect, itemSelectOffset, s);
         UpdateItemName();
     }
 
@@ -76,16 +63,7 @@ public sealed partial class GameControllerScript
             return;
         }
         // With every slot full the new item takes the selected slot and the old one is lost.
-        var slot = itemSelected;
-        for (var i = 0; i < item.Length; i++)
-        {
-            if (item[i] == 0)
-            {
-                slot = i;
-                break;
-            }
-        }
-        SetSlot(slot, item_ID);
+        SetSlot(ItemSlots.SlotForNewItem(item, itemSelected), item_ID);
         UpdateItemName();
     }
 
@@ -143,26 +121,11 @@ public sealed partial class GameControllerScript
         UpdateItemName();
     }
 
-    public void UpdateItemName()
-    {
-        if (itemText is null || !IsSlot(itemSelected))
-        {
-            return;
-        }
-        var id = item[itemSelected];
-        itemText.text = id >= 0 && id < itemNames.Length ? itemNames[id] : "";
-    }
+    public void UpdateItemName() => ItemSlots.ShowName(itemText, item, itemNames, itemSelected);
 
-    private bool IsSlot(int s) => s >= 0 && s < item.Length;
+    private bool IsSlot(int s) => ItemSlots.IsSlot(item, s);
 
-    private void SetSlot(int slot, int id)
-    {
-        item[slot] = id;
-        if (slot < itemSlot.Length && itemSlot[slot] is { } picture)
-        {
-            picture.texture = id < itemTextures.Length ? itemTextures[id] : null;
-        }
-    }
+    private void SetSlot(int slot, int id) => ItemSlots.Set(item, itemSlot, itemTextures, slot, id);
 
     private void UseVazudBar()
     {
@@ -259,17 +222,7 @@ public sealed partial class GameControllerScript
         }
     }
 
-    private static void PlayTape(SceneObject target)
-    {
-        if (target.GetBehaviourInParent<TapePlayerScript>() is { } tape)
-        {
-            tape.Play();
-        }
-        else
-        {
-            Log.Warning("\"" + target.name + "\" has no tape player to start.");
-        }
-    }
+    private static void PlayTape(SceneObject target) => ItemSlots.PlayTape(target);
 
     /// <summary>
     /// The object the player looks at when it is at most <see cref="ItemReach"/> from the player and, when a

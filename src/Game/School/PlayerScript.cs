@@ -18,20 +18,13 @@ namespace SevenNotebooks.Game.School;
 /// </summary>
 public sealed class PlayerScript : Behaviour
 {
-    /// <summary>Where stamina lands when it runs dry: the player must rest back above 0 from here.</summary>
-    private const float ExhaustedStamina = -5f;
-
-    /// <summary>Below this speed the player counts as standing.</summary>
-    private const float MovingSpeed = 0.1f;
+    private const float MovingSpeed = PlayerMotion.MovingSpeed;
 
     /// <summary>Running is a short guilt, only set when no longer one is pending.</summary>
     private const float RunningGuilt = 0.1f;
 
     /// <summary>Pushing the player this far from where the jump rope froze him frees him.</summary>
     private const float JumpRopeBreakDistance = 1f;
-
-    /// <summary>Share of the own input that still counts while the sweeper carries the player.</summary>
-    private const float SweptInputShare = 0.3f;
 
     public GameControllerScript? gc;
 
@@ -139,26 +132,8 @@ public sealed class PlayerScript : Behaviour
 
     private void UpdateStamina(InputManager input)
     {
-        if (BodySpeed > MovingSpeed)
-        {
-            if (m_Run.IsHeld(input) && stamina > 0f)
-            {
-                stamina -= staminaRate * Time.deltaTime;
-            }
-            // Running dry drops straight to the bottom, so an exhausted player has a long rest ahead.
-            if (stamina < 0f && stamina > ExhaustedStamina)
-            {
-                stamina = ExhaustedStamina;
-            }
-        }
-        else if (stamina < maxStamina)
-        {
-            stamina += staminaRate * Time.deltaTime;
-        }
-        if (staminaBar is not null && maxStamina != 0f)
-        {
-            staminaBar.value = stamina / maxStamina * 100f;
-        }
+        stamina = PlayerMotion.StepStamina(stamina, maxStamina, staminaRate, BodySpeed, m_Run.IsHeld(input), Time.deltaTime);
+        PlayerMotion.ShowStamina(staminaBar, stamina, maxStamina);
     }
 
     protected override void FixedUpdate()
@@ -201,18 +176,7 @@ public sealed class PlayerScript : Behaviour
         {
             return;
         }
-        if (sweeping)
-        {
-            rb.velocity = (darazEziva?.velocity ?? Vector3.Zero) + own * SweptInputShare;
-        }
-        else if (jumpRope)
-        {
-            rb.velocity = Vector3.Zero;
-        }
-        else
-        {
-            rb.velocity = own;
-        }
+        rb.velocity = PlayerMotion.BodyVelocity(own, sweeping, darazEziva?.velocity ?? Vector3.Zero, jumpRope);
     }
 
     protected override void OnTriggerEnter(Collider other)
