@@ -12,6 +12,7 @@ using SevenNotebooks.Platform.Replays;
 using SevenNotebooks.Platform.Scenes;
 using SevenNotebooks.Platform.Services;
 using SevenNotebooks.Platform.Settings;
+using SevenNotebooks.Platform.UI;
 
 namespace SevenNotebooks.Desktop;
 
@@ -38,6 +39,11 @@ public static class DesktopProgram
         {
             Console.Write(DesktopOptionsParser.Usage);
             return ExitOk;
+        }
+        if (OutsideFileProblem(options) is { } outside)
+        {
+            Console.Error.WriteLine(outside.message);
+            return outside.exitCode;
         }
         Replay? replay = null;
         if (options.ReplayPath is { } replayPath && !ReplayFile.TryLoad(replayPath, out replay, out var refused))
@@ -90,10 +96,42 @@ public static class DesktopProgram
         return Play(engine, scene, options, replay);
     }
 
+    /// <summary>
+    /// A replay must be a regular file (a pipe would wait for a writer, a device never ends), and a recording is
+    /// never written over anything else (renaming over a device or a pipe would replace it).
+    /// </summary>
+    private static (string message, int exitCode)? OutsideFileProblem(DesktopOptions options)
+    {
+        if (options.ReplayPath is { } replay && FileTypes.Of(replay) is FileTypes.Kind.Folder or FileTypes.Kind.Other)
+        {
+            var kind = FileTypes.Of(replay);
+            return ("The replay " + PrintableText.Escape(replay, 200) + " cannot be played: it is " + FileTypes.Describe(kind)
+                + (kind == FileTypes.Kind.Folder ? ", not a replay file." : "."), ExitBadReplay);
+        }
+        if (options.RecordPath is { } record && FileTypes.Of(record) is FileTypes.Kind.Folder or FileTypes.Kind.Other)
+        {
+            return ("--record cannot write to " + PrintableText.Escape(record, 200) + ": it is " + FileTypes.Describe(FileTypes.Of(record))
+                + "; give the name of a new or a replay file.", ExitUsage);
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// A replay plays at its recorded screen size, which the game keeps seeing; the window shows it scaled down
+    /// whole when that is larger than the display, so a replay never asks for a window the display cannot hold.
+    /// </summary>
+    private static (int width, int height) ReplayWindowSize(Replay replay)
+    {
+        var (displayWidth, displayHeight) = DisplayProbe.DisplaySize();
+        var (width, height) = ScreenLimits.FitOnMonitor(replay.screenWidth, replay.screenHeight,
+            displayWidth > 0 ? displayWidth : DesktopOptions.DefaultWidth, displayHeight > 0 ? displayHeight : DesktopOptions.DefaultHeight);
+        return (Math.Max(width, 1), Math.Max(height, 1));
+    }
+
     private static int Play(Engine engine, string scene, DesktopOptions options, Replay? replay)
     {
         var (width, height) = options.Width is int w && options.Height is int h ? (w, h)
-            : replay is { screenWidth: > 0, screenHeight: > 0 } ? (replay.screenWidth, replay.screenHeight)
+            : replay is { screenWidth: > 0, screenHeight: > 0 } ? ReplayWindowSize(replay)
             : WindowSettings.Load();
         var result = ExitOk;
         // Asked for on the command line, full screen is for this run; chosen in the settings, it is kept.
@@ -189,7 +227,8 @@ public static class DesktopProgram
             }
             // A run still going when the window closes keeps its replay (for --record); it counts in no record.
             RunSession.EndUnfinished();
-            if (!DesktopWindow.IsFullscreen && WindowSettings.ShouldRemember(options.Width, options.Height, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()))
+            // A replay's window is the recording's size, not one the player chose.
+            if (replay is null && !DesktopWindow.IsFullscreen && WindowSettings.ShouldRemember(options.Width, options.Height, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()))
             {
                 WindowSettings.Save(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             }

@@ -35,6 +35,7 @@ public static class HeadlessReplayCheck
         }
         finally
         {
+            runner.Close();
             engine.Shutdown();
         }
         if (result is null)

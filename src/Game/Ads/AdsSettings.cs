@@ -184,6 +184,11 @@ public sealed class AdsSettings : Behaviour
             }
             TryDelete(path);
         }
+        if (!App.OutsideEffectsAllowed)
+        {
+            ApplySettings(result.Text);
+            return;
+        }
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
