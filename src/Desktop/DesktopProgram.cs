@@ -26,6 +26,8 @@ public static class DesktopProgram
     public const int ExitNoDisplay = 4;
     public const int ExitBadReplay = 5;
     public const int ExitReplayDiffers = 6;
+    public const int ExitAlreadyRunning = 7;
+    public const int ExitCrashed = 8;
 
     public static int Run(string[] args)
     {
@@ -53,6 +55,18 @@ public static class DesktopProgram
         }
         Dice.Seed(options.Seed ?? Environment.TickCount);
         using var logFile = DesktopLogging.Start();
+        if (!options.Headless && CrashReports.TakeNotice(App.DataFolder) is { } crashNotice)
+        {
+            Console.Error.WriteLine(crashNotice);
+        }
+        // The frame loop reports its own failures; this catches one on any other thread before the runtime ends us.
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+        {
+            if (e.ExceptionObject is Exception error)
+            {
+                ReportCrash(error);
+            }
+        };
         // No ad network is reachable from the desktop: ads come from our own house network, tuned by its stored settings.
         var houseAds = HouseAdSettings.Load();
         houseAds.seed = options.Seed ?? Environment.TickCount;
@@ -94,6 +108,15 @@ public static class DesktopProgram
             RunSession.recordPath = options.RecordPath is { } record ? Path.GetFullPath(record) : null;
         }
         return Play(engine, scene, options, replay);
+    }
+
+    /// <summary>Keep what a crash leaves (report, log, settings, the run's replay) and say where, in one line.</summary>
+    public static void ReportCrash(Exception error)
+    {
+        var settings = Path.Combine(ConfigFolders.ForThisMachine().ResolveConfigFolder(), FileSettingsStore.FileName);
+        var report = CrashReports.Write(App.DataFolder, error, DesktopLogging.Recent.Lines(), settings, DateTime.UtcNow);
+        Console.Error.WriteLine("Seven Notebooks stopped on an unexpected error (" + PrintableText.Escape(error.GetType().Name + ": " + error.Message, 200) + ")"
+            + (report is null ? "; no crash report could be written." : "; a crash report is in " + report + "."));
     }
 
     /// <summary>
@@ -161,6 +184,7 @@ public static class DesktopProgram
         }
         using (window)
         using (var limiter = new FrameRateLimiter())
+        using (var signals = StopSignals.Listen())
         {
             // A scene that cannot be built (a damaged map, say) has said why in the log; the program
             // stops cleanly with that reason rather than running half a scene.
@@ -174,7 +198,7 @@ public static class DesktopProgram
                 var frame = 0;
                 // The status line (scene, frame rate, draw calls) is for us, not for players: F3 shows it.
                 var showStatus = false;
-                while (!Raylib.WindowShouldClose() && !App.QuitRequested && viewer?.closeRequested != true)
+                while (!Raylib.WindowShouldClose() && !App.QuitRequested && viewer?.closeRequested != true && !signals.stopRequested)
                 {
                     gameWindow.HandleFullscreenKeys();
                     if (Raylib.IsKeyPressed(KeyboardKey.F3))
@@ -222,8 +246,19 @@ public static class DesktopProgram
             }
             catch (ReplayFormatException error)
             {
-                Console.Error.WriteLine("The replay " + options.ReplayPath + " cannot be played: " + error.Message + ".");
+                Console.Error.WriteLine("The replay " + PrintableText.Escape(options.ReplayPath ?? "", 200) + " cannot be played: " + error.Message + ".");
                 result = ExitBadReplay;
+            }
+            catch (Exception error)
+            {
+                // Written before anything is shut down, while the run's recording still ends on the failing frame.
+                ReportCrash(error);
+                result = ExitCrashed;
+            }
+            if (signals.stopRequested)
+            {
+                Log.Info("Stopped by " + signals.signalName + "; the run's replay and the settings are kept.");
+                result = signals.exitCode;
             }
             // A run still going when the window closes keeps its replay (for --record); it counts in no record.
             RunSession.EndUnfinished();
