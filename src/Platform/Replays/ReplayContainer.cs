@@ -86,23 +86,49 @@ public static class ReplayContainer
         }
         try
         {
-            using var input = new DeflateStream(new MemoryStream(compressed.ToArray()), CompressionMode.Decompress);
-            using var body = new MemoryStream();
-            var buffer = new byte[81920];
-            int read;
-            while ((read = input.Read(buffer, 0, buffer.Length)) > 0)
-            {
-                body.Write(buffer, 0, read);
-                if (body.Length > MaxBodyLength)
-                {
-                    throw new ReplayFormatException("it unpacks to more than " + (MaxBodyLength >> 20) + " MB");
-                }
-            }
-            return body.ToArray();
+            return Inflate(compressed);
         }
         catch (InvalidDataException error)
         {
             throw new ReplayFormatException("it is damaged (" + error.Message + ")");
+        }
+    }
+
+    /// <summary>
+    /// Unpack into one buffer that grows no further than the limit allows and stops reading the moment the body
+    /// passes it, so a small file that unpacks to gigabytes costs no more than the limit.
+    /// </summary>
+    private static unsafe byte[] Inflate(ReadOnlySpan<byte> compressed)
+    {
+        fixed (byte* start = compressed)
+        {
+            using var packed = new UnmanagedMemoryStream(start, compressed.Length);
+            using var input = new DeflateStream(packed, CompressionMode.Decompress);
+            var body = new byte[Math.Clamp(compressed.Length * 4L, 4096, MaxBodyLength + 1L)];
+            var length = 0;
+            while (true)
+            {
+                if (length == body.Length)
+                {
+                    if (body.Length > MaxBodyLength)
+                    {
+                        throw new ReplayFormatException("it unpacks to more than " + (MaxBodyLength >> 20) + " MB");
+                    }
+                    Array.Resize(ref body, (int)Math.Min(body.Length * 2L, MaxBodyLength + 1L));
+                }
+                var read = input.Read(body, length, body.Length - length);
+                if (read == 0)
+                {
+                    break;
+                }
+                length += read;
+            }
+            if (length > MaxBodyLength)
+            {
+                throw new ReplayFormatException("it unpacks to more than " + (MaxBodyLength >> 20) + " MB");
+            }
+            Array.Resize(ref body, length);
+            return body;
         }
     }
 }

@@ -104,6 +104,15 @@ public sealed class HostileReplayTests : IDisposable
     }
 
     [Fact]
+    public void A_small_file_that_unpacks_past_the_limit_is_refused_there()
+    {
+        var bomb = ReplayContainer.Pack(ReplayFile.FormatVersion, new byte[ReplayContainer.MaxBodyLength + 1]);
+        Assert.True(bomb.Length < 64 * 1024);
+        var error = Assert.Throws<ReplayFormatException>(() => ReplayFile.Read(bomb));
+        Assert.Equal("it unpacks to more than 16 MB", error.Message);
+    }
+
+    [Fact]
     public void A_gamepad_stick_that_is_not_a_number_stops_the_replay_as_damaged_instead_of_crashing_the_game()
     {
         using var game = new EndToEnd.GameScenesHost(1f / 60f, seed: 9);
