@@ -89,6 +89,39 @@ public sealed class HostileReplayFileTests : IDisposable
         Assert.True(target != "/dev/null" || new FileInfo("/dev/null").Length == 0);
     }
 
+    [SkippableFact]
+    public void A_replay_recorded_on_a_screen_larger_than_the_display_plays_in_a_window_that_fits_it()
+    {
+        Skip.IfNot(DesktopProcess.HasDisplay || DesktopProcess.HasXvfb,
+            "Needs a display or Xvfb to open the desktop window; neither is here (.ci/run installs Xvfb).");
+        var output = new ReplayByteWriter();
+        var encoder = new InputFrameEncoder();
+        for (var i = 0; i < 30; i++)
+        {
+            encoder.Write(output, new InputSnapshot(), 1f / 60f, 16384, 9216);
+        }
+        var replay = new Replay
+        {
+            clock = new ClockState(0, 0, 0, 0, 1f),
+            screenWidth = 16384,
+            screenHeight = 9216,
+            frameCount = 30,
+            frames = output.ToArray(),
+            ending = new RunStats { outcome = RunOutcome.Unfinished },
+        };
+        var path = Path.Combine(_desktop.Folder, "huge.snreplay");
+        File.WriteAllBytes(path, ReplayFile.Write(replay));
+        var shot = Path.Combine(_desktop.Folder, "huge.png");
+
+        var run = _desktop.RunOnDisplay("--replay", path, "--frames", "5", "--screenshot", shot, "--mute");
+
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        var picture = SevenNotebooks.Platform.Assets.PngFile.Read(shot);
+        // The shared virtual display is 1280 x 1024 (a desktop's own is at least as large as a window).
+        Assert.True(picture.Width <= 16384 / 4 && picture.Height <= 9216 / 4, picture.Width + " x " + picture.Height);
+        Assert.Equal(16384f / 9216f, picture.Width / (float)picture.Height, 2);
+    }
+
     private static Replay WithNaNStick()
     {
         var output = new ReplayByteWriter();

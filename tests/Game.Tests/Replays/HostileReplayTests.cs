@@ -153,6 +153,29 @@ public sealed class HostileReplayTests : IDisposable
     }
 
     [Fact]
+    public void A_damaged_binding_is_reported_escaped_and_cut_short()
+    {
+        var store = new MemorySettingsStore();
+        store.SetString("Controls.Action", "\u001b]0;title\u0007\u001b[2J" + string.Concat(Enumerable.Repeat("\0\n", 3000)));
+        StoredSettings.Use(store);
+        var log = new MemoryLogSink();
+        Log.AddSink(log);
+        try
+        {
+            Game.Input.ControlBindings.Load();
+            var warning = Assert.Single(log.Lines, l => l.Message.Contains("Controls.Action")).Message;
+            Assert.Contains(@"holds ""\x1B]0;title\x07\x1B[2J\x00\x0A", warning);
+            Assert.DoesNotContain(warning, c => c < ' ');
+            Assert.True(warning.Length < 600, warning);
+        }
+        finally
+        {
+            Log.RemoveSink(log);
+            StoredSettings.UseDefault();
+        }
+    }
+
+    [Fact]
     public void The_run_counter_stops_at_its_largest_value_instead_of_turning_negative()
     {
         var store = new MemorySettingsStore();
