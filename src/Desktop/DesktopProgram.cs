@@ -54,15 +54,17 @@ public static class DesktopProgram
             return ExitBadReplay;
         }
         Dice.Seed(options.Seed ?? Environment.TickCount);
+        // A headless check reads its replay and writes nothing but to the terminal, so it runs beside a playing copy;
+        // anything else takes the folders for itself.
         var folders = new[] { ConfigFolders.ForThisMachine().ResolveConfigFolder(), App.DataFolder };
-        using var instance = InstanceLock.TryTake(folders, out var heldIn);
+        string? heldIn = null;
+        using var instance = options.Headless ? null : InstanceLock.TryTake(folders, out heldIn);
         if (instance is null && !options.Headless)
         {
             Console.Error.WriteLine("Seven Notebooks is already running with " + heldIn + " (its settings and records would be lost if two copies wrote them);"
                 + " close that copy first, or start this one with other folders (XDG_CONFIG_HOME, XDG_DATA_HOME).");
             return ExitAlreadyRunning;
         }
-        // A headless check beside a running copy writes nothing of its own but its log, which stays off the copy's file.
         using var logFile = instance is null ? null : DesktopLogging.Start();
         if (instance is null)
         {
