@@ -19,8 +19,16 @@ public static class ReplayFuzzSuite
 
     private const int Cases = 1500;
 
+    private const string TimeProgram = "/usr/bin/time";
+
+    private const string RssMark = "replayfuzz-rss-kb=";
+
     public static void Run()
     {
+        if (!File.Exists(TimeProgram))
+        {
+            throw new SuiteUnavailableException("replayfuzz: needs GNU time to measure each child's memory (apt-get install time).");
+        }
         var root = RenderSuite.FindRoot();
         var project = Path.Combine(root, "src", "Desktop", "Desktop.csproj");
         var dll = Path.Combine(root, "src", "Desktop", "bin", "Release", "net10.0", "SevenNotebooks.Desktop.dll");
@@ -53,20 +61,23 @@ public static class ReplayFuzzSuite
             foreach (var file in files)
             {
                 var clock = Stopwatch.StartNew();
-                var run = SpawnedProcess.Run("dotnet", [dll, "--replay", file.path, "--headless"], environment);
+                // GNU time starts the child from its own small process and reports the child's peak memory alone;
+                // a child started straight from this process would count this process's peak as well.
+                var run = SpawnedProcess.Run(TimeProgram, ["-f", RssMark + "%M", "dotnet", dll, "--replay", file.path, "--headless"], environment);
                 var seconds = clock.Elapsed.TotalSeconds;
+                var (exitCode, rssKb, errors) = Unwrap(run);
                 {
-                    if (run.peakResidentKb > maxRssKb)
+                    if (rssKb > maxRssKb)
                     {
-                        heaviest = file.name + " (exit " + run.exitCode + ")";
+                        heaviest = file.name + " (exit " + exitCode + ")";
                     }
-                    maxRssKb = Math.Max(maxRssKb, run.peakResidentKb);
+                    maxRssKb = Math.Max(maxRssKb, rssKb);
                     maxSeconds = Math.Max(maxSeconds, seconds);
                     if (file.length < 1 << 20)
                     {
                         maxSecondsSmall = Math.Max(maxSecondsSmall, seconds);
                     }
-                    switch (run.exitCode)
+                    switch (exitCode)
                     {
                         case 0 or 6:
                             played++;
@@ -76,12 +87,12 @@ public static class ReplayFuzzSuite
                             break;
                         default:
                             crashes++;
-                            Console.Error.WriteLine("CRASH (seed " + Seed + ") " + file.name + ": exit " + run.exitCode + ": " + run.errors.Trim());
+                            Console.Error.WriteLine("CRASH (seed " + Seed + ") " + file.name + ": exit " + exitCode + ": " + errors);
                             break;
                     }
                 }
             }
-            Console.WriteLine("# " + files.Count + " files: " + refused + " refused, " + played + " played, " + crashes + " crashed; slowest " + maxSeconds.ToString("F2") + " s");
+            Console.WriteLine("# " + files.Count + " files: " + refused + " refused, " + played + " played, " + crashes + " crashed; slowest " + maxSeconds.ToString("F2") + " s; heaviest " + heaviest);
             Measure.Print("replayfuzz.cases", files.Count, "cases");
             Measure.Print("replayfuzz.crashes", crashes, "crashes");
             Measure.Print("replayfuzz.refused", refused, "cases");
@@ -100,6 +111,25 @@ public static class ReplayFuzzSuite
                 // A leftover temporary folder is harmless.
             }
         }
+    }
+
+    /// <summary>The child's exit code (GNU time passes it on), its peak memory and its error lines without time's own.</summary>
+    private static (int exitCode, long rssKb, string errors) Unwrap(SpawnedProcess run)
+    {
+        long rss = 0;
+        var lines = new List<string>();
+        foreach (var line in run.errors.Split('\n', StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (line.StartsWith(RssMark, StringComparison.Ordinal))
+            {
+                long.TryParse(line.AsSpan(RssMark.Length), out rss);
+            }
+            else if (!line.StartsWith("Command exited with non-zero status", StringComparison.Ordinal))
+            {
+                lines.Add(line);
+            }
+        }
+        return (run.exitCode, rss, string.Join(" | ", lines));
     }
 
     private static List<(string name, string path, long length)> MakeFiles(string sandbox)

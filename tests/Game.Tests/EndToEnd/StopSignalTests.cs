@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using System.Runtime.InteropServices;
 using SevenNotebooks.Game.Replays;
 using SevenNotebooks.Game.Runs;
 
@@ -9,10 +9,10 @@ namespace SevenNotebooks.Game.Tests.EndToEnd;
 public sealed class StopSignalTests
 {
     [SkippableTheory]
-    [InlineData("TERM", 143)]
-    [InlineData("INT", 130)]
-    [InlineData("HUP", 129)]
-    public void A_signal_keeps_the_recorded_run_before_the_program_exits(string signal, int exitCode)
+    [InlineData("TERM", 15)]
+    [InlineData("INT", 2)]
+    [InlineData("HUP", 1)]
+    public void A_signal_keeps_the_recorded_run_before_the_program_exits(string signal, int number)
     {
         Skip.IfNot(OperatingSystem.IsLinux() && (DesktopProcess.HasDisplay || DesktopProcess.HasXvfb),
             "Needs Linux and a display or Xvfb to open the desktop window (.ci/run installs Xvfb).");
@@ -22,16 +22,16 @@ public sealed class StopSignalTests
 
         // The first frame is on screen once this line comes: the run is going on and being recorded.
         Assert.NotNull(game.StandardOutput.ReadLine());
-        using (var kill = Process.Start("kill", ["-" + signal, game.Id.ToString()]))
-        {
-            kill.WaitForExit();
-        }
+        Assert.Equal(0, kill(game.Id, number));
         var ended = DesktopProcess.Finish(game);
 
-        Assert.True(ended.ExitCode == exitCode, "Exit code " + ended.ExitCode + ":\n" + ended.Output + ended.Errors);
+        Assert.True(ended.ExitCode == 128 + number, "Exit code " + ended.ExitCode + ":\n" + ended.Output + ended.Errors);
         Assert.True(ReplayFile.TryLoad(record, out var replay, out var problem), problem);
         Assert.Equal(RunOutcome.Unfinished, replay!.ending.outcome);
         Assert.True(replay.frameCount > 0);
         Assert.Contains("Stopped by SIG" + signal + "; the run's replay and the settings are kept.", File.ReadAllText(desktop.LogFile));
     }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int signal);
 }
