@@ -29,11 +29,12 @@ var suites = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["voices"] = VoicesSuite.Run,
     ["balance"] = BalanceSuite.Run,
     ["monkey"] = MonkeySuite.Run,
+    ["replayfuzz"] = ReplayFuzzSuite.Run,
 };
 
 // Checks that are not speed figures and need programs of their own run only when named; so does the
-// balance suite, which plays whole runs for some seconds on every core, and the long monkey.
-var onlyWhenNamed = new HashSet<string>(StringComparer.OrdinalIgnoreCase) { "voices", "balance", "monkey" };
+// balance suite, which plays whole runs for some seconds on every core, the long monkey and the replay fuzzer.
+var onlyWhenNamed = new HashSet<string>(StringComparer.OrdinalIgnoreCase) { "voices", "balance", "monkey", "replayfuzz" };
 
 var wanted = args.Length > 0 ? args : suites.Keys.Where(k => !onlyWhenNamed.Contains(k)).ToArray();
 foreach (var name in wanted)

@@ -10,10 +10,22 @@ namespace SevenNotebooks.Desktop;
 /// </summary>
 public static class DesktopLogging
 {
+    /// <summary>The last lines of the log, for a crash report.</summary>
+    public static RecentLogSink Recent { get; } = new();
+
+    /// <summary>Warnings and errors to the terminal only, for a run that must leave the log file to another copy.</summary>
+    public static void StartWithoutFile()
+    {
+        Log.ClearSinks();
+        Log.AddSink(Recent);
+        Log.AddSink(new ConsoleLogSink { minimum = LogLevel.Warning });
+    }
+
     public static FileLogSink Start()
     {
         var file = FileLogSink.InDataFolder(App.DataFolder);
         Log.ClearSinks();
+        Log.AddSink(Recent);
         Log.AddSink(new ConsoleLogSink { minimum = LogLevel.Warning });
         Log.AddSink(file);
         return file;

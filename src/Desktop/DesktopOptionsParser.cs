@@ -1,4 +1,6 @@
 using System.Globalization;
+using SevenNotebooks.Platform.Logging;
+using SevenNotebooks.Platform.UI;
 
 namespace SevenNotebooks.Desktop;
 
@@ -99,7 +101,7 @@ public static class DesktopOptionsParser
                     }
                     if (!TryParseSize(size, out var w, out var h))
                     {
-                        error = "--size wants WIDTHxHEIGHT (each 64..16384), not \"" + size + "\".";
+                        error = "--size wants WIDTHxHEIGHT (each " + ScreenLimits.MinWindowSide + ".." + ScreenLimits.MaxSide + "), not \"" + PrintableText.Escape(size, 40) + "\".";
                         return false;
                     }
                     options.Width = w;
@@ -142,8 +144,8 @@ public static class DesktopOptionsParser
         }
         return int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out width)
             && int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out height)
-            && width is >= 64 and <= 16384
-            && height is >= 64 and <= 16384;
+            && width is >= ScreenLimits.MinWindowSide and <= ScreenLimits.MaxSide
+            && height is >= ScreenLimits.MinWindowSide and <= ScreenLimits.MaxSide;
     }
 
     private static bool TakeValue(IReadOnlyList<string> args, ref int i, string option, out string value, out string error)

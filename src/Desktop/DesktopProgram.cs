@@ -12,6 +12,7 @@ using SevenNotebooks.Platform.Replays;
 using SevenNotebooks.Platform.Scenes;
 using SevenNotebooks.Platform.Services;
 using SevenNotebooks.Platform.Settings;
+using SevenNotebooks.Platform.UI;
 
 namespace SevenNotebooks.Desktop;
 
@@ -25,6 +26,8 @@ public static class DesktopProgram
     public const int ExitNoDisplay = 4;
     public const int ExitBadReplay = 5;
     public const int ExitReplayDiffers = 6;
+    public const int ExitAlreadyRunning = 7;
+    public const int ExitCrashed = 8;
 
     public static int Run(string[] args)
     {
@@ -39,6 +42,11 @@ public static class DesktopProgram
             Console.Write(DesktopOptionsParser.Usage);
             return ExitOk;
         }
+        if (OutsideFileProblem(options) is { } outside)
+        {
+            Console.Error.WriteLine(outside.message);
+            return outside.exitCode;
+        }
         Replay? replay = null;
         if (options.ReplayPath is { } replayPath && !ReplayFile.TryLoad(replayPath, out replay, out var refused))
         {
@@ -46,7 +54,34 @@ public static class DesktopProgram
             return ExitBadReplay;
         }
         Dice.Seed(options.Seed ?? Environment.TickCount);
-        using var logFile = DesktopLogging.Start();
+        // A headless check reads its replay and writes nothing but to the terminal, so it runs beside a playing copy;
+        // anything else takes the folders for itself.
+        var folders = new[] { ConfigFolders.ForThisMachine().ResolveConfigFolder(), App.DataFolder };
+        string? heldIn = null;
+        using var instance = options.Headless ? null : InstanceLock.TryTake(folders, out heldIn);
+        if (instance is null && !options.Headless)
+        {
+            Console.Error.WriteLine("Seven Notebooks is already running with " + heldIn + " (its settings and records would be lost if two copies wrote them);"
+                + " close that copy first, or start this one with other folders (XDG_CONFIG_HOME, XDG_DATA_HOME).");
+            return ExitAlreadyRunning;
+        }
+        using var logFile = instance is null ? null : DesktopLogging.Start();
+        if (instance is null)
+        {
+            DesktopLogging.StartWithoutFile();
+        }
+        if (!options.Headless && CrashReports.TakeNotice(App.DataFolder) is { } crashNotice)
+        {
+            Console.Error.WriteLine(crashNotice);
+        }
+        // The frame loop reports its own failures; this catches one on any other thread before the runtime ends us.
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+        {
+            if (e.ExceptionObject is Exception error)
+            {
+                ReportCrash(error);
+            }
+        };
         // No ad network is reachable from the desktop: ads come from our own house network, tuned by its stored settings.
         var houseAds = HouseAdSettings.Load();
         houseAds.seed = options.Seed ?? Environment.TickCount;
@@ -90,10 +125,51 @@ public static class DesktopProgram
         return Play(engine, scene, options, replay);
     }
 
+    /// <summary>Keep what a crash leaves (report, log, settings, the run's replay) and say where, in one line.</summary>
+    public static void ReportCrash(Exception error)
+    {
+        var settings = Path.Combine(ConfigFolders.ForThisMachine().ResolveConfigFolder(), FileSettingsStore.FileName);
+        var report = CrashReports.Write(App.DataFolder, error, DesktopLogging.Recent.Lines(), settings, DateTime.UtcNow);
+        Console.Error.WriteLine("Seven Notebooks stopped on an unexpected error (" + PrintableText.Escape(error.GetType().Name + ": " + error.Message, 200) + ")"
+            + (report is null ? "; no crash report could be written." : "; a crash report is in " + report + "."));
+    }
+
+    /// <summary>
+    /// A replay must be a regular file (a pipe would wait for a writer, a device never ends), and a recording is
+    /// never written over anything else (renaming over a device or a pipe would replace it).
+    /// </summary>
+    private static (string message, int exitCode)? OutsideFileProblem(DesktopOptions options)
+    {
+        if (options.ReplayPath is { } replay && FileTypes.Of(replay) is FileTypes.Kind.Folder or FileTypes.Kind.Other)
+        {
+            var kind = FileTypes.Of(replay);
+            return ("The replay " + PrintableText.Escape(replay, 200) + " cannot be played: it is " + FileTypes.Describe(kind)
+                + (kind == FileTypes.Kind.Folder ? ", not a replay file." : "."), ExitBadReplay);
+        }
+        if (options.RecordPath is { } record && FileTypes.Of(record) is FileTypes.Kind.Folder or FileTypes.Kind.Other)
+        {
+            return ("--record cannot write to " + PrintableText.Escape(record, 200) + ": it is " + FileTypes.Describe(FileTypes.Of(record))
+                + "; give the name of a new or a replay file.", ExitUsage);
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// A replay plays at its recorded screen size, which the game keeps seeing; the window shows it scaled down
+    /// whole when that is larger than the display, so a replay never asks for a window the display cannot hold.
+    /// </summary>
+    private static (int width, int height) ReplayWindowSize(Replay replay)
+    {
+        var (displayWidth, displayHeight) = DisplayProbe.DisplaySize();
+        var (width, height) = ScreenLimits.FitOnMonitor(replay.screenWidth, replay.screenHeight,
+            displayWidth > 0 ? displayWidth : DesktopOptions.DefaultWidth, displayHeight > 0 ? displayHeight : DesktopOptions.DefaultHeight);
+        return (Math.Max(width, 1), Math.Max(height, 1));
+    }
+
     private static int Play(Engine engine, string scene, DesktopOptions options, Replay? replay)
     {
         var (width, height) = options.Width is int w && options.Height is int h ? (w, h)
-            : replay is { screenWidth: > 0, screenHeight: > 0 } ? (replay.screenWidth, replay.screenHeight)
+            : replay is { screenWidth: > 0, screenHeight: > 0 } ? ReplayWindowSize(replay)
             : WindowSettings.Load();
         var result = ExitOk;
         // Asked for on the command line, full screen is for this run; chosen in the settings, it is kept.
@@ -123,6 +199,7 @@ public static class DesktopProgram
         }
         using (window)
         using (var limiter = new FrameRateLimiter())
+        using (var signals = StopSignals.Listen())
         {
             // A scene that cannot be built (a damaged map, say) has said why in the log; the program
             // stops cleanly with that reason rather than running half a scene.
@@ -136,7 +213,7 @@ public static class DesktopProgram
                 var frame = 0;
                 // The status line (scene, frame rate, draw calls) is for us, not for players: F3 shows it.
                 var showStatus = false;
-                while (!Raylib.WindowShouldClose() && !App.QuitRequested && viewer?.closeRequested != true)
+                while (!Raylib.WindowShouldClose() && !App.QuitRequested && viewer?.closeRequested != true && !signals.stopRequested)
                 {
                     gameWindow.HandleFullscreenKeys();
                     if (Raylib.IsKeyPressed(KeyboardKey.F3))
@@ -184,12 +261,24 @@ public static class DesktopProgram
             }
             catch (ReplayFormatException error)
             {
-                Console.Error.WriteLine("The replay " + options.ReplayPath + " cannot be played: " + error.Message + ".");
+                Console.Error.WriteLine("The replay " + PrintableText.Escape(options.ReplayPath ?? "", 200) + " cannot be played: " + error.Message + ".");
                 result = ExitBadReplay;
+            }
+            catch (Exception error)
+            {
+                // Written before anything is shut down, while the run's recording still ends on the failing frame.
+                ReportCrash(error);
+                result = ExitCrashed;
+            }
+            if (signals.stopRequested)
+            {
+                Log.Info("Stopped by " + signals.signalName + "; the run's replay and the settings are kept.");
+                result = signals.exitCode;
             }
             // A run still going when the window closes keeps its replay (for --record); it counts in no record.
             RunSession.EndUnfinished();
-            if (!DesktopWindow.IsFullscreen && WindowSettings.ShouldRemember(options.Width, options.Height, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()))
+            // A replay's window is the recording's size, not one the player chose.
+            if (replay is null && !DesktopWindow.IsFullscreen && WindowSettings.ShouldRemember(options.Width, options.Height, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()))
             {
                 WindowSettings.Save(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             }

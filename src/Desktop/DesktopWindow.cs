@@ -99,7 +99,18 @@ public sealed class DesktopWindow : IDisposable
         {
             _edgeSmoothing.End();
         }
-        UI.Draw(engine, height);
+        // A replay's screen keeps its recorded size, which may be larger than the window that shows it: its UI
+        // is laid out for that screen and drawn scaled down with it.
+        if (Screen.width != width && Screen.width > 0)
+        {
+            Raylib.BeginMode2D(new Camera2D { Zoom = width / (float)Screen.width });
+            UI.Draw(engine, Screen.height);
+            Raylib.EndMode2D();
+        }
+        else
+        {
+            UI.Draw(engine, height);
+        }
         if (overlay)
         {
             _overlay.Draw(Font, engine, Raylib.GetFPS(), Renderer.DrawCalls);

@@ -59,6 +59,24 @@ public static class DisplayProbe
         _heldConnection = IntPtr.Zero;
     }
 
+    /// <summary>The size of the display the probe opened, in pixels; (0, 0) when it is not known.</summary>
+    public static (int width, int height) DisplaySize()
+    {
+        if (_heldConnection == IntPtr.Zero)
+        {
+            return (0, 0);
+        }
+        try
+        {
+            var screen = XDefaultScreen(_heldConnection);
+            return (XDisplayWidth(_heldConnection, screen), XDisplayHeight(_heldConnection, screen));
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return (0, 0);
+        }
+    }
+
     /// <summary>The line for a window that did not open although the display answered.</summary>
     public static string WindowFailedMessage => string.Format(NoDisplayMessage, " (the window could not be created)");
 
@@ -67,4 +85,13 @@ public static class DisplayProbe
 
     [DllImport("libX11.so.6")]
     private static extern int XCloseDisplay(IntPtr display);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XDefaultScreen(IntPtr display);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XDisplayWidth(IntPtr display, int screen);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XDisplayHeight(IntPtr display, int screen);
 }

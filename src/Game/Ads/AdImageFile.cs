@@ -28,7 +28,7 @@ public static class AdImageFile
                 Log.Warning("[OwnAdsProvider] " + path + " is " + length + " bytes, more than a picture may be; it is not shown.");
                 return null;
             }
-            var size = Check(File.ReadAllBytes(path), path);
+            var size = Check(OutsideFile.ReadAtMost(path, MaxBytes), path);
             return size is { } s ? new Texture(name, s.width, s.height, path) : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

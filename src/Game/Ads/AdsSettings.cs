@@ -1,4 +1,5 @@
 using System.Globalization;
+using SevenNotebooks.Platform.Assets;
 using SevenNotebooks.Platform.Logging;
 using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.Services;
@@ -173,7 +174,16 @@ public sealed class AdsSettings : Behaviour
         var path = CachePath;
         if (File.Exists(path))
         {
-            var cached = MetaDocument.Parse(ReadCache(path));
+            Dictionary<string, string> cached;
+            try
+            {
+                cached = MetaDocument.Parse(ReadCache(path));
+            }
+            catch (ArgumentException e)
+            {
+                Log.Warning("[AdsSettings] The cached ad settings name a setting twice; they are replaced. " + e.Message);
+                cached = new Dictionary<string, string>();
+            }
             if (cached.TryGetValue("IMAGEVER", out var version))
             {
                 imageVer = ParseIntOrZero(version);
@@ -183,6 +193,11 @@ public sealed class AdsSettings : Behaviour
                 Log.Error("Not contains");
             }
             TryDelete(path);
+        }
+        if (!App.OutsideEffectsAllowed)
+        {
+            ApplySettings(result.Text);
+            return;
         }
         try
         {
@@ -215,7 +230,12 @@ public sealed class AdsSettings : Behaviour
                 Log.Warning("[AdsSettings] The cached ad settings at " + path + " are " + length + " bytes, too large to read.");
                 return "";
             }
-            return File.ReadAllText(path);
+            if (length == 0)
+            {
+                // Nothing cached, or a pipe or device in its place: neither is opened.
+                return "";
+            }
+            return System.Text.Encoding.UTF8.GetString(OutsideFile.ReadAtMost(path, MetaDocument.MaxCharacters * 4));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -120,6 +120,11 @@ public sealed partial class OwnAdsProvider : AdsProvider
     public bool StoreFile(WebRequestResult result, string fname, out string write_path)
     {
         var console = Logger.Instance();
+        if (!App.OutsideEffectsAllowed)
+        {
+            write_path = "";
+            return false;
+        }
         try
         {
             var folder = Path.Combine(App.DataFolder, DataFolderName);

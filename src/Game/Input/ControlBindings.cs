@@ -83,7 +83,7 @@ public sealed class ControlBindings
                 b.inputs = inputs;
                 continue;
             }
-            var shown = text == NotAString ? "a value that is not text" : "\"" + text + "\"";
+            var shown = text == NotAString ? "a value that is not text" : "\"" + PrintableText.Escape(text, 80) + "\"";
             Log.Warning("Controls: the binding " + b.settingKey + " holds " + shown + (b.keysOnly ? ", which is not a list of keys" : ", which is not a list of keys and buttons")
                 + "; using the default \"" + b.defaultText + "\" and storing it in its place");
             // Stored back, so the damage is reported once rather than at every start.

@@ -47,6 +47,10 @@ public static class GameVersion
         ?? typeof(GameVersion).Assembly.GetName().Version?.ToString()
         ?? "unknown");
 
+    /// <summary>The release number with the build's commit where the build knows it ("1.0.0+1a2b3c"), for crash reports.</summary>
+    public static string Build { get; } =
+        typeof(GameVersion).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? Version;
+
     /// <summary>The first 16 hex digits of the SHA-256 of the school map (or "no map" when it cannot be read) and every tuned number.</summary>
     public static string SchoolFingerprint => _fingerprint ??= Fingerprint();
 

@@ -1,6 +1,8 @@
+using SevenNotebooks.Game.Scenes.School;
 using SevenNotebooks.Platform.Logging;
 using SevenNotebooks.Platform.Replays;
 using SevenNotebooks.Platform.Settings;
+using SevenNotebooks.Platform.UI;
 
 namespace SevenNotebooks.Game.Replays;
 
@@ -66,6 +68,32 @@ public static class ReplayFile
         return ReplayContainer.Pack(FormatVersion, body.Written);
     }
 
+    /// <summary>The most settings a replay may carry; the game records a few dozen.</summary>
+    public const int MaxSettings = 256;
+
+    public const int MaxSettingKeyBytes = 128;
+
+    /// <summary>The longest recorded text value (a key binding is a few short names).</summary>
+    public const int MaxSettingTextBytes = 1024;
+
+    public const int MaxAds = 4096;
+
+    /// <summary>Eight hours at 144 frames a second: no run is longer, and playing it headless stays in minutes.</summary>
+    public const int MaxFrames = 8 * 3600 * 144;
+
+    /// <summary>
+    /// Frames a replay may declare for each byte of its file, past a first ten minutes at 60 frames a second.
+    /// Every frame of real play carries its own frame time, which does not compress to less than a byte; only
+    /// frames with the very same time (tests, a frame cap that holds exactly) pack smaller, and not this small.
+    /// A tiny file that declares millions of idle frames is refused instead of played for minutes.
+    /// </summary>
+    public const int FramesPerFileByte = 32;
+
+    public const int FreeFrames = 10 * 60 * 60;
+
+    /// <summary>The most frames an honest file of <paramref name="fileLength"/> bytes can hold.</summary>
+    public static long FrameLimit(long fileLength) => Math.Min(MaxFrames, FreeFrames + FramesPerFileByte * fileLength);
+
     /// <summary>Read a replay this version of the game can play, or throw a <see cref="ReplayFormatException"/> saying why not.</summary>
     public static Replay Read(ReadOnlySpan<byte> file)
     {
@@ -73,47 +101,83 @@ public static class ReplayFile
         var input = new ReplayByteReader(body);
         var replay = new Replay
         {
-            gameVersion = input.ReadString(256),
-            schoolFingerprint = input.ReadString(256),
+            gameVersion = ReadPlainText(input, 256, "its version"),
+            schoolFingerprint = ReadPlainText(input, 256, "its school fingerprint"),
         };
         if (replay.gameVersion != GameVersion.Version || replay.schoolFingerprint != GameVersion.SchoolFingerprint)
         {
-            throw new ReplayFormatException("it was recorded with another version of the game (" + replay.gameVersion + ", school " + replay.schoolFingerprint
+            throw new ReplayFormatException("it was recorded with another version of the game (" + PrintableText.Escape(replay.gameVersion, 40)
+                + ", school " + PrintableText.Escape(replay.schoolFingerprint, 40)
                 + "; this is " + GameVersion.Version + ", school " + GameVersion.SchoolFingerprint + ")");
         }
-        replay.startScene = input.ReadString(64);
+        replay.startScene = ReadPlainText(input, 64, "its start scene");
+        // A run begins only as the school is built, so a replay starts nowhere else (not in a menu, say).
+        if (replay.startScene != SchoolScene.Name && replay.startScene != SchoolScene.GameName)
+        {
+            throw new ReplayFormatException("it starts in \"" + PrintableText.Escape(replay.startScene, 40) + "\", where no run begins");
+        }
         replay.seed = (int)Math.Clamp(input.ReadVarInt(), int.MinValue, int.MaxValue);
         replay.clock = ClockState.Read(input);
         replay.hasTouchScreen = input.ReadBool();
-        replay.screenWidth = input.ReadCount(1 << 16);
-        replay.screenHeight = input.ReadCount(1 << 16);
-        var settings = input.ReadCount(4096);
+        replay.screenWidth = ScreenLimits.ReadSide(input, "its screen's width");
+        replay.screenHeight = ScreenLimits.ReadSide(input, "its screen's height");
+        var settings = input.ReadCount(MaxSettings);
         for (var i = 0; i < settings; i++)
         {
-            var key = input.ReadString(1024);
+            var key = ReadPlainText(input, MaxSettingKeyBytes, "a setting's name");
             SettingValue? value = input.ReadByte() switch
             {
                 0 => null,
                 1 => SettingValue.OfInt((int)Math.Clamp(input.ReadVarInt(), int.MinValue, int.MaxValue)),
-                2 => SettingValue.OfFloat(input.ReadFloat()),
-                3 => SettingValue.OfString(input.ReadString()),
+                2 => SettingValue.OfFloat(input.ReadFloat(-1e9f, 1e9f, "the setting " + PrintableText.Escape(key, 40))),
+                3 => SettingValue.OfString(ReadPlainText(input, MaxSettingTextBytes, "the setting " + PrintableText.Escape(key, 40))),
                 _ => throw new ReplayFormatException("a setting of an unknown kind"),
             };
             replay.settings.Add(new RecordedSetting(key, value));
         }
-        var ads = input.ReadCount(1 << 20);
+        var ads = input.ReadCount(MaxAds);
         for (var i = 0; i < ads; i++)
         {
             replay.ads.Add(new AdNote(Whole(input), Whole(input), Whole(input)));
         }
         replay.ending = Runs.RunStats.Read(input);
-        replay.frameCount = input.ReadCount(int.MaxValue);
-        replay.frames = input.ReadBytes(input.ReadCount(ReplayContainer.MaxBodyLength));
+        var limit = FrameLimit(file.Length);
+        var frameCount = input.ReadVarUInt();
+        if (frameCount > (ulong)limit)
+        {
+            throw new ReplayFormatException("it declares " + frameCount + " frames, more than the " + limit + " a file of " + file.Length + " bytes can hold");
+        }
+        replay.frameCount = (int)frameCount;
+        var frameBytes = input.ReadCount(ReplayContainer.MaxBodyLength);
+        // Every frame takes at least one byte, so a count past the bytes is a lie told before playing a frame.
+        if (frameBytes < replay.frameCount)
+        {
+            throw new ReplayFormatException("it declares " + replay.frameCount + " frames in " + frameBytes + " bytes");
+        }
+        replay.frames = input.ReadBytes(frameBytes);
         if (!input.AtEnd)
         {
             throw new ReplayFormatException("it has bytes after its last frame");
         }
         return replay;
+    }
+
+    /// <summary>A text the game wrote itself (names, versions, bindings): printable, and no longer than it needs.</summary>
+    private static string ReadPlainText(ReplayByteReader input, int maxBytes, string what)
+    {
+        var text = input.ReadString(maxBytes);
+        for (var i = 0; i < text.Length; i++)
+        {
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+            {
+                i++;
+            }
+            else if (PrintableText.IsUnprintable(text[i]))
+            {
+                throw new ReplayFormatException(what + " holds characters the game never writes (\"" + PrintableText.Escape(text, 40) + "\")");
+            }
+        }
+        return text;
     }
 
     private static int Whole(ReplayByteReader input) => (int)Math.Clamp(input.ReadVarInt(), -1, int.MaxValue);
@@ -123,14 +187,20 @@ public static class ReplayFile
     {
         replay = null;
         problem = "";
+        var shownPath = PrintableText.Escape(path, 200);
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            bytes = ReplayFileReader.ReadBounded(path);
+        }
+        catch (ReplayFormatException error)
+        {
+            problem = "The replay " + shownPath + " cannot be played: " + error.Message + ".";
+            return false;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            problem = "The replay " + path + " could not be read: " + error.Message;
+            problem = "The replay " + shownPath + " could not be read: " + PrintableText.Escape(error.Message, 200);
             return false;
         }
         try
@@ -140,7 +210,7 @@ public static class ReplayFile
         }
         catch (ReplayFormatException error)
         {
-            problem = "The replay " + path + " cannot be played: " + error.Message + ".";
+            problem = "The replay " + shownPath + " cannot be played: " + error.Message + ".";
             return false;
         }
     }
@@ -150,6 +220,11 @@ public static class ReplayFile
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".";
         var temporary = Path.Combine(folder, Path.GetFileName(path) + "." + Guid.NewGuid().ToString("N") + ".tmp");
+        if (Directory.Exists(path))
+        {
+            Log.Error("[Replay] Could not save the replay to " + PrintableText.Escape(path, 200) + ": it is a folder.");
+            return false;
+        }
         try
         {
             Directory.CreateDirectory(folder);

@@ -2,6 +2,7 @@ using SevenNotebooks.Game.Runs;
 using SevenNotebooks.Platform;
 using SevenNotebooks.Platform.Input;
 using SevenNotebooks.Platform.Replays;
+using SevenNotebooks.Platform.Services;
 using SevenNotebooks.Platform.Settings;
 using SevenNotebooks.Platform.UI;
 
@@ -39,6 +40,8 @@ public sealed class ReplayRunner
     /// <summary>Set the engine up as the recording began and load the school; <paramref name="playerSettings"/> lies under the recorded settings.</summary>
     public void Start(Engine engine, ISettingsStore playerSettings)
     {
+        // Someone handed the player this file: while it plays, nothing it does reaches outside the game.
+        App.AllowOutsideEffects(false);
         StoredSettings.Use(new ReplaySettingsStore(replay.settings, playerSettings));
         RunSession.Play(replay);
         RunSession.RunEnded += OnRunEnded;
@@ -75,6 +78,19 @@ public sealed class ReplayRunner
         RunSession.RunEnded -= OnRunEnded;
         RunSession.Play(null);
         return false;
+    }
+
+    /// <summary>The replay has stopped (played out, or closed part way): outside effects are the game's again.</summary>
+    public void Close()
+    {
+        if (!_closed)
+        {
+            _closed = true;
+            InputState.Current.source = null;
+            RunSession.RunEnded -= OnRunEnded;
+            RunSession.Play(null);
+        }
+        App.AllowOutsideEffects(true);
     }
 
     /// <summary>Play every frame left; the run's ending.</summary>

@@ -24,7 +24,7 @@ public sealed class RunRecords
     public RunRecords(ISettingsStore store) => _store = store;
 
     /// <summary>The records in the data folder, opened the first time they are needed.</summary>
-    public static RunRecords Shared => _shared ??= new RunRecords(new FileSettingsStore(App.DataFolder, FileName));
+    public static RunRecords Shared => _shared ??= new RunRecords(new FileSettingsStore(App.DataFolder, FileName, StoreWording.Records));
 
     /// <summary>Use other records from now on (tests point them at a temporary folder); null opens the data folder's again.</summary>
     public static void Use(RunRecords? records) => _shared = records;
@@ -43,6 +43,9 @@ public sealed class RunRecords
 
     public int wins => Math.Max(0, _store.GetInt(WinsKey, 0));
 
+    /// <summary>A count stops at the largest number the file holds rather than wrapping round to a negative one.</summary>
+    private static int OneMore(int count) => count == int.MaxValue ? count : count + 1;
+
     /// <summary>Count a finished run and keep its time if it is a win faster than the best; true when it set a new best.</summary>
     public bool Add(RunStats run)
     {
@@ -50,11 +53,11 @@ public sealed class RunRecords
         {
             return false;
         }
-        _store.SetInt(RunsKey, runs + 1);
+        _store.SetInt(RunsKey, OneMore(runs));
         var newBest = false;
         if (run.outcome == RunOutcome.Won)
         {
-            _store.SetInt(WinsKey, wins + 1);
+            _store.SetInt(WinsKey, OneMore(wins));
             if (float.IsFinite(run.seconds) && run.seconds > 0f && (bestTime is not float best || run.seconds < best))
             {
                 _store.SetFloat(BestTimeKey, run.seconds);

@@ -128,6 +128,49 @@ public static class RunSession
         }
     }
 
+    /// <summary>
+    /// The run going on now as a replay of its frames so far (a crash report keeps it), without ending it; null
+    /// outside a recorded run. Playing it repeats the run up to and including the frame being played now.
+    /// </summary>
+    public static Replay? RunSoFar()
+    {
+        if (current is null || _recording is null || playing is not null || _recorder is null)
+        {
+            return null;
+        }
+        var stats = new RunStats
+        {
+            outcome = RunOutcome.Unfinished,
+            seconds = current.seconds,
+            notebooks = current.notebooks,
+            wrongAnswers = current.wrongAnswers,
+            itemsUsed = current.itemsUsed,
+            detentions = current.detentions,
+            catches = current.catches,
+            closestTeacher = current.closestTeacher,
+            playerPosition = current.playerPosition,
+            teacherPosition = current.teacherPosition,
+        };
+        return Recorded(_recording, stats);
+    }
+
+    private static Replay Recorded(Replay recording, RunStats stats) => new()
+    {
+        gameVersion = recording.gameVersion,
+        schoolFingerprint = recording.schoolFingerprint,
+        startScene = recording.startScene,
+        seed = recording.seed,
+        clock = recording.clock,
+        hasTouchScreen = recording.hasTouchScreen,
+        screenWidth = recording.screenWidth,
+        screenHeight = recording.screenHeight,
+        settings = recording.settings,
+        frameCount = _recorder?.frameCount ?? 0,
+        frames = _recorder?.frames.ToArray() ?? Array.Empty<byte>(),
+        ads = new List<AdNote>(RunInterstitials.notes),
+        ending = stats,
+    };
+
     private static Replay StartNew(string sceneName)
     {
         var engine = Engine.Current;
@@ -186,22 +229,7 @@ public static class RunSession
         }
 
         _recorder?.Stop();
-        var replay = new Replay
-        {
-            gameVersion = recording.gameVersion,
-            schoolFingerprint = recording.schoolFingerprint,
-            startScene = recording.startScene,
-            seed = recording.seed,
-            clock = recording.clock,
-            hasTouchScreen = recording.hasTouchScreen,
-            screenWidth = recording.screenWidth,
-            screenHeight = recording.screenHeight,
-            settings = recording.settings,
-            frameCount = _recorder?.frameCount ?? 0,
-            frames = _recorder?.frames.ToArray() ?? Array.Empty<byte>(),
-            ads = new List<AdNote>(RunInterstitials.notes),
-            ending = stats,
-        };
+        var replay = Recorded(recording, stats);
         lastReplay = replay;
         lastWasNewBest = records?.Add(stats) == true;
         if (recordPath is { } path)

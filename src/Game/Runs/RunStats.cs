@@ -33,6 +33,11 @@ public sealed class RunStats
 
     public Vector3 teacherPosition;
 
+    /// <summary>Bounds on what a recorded ending may hold: far past the school's walls and any real run.</summary>
+    private const float MaxCoordinate = 1e6f;
+
+    private const float MaxSeconds = 1e7f;
+
     public void WrongAnswer() => wrongAnswers++;
 
     public void ItemUsed() => itemsUsed++;
@@ -63,13 +68,13 @@ public sealed class RunStats
         return new RunStats
         {
             outcome = (RunOutcome)outcome,
-            seconds = input.ReadFloat(),
+            seconds = input.ReadFloat(0f, MaxSeconds, "the run's time"),
             notebooks = Small(input),
             wrongAnswers = Small(input),
             itemsUsed = Small(input),
             detentions = Small(input),
             catches = Small(input),
-            closestTeacher = input.ReadFloat(),
+            closestTeacher = ReadDistance(input),
             playerPosition = ReadVector(input),
             teacherPosition = ReadVector(input),
         };
@@ -98,8 +103,23 @@ public sealed class RunStats
 
     private static Vector3 ReadVector(ReplayByteReader input)
     {
-        var x = input.ReadFloat();
-        var y = input.ReadFloat();
-        return new Vector3(x, y, input.ReadFloat());
+        var x = input.ReadFloat(-MaxCoordinate, MaxCoordinate, "a recorded position");
+        var y = input.ReadFloat(-MaxCoordinate, MaxCoordinate, "a recorded position");
+        return new Vector3(x, y, input.ReadFloat(-MaxCoordinate, MaxCoordinate, "a recorded position"));
+    }
+
+    /// <summary>The closest the teacher came: a distance, or infinite when he never hunted.</summary>
+    private static float ReadDistance(ReplayByteReader input)
+    {
+        var value = input.ReadFloat();
+        if (float.IsPositiveInfinity(value))
+        {
+            return value;
+        }
+        if (!float.IsFinite(value) || value < 0f || value > MaxCoordinate)
+        {
+            throw new ReplayFormatException("the teacher's closest distance is not a distance");
+        }
+        return value;
     }
 }

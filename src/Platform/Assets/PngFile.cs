@@ -42,7 +42,10 @@ public sealed record PngFile(int Width, int Height, int BitDepth, int ColourType
             var buf = new byte[65536];
             long total = 0;
             int n;
-            while ((n = z.Read(buf, 0, buf.Length)) > 0) total += n;
+            // One byte past what the rows need is enough to know there is too much: a small file that inflates
+            // to gigabytes is refused there instead of being unpacked to its end.
+            while (total <= expected && (n = z.Read(buf, 0, (int)Math.Min(buf.Length, expected + 1 - total))) > 0) total += n;
+            if (total > expected) throw new InvalidDataException($"{source}: image data holds more than the {expected} bytes its header promises");
             if (total != expected) throw new InvalidDataException($"{source}: image data holds {total} bytes, expected {expected}");
         }
         return header;

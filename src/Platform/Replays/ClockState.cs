@@ -32,11 +32,21 @@ public readonly record struct ClockState(double gameTime, double realTime, int f
 
     public static ClockState Read(ReplayByteReader input)
     {
-        var game = input.ReadDouble();
-        var real = input.ReadDouble();
-        var frames = (int)Math.Clamp(input.ReadVarInt(), int.MinValue, int.MaxValue);
-        var owed = input.ReadDouble();
-        var scale = input.ReadFloat();
-        return new ClockState(game, real, frames, owed, scale);
+        var game = input.ReadDouble(0, MaxSeconds, "the game clock");
+        var real = input.ReadDouble(0, MaxSeconds, "the real clock");
+        var frames = input.ReadVarInt();
+        if (frames < 0 || frames > int.MaxValue)
+        {
+            throw new ReplayFormatException("the frame counter of " + frames + " is not one the game can reach");
+        }
+        // What is owed of a physics step is less than a step; the loop drops any backlog past a few steps.
+        var owed = input.ReadDouble(0, 1, "the physics step owed");
+        var scale = input.ReadFloat(0f, MaxTimeScale, "the time scale");
+        return new ClockState(game, real, (int)frames, owed, scale);
     }
+
+    /// <summary>A century of play: beyond any session, yet every value a clock can really show fits.</summary>
+    public const double MaxSeconds = 100.0 * 365 * 24 * 3600;
+
+    public const float MaxTimeScale = 100f;
 }

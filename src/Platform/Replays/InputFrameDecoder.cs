@@ -1,11 +1,25 @@
 using System.Numerics;
 using SevenNotebooks.Platform.Input;
+using SevenNotebooks.Platform.UI;
 
 namespace SevenNotebooks.Platform.Replays;
 
-/// <summary>Reads the frames <see cref="InputFrameEncoder"/> wrote, one at a time, back into the snapshot the game read.</summary>
+/// <summary>
+/// Reads the frames <see cref="InputFrameEncoder"/> wrote, one at a time, back into the snapshot the game read.
+/// Replays are shared between players, so every value is checked as it is read: a number that is not finite
+/// or lies outside what a device can report (a stick past full tilt, a NaN) makes the replay damaged rather
+/// than reaching the game.
+/// </summary>
 public sealed class InputFrameDecoder
 {
+    /// <summary>The longest frame a recording may hold; the frame loop caps what it uses of it anyway.</summary>
+    public const float MaxFrameSeconds = 3600f;
+
+    /// <summary>Pointer positions and movements in pixels: far off any screen, yet a plain number.</summary>
+    public const float MaxPointer = 1 << 20;
+
+    public const float MaxScroll = 1 << 16;
+
     private readonly InputSnapshot _state = new();
     private readonly ReplayByteReader _reader;
 
@@ -36,7 +50,7 @@ public sealed class InputFrameDecoder
         var sections = (InputFrameSections)_reader.ReadCount((int)InputFrameSections.All);
         if ((sections & InputFrameSections.Delta) != 0)
         {
-            realDelta = _reader.ReadFloat();
+            realDelta = _reader.ReadFloat(0f, MaxFrameSeconds, "a frame's time");
         }
         if ((sections & InputFrameSections.Keys) != 0)
         {
@@ -53,15 +67,15 @@ public sealed class InputFrameDecoder
         }
         if ((sections & InputFrameSections.MousePosition) != 0)
         {
-            _state.mousePosition = ReadVector();
+            _state.mousePosition = ReadVector(MaxPointer, "the pointer's position");
         }
         if ((sections & InputFrameSections.MouseDelta) != 0)
         {
-            _state.mouseDelta = ReadVector();
+            _state.mouseDelta = ReadVector(MaxPointer, "the mouse's movement");
         }
         if ((sections & InputFrameSections.Scroll) != 0)
         {
-            _state.scrollDelta = ReadVector();
+            _state.scrollDelta = ReadVector(MaxScroll, "the wheel's movement");
         }
         if ((sections & InputFrameSections.Touches) != 0)
         {
@@ -70,17 +84,17 @@ public sealed class InputFrameDecoder
             for (var i = 0; i < count; i++)
             {
                 var id = (int)Math.Clamp(_reader.ReadVarInt(), int.MinValue, int.MaxValue);
-                _state.touches.Add(new TouchPoint(id, ReadVector()));
+                _state.touches.Add(new TouchPoint(id, ReadVector(MaxPointer, "a touch's position")));
             }
         }
         if ((sections & InputFrameSections.Gamepad) != 0)
         {
             _state.gamepadConnected = _reader.ReadBool();
             Unmask(_reader.ReadVarUInt(), _state.gamepadButtons);
-            _state.leftStick = ReadVector();
-            _state.rightStick = ReadVector();
-            _state.leftTrigger = _reader.ReadFloat();
-            _state.rightTrigger = _reader.ReadFloat();
+            _state.leftStick = ReadVector(1f, "the left stick");
+            _state.rightStick = ReadVector(1f, "the right stick");
+            _state.leftTrigger = _reader.ReadFloat(0f, 1f, "the left trigger");
+            _state.rightTrigger = _reader.ReadFloat(0f, 1f, "the right trigger");
         }
         if ((sections & InputFrameSections.Events) != 0)
         {
@@ -101,15 +115,15 @@ public sealed class InputFrameDecoder
         }
         if ((sections & InputFrameSections.ScreenSize) != 0)
         {
-            screenWidth = _reader.ReadCount(1 << 16);
-            screenHeight = _reader.ReadCount(1 << 16);
+            screenWidth = ScreenLimits.ReadSide(_reader, "the screen's width");
+            screenHeight = ScreenLimits.ReadSide(_reader, "the screen's height");
         }
     }
 
-    private Vector2 ReadVector()
+    private Vector2 ReadVector(float limit, string what)
     {
-        var x = _reader.ReadFloat();
-        return new Vector2(x, _reader.ReadFloat());
+        var x = _reader.ReadFloat(-limit, limit, what);
+        return new Vector2(x, _reader.ReadFloat(-limit, limit, what));
     }
 
     private static void Unmask(ulong mask, bool[] held)

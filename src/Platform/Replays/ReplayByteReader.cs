@@ -73,6 +73,31 @@ public sealed class ReplayByteReader
         return value;
     }
 
+    /// <summary>A float that must be a finite number in min..max; anything else (NaN, an infinity, a wild value) is a damaged replay.</summary>
+    public float ReadFloat(float min, float max, string what)
+    {
+        var value = ReadFloat();
+        if (!float.IsFinite(value) || value < min || value > max)
+        {
+            throw new ReplayFormatException(what + " holds " + Describe(value) + " where " + min + " to " + max + " is allowed");
+        }
+        return value;
+    }
+
+    /// <summary>A double that must be a finite number in min..max.</summary>
+    public double ReadDouble(double min, double max, string what)
+    {
+        var value = ReadDouble();
+        if (!double.IsFinite(value) || value < min || value > max)
+        {
+            throw new ReplayFormatException(what + " holds " + Describe(value) + " where " + min + " to " + max + " is allowed");
+        }
+        return value;
+    }
+
+    private static string Describe(double value) =>
+        double.IsNaN(value) ? "a value that is not a number" : double.IsInfinity(value) ? "an infinite value" : value.ToString("R", System.Globalization.CultureInfo.InvariantCulture);
+
     public double ReadDouble()
     {
         Need(8);

@@ -15,8 +15,14 @@ public static class ReplayContainer
 
     public const int HeaderLength = 4 + 2 + 4 + 32;
 
-    /// <summary>The largest body read back, unpacked; a real hour-long run is a few megabytes.</summary>
-    public const int MaxBodyLength = 256 << 20;
+    /// <summary>The largest body read back, unpacked; a real hour-long run is about two megabytes.</summary>
+    public const int MaxBodyLength = 16 << 20;
+
+    /// <summary>The largest packed body a header may declare: deflate never makes a body much longer than it was.</summary>
+    public const int MaxPackedLength = MaxBodyLength + (1 << 20);
+
+    /// <summary>The longest file that can be a replay; anything longer is refused before it is read.</summary>
+    public const long MaxFileLength = HeaderLength + (long)MaxPackedLength;
 
     public static byte[] Pack(ushort formatVersion, ReadOnlySpan<byte> body)
     {
@@ -35,24 +41,39 @@ public static class ReplayContainer
         return file;
     }
 
-    /// <summary>The body of a replay file of <paramref name="formatVersion"/>, or a <see cref="ReplayFormatException"/> saying why not.</summary>
-    public static byte[] Unpack(ushort formatVersion, ReadOnlySpan<byte> file)
+    /// <summary>
+    /// Check the header (the first bytes of a file, as many as there are up to <see cref="HeaderLength"/>) and give
+    /// the packed length it declares, or a <see cref="ReplayFormatException"/> saying why the file is no replay.
+    /// A file is read this far first, so nothing more of a file that is not a replay is ever read.
+    /// </summary>
+    public static int ReadHeader(ushort formatVersion, ReadOnlySpan<byte> header)
     {
-        if (file.Length < 4 || !file[..4].SequenceEqual(Magic))
+        if (header.Length < 4 || !header[..4].SequenceEqual(Magic))
         {
             throw new ReplayFormatException("it is not a replay of this game");
         }
-        if (file.Length < HeaderLength)
+        if (header.Length < HeaderLength)
         {
             throw new ReplayFormatException("it is damaged (it ends inside its header)");
         }
-        var version = BinaryPrimitives.ReadUInt16LittleEndian(file[4..]);
+        var version = BinaryPrimitives.ReadUInt16LittleEndian(header[4..]);
         if (version != formatVersion)
         {
             throw new ReplayFormatException("it was made by another version of the game (replay format " + version + "; this version reads format " + formatVersion + ")");
         }
-        var length = BinaryPrimitives.ReadInt32LittleEndian(file[6..]);
-        if (length < 0 || length != file.Length - HeaderLength)
+        var length = BinaryPrimitives.ReadInt32LittleEndian(header[6..]);
+        if (length < 0 || length > MaxPackedLength)
+        {
+            throw new ReplayFormatException("it is damaged (its header declares " + (uint)length + " bytes, more than a replay may hold)");
+        }
+        return length;
+    }
+
+    /// <summary>The body of a replay file of <paramref name="formatVersion"/>, or a <see cref="ReplayFormatException"/> saying why not.</summary>
+    public static byte[] Unpack(ushort formatVersion, ReadOnlySpan<byte> file)
+    {
+        var length = ReadHeader(formatVersion, file[..Math.Min(file.Length, HeaderLength)]);
+        if (length != file.Length - HeaderLength)
         {
             throw new ReplayFormatException("it is damaged (it is " + file.Length + " bytes long where its header says " + (HeaderLength + (long)length) + ")");
         }
@@ -65,23 +86,49 @@ public static class ReplayContainer
         }
         try
         {
-            using var input = new DeflateStream(new MemoryStream(compressed.ToArray()), CompressionMode.Decompress);
-            using var body = new MemoryStream();
-            var buffer = new byte[81920];
-            int read;
-            while ((read = input.Read(buffer, 0, buffer.Length)) > 0)
-            {
-                body.Write(buffer, 0, read);
-                if (body.Length > MaxBodyLength)
-                {
-                    throw new ReplayFormatException("it unpacks to more than " + (MaxBodyLength >> 20) + " MB");
-                }
-            }
-            return body.ToArray();
+            return Inflate(compressed);
         }
         catch (InvalidDataException error)
         {
             throw new ReplayFormatException("it is damaged (" + error.Message + ")");
+        }
+    }
+
+    /// <summary>
+    /// Unpack into one buffer that grows no further than the limit allows and stops reading the moment the body
+    /// passes it, so a small file that unpacks to gigabytes costs no more than the limit.
+    /// </summary>
+    private static unsafe byte[] Inflate(ReadOnlySpan<byte> compressed)
+    {
+        fixed (byte* start = compressed)
+        {
+            using var packed = new UnmanagedMemoryStream(start, compressed.Length);
+            using var input = new DeflateStream(packed, CompressionMode.Decompress);
+            var body = new byte[Math.Clamp(compressed.Length * 4L, 4096, MaxBodyLength + 1L)];
+            var length = 0;
+            while (true)
+            {
+                if (length == body.Length)
+                {
+                    if (body.Length > MaxBodyLength)
+                    {
+                        throw new ReplayFormatException("it unpacks to more than " + (MaxBodyLength >> 20) + " MB");
+                    }
+                    Array.Resize(ref body, (int)Math.Min(body.Length * 2L, MaxBodyLength + 1L));
+                }
+                var read = input.Read(body, length, body.Length - length);
+                if (read == 0)
+                {
+                    break;
+                }
+                length += read;
+            }
+            if (length > MaxBodyLength)
+            {
+                throw new ReplayFormatException("it unpacks to more than " + (MaxBodyLength >> 20) + " MB");
+            }
+            Array.Resize(ref body, length);
+            return body;
         }
     }
 }

@@ -83,6 +83,18 @@ public static class App
         }
     }
 
+    /// <summary>
+    /// False while a replay plays: a replay is a file someone handed the player, so nothing it does may reach
+    /// outside the game. No web page opens (<see cref="OpenUrl"/> refuses) and nothing caches files.
+    /// </summary>
+    public static bool OutsideEffectsAllowed { get; private set; } = true;
+
+    /// <summary>Switch every outside effect off (a replay starts) or back on (it ends).</summary>
+    public static void AllowOutsideEffects(bool allowed)
+    {
+        OutsideEffectsAllowed = allowed;
+    }
+
     public static void UseDataFolder(string folder)
     {
         if (string.IsNullOrWhiteSpace(folder))
@@ -146,6 +158,11 @@ public static class App
             Log.Warning($"Not opening {WebUrl.ForLog(url)}: {problem}");
             return false;
         }
+        if (!OutsideEffectsAllowed)
+        {
+            Log.Info($"Not opening {WebUrl.ForLog(url)}: a replay is playing");
+            return false;
+        }
         return UrlOpener.Open(accepted);
     }
 
@@ -159,6 +176,7 @@ public static class App
         }
         QuitRequested = false;
         QuitHandler = null;
+        OutsideEffectsAllowed = true;
         ScreenWidth = DefaultScreenWidth;
         ScreenHeight = DefaultScreenHeight;
         SleepTimeout = SleepTimeoutSystemDefault;

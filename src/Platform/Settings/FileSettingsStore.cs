@@ -27,6 +27,7 @@ public sealed class FileSettingsStore : ISettingsStore
     public const long MaxFileBytes = 1024 * 1024;
 
     private readonly object _gate = new();
+    private readonly StoreWording _wording;
     private SettingsValues _values = new();
 
     /// <summary>True when memory holds something the file does not.</summary>
@@ -34,8 +35,10 @@ public sealed class FileSettingsStore : ISettingsStore
 
     /// <param name="folder">Folder that holds (or will hold) the settings file; created on the first save.</param>
     /// <param name="fileName">The file's name in that folder; other small files of values (the run records) use the same store.</param>
-    public FileSettingsStore(string folder, string fileName = FileName)
+    /// <param name="wording">How the warnings name the file's contents and its folder (the records are not "settings").</param>
+    public FileSettingsStore(string folder, string fileName = FileName, StoreWording? wording = null)
     {
+        _wording = wording ?? StoreWording.Settings;
         ArgumentException.ThrowIfNullOrWhiteSpace(folder);
         ArgumentException.ThrowIfNullOrWhiteSpace(fileName);
         FolderPath = folder;
@@ -188,7 +191,7 @@ public sealed class FileSettingsStore : ISettingsStore
         _unsaved = true;
         var backup = TryKeepAside();
         var kept = backup is null ? "it could not be kept aside and will be replaced on the next save" : $"the old file is kept as {backup}";
-        Log.Warning($"Stored settings: {FilePath} was not used because {reason}; {kept}; starting with default settings");
+        Log.Warning($"{_wording.label}: {FilePath} was not used because {reason}; {kept}; starting with default {_wording.contents}");
     }
 
     /// <summary>Moves the unusable file to the first free settings.json.damaged-N; null when that fails.</summary>
@@ -249,8 +252,8 @@ public sealed class FileSettingsStore : ISettingsStore
         }
         _folderIsAFileReported = true;
         var blocker = FileInTheWay() ?? FolderPath;
-        var what = blocker == Path.GetFullPath(FolderPath) ? "the config folder " + blocker : blocker + ", above the config folder " + FolderPath + ",";
-        Log.Warning($"Stored settings: could not save {FilePath} because {what} is a file, not a folder; settings are not saved until that file is moved away");
+        var what = blocker == Path.GetFullPath(FolderPath) ? $"the {_wording.folder} " + blocker : blocker + $", above the {_wording.folder} " + FolderPath + ",";
+        Log.Warning($"{_wording.label}: could not save {FilePath} because {what} is a file, not a folder; {_wording.contents} are not saved until that file is moved away");
     }
 
     /// <summary>
@@ -316,14 +319,14 @@ public sealed class FileSettingsStore : ISettingsStore
         catch (Exception error) when (IsFileProblem(error))
         {
             TryDelete(temporary);
-            Log.Warning($"Stored settings: could not save {FilePath} ({error.Message}); the file on disk is unchanged and saving will be tried again on the next flush");
+            Log.Warning($"{_wording.label}: could not save {FilePath} ({error.Message}); the file on disk is unchanged and saving will be tried again on the next flush");
             return false;
         }
         DirectorySync.TryFlush(FolderPath);
         return true;
     }
 
-    private static void TryDelete(string path)
+    private void TryDelete(string path)
     {
         try
         {
@@ -331,7 +334,7 @@ public sealed class FileSettingsStore : ISettingsStore
         }
         catch (Exception error) when (IsFileProblem(error))
         {
-            Log.Warning($"Stored settings: could not remove the unfinished file {path} ({error.Message})");
+            Log.Warning($"{_wording.label}: could not remove the unfinished file {path} ({error.Message})");
         }
     }
 

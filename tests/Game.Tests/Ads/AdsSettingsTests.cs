@@ -179,6 +179,44 @@ public sealed class AdsSettingsTests : IDisposable
         Assert.Equal(-1, _s.imageVer);
     }
 
+    /// <summary>What stands where a cached file should be is not trusted: a pipe is never opened, a device never read.</summary>
+    [Theory]
+    [InlineData("a pipe")]
+    [InlineData("a link to /dev/zero")]
+    [InlineData("a document naming a setting twice")]
+    public void A_cache_or_picture_that_is_no_file_of_ours_is_passed_over_without_waiting_or_reading_without_end(string what)
+    {
+        var cache = AdsSettings.CachePath;
+        Directory.CreateDirectory(Path.GetDirectoryName(cache)!);
+        var picture = Path.Combine(Path.GetDirectoryName(cache)!, "ad-picture.png");
+        switch (what)
+        {
+            case "a pipe":
+                foreach (var path in new[] { cache, picture })
+                {
+                    using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path])!;
+                    mkfifo.WaitForExit();
+                    Assert.Equal(0, mkfifo.ExitCode);
+                }
+                break;
+            case "a link to /dev/zero":
+                File.CreateSymbolicLink(cache, "/dev/zero");
+                File.CreateSymbolicLink(picture, "/dev/zero");
+                break;
+            default:
+                File.WriteAllText(cache, Doc("<META><IMAGEVER>2</IMAGEVER><IMAGEVER>3</IMAGEVER></META>"));
+                break;
+        }
+
+        _s.DownloadFinished(new WebRequestResult("https://ads.example/x", Encoding.UTF8.GetBytes(Doc("<META><A>1</A></META>"))));
+        Assert.Equal("1", _s.GetValue("A", ""));
+        if (what != "a document naming a setting twice")
+        {
+            Assert.Null(AdImageFile.Load(picture, "ad"));
+            _s.LoadLocalSettings();
+        }
+    }
+
     [Fact]
     public void The_remote_address_is_the_prefix_the_identifier_and_the_market()
     {

@@ -88,6 +88,48 @@ public sealed class DesktopProcess : IDisposable
         return RunRaw("dotnet", [dll, .. arguments], Folder, environment);
     }
 
+    /// <summary>
+    /// Start the program in a window and leave it running, its output redirected, for a test that acts on it while
+    /// it plays (sends it a signal, starts a second copy); the test waits for it and disposes it.
+    /// </summary>
+    public Process StartOnDisplay(params string[] arguments)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = Folder,
+        };
+        start.ArgumentList.Add(ProgramDll());
+        foreach (var a in arguments)
+        {
+            start.ArgumentList.Add(a);
+        }
+        start.Environment["XDG_CONFIG_HOME"] = Path.Combine(Folder, "config");
+        start.Environment["XDG_DATA_HOME"] = Path.Combine(Folder, "data");
+        if (!HasDisplay)
+        {
+            var display = VirtualDisplay.Name;
+            Assert.True(display is not null, "The virtual display (Xvfb) did not start.");
+            start.Environment["DISPLAY"] = display;
+        }
+        return Process.Start(start) ?? throw new InvalidOperationException("Could not start the desktop program");
+    }
+
+    /// <summary>Wait (no longer than the hang guard) for a started program to end; its exit code and the rest of its output.</summary>
+    public static Result Finish(Process process)
+    {
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("The desktop program did not finish within " + Timeout.TotalSeconds + " s.");
+        }
+        return new Result(process.ExitCode, output.Result, errors.Result);
+    }
+
     /// <summary>Run the program as a player would, with this sandbox's <see cref="Environment"/> and no display help.</summary>
     public Result RunPlain(params string[] arguments) => RunRaw("dotnet", [ProgramDll(), .. arguments], Folder, Environment);
 

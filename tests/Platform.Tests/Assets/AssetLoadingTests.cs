@@ -172,4 +172,61 @@ public class AssetLoadingTests : IDisposable
         flipped[40] ^= 0xFF;
         Assert.Throws<InvalidDataException>(() => PngFile.Parse(flipped));
     }
+
+    [Fact]
+    public void A_picture_whose_rows_inflate_far_past_its_size_is_refused_without_unpacking_them_all()
+    {
+        // A 1 x 1 picture whose image data is 64 MB of zeros packed small.
+        using var packed = new MemoryStream();
+        using (var z = new System.IO.Compression.ZLibStream(packed, System.IO.Compression.CompressionLevel.Optimal, leaveOpen: true))
+        {
+            z.Write(new byte[64 << 20]);
+        }
+        var png = PngBytes(1, 1, packed.ToArray());
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var error = Assert.Throws<InvalidDataException>(() => PngFile.Parse(png));
+        Assert.Contains("image data holds more than the 5 bytes its header promises", error.Message);
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 4 << 20);
+    }
+
+    private static byte[] PngBytes(int width, int height, byte[] idat)
+    {
+        var output = new List<byte>([137, 80, 78, 71, 13, 10, 26, 10]);
+        var header = new byte[13];
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(header, width);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);
+        header[8] = 8;
+        header[9] = 6;
+        Chunk(output, "IHDR", header);
+        Chunk(output, "IDAT", idat);
+        Chunk(output, "IEND", []);
+        return output.ToArray();
+    }
+
+    private static void Chunk(List<byte> output, string type, byte[] data)
+    {
+        var length = new byte[4];
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(length, data.Length);
+        output.AddRange(length);
+        var body = System.Text.Encoding.ASCII.GetBytes(type).Concat(data).ToArray();
+        output.AddRange(body);
+        var crc = new byte[4];
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(crc, Crc32(body));
+        output.AddRange(crc);
+    }
+
+    private static uint Crc32(byte[] bytes)
+    {
+        var c = 0xFFFFFFFFu;
+        foreach (var b in bytes)
+        {
+            c ^= b;
+            for (var k = 0; k < 8; k++)
+            {
+                c = (c & 1) != 0 ? 0xEDB88320u ^ (c >> 1) : c >> 1;
+            }
+        }
+        return c ^ 0xFFFFFFFFu;
+    }
 }
