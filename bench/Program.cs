@@ -1,4 +1,5 @@
 using SevenNotebooks.Bench;
+using SevenNotebooks.Bench.Hearing;
 using SevenNotebooks.Bench.Voices;
 
 // Benchmarks: `dotnet run -c Release --project bench -- [suite ...]`. Each figure prints as
@@ -27,13 +28,14 @@ var suites = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["soundcues"] = SoundCueSuite.Run,
     ["replay"] = ReplaySuite.Run,
     ["voices"] = VoicesSuite.Run,
+    ["hearing"] = HearingSuite.Run,
     ["balance"] = BalanceSuite.Run,
     ["monkey"] = MonkeySuite.Run,
 };
 
 // Checks that are not speed figures and need programs of their own run only when named; so does the
 // balance suite, which plays whole runs for some seconds on every core, and the long monkey.
-var onlyWhenNamed = new HashSet<string>(StringComparer.OrdinalIgnoreCase) { "voices", "balance", "monkey" };
+var onlyWhenNamed = new HashSet<string>(StringComparer.OrdinalIgnoreCase) { "voices", "hearing", "balance", "monkey" };
 
 var wanted = args.Length > 0 ? args : suites.Keys.Where(k => !onlyWhenNamed.Contains(k)).ToArray();
 foreach (var name in wanted)

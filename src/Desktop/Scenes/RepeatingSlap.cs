@@ -22,7 +22,8 @@ public sealed class RepeatingSlap : Behaviour
         {
             return;
         }
-        _wait += interval;
+        // No catching up after a long first frame (the scene's build): one slap, then the next an interval on.
+        _wait = Math.Max(_wait + interval, interval * 0.5f);
         source?.PlayOneShot(slap);
     }
 }

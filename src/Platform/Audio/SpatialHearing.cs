@@ -18,10 +18,10 @@ public static class SpatialHearing
     public const float HeadphoneWidth = 0.9f;
 
     /// <summary>The low-pass cut-off for a sound straight behind the listener (sounds ahead are unfiltered).</summary>
-    public const float BehindCutoffHz = 3000f;
+    public const float BehindCutoffHz = 5000f;
 
     /// <summary>A sound straight behind is also this much quieter, as the ears face away from it.</summary>
-    public const float BehindLossDb = 2f;
+    public const float BehindLossDb = 1.5f;
 
     /// <summary>A wall between takes this much off and muffles the sound to <see cref="WallCutoffHz"/>.</summary>
     public const float WallLossDb = 6f;

@@ -18,6 +18,9 @@ public static class SchoolSoundscape
 
     public const float HumVolume = 0.3f;
 
+    /// <summary>The school's and the quiz's music: a bed under the game, so the voices and the slaps stand over it.</summary>
+    public const float MusicVolume = 0.5f;
+
     public static void Wire(BuiltSchool school, SchoolAssets assets)
     {
         AudioSystem.current.occlusionMask = SchoolLayers.SightMask;

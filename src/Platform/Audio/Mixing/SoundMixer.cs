@@ -14,8 +14,8 @@ public sealed class SoundMixer : IAudioBackend
     /// <summary>Voices sounding at once; a new sound past this takes the oldest one-shot's voice.</summary>
     public const int VoiceCount = 64;
 
-    /// <summary>Music and ambience while someone speaks: about 4 dB down.</summary>
-    public const float DuckGain = 0.6f;
+    /// <summary>Music and ambience while someone speaks: 9 dB down, enough for the words to stand clear of the tune.</summary>
+    public const float DuckGain = 0.35f;
 
     private const float DuckAttackSeconds = 0.08f;
     private const float DuckReleaseSeconds = 0.6f;
