@@ -34,6 +34,9 @@ internal sealed class MixVoice
     /// <summary>Which voice is older when one must be taken for a new sound.</summary>
     public long order;
 
+    /// <summary>When the game asked for it (a <see cref="System.Diagnostics.Stopwatch"/> timestamp), until its first samples are mixed.</summary>
+    public long askedAt;
+
     public bool active => owner is not null;
 
     public void Start(SourceMix owner, ClipSamples clip, bool isMain, float gain, double outputRate, long order)
@@ -46,6 +49,7 @@ internal sealed class MixVoice
         position = 0;
         step = clip.sampleRate / outputRate;
         started = false;
+        askedAt = System.Diagnostics.Stopwatch.GetTimestamp();
         stage1 = 0f;
         stage2 = 0f;
     }

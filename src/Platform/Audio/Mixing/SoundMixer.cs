@@ -21,6 +21,13 @@ public sealed class SoundMixer : IAudioBackend
     private const float DuckReleaseSeconds = 0.6f;
     private const int BlockFrames = 256;
 
+    /// <summary>
+    /// A sound asked for longer ago than this when the sound card first takes its samples (the card was not
+    /// yet running, or stalled) starts that much into its clip, so it ends when the game thinks it ends and
+    /// sounds that piled up meanwhile do not all burst out at once.
+    /// </summary>
+    private const double LateSeconds = 0.15;
+
     private readonly System.Threading.Lock _gate = new();
     private readonly SampleBank _bank;
     private readonly Dictionary<AudioSource, SourceMix> _sources = new();
@@ -129,7 +136,22 @@ public sealed class SoundMixer : IAudioBackend
     {
         lock (_gate)
         {
-            MixOf(source).paused = false;
+            var mix = MixOf(source);
+            mix.paused = false;
+            AskedNow(mix);
+        }
+    }
+
+    /// <summary>Sounds held before they were first heard are late by none of the time they were held.</summary>
+    private void AskedNow(SourceMix? only)
+    {
+        var now = System.Diagnostics.Stopwatch.GetTimestamp();
+        foreach (var voice in _voices)
+        {
+            if (voice.active && !voice.started && (only is null || ReferenceEquals(voice.owner, only)))
+            {
+                voice.askedAt = now;
+            }
         }
     }
 
@@ -164,6 +186,10 @@ public sealed class SoundMixer : IAudioBackend
         lock (_gate)
         {
             _masterVolume = Math.Clamp(masterVolume, 0f, 1f);
+            if (_paused && !paused)
+            {
+                AskedNow(null);
+            }
             _paused = paused;
         }
     }
@@ -235,15 +261,20 @@ public sealed class SoundMixer : IAudioBackend
 
     private void MixVoiceInto(MixVoice voice, SourceMix mix, Span<float> block, int frames, float targetLeft, float targetRight)
     {
+        var samples = voice.clip!.samples;
+        var length = samples.Length;
         if (!voice.started)
         {
             // A new sound starts where it belongs: a far slap must not begin with a loud click in the middle.
             voice.left = targetLeft;
             voice.right = targetRight;
             voice.started = true;
+            var late = System.Diagnostics.Stopwatch.GetElapsedTime(voice.askedAt).TotalSeconds - LateSeconds;
+            if (late > 0)
+            {
+                voice.position += late * voice.clip.sampleRate;
+            }
         }
-        var samples = voice.clip!.samples;
-        var length = samples.Length;
         var filter = LowPassCoefficient(mix.placement.cutoffHz);
         var stepLeft = (targetLeft - voice.left) / frames;
         var stepRight = (targetRight - voice.right) / frames;
