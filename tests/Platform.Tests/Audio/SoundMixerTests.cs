@@ -164,19 +164,27 @@ public sealed class SoundMixerTests : IDisposable
         Assert.Equal(0f, Peak(soft));
     }
 
-    [Fact]
-    public void Music_steps_back_while_a_voice_speaks_and_comes_back_after()
+    [Theory]
+    // A line spoken to the player (centred) takes the music down further than a voice somewhere in the school.
+    [InlineData(true, SoundMixer.SpokenToPlayerDuckGain)]
+    [InlineData(false, SoundMixer.DuckGain)]
+    public void Music_steps_back_while_a_voice_speaks_and_comes_back_after(bool spokenToPlayer, float duck)
     {
         var music = Source(AudioChannel.Music);
         _mixer.SetLoop(music, true);
         _mixer.Play(music, Tone(200f, 0.4f, 1f));
         var alone = Rms(Render(0.5f), 0);
 
-        _mixer.PlayOneShot(Source(AudioChannel.Voices), Tone(1000f, 0.0001f, 1f), 1f);
-        Render(0.4f);
-        Assert.Equal(SoundMixer.DuckGain, _mixer.duckGain, 2);
+        var voice = Source(AudioChannel.Voices);
+        if (!spokenToPlayer)
+        {
+            _mixer.SetPlacement(voice, new SoundPlacement(0.5f, 0.2f, SoundPlacement.OpenCutoffHz));
+        }
+        _mixer.PlayOneShot(voice, Tone(1000f, 0.0001f, 1f), 1f);
+        Render(0.6f);
+        Assert.Equal(duck, _mixer.duckGain, 2);
         var under = Rms(Render(0.2f), 0);
-        Assert.InRange(under / alone, SoundMixer.DuckGain - 0.05f, SoundMixer.DuckGain + 0.05f);
+        Assert.InRange(under / alone, duck - 0.05f, duck + 0.05f);
 
         Render(5f);
         Assert.Equal(1f, _mixer.duckGain, 2);

@@ -14,8 +14,14 @@ public sealed class SoundMixer : IAudioBackend
     /// <summary>Voices sounding at once; a new sound past this takes the oldest one-shot's voice.</summary>
     public const int VoiceCount = 64;
 
-    /// <summary>Music and ambience while someone speaks: 9 dB down, enough for the words to stand clear of the tune.</summary>
-    public const float DuckGain = 0.35f;
+    /// <summary>Music and ambience while someone in the school speaks: 6 dB down, so the voice stands over them.</summary>
+    public const float DuckGain = 0.5f;
+
+    /// <summary>
+    /// Music and ambience while a line spoken to the player himself sounds (the quiz's questions, the tutor,
+    /// heard centred): 14 dB down, since every word of those counts.
+    /// </summary>
+    public const float SpokenToPlayerDuckGain = 0.2f;
 
     private const float DuckAttackSeconds = 0.08f;
     private const float DuckReleaseSeconds = 0.6f;
@@ -324,16 +330,15 @@ public sealed class SoundMixer : IAudioBackend
 
     private void UpdateDuck(int frames)
     {
-        var speaking = false;
+        var target = 1f;
         foreach (var voice in _voices)
         {
-            if (voice.owner is { paused: false, channel: AudioChannel.Voices } && (voice.isMain ? voice.owner.volume : voice.gain) > 0.01f)
+            if (voice.owner is { paused: false, channel: AudioChannel.Voices } owner && (voice.isMain ? owner.volume : voice.gain) > 0.01f)
             {
-                speaking = true;
-                break;
+                target = Math.Min(target, owner.placement == SoundPlacement.Centred ? SpokenToPlayerDuckGain : DuckGain);
             }
         }
-        var target = speaking ? DuckGain : 1f;
+        var speaking = target < 1f;
         var seconds = frames / (float)sampleRate;
         var rate = 1f - MathF.Exp(-seconds / (speaking ? DuckAttackSeconds : DuckReleaseSeconds));
         _duck += (target - _duck) * rate;
