@@ -1,6 +1,7 @@
 using SevenNotebooks.Game.Scenes.School.Showcase;
 using SevenNotebooks.Platform.Assets;
 using SevenNotebooks.Platform.Audio;
+using SevenNotebooks.Platform.Logging;
 using SevenNotebooks.Platform.Loop;
 using SevenNotebooks.Platform.Settings;
 
@@ -16,6 +17,9 @@ public static class QuizSpeech
     public static string[] Words(int seed, float seconds)
     {
         StoredSettings.Use(new MemorySettingsStore());
+        // The quiz logs its questions; only problems belong among the suite's lines.
+        Log.ClearSinks();
+        Log.AddSink(new SchoolSuite.ProblemsOnly());
         var manifest = AssetManifest.LoadDefault();
         var wordsOf = manifest.Clips.Where(c => c.IsSpeech)
             .ToDictionary(c => Path.GetFileNameWithoutExtension(c.File), c => c.Words, StringComparer.Ordinal);
@@ -49,6 +53,7 @@ public static class QuizSpeech
         finally
         {
             StoredSettings.UseDefault();
+            Log.Reset();
         }
         return heard.Values.Select(c => wordsOf.GetValueOrDefault(c.name, "")).Where(w => w.Length > 0)
             .SelectMany(Voices.Transcript.Words).ToArray();
