@@ -3,7 +3,7 @@ namespace SevenNotebooks.Game.Scenes.School;
 /// <summary>What makes a sound in the school, for the table of how each kind is heard (<see cref="SoundPlaces"/>).</summary>
 public enum SoundKind
 {
-    /// <summary>The run's own sounds on the controller: the buzz, the chase starting, the notebooks' fanfares.</summary>
+    /// <summary>The run's own sounds on the controller: the buzz, the chase starting, the notebooks' fanfares, the exit machines.</summary>
     Run,
     Music,
     Quiz,
@@ -19,5 +19,4 @@ public enum SoundKind
 
     /// <summary>The hum of the lights: everywhere in the halls, so from no one place.</summary>
     Hum,
-    ExitMachine,
 }
