@@ -133,4 +133,31 @@ public sealed class SoundscapeTests : IDisposable
         Assert.True(far.isPlaying);
         Assert.NotEqual(far.placement.left, far.placement.right);
     }
+
+    [Fact]
+    public void The_exit_machine_sounds_from_the_exit_reached_last_while_the_run_signals_stay_centred()
+    {
+        BuiltSchool? school = null;
+        _host.Start(SchoolScene.Name, _ => school = SchoolScene.Build(SchoolScene.ReadMap(), "shipped map"));
+        _host.RunFrames(3);
+        var gc = school!.Behaviours!.Controller;
+        gc.finaleMode = true;
+        var exits = school.Entrances.Select(e => e.NearExit.transform.position).ToArray();
+
+        gc.ExitReached(exits[0]);
+        gc.ExitReached(exits[1]);
+        var machine = gc.exitMachine!;
+        Assert.Equal(gc.aud_MachineStart, machine.clip);
+        Assert.True(machine.isPlaying);
+        Assert.Equal(exits[1], machine.transform.position);
+        _host.Frame();
+        var heard = machine.placement;
+        Assert.NotEqual(SoundPlacement.Centred, heard);
+
+        gc.ExitReached(exits[2]);
+        Assert.Equal(gc.aud_MachineRev, machine.clip);
+        Assert.Equal(exits[2], machine.transform.position);
+        Assert.Null(gc.audioDevice!.reach);
+        Assert.Equal(SoundPlacement.Centred, gc.audioDevice.placement);
+    }
 }

@@ -72,6 +72,7 @@ public static class SchoolWiring
         gc.aud_MachineLoop = assets.Clip("aud_MachineLoop");
         gc.aud_Switch = assets.Clip("aud_Switch");
         gc.schoolMusic = Voice(new SceneObject("School Music", controller.transform), SoundKind.Music, assets.Clip("schoolMusic"), loop: true, volume: SchoolSoundscape.MusicVolume, channel: AudioChannel.Music);
+        gc.exitMachine = Voice(new SceneObject("Exit Machine", controller.transform), SoundKind.ExitMachine);
         gc.learnMusic = Voice(new SceneObject("Learn Music", controller.transform), SoundKind.Music, assets.Clip("learnMusic"), loop: true, volume: SchoolSoundscape.MusicVolume, channel: AudioChannel.Music);
         for (var id = 0; id < gc.itemTextures.Length; id++)
         {

@@ -23,6 +23,8 @@ public static class SoundPlaces
         [SoundKind.TapePlayer] = new SoundReach(4f, 80f),
         // Placed some way off on purpose; heard faint and from a side.
         [SoundKind.DistantNoise] = new SoundReach(20f, 160f),
+        // The machine must be heard over much of the school, and from the way the player came.
+        [SoundKind.ExitMachine] = new SoundReach(10f, 250f),
     };
 
     /// <summary>How far a kind carries, or null for one that is heard centred.</summary>
