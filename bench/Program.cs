@@ -1,4 +1,5 @@
 using SevenNotebooks.Bench;
+using SevenNotebooks.Bench.Hearing;
 using SevenNotebooks.Bench.Voices;
 
 // Benchmarks: `dotnet run -c Release --project bench -- [suite ...]`. Each figure prints as
@@ -27,6 +28,7 @@ var suites = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["soundcues"] = SoundCueSuite.Run,
     ["replay"] = ReplaySuite.Run,
     ["voices"] = VoicesSuite.Run,
+    ["hearing"] = HearingSuite.Run,
     ["balance"] = BalanceSuite.Run,
     ["monkey"] = MonkeySuite.Run,
     ["replayfuzz"] = ReplayFuzzSuite.Run,
@@ -34,7 +36,7 @@ var suites = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
 
 // Checks that are not speed figures and need programs of their own run only when named; so does the
 // balance suite, which plays whole runs for some seconds on every core, the long monkey and the replay fuzzer.
-var onlyWhenNamed = new HashSet<string>(StringComparer.OrdinalIgnoreCase) { "voices", "balance", "monkey", "replayfuzz" };
+var onlyWhenNamed = new HashSet<string>(StringComparer.OrdinalIgnoreCase) { "voices", "hearing", "balance", "monkey", "replayfuzz" };
 
 var wanted = args.Length > 0 ? args : suites.Keys.Where(k => !onlyWhenNamed.Contains(k)).ToArray();
 foreach (var name in wanted)

@@ -21,7 +21,8 @@ namespace SevenNotebooks.Bench;
 /// wrong, so the hall doors are open to the teacher too. Whenever the teacher closes in he is sent away,
 /// as the continue after a catch does, so the chase goes on for as long as the measurement runs instead
 /// of ending on the game-over screen. Stand-ins walk through the near-exit triggers and some doorways
-/// meanwhile, so the figure includes what characters crossing triggers cost.
+/// meanwhile, so the figure includes what characters crossing triggers cost, and the game's mixer mixes
+/// every frame's sound as the sound card would take it (<see cref="MixerPump"/>).
 /// </summary>
 public static class SchoolSuite
 {
@@ -62,6 +63,7 @@ public static class SchoolSuite
     {
         using var host = new HeadlessHost(FrameDelta, Seed);
         var driver = StartChase(host, out var school);
+        MixerPump.Attach(driver.sceneObject);
 
         // Characters cross the near-exit triggers and doorways all run long; stand-ins with names of their
         // own walk through every near-exit trigger and a few doors (with the doors' logging on) while measured.

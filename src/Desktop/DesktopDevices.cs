@@ -3,6 +3,7 @@ using SevenNotebooks.Desktop.Audio;
 using SevenNotebooks.Desktop.Input;
 using SevenNotebooks.Platform;
 using SevenNotebooks.Platform.Audio;
+using SevenNotebooks.Platform.Audio.Mixing;
 using SevenNotebooks.Platform.Input;
 using SevenNotebooks.Platform.UI;
 
@@ -18,7 +19,8 @@ public sealed class DesktopDevices : IDisposable
     private readonly WindowCursor _cursor = new();
     private readonly DesktopInputSource _input = new();
     private AudioOutput? _output;
-    private RaylibAudioBackend? _audio;
+    private SoundMixer? _mixer;
+    private MixerStream? _stream;
 
     private DesktopDevices()
     {
@@ -45,15 +47,16 @@ public sealed class DesktopDevices : IDisposable
         _output = AudioOutput.Open(mute);
         if (_output.IsOpen)
         {
-            _audio = new RaylibAudioBackend();
-            AudioSystem.current.backend = _audio;
+            _mixer = new SoundMixer(new SampleBank());
+            _stream = MixerStream.Start(_mixer);
+            AudioSystem.current.backend = _mixer;
         }
     }
 
     /// <summary>Before the engine's frame: the UI lays out for the window as it is now.</summary>
     public static void MatchScreenToWindow() => Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
-    /// <summary>After the engine's frame: what the game asked of the cursor, and the voices' upkeep.</summary>
+    /// <summary>After the engine's frame: what the game asked of the cursor.</summary>
     /// <param name="applyCursor">False while a replay plays: the recorded run's captures must not take the real pointer.</param>
     public void AfterFrame(bool applyCursor = true)
     {
@@ -61,20 +64,16 @@ public sealed class DesktopDevices : IDisposable
         {
             _cursor.Apply(InputState.Current);
         }
-        _audio?.Update();
     }
 
     /// <summary>Call after the engine shut down (its sources let go of their voices), before the window closes.</summary>
     public void Dispose()
     {
-        if (_audio is not null)
+        if (_mixer is not null && Engine.HasCurrent)
         {
-            if (Engine.HasCurrent)
-            {
-                AudioSystem.current.backend = null;
-            }
-            _audio.Dispose();
+            AudioSystem.current.backend = null;
         }
+        _stream?.Dispose();
         _output?.Dispose();
         _input.Dispose();
     }

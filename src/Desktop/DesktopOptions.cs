@@ -43,4 +43,7 @@ public sealed class DesktopOptions
 
     /// <summary>Print the monotonic clock (Stopwatch ticks) once the first frame is on screen, for the start-up benchmark.</summary>
     public bool PrintFirstFrame { get; set; }
+
+    /// <summary>Where the HearingTest scene's slap sounds from (the hearing benchmark sets it).</summary>
+    public Scenes.SoundProbe? SoundProbe { get; set; }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using SevenNotebooks.Platform.Logging;
 using SevenNotebooks.Platform.UI;
+using SevenNotebooks.Desktop.Scenes;
 
 namespace SevenNotebooks.Desktop;
 
@@ -21,6 +22,7 @@ public static class DesktopOptionsParser
         "  --replay FILE      play a replay (Space pauses, 1, 2 and 4 set the speed)\n" +
         "  --headless         with --replay: check it to the end without a window\n" +
         "  --print-first-frame  print the clock when the first frame is shown (for the start-up benchmark)\n" +
+        "  --sound-probe X,Z[,wall]  where the HearingTest scene's slap sounds from (for the hearing benchmark)\n" +
         "  --help             show this text\n";
 
     /// <summary>Parse the arguments; returns false with a message when one is unknown or malformed.</summary>
@@ -62,6 +64,18 @@ public static class DesktopOptionsParser
                         return false;
                     }
                     options.ReplayPath = replay;
+                    break;
+                case "--sound-probe":
+                    if (!TakeValue(args, ref i, arg, out var probeText, out error))
+                    {
+                        return false;
+                    }
+                    if (!SoundProbe.TryParse(probeText, out var probe))
+                    {
+                        error = "--sound-probe wants X,Z or X,Z,wall in world units, not \"" + probeText + "\".";
+                        return false;
+                    }
+                    options.SoundProbe = probe;
                     break;
                 case "--print-first-frame":
                     options.PrintFirstFrame = true;

@@ -1,6 +1,7 @@
 using Raylib_cs;
 using SevenNotebooks.Game.Ads.HouseAds;
 using SevenNotebooks.Desktop.Replays;
+using SevenNotebooks.Desktop.Scenes;
 using SevenNotebooks.Game.Replays;
 using SevenNotebooks.Game.Runs;
 using SevenNotebooks.Game.Settings;
@@ -93,6 +94,10 @@ public static class DesktopProgram
 
         var engine = new Engine();
         DesktopScenes.Register(engine);
+        if (options.SoundProbe is { } probe)
+        {
+            HearingTestScene.probe = probe;
+        }
         var scene = replay?.startScene ?? options.Scene ?? engine.Scenes.Builders[0].Name;
         if (!engine.Scenes.Exists(scene))
         {

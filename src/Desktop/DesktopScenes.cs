@@ -12,6 +12,7 @@ public static class DesktopScenes
         GameScenes.Register(engine);
         engine.Scenes.Register(RenderTestScene.Name, RenderTestScene.Build);
         engine.Scenes.Register(SettingsTestScene.Name, SettingsTestScene.Build);
+        engine.Scenes.Register(HearingTestScene.Name, HearingTestScene.Build);
     }
 
     public static string List(Engine engine) =>

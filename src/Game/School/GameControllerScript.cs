@@ -93,6 +93,14 @@ public sealed partial class GameControllerScript : Behaviour
 
     public AudioSource? audioDevice;
 
+    /// <summary>
+    /// The exit machines' own source, moved to each exit as the player reaches it so the machine is heard
+    /// from there; unset, the machine sounds on <see cref="audioDevice"/> like the run's other signals.
+    /// </summary>
+    public AudioSource? exitMachine;
+
+    private AudioSource? MachineDevice => exitMachine ?? audioDevice;
+
     public AudioClip? aud_buzz;
 
     public AudioClip? aud_Hang;
@@ -248,6 +256,7 @@ public sealed partial class GameControllerScript : Behaviour
         }
 
         audioDevice?.Stop();
+        exitMachine?.Stop();
         Time.timeScale = 0f;
         gameOverDelay -= Time.unscaledDeltaTime;
         if (Present(lblCounter, nameof(lblCounter)))
@@ -268,11 +277,12 @@ public sealed partial class GameControllerScript : Behaviour
     private void KeepMachineRunning()
     {
         // Once the rev clip of the third exit has ended, the machine settles into its loop.
-        if (finaleMode && audioDevice is not null && !audioDevice.isPlaying && exitsReached == 3)
+        var machine = MachineDevice;
+        if (finaleMode && machine is not null && !machine.isPlaying && exitsReached == 3)
         {
-            audioDevice.clip = aud_MachineLoop;
-            audioDevice.loop = true;
-            audioDevice.Play();
+            machine.clip = aud_MachineLoop;
+            machine.loop = true;
+            machine.Play();
         }
     }
 
@@ -442,7 +452,10 @@ public sealed partial class GameControllerScript : Behaviour
         ResumeGameDelay();
     }
 
-    public void ExitReached()
+    public void ExitReached() => ExitReached(null);
+
+    /// <summary>An exit reached at <paramref name="at"/>: the exit machine, when it has a source of its own, sounds from there.</summary>
+    public void ExitReached(System.Numerics.Vector3? at)
     {
         var before = exitsReached;
         exitsReached++;
@@ -454,22 +467,27 @@ public sealed partial class GameControllerScript : Behaviour
             }
             audioDevice?.PlayOneShot(aud_Switch, 0.8f);
         }
-        if (audioDevice is null)
+        var machine = MachineDevice;
+        if (machine is null)
         {
             return;
         }
+        if (exitMachine is not null && at is { } place)
+        {
+            exitMachine.transform.position = place;
+        }
         if (exitsReached == 2)
         {
-            audioDevice.volume = 0.8f;
-            audioDevice.clip = aud_MachineStart;
-            audioDevice.loop = true;
-            audioDevice.Play();
+            machine.volume = 0.8f;
+            machine.clip = aud_MachineStart;
+            machine.loop = true;
+            machine.Play();
         }
         if (exitsReached == 3)
         {
-            audioDevice.clip = aud_MachineRev;
-            audioDevice.loop = false;
-            audioDevice.Play();
+            machine.clip = aud_MachineRev;
+            machine.loop = false;
+            machine.Play();
         }
     }
 

@@ -44,7 +44,7 @@ public sealed partial class NearExitTriggerScript : Behaviour
         // No memory of its own: every entry counts while fewer than three exits are counted.
         if (gc!.finaleMode && other.sceneObject.CompareTag("Player") && gc.exitsReached <= 2)
         {
-            gc.ExitReached();
+            gc.ExitReached(transform.position);
             if (Alive(es))
             {
                 es!.Lower();

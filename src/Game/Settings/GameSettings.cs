@@ -42,11 +42,17 @@ public static class GameSettings
 
     public const string FullscreenKey = "desktop.window.fullscreen";
 
+    /// <summary>0: the player listens on speakers (the default), 1: on headphones, which pan wider.</summary>
+    public const string SoundOutputKey = "SoundOutput";
+
     public static readonly IntSetting master = Volume(MasterVolumeKey, v => AudioListener.volume = v / 100f);
     public static readonly IntSetting voices = Volume(VoicesVolumeKey, v => AudioListener.SetChannelVolume(AudioChannel.Voices, v / 100f));
     public static readonly IntSetting effects = Volume(EffectsVolumeKey, v => AudioListener.SetChannelVolume(AudioChannel.Effects, v / 100f));
     public static readonly IntSetting music = Volume(MusicVolumeKey, v => AudioListener.SetChannelVolume(AudioChannel.Music, v / 100f));
     public static readonly IntSetting ambience = Volume(AmbienceVolumeKey, v => AudioListener.SetChannelVolume(AudioChannel.Ambience, v / 100f));
+
+    public static readonly IntSetting soundOutput = new(SoundOutputKey, 0, 1, 0, v => v != 0 ? "Headphones" : "Speakers",
+        v => AudioListener.panWidth = v != 0 ? SpatialHearing.HeadphoneWidth : SpatialHearing.SpeakerWidth);
 
     public static readonly FloatSetting lookSensitivity = new(LookSensitivityKey, MinLookSensitivity, MaxLookSensitivity, DefaultLookSensitivity, 0.1f, ApplyLookSensitivity);
 
@@ -79,6 +85,7 @@ public static class GameSettings
         effects.Apply();
         music.Apply();
         ambience.Apply();
+        soundOutput.Apply();
     }
 
     public static string OnOff(int value) => value != 0 ? "On" : "Off";

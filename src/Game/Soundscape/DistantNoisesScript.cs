@@ -1,3 +1,4 @@
+using System.Numerics;
 using SevenNotebooks.Platform.Audio;
 using SevenNotebooks.Platform.Loop;
 using SevenNotebooks.Platform.Objects;
@@ -8,11 +9,18 @@ namespace SevenNotebooks.Game.Soundscape;
 /// Now and then a noise from somewhere else in the school (a far door, pipes, steps that are not
 /// the player's), at a drawn quiet volume after a drawn wait of game time, so a paused game is still.
 /// The draws come from a sequence of its own rather than the game's dice, so the background never
-/// changes what the characters draw: a seeded run plays the same with or without it.
+/// changes what the characters draw: a seeded run plays the same with or without it. With a listener set,
+/// each noise is first moved to a drawn spot some way around him, so it comes from a side of its own.
 /// </summary>
 public sealed class DistantNoisesScript : Behaviour
 {
     public AudioSource? audioDevice;
+
+    /// <summary>Whose ears the noises are placed around; none leaves the source where it is.</summary>
+    public Transform? listener;
+
+    public float minimumDistance = 30f;
+    public float maximumDistance = 60f;
 
     public AudioClip?[] noises = System.Array.Empty<AudioClip?>();
 
@@ -60,6 +68,12 @@ public sealed class DistantNoisesScript : Behaviour
             return;
         }
         var pick = Math.Min((int)Range(0f, noises.Length), noises.Length - 1);
+        if (listener is not null && audioDevice is not null)
+        {
+            var angle = Range(0f, 2f * MathF.PI);
+            var distance = Range(minimumDistance, maximumDistance);
+            audioDevice.transform.position = listener.position + new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle)) * distance;
+        }
         audioDevice?.PlayOneShot(noises[pick], Range(minimumVolume, maximumVolume));
         noiseCount++;
     }

@@ -17,6 +17,13 @@ public static class AudioListener
 
     public static void SetChannelVolume(AudioChannel channel, float volume) => AudioSystem.current.SetChannelVolume(channel, volume);
 
+    /// <summary>How wide sounds are panned between the ears: narrower for speakers, wider for headphones.</summary>
+    public static float panWidth
+    {
+        get => AudioSystem.current.panWidth;
+        set => AudioSystem.current.panWidth = value;
+    }
+
     public static bool pause
     {
         get => AudioSystem.current.paused;

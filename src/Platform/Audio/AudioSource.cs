@@ -45,6 +45,28 @@ public sealed class AudioSource : Behaviour
     /// <summary>Play the clip as soon as the source is enabled.</summary>
     public bool playOnAwake = true;
 
+    /// <summary>
+    /// How far the source carries when it is heard from where it stands; null (the default) for a sound that is
+    /// not in the world (music, the quiz, the menus), which is heard centred at its own volume.
+    /// </summary>
+    public SoundReach? reach;
+
+    [DoNotCopy]
+    private SoundPlacement _placement = SoundPlacement.Centred;
+
+    /// <summary>How the source reaches the ears now (see <see cref="AudioSystem"/>, which works it out every frame).</summary>
+    public SoundPlacement placement => _placement;
+
+    [DoNotCopy]
+    private bool _behindWall;
+
+    /// <summary>Whether the last placement found a wall between the source and the listener.</summary>
+    public bool behindWall
+    {
+        get => _behindWall;
+        internal set => _behindWall = value;
+    }
+
     public float volume
     {
         get => _volume;
@@ -120,6 +142,7 @@ public sealed class AudioSource : Behaviour
         _time = 0;
         _playing = true;
         _paused = false;
+        PlaceBeforeSounding();
         Backend?.Play(this, clip);
     }
 
@@ -165,6 +188,7 @@ public sealed class AudioSource : Behaviour
             return;
         }
         _oneShots.Add(new OneShotVoice { clip = oneShot, remaining = oneShot.length, startOrder = AudioSystem.current.NextStartOrder() });
+        PlaceBeforeSounding();
         Backend?.PlayOneShot(this, oneShot, _volume * Math.Max(0f, volumeScale));
     }
 
@@ -194,6 +218,25 @@ public sealed class AudioSource : Behaviour
         {
             Backend?.Release(this);
         }
+    }
+
+    /// <summary>A sound from a place is heard from there from its first sample, not from the next frame on.</summary>
+    private void PlaceBeforeSounding()
+    {
+        if (reach is not null && Backend is not null)
+        {
+            AudioSystem.current.PlaceNow(this);
+        }
+    }
+
+    internal void Place(in SoundPlacement placement)
+    {
+        if (placement == _placement)
+        {
+            return;
+        }
+        _placement = placement;
+        Backend?.SetPlacement(this, placement);
     }
 
     internal void Advance(double delta)

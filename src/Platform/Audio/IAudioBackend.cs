@@ -34,6 +34,11 @@ public interface IAudioBackend
     {
     }
 
+    /// <summary>Where the source is heard from now: its gains in each ear and its low-pass (see <see cref="SoundPlacement"/>).</summary>
+    void SetPlacement(AudioSource source, SoundPlacement placement)
+    {
+    }
+
     /// <summary>The source is gone; drop whatever the backend kept for it.</summary>
     void Release(AudioSource source);
 }

@@ -103,34 +103,61 @@ public sealed class SoundscapeTests : IDisposable
         Assert.Equal(heard, noises.noiseCount);
     }
 
-    [Theory]
-    [InlineData(5f, 1f)]
-    [InlineData(12f, 1f)]
-    [InlineData(76f, 0.25f)]
-    [InlineData(140f, 0f)]
-    [InlineData(400f, 0f)]
-    public void A_sound_heard_from_its_place_fades_with_distance(float distance, float expected)
-    {
-        Assert.Equal(expected, HeardFromPlaceScript.Fade(distance, 12f, 140f), 3);
-    }
-
     [Fact]
-    public void In_the_school_the_doors_are_heard_from_their_place_and_the_halls_hum()
+    public void In_the_school_sounds_are_heard_from_their_places_and_the_halls_hum_everywhere()
     {
         BuiltSchool? school = null;
         _host.Start(SchoolScene.Name, _ => school = SchoolScene.Build(SchoolScene.ReadMap(), "shipped map"));
         _host.RunFrames(3);
 
-        var near = school!.Doors.OrderBy(d => Vector3.Distance(d.Door.transform.position, school.Camera.transform.position)).ToList();
-        var nearVolume = near[0].Door.GetBehaviour<AudioSource>()!.volume;
-        var farVolume = near[^1].Door.GetBehaviour<AudioSource>()!.volume;
-        Assert.True(nearVolume > farVolume, $"near {nearVolume}, far {farVolume}");
+        var door = school!.Doors[0].Door.GetBehaviour<AudioSource>()!;
+        Assert.Equal(SoundPlaces.ReachOf(SoundKind.ClassroomDoor), door.reach);
+        Assert.Equal(AudioChannel.Effects, door.channel);
+        Assert.Equal(SoundPlaces.ReachOf(SoundKind.Teacher), school.Teacher.GetBehaviour<AudioSource>()!.reach);
+        Assert.Null(SoundPlaces.ReachOf(SoundKind.Quiz));
 
         var hum = Platform.Objects.SceneObject.Find("Ambience")!.GetBehaviour<AudioSource>()!;
         Assert.True(hum.isPlaying && hum.loop && hum.clip!.name.Contains(SchoolSoundscape.Hum));
+        Assert.Null(hum.reach);
+        Assert.Equal(SoundPlacement.Centred, hum.placement);
         var feet = Platform.Objects.SceneObject.Find("Footsteps")!.GetBehaviour<AudioSource>()!;
-        Assert.All(Platform.Objects.SceneObject.Find("Ambience")!.GetBehaviours<AudioSource>().Append(feet),
-            s => Assert.Equal(AudioChannel.Ambience, s.channel));
-        Assert.Equal(AudioChannel.Effects, near[0].Door.GetBehaviour<AudioSource>()!.channel);
+        var far = Platform.Objects.SceneObject.Find("Distant Noises")!.GetBehaviour<AudioSource>()!;
+        Assert.All(new[] { hum, feet, far }, s => Assert.Equal(AudioChannel.Ambience, s.channel));
+
+        // A far-off noise sounds from a spot some way round the listener, not from inside his head.
+        var noises = Platform.Objects.SceneObject.Find("Ambience")!.GetBehaviour<DistantNoisesScript>()!;
+        _host.RunSeconds(noises.waitLeft + 0.1f);
+        Assert.Equal(1, noises.noiseCount);
+        var away = Vector3.Distance(far.transform.position, school.Camera.transform.position);
+        Assert.InRange(away, noises.minimumDistance - 2f, noises.maximumDistance + 2f);
+        Assert.True(far.isPlaying);
+        Assert.NotEqual(far.placement.left, far.placement.right);
+    }
+
+    [Fact]
+    public void The_exit_machine_sounds_from_the_exit_reached_last_while_the_run_signals_stay_centred()
+    {
+        BuiltSchool? school = null;
+        _host.Start(SchoolScene.Name, _ => school = SchoolScene.Build(SchoolScene.ReadMap(), "shipped map"));
+        _host.RunFrames(3);
+        var gc = school!.Behaviours!.Controller;
+        gc.finaleMode = true;
+        var exits = school.Entrances.Select(e => e.NearExit.transform.position).ToArray();
+
+        gc.ExitReached(exits[0]);
+        gc.ExitReached(exits[1]);
+        var machine = gc.exitMachine!;
+        Assert.Equal(gc.aud_MachineStart, machine.clip);
+        Assert.True(machine.isPlaying);
+        Assert.Equal(exits[1], machine.transform.position);
+        _host.Frame();
+        var heard = machine.placement;
+        Assert.NotEqual(SoundPlacement.Centred, heard);
+
+        gc.ExitReached(exits[2]);
+        Assert.Equal(gc.aud_MachineRev, machine.clip);
+        Assert.Equal(exits[2], machine.transform.position);
+        Assert.Null(gc.audioDevice!.reach);
+        Assert.Equal(SoundPlacement.Centred, gc.audioDevice.placement);
     }
 }

@@ -3,6 +3,7 @@ using SevenNotebooks.Game.Scenes.School.Ui;
 using SevenNotebooks.Game.Scenes.SettingsMenu;
 using SevenNotebooks.Game.Settings;
 using SevenNotebooks.Game.Subtitles;
+using SevenNotebooks.Platform.Audio;
 using SevenNotebooks.Platform.Input;
 using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.Settings;
@@ -38,11 +39,17 @@ public sealed class SoundAndAssistsPageTests : IDisposable
         screen.Select(screen.views.FindIndex(v => v.row.label == SettingsRows.MoreLabel));
         Press(KeyCode.Return);
         Assert.True(page.isOpen);
-        Assert.Equal(new[] { "On", "On", "100 %", "Off", "Hold", "Off" },
-            new[] { "Sound indicator", "Sound captions", "Teacher speed", "Fair questions", "Run", "No shake or flash" }.Select(l => Shown(page, l)));
+        Assert.Equal(new[] { "On", "On", "Speakers", "100 %", "Off", "Hold", "Off" },
+            new[] { "Sound indicator", "Sound captions", "Sound output", "Teacher speed", "Fair questions", "Run", "No shake or flash" }.Select(l => Shown(page, l)));
+
+        // Headphones pan wider than speakers, from the moment they are chosen.
+        Press(KeyCode.DownArrow);
+        Press(KeyCode.DownArrow);
+        Press(KeyCode.Return);
+        Assert.Equal("Headphones", Shown(page, "Sound output"));
+        Assert.Equal(SpatialHearing.HeadphoneWidth, AudioListener.panWidth);
 
         // Down to the teacher's speed and two steps slower; the keys work this page, not the one under it.
-        Press(KeyCode.DownArrow);
         Press(KeyCode.DownArrow);
         Press(KeyCode.LeftArrow);
         Press(KeyCode.LeftArrow);
@@ -70,6 +77,7 @@ public sealed class SoundAndAssistsPageTests : IDisposable
         Assert.Equal(100, TeacherSpeedAssist.percent);
         Assert.False(ToggleRunAssist.on);
         Assert.False(StoredSettings.HasKey(SoundCueSettings.indicator.key));
+        Assert.Equal(SpatialHearing.SpeakerWidth, AudioListener.panWidth);
     }
 
     [Fact]

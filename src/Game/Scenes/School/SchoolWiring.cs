@@ -34,10 +34,14 @@ public static class SchoolWiring
         return wired;
     }
 
-    /// <summary>An audio source that waits to be played: nothing in the school sounds just because it was built.</summary>
-    internal static AudioSource Voice(SceneObject owner, AudioClip? clip = null, bool loop = false, float volume = 1f, AudioChannel channel = AudioChannel.Effects)
+    /// <summary>
+    /// An audio source that waits to be played (nothing in the school sounds just because it was built), heard
+    /// the way its kind is (<see cref="SoundPlaces"/>).
+    /// </summary>
+    internal static AudioSource Voice(SceneObject owner, SoundKind kind, AudioClip? clip = null, bool loop = false, float volume = 1f, AudioChannel channel = AudioChannel.Effects)
     {
         var source = owner.AddBehaviour<AudioSource>();
+        SoundPlaces.Apply(source, kind);
         source.channel = channel;
         source.playOnAwake = false;
         source.clip = clip;
@@ -49,14 +53,14 @@ public static class SchoolWiring
     private static void WireController(BuiltSchool school, SchoolAssets assets, SchoolBehaviours wired)
     {
         var controller = new SceneObject("GameController", school.Root.transform);
-        Voice(controller);
+        Voice(controller, SoundKind.Run);
         var gc = controller.AddBehaviour<GameControllerScript>();
         gc.playerTransform = school.Player.transform;
         gc.cameraTransform = school.Camera.transform;
         gc.hoskelTutor = school.Tutor;
         gc.hoskel = school.Teacher;
         gc.quarter = school.PrizeQuarter;
-        gc.tutorHoskel = Voice(school.Tutor, channel: AudioChannel.Voices);
+        gc.tutorHoskel = Voice(school.Tutor, SoundKind.Tutor, channel: AudioChannel.Voices);
         gc.debugMode = T.DebugMode;
         gc.red = school.RedSigns;
         gc.aud_Prize = assets.Clip("aud_Prize");
@@ -67,8 +71,9 @@ public static class SchoolWiring
         gc.aud_MachineRev = assets.Clip("aud_MachineRev");
         gc.aud_MachineLoop = assets.Clip("aud_MachineLoop");
         gc.aud_Switch = assets.Clip("aud_Switch");
-        gc.schoolMusic = Voice(new SceneObject("School Music", controller.transform), assets.Clip("schoolMusic"), loop: true, channel: AudioChannel.Music);
-        gc.learnMusic = Voice(new SceneObject("Learn Music", controller.transform), assets.Clip("learnMusic"), loop: true, channel: AudioChannel.Music);
+        gc.schoolMusic = Voice(new SceneObject("School Music", controller.transform), SoundKind.Music, assets.Clip("schoolMusic"), loop: true, volume: SchoolSoundscape.MusicVolume, channel: AudioChannel.Music);
+        gc.exitMachine = Voice(new SceneObject("Exit Machine", controller.transform), SoundKind.ExitMachine);
+        gc.learnMusic = Voice(new SceneObject("Learn Music", controller.transform), SoundKind.Music, assets.Clip("learnMusic"), loop: true, volume: SchoolSoundscape.MusicVolume, channel: AudioChannel.Music);
         for (var id = 0; id < gc.itemTextures.Length; id++)
         {
             gc.itemTextures[id] = assets.Texture(SchoolBuilder.ItemPictures[id]);
@@ -125,7 +130,7 @@ public static class SchoolWiring
         var teacher = school.Teacher;
         var wanderer = Wanderer(school, "Hoskel Wanderer");
         var hoskel = teacher.AddBehaviour<HoskelScript>();
-        Voice(teacher);
+        Voice(teacher, SoundKind.Teacher);
         hoskel.baseTime = T.TeacherBaseTime;
         hoskel.speed = T.TeacherSpeed;
         hoskel.hoskelAnger = T.TeacherStartAnger;
@@ -177,7 +182,7 @@ public static class SchoolWiring
         foreach (var built in school.Doors)
         {
             var door = built.Door.AddBehaviour<DoorScript>();
-            Voice(built.Door);
+            Voice(built.Door, SoundKind.ClassroomDoor);
             door.openingDistance = T.DoorOpeningDistance;
             door.trigger = built.Trigger;
             door.barrier = built.Barrier;
@@ -202,7 +207,7 @@ public static class SchoolWiring
         foreach (var built in school.HallDoors)
         {
             var door = built.Door.AddBehaviour<SwingingDoorScript>();
-            Voice(built.Door);
+            Voice(built.Door, SoundKind.HallDoor);
             door.barrier = built.Barrier;
             door.obstacle = built.Obstacle;
             door.inside = built.Inside;
@@ -264,7 +269,7 @@ public static class SchoolWiring
             {
                 continue;
             }
-            Voice(built.Fixture, assets.Clip(clip));
+            Voice(built.Fixture, SoundKind.TapePlayer, assets.Clip(clip));
             var tape = built.Fixture.AddBehaviour<TapePlayerScript>();
             tape.closedSprite = assets.Sprite(closed!);
             tape.sprite = built.Face;

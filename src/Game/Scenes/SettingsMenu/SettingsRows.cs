@@ -5,7 +5,7 @@ namespace SevenNotebooks.Game.Scenes.SettingsMenu;
 /// <summary>
 /// What the settings screen offers, one line a row, in the order the arrow keys walk them: sound and look on
 /// the left, subtitles, the window and the controls on the right, then the buttons along the bottom; a second
-/// page holds the sound cues and the assists.
+/// page holds the sound cues, speakers or headphones, and the assists.
 /// </summary>
 public static class SettingsRows
 {
@@ -59,6 +59,7 @@ public static class SettingsRows
     {
         SettingsRow.Toggle("Sound indicator", SoundCueSettings.indicator, 0),
         SettingsRow.Toggle("Sound captions", SoundCueSettings.captions, 0),
+        SettingsRow.Toggle("Sound output", GameSettings.soundOutput, 0),
 
         SettingsRow.Slider("Teacher speed", TeacherSpeed, 1),
         SettingsRow.Toggle("Fair questions", AnswerableQuestions, 1),

@@ -37,7 +37,7 @@ public static class BullyCast
         solid.radius = T.BodyRadius;
         solid.height = T.BodyHeight;
         solid.center = new Vector3(0f, T.BodyHeight / 2f, 0f);
-        SchoolWiring.Voice(obj, channel: AudioChannel.Voices);
+        SchoolWiring.Voice(obj, SoundKind.CharacterVoice, channel: AudioChannel.Voices);
 
         var picture = Picture(obj, assets.Sprite("bully"));
 

@@ -30,7 +30,7 @@ public static class DerezedeCast
         obj.transform.position = school.DerezedeSpawn.position;
         var agent = CastParts.Walker(obj, T.StartSpeed, T.Acceleration, T.AngularSpeed);
         CastParts.Capsule(obj, SchoolDimensions.CharacterRadius, SchoolDimensions.CharacterHeight, trigger: true);
-        SchoolWiring.Voice(obj, channel: AudioChannel.Voices);
+        SchoolWiring.Voice(obj, SoundKind.CharacterVoice, channel: AudioChannel.Voices);
         var picture = CastParts.Picture(obj, Name, assets.Sprite("derezede").name, new Vector2(T.SpriteWidth, T.SpriteHeight));
 
         var derezede = obj.AddBehaviour<DerezedeScript>();

@@ -55,9 +55,9 @@ public static class PrincipalCast
         var agent = CastParts.Walker(obj, T.Speed, T.Acceleration, T.AngularSpeed);
         CastParts.Capsule(obj, D.CharacterRadius, D.CharacterHeight, trigger: true);
 
-        var voice = SchoolWiring.Voice(obj, volume: T.VoiceVolume, channel: AudioChannel.Voices);
+        var voice = SchoolWiring.Voice(obj, SoundKind.CharacterVoice, volume: T.VoiceVolume, channel: AudioChannel.Voices);
         obj.AddBehaviour<AudioQueueScript>().audioDevice = voice;
-        var whistle = SchoolWiring.Voice(new SceneObject(Name + " Whistle", obj.transform), volume: T.WhistleVolume);
+        var whistle = SchoolWiring.Voice(new SceneObject(Name + " Whistle", obj.transform), SoundKind.Whistle, volume: T.WhistleVolume);
 
         var picture = CastParts.Picture(obj, Name, "principal", new Vector2(D.TeacherSpriteWidth, D.TeacherSpriteHeight)).sceneObject;
 

@@ -29,7 +29,7 @@ public static class SweeperCast
         obj.transform.position = school.SweeperHome.position;
         var agent = CastParts.Walker(obj, T.Speed, T.Acceleration, T.AngularSpeed);
         CastParts.Capsule(obj, T.BodyRadius, T.BodyHeight, trigger: false);
-        SchoolWiring.Voice(obj, channel: AudioChannel.Voices);
+        SchoolWiring.Voice(obj, SoundKind.CharacterVoice, channel: AudioChannel.Voices);
         CastParts.Picture(obj, Name, assets.Sprite("sweeper").name, new Vector2(T.SpriteWidth, T.SpriteHeight));
 
         var wanderer = SchoolWiring.Wanderer(school, Name + " Wanderer");

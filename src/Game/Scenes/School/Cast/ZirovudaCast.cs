@@ -39,7 +39,7 @@ public static class ZirovudaCast
         agent.acceleration = T.Acceleration;
         agent.angularSpeed = T.AngularSpeed;
         CastParts.Capsule(zirovuda, T.TouchRadius, T.TouchHeight, trigger: true);
-        var voice = SchoolWiring.Voice(zirovuda, channel: AudioChannel.Voices);
+        var voice = SchoolWiring.Voice(zirovuda, SoundKind.CharacterVoice, channel: AudioChannel.Voices);
         zirovuda.AddBehaviour<DoderEffectScript>();
 
         var picture = CastParts.Picture(zirovuda, Name, "zirovuda", new Vector2(T.SpriteWidth, T.SpriteHeight)).sceneObject;

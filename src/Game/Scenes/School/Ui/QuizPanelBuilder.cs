@@ -41,7 +41,7 @@ internal static class QuizPanelBuilder
         var panel = UiParts.Fill(Name, canvas);
         // The dimmed school behind the quiz takes no taps.
         UiParts.Image(panel, Color.FromBytes(0, 0, 0, 150), takesPointer: true);
-        var voice = panel.sceneObject.AddBehaviour<AudioSource>();
+        var voice = SoundPlaces.Apply(panel.sceneObject.AddBehaviour<AudioSource>(), SoundKind.Quiz);
         voice.channel = AudioChannel.Voices;
         voice.playOnAwake = false;
         var box = UiParts.Rect("Board", panel.transform, UiParts.Centre, new Vector2(0f, 30f), BoxSize);
