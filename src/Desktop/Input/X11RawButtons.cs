@@ -50,11 +50,11 @@ public sealed class X11RawButtons : IDisposable
                 Log.Info("Input: the X server has no XInput; quick mouse taps may be missed");
                 return null;
             }
-            int major = 2, minor = 0;
-            if (Native.XIQueryVersion(display, ref major, ref minor) != 0)
+            int major = XInputVersion.AskedMajor, minor = XInputVersion.AskedMinor;
+            if (Native.XIQueryVersion(display, ref major, ref minor) != 0 || !XInputVersion.SeesClicksWhileGrabbed(major, minor))
             {
                 Native.XCloseDisplay(display);
-                Log.Info("Input: the X server has no XInput 2; quick mouse taps may be missed");
+                Log.Info("Input: the X server has no XInput 2.1; quick mouse taps may be missed");
                 return null;
             }
             var mask = new byte[4];

@@ -42,6 +42,23 @@ public sealed class EventSystem : IEngineSystem
     /// <summary>The dropdown whose list is open, or null. While one is open, the next press only picks from it.</summary>
     public Dropdown? expandedDropdown { get; private set; }
 
+    /// <summary>
+    /// Whether a finger now down went to a control when it was pressed (something took its press, click or
+    /// drags): it belongs to that control wherever it moves, so what reads the raw touches leaves it alone.
+    /// </summary>
+    public bool IsClaimed(int fingerId)
+    {
+        for (var i = 0; i < _pointers.Count; i++)
+        {
+            var slot = _pointers[i];
+            if (slot.data.pointerId == fingerId)
+            {
+                return slot.swallowed || slot.downTarget is not null || slot.clickTarget is not null || slot.data.pointerDrag is not null;
+            }
+        }
+        return false;
+    }
+
     internal void RegisterCanvas(Canvas canvas)
     {
         if (!_canvases.Contains(canvas))
