@@ -138,7 +138,7 @@ public static class DesktopProgram
                 var showStatus = false;
                 while (!Raylib.WindowShouldClose() && !App.QuitRequested && viewer?.closeRequested != true)
                 {
-                    gameWindow.HandleFullscreenKeys();
+                    gameWindow.HandleFullscreenKeys(devices.TakeFullscreenPresses());
                     if (Raylib.IsKeyPressed(KeyboardKey.F3))
                     {
                         showStatus = !showStatus;
