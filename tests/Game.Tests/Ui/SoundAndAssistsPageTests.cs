@@ -38,10 +38,11 @@ public sealed class SoundAndAssistsPageTests : IDisposable
         screen.Select(screen.views.FindIndex(v => v.row.label == SettingsRows.MoreLabel));
         Press(KeyCode.Return);
         Assert.True(page.isOpen);
-        Assert.Equal(new[] { "On", "On", "100 %", "Off", "Hold", "Off" },
-            new[] { "Sound indicator", "Sound captions", "Teacher speed", "Fair questions", "Run", "No shake or flash" }.Select(l => Shown(page, l)));
+        Assert.Equal(new[] { "On", "On", "On", "100 %", "Off", "Hold", "Off" },
+            new[] { "Sound indicator", "Sound captions", "House ads", "Teacher speed", "Fair questions", "Run", "No shake or flash" }.Select(l => Shown(page, l)));
 
         // Down to the teacher's speed and two steps slower; the keys work this page, not the one under it.
+        Press(KeyCode.DownArrow);
         Press(KeyCode.DownArrow);
         Press(KeyCode.DownArrow);
         Press(KeyCode.LeftArrow);

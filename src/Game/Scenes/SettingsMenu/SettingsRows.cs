@@ -1,3 +1,4 @@
+using SevenNotebooks.Game.Ads.HouseAds;
 using SevenNotebooks.Game.Settings;
 
 namespace SevenNotebooks.Game.Scenes.SettingsMenu;
@@ -13,6 +14,7 @@ public static class SettingsRows
     public const string MoreLabel = "Sound and assists";
     public const string AssistNote = "Assists are off until you turn them on; the end of a run names the ones it used.";
     public const string ResetLabel = "Reset to defaults";
+    public const string HouseAdsLabel = "House ads";
     public const string BackLabel = "Back";
 
     private static readonly TouchControlsSetting TouchControls = new();
@@ -24,6 +26,7 @@ public static class SettingsRows
     private static readonly StoredIntRow AnswerableQuestions = new(AnswerableQuestionsAssist.Stored, GameSettings.OnOff);
     private static readonly StoredIntRow ToggleRun = new(ToggleRunAssist.Stored, v => v != 0 ? "Toggle" : "Hold");
     private static readonly StoredIntRow CalmScreen = new(CalmScreenAssist.Stored, GameSettings.OnOff);
+    private static readonly StoredIntRow HouseAds = new(HouseAdsSwitch.Stored, GameSettings.OnOff);
 
     public static List<SettingsRow> Build(SettingsScreen screen) => new()
     {
@@ -59,6 +62,7 @@ public static class SettingsRows
     {
         SettingsRow.Toggle("Sound indicator", SoundCueSettings.indicator, 0),
         SettingsRow.Toggle("Sound captions", SoundCueSettings.captions, 0),
+        SettingsRow.Toggle(HouseAdsLabel, HouseAds, 0),
 
         SettingsRow.Slider("Teacher speed", TeacherSpeed, 1),
         SettingsRow.Toggle("Fair questions", AnswerableQuestions, 1),
