@@ -74,6 +74,21 @@ public sealed class SoundAndAssistsPageTests : IDisposable
     }
 
     [Fact]
+    public void TheSecondPagesResetSaysWhichRowsItPutsBack()
+    {
+        var screen = SettingsScreenBuilder.Build(UiParts.ScreenCanvas("Menu", 0).transform);
+        screen.Open();
+        screen.OpenMore();
+        _ui.host.Frame();
+        var page = screen.more!;
+        page.Select(page.views.FindIndex(v => v.row.label == SettingsRows.ResetLabel));
+        Press(KeyCode.Return);
+
+        Assert.Equal("Reset sound indicator, sound captions, house ads and the 4 assists on this page? \"Yes, reset\" or Esc.", page.hint!.text);
+        Assert.NotEqual(page.hint.text, screen.hint!.text);
+    }
+
+    [Fact]
     public void TheSoundRowsShowTheSubtitlesChoiceUntilSet()
     {
         SubtitleSettings.on = false;
