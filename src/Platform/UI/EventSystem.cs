@@ -31,7 +31,14 @@ public sealed class EventSystem : IEngineSystem
     private EventSystem(Engine engine)
     {
         engine.AddSystem(FramePhase.AfterInput, this);
+        keyboardFocus = new KeyboardFocus(this);
     }
+
+    /// <summary>The focus the keyboard and the pad move among the buttons.</summary>
+    public KeyboardFocus keyboardFocus { get; }
+
+    /// <summary>The control under the free mouse pointer, for the renderer's hover look; null while the pointer is captured.</summary>
+    public Selectable? hovered { get; private set; }
 
     /// <summary>The running engine's event system, made on first use (every canvas makes sure of it).</summary>
     public static EventSystem current => Engine.Current.GetService(e => new EventSystem(e));
@@ -144,6 +151,27 @@ public sealed class EventSystem : IEngineSystem
         {
             expandedDropdown = null;
         }
+        hovered = input.mouseActsAsFinger && Cursor.lockState != CursorLockMode.Locked && Cursor.visible
+            ? ControlAt(input.current.mousePosition)
+            : null;
+        keyboardFocus.Step(input);
+    }
+
+    /// <summary>The nearest control at or above the top-most element under a point, if it can be used.</summary>
+    public Selectable? ControlAt(Vector2 screenPoint)
+    {
+        for (var t = RaycastTopmost(screenPoint)?.transform; t is not null; t = t.parent)
+        {
+            if (t.sceneObject.GetBehaviour<Selectable>() is { } control)
+            {
+                return control.IsInteractable() ? control : null;
+            }
+            if (t.sceneObject.GetBehaviour<Canvas>() is not null)
+            {
+                return null;
+            }
+        }
+        return null;
     }
 
     /// <summary>Give the keyboard to an input field (or to none); the field that had it ends its edit.</summary>

@@ -102,6 +102,8 @@ public sealed class HouseAdCard : Behaviour
 
     private void Begin()
     {
+        // Enter and the pad's East close the card; the keys' focus stays off it, so Enter never opens the page.
+        EventSystem.current.keyboardFocus.Claim(this);
         _secondsLeft = closeDelaySeconds;
         _savedLock = Cursor.lockState;
         _savedVisible = Cursor.visible;
@@ -188,6 +190,7 @@ public sealed class HouseAdCard : Behaviour
         Cursor.visible = _savedVisible;
         if (Engine.HasCurrent && !Engine.Current.IsShutDown)
         {
+            EventSystem.current.keyboardFocus.Release(this);
             Destroy(sceneObject);
         }
     }
@@ -198,6 +201,10 @@ public sealed class HouseAdCard : Behaviour
         {
             // Taken down by a scene change or shutdown rather than closed: the ad still has to end.
             _removed = true;
+            if (Engine.HasCurrent && !Engine.Current.IsShutDown)
+            {
+                EventSystem.current.keyboardFocus.Release(this);
+            }
             Cursor.lockState = _savedLock;
             Cursor.visible = _savedVisible;
             ad?.CardClosed();

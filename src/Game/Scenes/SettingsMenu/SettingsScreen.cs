@@ -213,6 +213,8 @@ public sealed class SettingsScreen : Behaviour
 
     protected override void OnEnable()
     {
+        // The screen walks its rows with the keys itself.
+        EventSystem.current.keyboardFocus.Claim(this);
         m_BackArmed = false;
         ShowAll();
         Select(m_Selected);
@@ -226,6 +228,10 @@ public sealed class SettingsScreen : Behaviour
 
     protected override void OnDisable()
     {
+        if (Engine.HasCurrent && !Engine.Current.IsShutDown)
+        {
+            EventSystem.current.keyboardFocus.Release(this);
+        }
         StoredSettings.Flush();
         m_Unsaved = false;
         // A page over another screen leaves the controls held: that screen is still open.
