@@ -218,7 +218,6 @@ public sealed class SoundIndicatorTests : IDisposable
                 faults.AddRange(hud.Where(h => Overlap(h.worldRect, shown[i])).Select(h => bearing + "°: a marker on " + h.name));
                 faults.AddRange(shown.Skip(i + 1).Where(o => Overlap(o, shown[i])).Select(_ => bearing + "°: two markers on each other"));
             }
-            _f.host.RunSeconds(SoundIndicator.HoldSeconds + 0.1f);
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
     }

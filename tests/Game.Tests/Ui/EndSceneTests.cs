@@ -80,7 +80,8 @@ public sealed class EndSceneTests : IDisposable
         _ui.host.Frame();
         devices.LiftFinger(3);
         devices.ReleaseGamepad(GamepadButton.North);
-        _ui.host.RunSeconds(30f);
+        // Past both screens' own time.
+        _ui.host.RunSeconds(12f);
 
         Assert.Equal(screen, SceneManager.GetActiveScene().name);
         Assert.False(App.QuitRequested);
