@@ -206,15 +206,18 @@ public sealed class SoundIndicator : Behaviour
         return height;
     }
 
-    /// <summary>Some part of the maker (its feet, middle or head) is on the picture and not behind a wall.</summary>
+    /// <summary>Some part of the maker (at the eye's height, its middle, head or feet) is on the picture and not behind a wall.</summary>
     private static bool InSight(Camera camera, Vector3 eye, Vector3 at, float height, AudioSource source)
     {
         if (height <= 0f)
         {
             return PointInSight(camera, eye, at, source);
         }
-        // Middle first: it is what the player looks at.
-        return PointInSight(camera, eye, at + new Vector3(0f, height * 0.5f, 0f), source)
+        // The part at the eye's own height first (a close maker fills the view there and nowhere else), then the
+        // middle, the head and the feet.
+        var level = Math.Clamp(eye.Y - at.Y, 0f, height);
+        return PointInSight(camera, eye, at + new Vector3(0f, level, 0f), source)
+            || PointInSight(camera, eye, at + new Vector3(0f, height * 0.5f, 0f), source)
             || PointInSight(camera, eye, at + new Vector3(0f, height * 0.9f, 0f), source)
             || PointInSight(camera, eye, at + new Vector3(0f, height * 0.1f, 0f), source);
     }

@@ -156,14 +156,15 @@ public sealed class SoundIndicatorTests : IDisposable
         }
     }
 
-    [Fact]
-    public void AMakerStandingInPlainViewNeedsNoMarkerEvenWhenItsFeetAreBelowThePicture()
+    [Theory]
+    [InlineData(1.2f, 3f)] // its feet are under the bottom edge, the rest fills the view
+    [InlineData(0.8f, 20f)] // so close and tall that feet, middle and head are all off the picture
+    public void AMakerStandingInPlainViewNeedsNoMarkerEvenWhenItsFeetAreBelowThePicture(float ahead, float tall)
     {
         Start();
-        // A tall character close ahead: its feet are under the bottom edge, the rest fills the view.
-        var bully = Maker("Bully", new Vector3(0f, 0f, 1.2f));
+        var bully = Maker("Bully", new Vector3(0f, 0f, ahead));
         var picture = new SceneObject("Bully Sprite", bully.transform).AddBehaviour<SpriteRenderer>();
-        picture.size = new Vector2(1.5f, 3f);
+        picture.size = new Vector2(1.5f, tall);
         picture.pivot = new Vector2(0.5f, 0f);
         Assert.True(Camera.main!.WorldToViewportPoint(bully.transform.position).Y < 0f, "the feet should be off the picture");
         bully.PlayOneShot(AudioClip.Synthetic("audNoRunning", 1f));
