@@ -96,7 +96,7 @@ public sealed class SoundIndicator : Behaviour
         var forward = camera.transform.forward;
         for (var i = 0; i < markers.Length; i++)
         {
-            Show(markers[i], eye, forward);
+            Show(markers[i], camera, eye, forward);
         }
         KeepClear();
     }
@@ -280,7 +280,7 @@ public sealed class SoundIndicator : Behaviour
         return free ?? oldest;
     }
 
-    private void Show(SoundMarker marker, Vector3 eye, Vector3 forward)
+    private void Show(SoundMarker marker, Camera camera, Vector3 eye, Vector3 forward)
     {
         if (marker.source is null || marker.age > HoldSeconds)
         {
@@ -288,10 +288,17 @@ public sealed class SoundIndicator : Behaviour
             Hide(marker);
             return;
         }
-        // A maker that walks on is followed while the marker lasts.
+        // A maker that walks on is followed while the marker lasts, and once it comes into sight the marker goes.
         if (Alive(marker.source))
         {
-            marker.position = marker.source.transform.position;
+            var source = marker.source;
+            marker.position = source.transform.position;
+            if (Vector3.Distance(eye, marker.position) < 0.5f || InSight(camera, eye, marker.position, HeightOf(source), source))
+            {
+                marker.source = null;
+                Hide(marker);
+                return;
+            }
         }
         marker.bearing = SoundDirection.Bearing(eye, forward, marker.position);
         marker.edge = SoundDirection.EdgeOf(marker.bearing);

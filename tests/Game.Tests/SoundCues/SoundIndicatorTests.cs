@@ -171,11 +171,15 @@ public sealed class SoundIndicatorTests : IDisposable
         _f.host.Frame();
         Assert.Empty(Shown);
 
-        // Turned away, the same voice needs its marker again.
+        // Turned away, the same voice needs its marker again; turned back while it lasts, the marker goes at once.
         _camera.rotation = Rotations.FromEuler(0f, 180f, 0f);
-        bully.PlayOneShot(AudioClip.Synthetic("audNoRunning", 1f));
+        bully.PlayOneShot(AudioClip.Synthetic("audNoRunning", 0.1f));
         _f.host.Frame();
         Assert.Single(Shown);
+        _f.host.RunSeconds(0.2f);
+        _camera.rotation = Rotations.FromEuler(0f, 0f, 0f);
+        _f.host.Frame();
+        Assert.Empty(Shown);
     }
 
     [Theory]
