@@ -22,9 +22,15 @@ public sealed class AudioOutput : IDisposable
         // Raylib and the sound library report a missing device themselves too; the game's own warning below
         // is the one line the player sees.
         AlsaErrorSilencer.Install();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.InitAudioDevice();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLogLevel.HoldQuiet();
+        try
+        {
+            Raylib.InitAudioDevice();
+        }
+        finally
+        {
+            RaylibLogLevel.Release();
+        }
         if (!Raylib.IsAudioDeviceReady())
         {
             Log.Warning("No sound device could be opened; the game runs without sound.");

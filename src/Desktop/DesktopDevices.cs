@@ -53,6 +53,9 @@ public sealed class DesktopDevices : IDisposable
         }
     }
 
+    /// <summary>F11 and Alt+Enter presses the X server saw since the last call, or null where it reports none.</summary>
+    public int? TakeFullscreenPresses() => _input.TakeFullscreenPresses();
+
     /// <summary>Before the engine's frame: the UI lays out for the window as it is now.</summary>
     public static void MatchScreenToWindow() => Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 

@@ -185,6 +185,8 @@ public static class DesktopProgram
         // software renderer, and building the first scene needs none of it: the scene is built meanwhile on a
         // second thread, which has the engine to itself until the main thread waits for it below.
         var devices = DesktopDevices.Attach();
+        // Held down while the window and the sound device start side by side (see RaylibLogLevel).
+        RaylibLogLevel.HoldQuiet();
         var start = FirstSceneStart.Begin(engine, scene, replay, devices, options.Mute, width, height);
         DesktopWindow? window;
         try
@@ -198,6 +200,7 @@ public static class DesktopProgram
         if (window is null)
         {
             start.Abandon();
+            RaylibLogLevel.Release();
             devices.Dispose();
             Console.Error.WriteLine(DisplayProbe.WindowFailedMessage);
             return ExitNoDisplay;
@@ -211,7 +214,14 @@ public static class DesktopProgram
             ReplayViewer? viewer = null;
             try
             {
-                viewer = start.Finish();
+                try
+                {
+                    viewer = start.Finish();
+                }
+                finally
+                {
+                    RaylibLogLevel.Release();
+                }
                 window.Textures.Adopt(start.TakePictures());
                 DesktopDevices.MatchScreenToWindow();
                 GameWindow.current = gameWindow;
@@ -220,7 +230,7 @@ public static class DesktopProgram
                 var showStatus = false;
                 while (!Raylib.WindowShouldClose() && !App.QuitRequested && viewer?.closeRequested != true && !signals.stopRequested)
                 {
-                    gameWindow.HandleFullscreenKeys();
+                    gameWindow.HandleFullscreenKeys(devices.TakeFullscreenPresses());
                     if (Raylib.IsKeyPressed(KeyboardKey.F3))
                     {
                         showStatus = !showStatus;

@@ -60,7 +60,7 @@ public sealed class DesktopWindow : IDisposable
         {
             flags |= ConfigFlags.VSyncHint;
         }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLogLevel.UseWarnings();
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady())

@@ -8,6 +8,8 @@ namespace SevenNotebooks.Desktop;
 /// <summary>The settings screen's hold on the real window: full screen (borderless, on the current monitor) or a window of a size.</summary>
 public sealed class RaylibGameWindow : IGameWindow
 {
+    private readonly FullscreenToggles _toggles = new();
+
     public bool isFullscreen => DesktopWindow.IsFullscreen;
 
     public int monitorWidth => Raylib.GetMonitorWidth(Raylib.GetCurrentMonitor());
@@ -20,6 +22,7 @@ public sealed class RaylibGameWindow : IGameWindow
         {
             return;
         }
+        _toggles.Changed(fullscreen);
         if (fullscreen)
         {
             WindowSizeSetting.Store(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -42,15 +45,29 @@ public sealed class RaylibGameWindow : IGameWindow
         }
     }
 
-    /// <summary>F11 or Alt+Enter switch between a window and the full screen, and the choice is kept like the screen's.</summary>
-    public void HandleFullscreenKeys()
+    /// <summary>
+    /// F11 or Alt+Enter switch between a window and the full screen, and the choice is kept like the screen's.
+    /// <paramref name="rawPresses"/> are the presses the X server reported (null where it reports none): the
+    /// window library drops key presses for a while after a mode change, the server's raw events do not.
+    /// </summary>
+    public void HandleFullscreenKeys(int? rawPresses)
     {
-        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        var presses = rawPresses ?? (PressedInWindow() ? 1 : 0);
+        for (var i = 0; i < presses; i++)
+        {
+            _toggles.Press();
+        }
+        if (_toggles.Step(isFullscreen, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()))
         {
             // Through the setting, so the choice is kept and the settings screen shows it.
             GameSettings.fullscreen.Set(isFullscreen ? 0 : 1);
             StoredSettings.Flush();
         }
+    }
+
+    private static bool PressedInWindow()
+    {
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        return Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter));
     }
 }

@@ -43,6 +43,8 @@ public sealed class DesktopInputSource : IInputSource, IDisposable
     private readonly bool[] _pressedThisFrame = new bool[InputSnapshot.KeyCount];
     private readonly X11RawButtons? _rawButtons = X11RawButtons.TryOpen();
     private readonly CaptureJumpFilter _captureJump = new();
+    // Button events the server reported before this frame's poll (drained early for the full-screen keys).
+    private readonly List<ButtonEvent> _early = new(ButtonEdges.MaxCarried);
 
     public DesktopInputSource()
     {
@@ -68,9 +70,9 @@ public sealed class DesktopInputSource : IInputSource, IDisposable
             snapshot.keys[(int)key] = Raylib.IsKeyDown(windowKey);
         }
         ReadKeyPresses(snapshot);
-        // Presses count only on our own window; releases always, so a drag that leaves it still ends.
-        var ours = Raylib.IsWindowFocused() && (Raylib.IsCursorHidden() || Raylib.IsCursorOnScreen());
-        _rawButtons?.Drain(snapshot.buttonEvents, ours);
+        snapshot.buttonEvents.AddRange(_early);
+        _early.Clear();
+        DrainRaw(snapshot.buttonEvents);
         var anyMouse = false;
         for (var i = 0; i < MouseButtons.Length; i++)
         {
@@ -87,6 +89,34 @@ public sealed class DesktopInputSource : IInputSource, IDisposable
         ReadTouches(snapshot, mouse, anyMouse, height);
         ReadGamepad(snapshot);
         ReadTyped(snapshot.typedCharacters);
+    }
+
+    /// <summary>
+    /// F11 and Alt+Enter presses since the last call, as the X server saw them; null where it reports none (the
+    /// window library's own key state is all there is then). Called once a frame before the engine's frame,
+    /// also while a replay plays and nothing else reads these devices.
+    /// </summary>
+    public int? TakeFullscreenPresses()
+    {
+        if (_rawButtons is null)
+        {
+            return null;
+        }
+        DrainRaw(_early);
+        if (_early.Count > ButtonEdges.MaxCarried)
+        {
+            // Nobody polls the buttons while a replay plays.
+            _early.Clear();
+        }
+        return _rawButtons.TakeFullscreenPresses();
+    }
+
+    private void DrainRaw(List<ButtonEvent> events)
+    {
+        // Button presses count only on our own window; releases always, so a drag that leaves it still ends.
+        var focused = Raylib.IsWindowFocused();
+        var ours = focused && (Raylib.IsCursorHidden() || Raylib.IsCursorOnScreen());
+        _rawButtons?.Drain(events, ours, focused);
     }
 
     /// <summary>

@@ -16,18 +16,45 @@ public sealed class X11RawButtons : IDisposable
 {
     private const int GenericEvent = 35;
     private const int XIAllMasterDevices = 1;
+    private const int XI_RawKeyPress = 13;
+    private const int XI_RawKeyRelease = 14;
     private const int XI_RawButtonPress = 15;
     private const int XI_RawButtonRelease = 16;
     private const int XEventSize = 24 * 8;
 
+    private const ulong KeysymF11 = 0xffc8;
+    private const ulong KeysymReturn = 0xff0d;
+    private const ulong KeysymKeypadEnter = 0xff8d;
+    private const ulong KeysymLeftAlt = 0xffe9;
+    private const ulong KeysymRightAlt = 0xffea;
+
     private IntPtr _display;
     private readonly int _opcode;
     private readonly IntPtr _event = Marshal.AllocHGlobal(XEventSize);
+    private readonly int _f11, _return, _keypadEnter, _leftAlt, _rightAlt;
+    private bool _leftAltHeld, _rightAltHeld;
+    private int _fullscreenPresses;
 
     private X11RawButtons(IntPtr display, int opcode)
     {
         _display = display;
         _opcode = opcode;
+        _f11 = Native.XKeysymToKeycode(display, KeysymF11);
+        _return = Native.XKeysymToKeycode(display, KeysymReturn);
+        _keypadEnter = Native.XKeysymToKeycode(display, KeysymKeypadEnter);
+        _leftAlt = Native.XKeysymToKeycode(display, KeysymLeftAlt);
+        _rightAlt = Native.XKeysymToKeycode(display, KeysymRightAlt);
+    }
+
+    /// <summary>
+    /// F11 and Alt+Enter presses seen since the last call. The window library drops key presses for a moment
+    /// after the window changes between full screen and a window; the server's raw events keep them.
+    /// </summary>
+    public int TakeFullscreenPresses()
+    {
+        var presses = _fullscreenPresses;
+        _fullscreenPresses = 0;
+        return presses;
     }
 
     /// <summary>Listen for raw button events, or null (with a note in the log) where that cannot be done.</summary>
@@ -50,16 +77,18 @@ public sealed class X11RawButtons : IDisposable
                 Log.Info("Input: the X server has no XInput; quick mouse taps may be missed");
                 return null;
             }
-            int major = 2, minor = 0;
-            if (Native.XIQueryVersion(display, ref major, ref minor) != 0)
+            int major = XInputVersion.AskedMajor, minor = XInputVersion.AskedMinor;
+            if (Native.XIQueryVersion(display, ref major, ref minor) != 0 || !XInputVersion.SeesClicksWhileGrabbed(major, minor))
             {
                 Native.XCloseDisplay(display);
-                Log.Info("Input: the X server has no XInput 2; quick mouse taps may be missed");
+                Log.Info("Input: the X server has no XInput 2.1; quick mouse taps may be missed");
                 return null;
             }
             var mask = new byte[4];
             mask[XI_RawButtonPress >> 3] |= 1 << (XI_RawButtonPress & 7);
             mask[XI_RawButtonRelease >> 3] |= 1 << (XI_RawButtonRelease & 7);
+            mask[XI_RawKeyPress >> 3] |= 1 << (XI_RawKeyPress & 7);
+            mask[XI_RawKeyRelease >> 3] |= 1 << (XI_RawKeyRelease & 7);
             var handle = GCHandle.Alloc(mask, GCHandleType.Pinned);
             try
             {
@@ -81,7 +110,8 @@ public sealed class X11RawButtons : IDisposable
     }
 
     /// <summary>Add the button events since the last call to <paramref name="events"/>, in order.</summary>
-    public void Drain(List<ButtonEvent> events, bool pressesCount)
+    /// <remarks>Key presses count while the window has the focus (<paramref name="keyPressesCount"/>).</remarks>
+    public void Drain(List<ButtonEvent> events, bool pressesCount, bool keyPressesCount)
     {
         if (_display == IntPtr.Zero)
         {
@@ -102,7 +132,17 @@ public sealed class X11RawButtons : IDisposable
             {
                 var evtype = Marshal.ReadInt32(_event, 36);
                 var data = Marshal.ReadIntPtr(_event, 48);
-                if (evtype is not (XI_RawButtonPress or XI_RawButtonRelease) || data == IntPtr.Zero)
+                if (data == IntPtr.Zero)
+                {
+                    continue;
+                }
+                if (evtype is XI_RawKeyPress or XI_RawKeyRelease)
+                {
+                    // XIRawEvent.detail: the key's code.
+                    NoteKey(Marshal.ReadInt32(data, 56), evtype == XI_RawKeyPress, keyPressesCount);
+                    continue;
+                }
+                if (evtype is not (XI_RawButtonPress or XI_RawButtonRelease))
                 {
                     continue;
                 }
@@ -118,6 +158,23 @@ public sealed class X11RawButtons : IDisposable
             {
                 Native.XFreeEventData(_display, _event);
             }
+        }
+    }
+
+    private void NoteKey(int keycode, bool down, bool pressesCount)
+    {
+        if (keycode == _leftAlt)
+        {
+            _leftAltHeld = down && pressesCount;
+        }
+        else if (keycode == _rightAlt)
+        {
+            _rightAltHeld = down && pressesCount;
+        }
+        else if (down && pressesCount && keycode != 0
+            && (keycode == _f11 || ((keycode == _return || keycode == _keypadEnter) && (_leftAltHeld || _rightAltHeld))))
+        {
+            _fullscreenPresses++;
         }
     }
 
@@ -170,6 +227,9 @@ public sealed class X11RawButtons : IDisposable
 
         [DllImport(X11)]
         public static extern int XPending(IntPtr display);
+
+        [DllImport(X11)]
+        public static extern byte XKeysymToKeycode(IntPtr display, ulong keysym);
 
         [DllImport(X11)]
         public static extern int XNextEvent(IntPtr display, IntPtr xevent);

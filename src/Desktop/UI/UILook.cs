@@ -3,19 +3,11 @@ using Raylib_cs;
 namespace SevenNotebooks.Desktop.UI;
 
 /// <summary>
-/// How the renderer draws what the UI model leaves to it: the pressed and greyed look of controls,
-/// sliders and scrollbars that have no pictures of their own, the caret and the open dropdown list.
+/// How the renderer draws what the UI model leaves to it (the looks of a control's states are in
+/// <see cref="ControlStateLook"/>): sliders and scrollbars that have no pictures of their own, the caret and the open dropdown list.
 /// </summary>
 internal static class UILook
 {
-    /// <summary>Multiplies the colour of a button's picture while a finger holds it.</summary>
-    public const float PressedShade = 0.72f;
-
-    /// <summary>Multiplies colour and opacity of a control that is not interactable.</summary>
-    public const float DisabledShade = 0.5f;
-
-    public const float DisabledOpacity = 0.6f;
-
     public static readonly Color Track = new(30, 30, 36, 200);
     public static readonly Color TrackFill = new(214, 200, 160, 255);
     public static readonly Color ListBackground = new(246, 242, 232, 250);

@@ -28,6 +28,8 @@ public sealed class UIRenderer
     private readonly ConditionalWeakTable<UIText, TextLayout> _layouts = new();
     private Dropdown? _openDropdown;
     private float _screenHeight;
+    private Selectable? _hovered;
+    private Selectable? _focused;
 
     public UIRenderer(GameFont font, TextureLibrary textures)
     {
@@ -50,6 +52,8 @@ public sealed class UIRenderer
         }
         _screenHeight = screenHeight;
         _openDropdown = null;
+        _hovered = events.hovered;
+        _focused = events.keyboardFocus.focused;
         // Mirrored elements (negative scale) turn their faces away; the UI shows both sides.
         Rlgl.DisableBackfaceCulling();
         for (var i = 0; i < _canvases.Count; i++)
@@ -100,6 +104,10 @@ public sealed class UIRenderer
         {
             DrawObject(children[i]);
         }
+        if (control is not null && ReferenceEquals(control, _focused))
+        {
+            DrawFocusRing(control);
+        }
         if (control is InputField { isFocused: true } field)
         {
             DrawCaret(field);
@@ -126,24 +134,19 @@ public sealed class UIRenderer
         }
     }
 
-    /// <summary>A control's own picture darkens while pressed and greys out while it cannot be used.</summary>
-    private static EngineColor Shade(EngineColor colour, Selectable? control)
+    /// <summary>A control's own picture darkens while pressed, lightens under the pointer and greys out while it cannot be used.</summary>
+    private EngineColor Shade(EngineColor colour, Selectable? control) =>
+        control is null ? colour
+            : ControlStateLook.Shade(colour, control.interactable, control is Button { isPressed: true }, ReferenceEquals(control, _hovered));
+
+    /// <summary>The keys' focus: a ring just outside the control, over its label.</summary>
+    private void DrawFocusRing(Selectable control)
     {
-        if (control is null)
-        {
-            return colour;
-        }
-        if (!control.interactable)
-        {
-            var k = UILook.DisabledShade;
-            return new EngineColor(colour.r * k, colour.g * k, colour.b * k, colour.a * UILook.DisabledOpacity);
-        }
-        if (control is Button { isPressed: true })
-        {
-            var k = UILook.PressedShade;
-            return new EngineColor(colour.r * k, colour.g * k, colour.b * k, colour.a);
-        }
-        return colour;
+        var box = UIScreenSpace.ToTopDown(control.rectTransform.worldRect, _screenHeight);
+        var scale = control.GetBehaviourInParent<Canvas>()?.scaleFactor ?? 1f;
+        var width = MathF.Max(2f, MathF.Round(ControlStateLook.FocusRingPixels * scale));
+        var ring = new Rectangle(box.x - width, box.y - width, box.width + 2f * width, box.height + 2f * width);
+        Raylib.DrawRectangleLinesEx(ring, width, RaylibColors.From(ControlStateLook.FocusRing));
     }
 
     private void DrawImage(Image image, EngineColor colour)
@@ -318,7 +321,7 @@ public sealed class UIRenderer
     private void DrawTrack(UIRect track, UIDirection direction, float from, float to, Selectable control)
     {
         var box = UIScreenSpace.ToTopDown(track.worldRect, _screenHeight);
-        var shade = control.interactable ? 1f : UILook.DisabledShade;
+        var shade = control.interactable ? 1f : ControlStateLook.DisabledShade;
         Raylib.DrawRectangleRec(ToRectangle(box), Scale(UILook.Track, shade));
         if (direction is UIDirection.RightToLeft or UIDirection.TopToBottom)
         {
@@ -470,5 +473,5 @@ public sealed class UIRenderer
     private static Rectangle ToRectangle(Rect topDown) => new(topDown.x, topDown.y, topDown.width, topDown.height);
 
     private static Color Scale(Color c, float k) =>
-        k == 1f ? c : new Color((byte)(c.R * k), (byte)(c.G * k), (byte)(c.B * k), (byte)(c.A * UILook.DisabledOpacity));
+        k == 1f ? c : new Color((byte)(c.R * k), (byte)(c.G * k), (byte)(c.B * k), (byte)(c.A * ControlStateLook.DisabledOpacity));
 }

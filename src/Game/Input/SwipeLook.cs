@@ -122,7 +122,9 @@ public sealed partial class SwipeLook : Behaviour
         // Every touch in the zone is taken in turn, so the last one in the list is the one followed.
         foreach (var t in touches)
         {
-            if (IsDown(t) && IsPointInZone(t.position))
+            // A finger a control took at its press (dragging the stick, say) stays that control's when it slides
+            // in here; taking it would swing the view by the rest of the drag.
+            if (IsDown(t) && IsPointInZone(t.position) && !EventSystem.current.IsClaimed(t.fingerId))
             {
                 touch = t;
                 startPoint = t.position;

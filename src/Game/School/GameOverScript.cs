@@ -13,7 +13,10 @@ using SevenNotebooks.Platform.UI;
 
 namespace SevenNotebooks.Game.School;
 
-/// <summary>The game-over picture screen: a common picture leads back to the menu, a rare one screams and closes the game.</summary>
+/// <summary>
+/// The game-over picture screen: for a player who touches nothing a common picture leads back to the menu and a
+/// rare one screams and closes the game. Once the player does anything on it, it waits for one of its buttons.
+/// </summary>
 public sealed class GameOverScript : Behaviour
 {
     /// <summary>Draws below this show a common picture; the rest (1 in 98) the rare one.</summary>
@@ -35,6 +38,14 @@ public sealed class GameOverScript : Behaviour
     public float chance;
 
     public AudioSource? audioDevice;
+
+    /// <summary>The player did something here, so the screen no longer moves on by itself.</summary>
+    public bool waiting;
+
+    /// <summary>Real seconds at the start in which nothing the player does counts yet.</summary>
+    public const float SettleSeconds = 0.5f;
+
+    private float _shownSeconds;
 
     private bool isRare => chance >= RareFrom;
 
@@ -63,6 +74,17 @@ public sealed class GameOverScript : Behaviour
 
     protected override void Update()
     {
+        // The first moments still carry the school's last movements (the hand leaving the mouse, the window's
+        // pointer settling); they are not the player's answer to this screen.
+        if (_shownSeconds >= SettleSeconds && !waiting && PlayerActivity.ThisFrame())
+        {
+            waiting = true;
+        }
+        _shownSeconds += Time.unscaledDeltaTime;
+        if (waiting)
+        {
+            return;
+        }
         delay -= Time.deltaTime;
         if (delay > 0f)
         {

@@ -56,7 +56,8 @@ public static class GameSettings
 
     public static readonly FloatSetting lookSensitivity = new(LookSensitivityKey, MinLookSensitivity, MaxLookSensitivity, DefaultLookSensitivity, 0.1f, ApplyLookSensitivity);
 
-    public static readonly IntSetting invertLook = new(InvertLookKey, 0, 1, 0, OnOff, ApplyInvertLook);
+    // The school's players turn only left and right; looking up and down, and so its inverting, is the playground's alone.
+    public static readonly IntSetting invertLook = new(InvertLookKey, 0, 1, 0, v => v != 0 ? "Playground: on" : "Playground: off", ApplyInvertLook);
 
     public static readonly IntSetting fieldOfView = new(FieldOfViewKey, MinFieldOfView, MaxFieldOfView, DefaultFieldOfView,
         v => v.ToString(CultureInfo.InvariantCulture) + "°", ApplyFieldOfView);

@@ -33,6 +33,9 @@ public sealed class SoundIndicator : Behaviour
 
     public SoundMarker[] markers = [];
 
+    /// <summary>The HUD's own boxes (notebook count, stamina, item slots, item name); markers keep out of those shown.</summary>
+    public List<UIRect> keepOut = new();
+
     private static readonly Color Ink = Color.FromBytes(255, 236, 150);
     private static readonly Color Backing = Color.FromBytes(0, 0, 0, 150);
 
@@ -40,7 +43,13 @@ public sealed class SoundIndicator : Behaviour
     private readonly Dictionary<AudioSource, bool> _placed = new(ReferenceEqualityComparer.Instance);
 
     [DoNotCopy]
+    private readonly Dictionary<AudioSource, float> _heights = new(ReferenceEqualityComparer.Instance);
+
+    [DoNotCopy]
     private readonly MarkerTexts _texts = new();
+
+    [DoNotCopy]
+    private readonly MarkerLayout _layout = new();
 
     [DoNotCopy]
     private SpokenWords? _words;
@@ -74,7 +83,7 @@ public sealed class SoundIndicator : Behaviour
             }
             var at = source.transform.position;
             var distance = Vector3.Distance(eye, at);
-            if (distance > HearingRange || distance < 0.5f || InSight(camera, eye, at, distance, source))
+            if (distance > HearingRange || distance < 0.5f || InSight(camera, eye, at, HeightOf(source), source))
             {
                 continue;
             }
@@ -87,7 +96,43 @@ public sealed class SoundIndicator : Behaviour
         var forward = camera.transform.forward;
         for (var i = 0; i < markers.Length; i++)
         {
-            Show(markers[i], eye, forward);
+            Show(markers[i], camera, eye, forward);
+        }
+        KeepClear();
+    }
+
+    /// <summary>Slide the shown markers off the HUD's boxes and off each other, along their edges.</summary>
+    private void KeepClear()
+    {
+        if (markers.Length == 0 || markers[0].rect.transform.parent?.sceneObject.GetBehaviour<UIRect>() is not { } frame)
+        {
+            return;
+        }
+        var scale = GetBehaviour<Canvas>()?.scaleFactor ?? 1f;
+        if (scale <= 0f)
+        {
+            return;
+        }
+        _layout.Begin();
+        _layout.keepOut.Clear();
+        foreach (var box in keepOut)
+        {
+            if (box is not null && box.sceneObject.activeInHierarchy)
+            {
+                _layout.keepOut.Add(box.worldRect);
+            }
+        }
+        var area = frame.worldRect;
+        for (var i = 0; i < markers.Length; i++)
+        {
+            var marker = markers[i];
+            if (!marker.shown)
+            {
+                continue;
+            }
+            marker.rect.anchoredPosition = Vector2.Zero;
+            var offset = _layout.Place(marker.rect.worldRect, marker.edge, area, MarkerLayout.Gap * scale);
+            marker.rect.anchoredPosition = offset / scale;
         }
     }
 
@@ -142,9 +187,49 @@ public sealed class SoundIndicator : Behaviour
         return placed;
     }
 
-    /// <summary>On the picture and not behind a wall: the player can see what makes the sound.</summary>
-    private static bool InSight(Camera camera, Vector3 eye, Vector3 at, float distance, AudioSource source)
+    /// <summary>
+    /// How tall the maker stands above its source: a character's picture rises from its feet, where the source
+    /// is, so a close one can fill the view while its feet are below the picture's edge.
+    /// </summary>
+    private float HeightOf(AudioSource source)
     {
+        if (_heights.TryGetValue(source, out var height))
+        {
+            return height;
+        }
+        height = 0f;
+        foreach (var sprite in source.sceneObject.GetBehavioursInChildren<SpriteRenderer>())
+        {
+            height = Math.Max(height, sprite.size.Y);
+        }
+        _heights[source] = height;
+        return height;
+    }
+
+    /// <summary>Some part of the maker (at the eye's height, its middle, head or feet) is on the picture and not behind a wall.</summary>
+    private static bool InSight(Camera camera, Vector3 eye, Vector3 at, float height, AudioSource source)
+    {
+        if (height <= 0f)
+        {
+            return PointInSight(camera, eye, at, source);
+        }
+        // The part at the eye's own height first (a close maker fills the view there and nowhere else), then the
+        // middle, the head and the feet.
+        var level = Math.Clamp(eye.Y - at.Y, 0f, height);
+        return PointInSight(camera, eye, at + new Vector3(0f, level, 0f), source)
+            || PointInSight(camera, eye, at + new Vector3(0f, height * 0.5f, 0f), source)
+            || PointInSight(camera, eye, at + new Vector3(0f, height * 0.9f, 0f), source)
+            || PointInSight(camera, eye, at + new Vector3(0f, height * 0.1f, 0f), source);
+    }
+
+    /// <summary>On the picture and not behind a wall: the player can see this point of what makes the sound.</summary>
+    private static bool PointInSight(Camera camera, Vector3 eye, Vector3 at, AudioSource source)
+    {
+        var distance = Vector3.Distance(eye, at);
+        if (distance < 1e-3f)
+        {
+            return true;
+        }
         var view = camera.WorldToViewportPoint(at);
         if (view.Z <= 0f || view.X < 0f || view.X > 1f || view.Y < 0f || view.Y > 1f)
         {
@@ -195,7 +280,7 @@ public sealed class SoundIndicator : Behaviour
         return free ?? oldest;
     }
 
-    private void Show(SoundMarker marker, Vector3 eye, Vector3 forward)
+    private void Show(SoundMarker marker, Camera camera, Vector3 eye, Vector3 forward)
     {
         if (marker.source is null || marker.age > HoldSeconds)
         {
@@ -203,10 +288,17 @@ public sealed class SoundIndicator : Behaviour
             Hide(marker);
             return;
         }
-        // A maker that walks on is followed while the marker lasts.
+        // A maker that walks on is followed while the marker lasts, and once it comes into sight the marker goes.
         if (Alive(marker.source))
         {
-            marker.position = marker.source.transform.position;
+            var source = marker.source;
+            marker.position = source.transform.position;
+            if (Vector3.Distance(eye, marker.position) < 0.5f || InSight(camera, eye, marker.position, HeightOf(source), source))
+            {
+                marker.source = null;
+                Hide(marker);
+                return;
+            }
         }
         marker.bearing = SoundDirection.Bearing(eye, forward, marker.position);
         marker.edge = SoundDirection.EdgeOf(marker.bearing);

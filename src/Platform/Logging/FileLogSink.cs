@@ -10,6 +10,8 @@ namespace SevenNotebooks.Platform.Logging;
 /// reason the game stops.
 /// </summary>
 /// <remarks>
+/// Each line starts with the time since the sink was made (the program's start), in seconds, so a player's
+/// log tells how long after the start something happened and how far apart two lines were.
 /// The log stays small: once the file passes <see cref="maxBytes"/> (when it is opened or while lines are
 /// written) it becomes <c>game.1.log</c>, the older ones move up to <c>game.</c><see cref="keptFiles"/><c>.log</c>
 /// and the oldest is dropped, and a fresh <c>game.log</c> starts.
@@ -20,11 +22,15 @@ public sealed class FileLogSink : ILogSink, IDisposable
     public const string LogFileName = "game.log";
 
     private readonly object _gate = new();
+    private readonly System.Diagnostics.Stopwatch _sinceStart = System.Diagnostics.Stopwatch.StartNew();
     private StreamWriter? _writer;
     private long _length;
 
     /// <summary>Size at which the file is moved aside and a new one started.</summary>
     public long maxBytes { get; init; } = 1024 * 1024;
+
+    /// <summary>The time since start put in front of each line; the real time since this sink was made unless a test gives its own.</summary>
+    public Func<TimeSpan>? clock { get; init; }
 
     /// <summary>How many older files are kept beside the current one.</summary>
     public int keptFiles { get; init; } = 3;
@@ -43,6 +49,10 @@ public sealed class FileLogSink : ILogSink, IDisposable
     /// <summary>True after a write failed; the sink then drops every line.</summary>
     public bool IsDisabled { get; private set; }
 
+    /// <summary>"[   12.345] ": seconds since start, padded so the lines' texts line up.</summary>
+    public static string Stamp(TimeSpan sinceStart) =>
+        "[" + sinceStart.TotalSeconds.ToString("0.000", System.Globalization.CultureInfo.InvariantCulture).PadLeft(9) + "] ";
+
     public void Write(LogLevel level, string message)
     {
         lock (_gate)
@@ -59,7 +69,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
                     _writer = null;
                 }
                 _writer ??= OpenForAppending();
-                var line = LogFormat.Line(level, message);
+                var line = Stamp(clock?.Invoke() ?? _sinceStart.Elapsed) + LogFormat.Line(level, message);
                 _writer.WriteLine(line);
                 // Close enough for a size limit: the lines are mostly ASCII.
                 _length += line.Length + 1;

@@ -31,7 +31,14 @@ public sealed class EventSystem : IEngineSystem
     private EventSystem(Engine engine)
     {
         engine.AddSystem(FramePhase.AfterInput, this);
+        keyboardFocus = new KeyboardFocus(this);
     }
+
+    /// <summary>The focus the keyboard and the pad move among the buttons.</summary>
+    public KeyboardFocus keyboardFocus { get; }
+
+    /// <summary>The control under the free mouse pointer, for the renderer's hover look; null while the pointer is captured.</summary>
+    public Selectable? hovered { get; private set; }
 
     /// <summary>The running engine's event system, made on first use (every canvas makes sure of it).</summary>
     public static EventSystem current => Engine.Current.GetService(e => new EventSystem(e));
@@ -41,6 +48,23 @@ public sealed class EventSystem : IEngineSystem
 
     /// <summary>The dropdown whose list is open, or null. While one is open, the next press only picks from it.</summary>
     public Dropdown? expandedDropdown { get; private set; }
+
+    /// <summary>
+    /// Whether a finger now down went to a control when it was pressed (something took its press, click or
+    /// drags): it belongs to that control wherever it moves, so what reads the raw touches leaves it alone.
+    /// </summary>
+    public bool IsClaimed(int fingerId)
+    {
+        for (var i = 0; i < _pointers.Count; i++)
+        {
+            var slot = _pointers[i];
+            if (slot.data.pointerId == fingerId)
+            {
+                return slot.swallowed || slot.downTarget is not null || slot.clickTarget is not null || slot.data.pointerDrag is not null;
+            }
+        }
+        return false;
+    }
 
     internal void RegisterCanvas(Canvas canvas)
     {
@@ -127,6 +151,27 @@ public sealed class EventSystem : IEngineSystem
         {
             expandedDropdown = null;
         }
+        hovered = input.mouseActsAsFinger && Cursor.lockState != CursorLockMode.Locked && Cursor.visible
+            ? ControlAt(input.current.mousePosition)
+            : null;
+        keyboardFocus.Step(input);
+    }
+
+    /// <summary>The nearest control at or above the top-most element under a point, if it can be used.</summary>
+    public Selectable? ControlAt(Vector2 screenPoint)
+    {
+        for (var t = RaycastTopmost(screenPoint)?.transform; t is not null; t = t.parent)
+        {
+            if (t.sceneObject.GetBehaviour<Selectable>() is { } control)
+            {
+                return control.IsInteractable() ? control : null;
+            }
+            if (t.sceneObject.GetBehaviour<Canvas>() is not null)
+            {
+                return null;
+            }
+        }
+        return null;
     }
 
     /// <summary>Give the keyboard to an input field (or to none); the field that had it ends its edit.</summary>

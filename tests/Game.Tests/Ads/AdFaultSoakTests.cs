@@ -194,7 +194,7 @@ public sealed class AdFaultSoakTests
             }
             if (random.Next(40) == 0)
             {
-                Tap(host, devices, SceneObject.Find(HouseAdCard.PictureName)!);
+                Tap(host, devices, SceneObject.Find(HouseAdCard.OpenPageName)!);
             }
             if (card.CanClose && random.Next(25) == 0)
             {

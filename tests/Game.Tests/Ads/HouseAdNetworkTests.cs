@@ -1,3 +1,4 @@
+using System.Numerics;
 using SevenNotebooks.Game.Ads;
 using SevenNotebooks.Game.Ads.HouseAds;
 using SevenNotebooks.Game.FrontEnd.WebView;
@@ -91,18 +92,69 @@ public sealed class HouseAdNetworkTests : IDisposable
     }
 
     [Fact]
-    public void Clicking_the_card_is_clicked_and_opens_the_listed_page_through_the_launcher()
+    public void Open_page_is_the_click_through_and_the_picture_takes_no_click()
     {
         var (network, manager) = Start(new HouseAdSettings { loadDelaySeconds = 0f });
         _f!.host.Frame();
         manager.ShowAd(null);
         _f.host.Frame();
+        _f.host.RunSeconds(HouseAdCard.ArmSeconds);
 
         _f.Tap(Named(HouseAdCard.PictureName));
+        Assert.False(_f.log.Contains(LogLevel.Info, "[InterstitialAdManager] Ad clicked."));
+        Assert.DoesNotContain(_f.bridge.Calls, c => c.Method is "show" or "showCustomTab");
 
+        _f.Tap(Named(HouseAdCard.OpenPageName));
         Assert.True(_f.log.Contains(LogLevel.Info, "[InterstitialAdManager] Ad clicked."));
         Assert.Contains(_f.bridge.Calls, c => c.Method == "showCustomTab" && (string)c.Arguments[0] == StrovaneWebViewController.DefaultStartUrl);
         Assert.NotNull(network.Showing);
+    }
+
+    [Theory]
+    [InlineData(true, HouseAdCard.OpenPageName)]
+    [InlineData(true, HouseAdCard.CloseName)]
+    [InlineData(false, HouseAdCard.OpenPageName)]
+    [InlineData(false, HouseAdCard.CloseName)]
+    public void A_click_that_began_before_the_card_or_in_its_first_moment_counts_for_nothing(bool heldBefore, string button)
+    {
+        var (network, manager) = Start(new HouseAdSettings { loadDelaySeconds = 0f, closeDelaySeconds = 0f });
+        _f!.host.Frame();
+        // A first card shows where the buttons stand.
+        manager.ShowAd(null);
+        _f.host.Frame();
+        var place = Named(button).worldRect.center;
+        network.Showing!.Card!.CloseClicked();
+        _f.host.RunSeconds(0.1f);
+        _f.log.Clear();
+
+        var finished = 0;
+        if (heldBefore)
+        {
+            // The click meant for the menu goes down, the card comes up, the click comes up on it.
+            _f.devices.mousePosition = place;
+            _f.devices.PressMouse();
+            _f.host.Frame();
+            manager.ShowAd(() => finished++);
+            _f.host.RunSeconds(HouseAdCard.ArmSeconds * 2f);
+            _f.devices.ReleaseMouse();
+            _f.host.Frame();
+        }
+        else
+        {
+            manager.ShowAd(() => finished++);
+            _f.host.Frame();
+            _f.host.RunSeconds(HouseAdCard.ArmSeconds * 0.6f);
+            _f.Tap(place);
+        }
+        Assert.NotNull(network.Showing);
+        Assert.Equal(0, finished);
+        Assert.False(_f.log.Contains(LogLevel.Info, "[InterstitialAdManager] Ad clicked."));
+        Assert.DoesNotContain(_f.bridge.Calls, c => c.Method is "show" or "showCustomTab");
+
+        // The same button clicked again now counts.
+        _f.host.RunSeconds(HouseAdCard.ArmSeconds);
+        _f.Tap(place);
+        Assert.True(button == HouseAdCard.CloseName ? finished == 1 : _f.bridge.Calls.Any(c => c.Method == "showCustomTab"));
     }
 
     [Theory]
@@ -116,10 +168,31 @@ public sealed class HouseAdNetworkTests : IDisposable
         manager.ShowAd(null);
         _f.host.Frame();
 
-        _f.Tap(Named(HouseAdCard.PictureName));
+        _f.host.RunSeconds(HouseAdCard.ArmSeconds);
+        _f.Tap(Named(HouseAdCard.OpenPageName));
 
         Assert.DoesNotContain(_f.bridge.Calls, c => c.Method is "show" or "showCustomTab");
         Assert.True(_f.log.Count(LogLevel.Warning) > 0);
+    }
+
+    [Fact]
+    public void With_house_ads_turned_off_every_load_answers_no_fill_as_a_network_without_ads()
+    {
+        var network = new HouseAdNetwork(new HouseAdSettings { loadDelaySeconds = 0f });
+        _f = new AdsFixture(network);
+        HouseAdsSwitch.on = false;
+        var manager = _f.AddManager();
+        _f.host.Frame();
+        Assert.True(_f.log.Contains(LogLevel.Warning, "[InterstitialAdManager] Load failed: No fill. Retry in 4s"));
+        var finished = 0;
+        manager.ShowAd(() => finished++);
+        Assert.Equal(1, finished);
+        Assert.Null(network.Showing);
+
+        // Turned on again, the next retry finds a card.
+        HouseAdsSwitch.on = true;
+        _f.host.RunSeconds(4.1f);
+        Assert.True(manager.IsAdReady());
     }
 
     [Fact]
@@ -172,6 +245,7 @@ public sealed class HouseAdNetworkTests : IDisposable
 
         Assert.NotNull(network.Showing?.Card);
         Assert.Equal(0, finished);
+        _f.host.RunSeconds(HouseAdCard.ArmSeconds);
         _f.Tap(Named(HouseAdCard.CloseName));
         Assert.Equal(1, finished);
     }

@@ -137,6 +137,48 @@ public sealed class SchoolControlsTests : IDisposable
         Assert.Equal(0f, InputManager.Instance().GetAxis("Mouse X"));
     }
 
+    [Theory]
+    [InlineData("mouse")]
+    [InlineData("finger")]
+    public void Dragging_the_stick_past_its_edge_into_the_look_area_never_turns_the_view(string by)
+    {
+        InputState.Current.hasTouchScreen = by == "finger";
+        Load(hideTouchControls: false);
+        var player = DataBase.instance!.player!;
+        float Yaw() => Platform.Mathematics.Rotations.ToEuler(player.playerRotation).Y;
+        var stick = SceneObject.FindObjectOfType<Joystick2>()!.GetBehaviour<UIRect>()!.worldRect.center;
+        var zone = SceneObject.Find(SchoolControls.LookAreaName)!.GetBehaviour<UIRect>()!.worldRect;
+        void PointAt(Vector2 at)
+        {
+            if (by == "mouse")
+            {
+                _devices.mousePosition = at;
+            }
+            else
+            {
+                _devices.PutFinger(4, at);
+            }
+        }
+        var before = Yaw();
+
+        PointAt(stick);
+        _devices.PressMouse(); // without effect for the finger: the mouse stays out of the look area
+        _host.Frame();
+        var at = stick;
+        for (var i = 0; i < 40; i++)
+        {
+            at += new Vector2(15f, 0f);
+            PointAt(at);
+            _host.Frame();
+        }
+        Assert.True(zone.Contains(at), "the drag should end inside the look area");
+        _devices.ReleaseMouse();
+        _devices.LiftFinger(4);
+        _host.RunFrames(3);
+
+        Assert.Equal(before, Yaw(), 3);
+    }
+
     [Fact]
     public void Keys_1_to_3_and_the_wheel_choose_the_item_slot_while_the_school_runs()
     {

@@ -38,6 +38,17 @@ public sealed class PlaygroundRunTests : IDisposable
     }
 
     [Fact]
+    public void The_controls_line_stands_on_a_dark_band_of_its_own()
+    {
+        _f.Host.Frame();
+        var band = SevenNotebooks.Platform.Objects.SceneObject.Find("Controls")!;
+        var backing = band.GetBehaviour<SevenNotebooks.Platform.UI.Image>()!;
+        var words = band.GetBehaviourInChildren<SevenNotebooks.Platform.UI.UIText>()!;
+        Assert.Equal(PlaygroundHud.ControlsText, words.text);
+        Assert.True(backing.color.a >= 0.5f && backing.color.r + backing.color.g + backing.color.b < 0.3f, "a dark, mostly opaque band");
+    }
+
+    [Fact]
     public void Standing_still_the_player_rests_on_the_floor_looking_ahead_and_falls_asleep()
     {
         _f.Host.RunFrames(50);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using SevenNotebooks.Game.Characters;
 using SevenNotebooks.Game.School;
+using SevenNotebooks.Game.Scenes.School.Ui;
 using SevenNotebooks.Game.Settings;
 using SevenNotebooks.Game.SoundCues;
 using SevenNotebooks.Game.Subtitles;
@@ -154,6 +155,79 @@ public sealed class SoundIndicatorTests : IDisposable
             Assert.Equal(shows, Shown.Length == 1);
         }
     }
+
+    [Theory]
+    [InlineData(1.2f, 3f)] // its feet are under the bottom edge, the rest fills the view
+    [InlineData(0.8f, 20f)] // so close and tall that feet, middle and head are all off the picture
+    public void AMakerStandingInPlainViewNeedsNoMarkerEvenWhenItsFeetAreBelowThePicture(float ahead, float tall)
+    {
+        Start();
+        var bully = Maker("Bully", new Vector3(0f, 0f, ahead));
+        var picture = new SceneObject("Bully Sprite", bully.transform).AddBehaviour<SpriteRenderer>();
+        picture.size = new Vector2(1.5f, tall);
+        picture.pivot = new Vector2(0.5f, 0f);
+        Assert.True(Camera.main!.WorldToViewportPoint(bully.transform.position).Y < 0f, "the feet should be off the picture");
+        bully.PlayOneShot(AudioClip.Synthetic("audNoRunning", 1f));
+        _f.host.Frame();
+        Assert.Empty(Shown);
+
+        // Turned away, the same voice needs its marker again; turned back while it lasts, the marker goes at once.
+        _camera.rotation = Rotations.FromEuler(0f, 180f, 0f);
+        bully.PlayOneShot(AudioClip.Synthetic("audNoRunning", 0.1f));
+        _f.host.Frame();
+        Assert.Single(Shown);
+        _f.host.RunSeconds(0.2f);
+        _camera.rotation = Rotations.FromEuler(0f, 0f, 0f);
+        _f.host.Frame();
+        Assert.Empty(Shown);
+    }
+
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    [InlineData(3840, 2160)]
+    public void MarkersKeepOutOfTheHudsBoxesAndOffEachOtherAllRoundAtEverySize(int width, int height)
+    {
+        Screen.SetSize(width, height);
+        _f.Start(() =>
+        {
+            CharsFixture.Floor();
+            // Walls all round, close by: every sound below is out of sight.
+            foreach (var (x, z, w, d) in new[] { (0f, 3f, 8f, 0.5f), (0f, -3f, 8f, 0.5f), (3f, 0f, 0.5f, 8f), (-3f, 0f, 0.5f, 8f) })
+            {
+                CharsFixture.Box("Wall", new Vector3(x, 2f, z), new Vector3(w, 4f, d));
+            }
+            CharsFixture.Player(Eye);
+            SchoolUiBuilder.Build();
+        });
+        _indicator = SceneObject.FindObjectOfType<SoundIndicator>()!;
+        var hud = _indicator.keepOut.Where(r => r.sceneObject.activeInHierarchy).Select(r => (r.sceneObject.name, r.worldRect)).ToList();
+        Assert.Contains(hud, h => h.name == "Inventory");
+        var voices = Enumerable.Range(0, SoundIndicatorBuilder.MarkerCount).Select(i => Maker("Maker " + i, Vector3.Zero)).ToArray();
+        var faults = new List<string>();
+        for (var bearing = 0; bearing < 360; bearing += 5)
+        {
+            // A close group, so their markers would stand on one another.
+            for (var i = 0; i < voices.Length; i++)
+            {
+                var angle = (bearing + 6f * i) * MathF.PI / 180f;
+                voices[i].transform.position = new Vector3(20f * MathF.Sin(angle), 1f, 20f * MathF.Cos(angle));
+                voices[i].PlayOneShot(AudioClip.Synthetic("slap", 0.2f));
+            }
+            _f.host.Frame();
+            var shown = Shown.Select(m => m.rect.worldRect).ToList();
+            Assert.Equal(voices.Length, shown.Count);
+            for (var i = 0; i < shown.Count; i++)
+            {
+                faults.AddRange(hud.Where(h => Overlap(h.worldRect, shown[i])).Select(h => bearing + "°: a marker on " + h.name));
+                faults.AddRange(shown.Skip(i + 1).Where(o => Overlap(o, shown[i])).Select(_ => bearing + "°: two markers on each other"));
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
+    }
+
+    private static bool Overlap(Rect a, Rect b) => a.xMin < b.xMax && b.xMin < a.xMax && a.yMin < b.yMax && b.yMin < a.yMax;
 
     [Fact]
     public void TheTeachersSlapsDuringAChaseShowWhereHeIs()

@@ -17,6 +17,9 @@ namespace SevenNotebooks.Game.Tests.Ui;
 [Trait("Category", "EndToEnd")]
 public sealed class ScreenFitTests
 {
+    private static readonly Lazy<ITextMeasurer> ShippedFont = new(() => new FontTextMeasurer(FontMetrics.Load(
+        Path.Combine(AssetPaths.Root!, "fonts", "DejaVuSans.ttf"), 48, GameCharacters.Codepoints)));
+
     private static readonly (int Width, int Height)[] Sizes =
     {
         (800, 600), (1024, 768), (1280, 720), (1920, 1080), (3840, 2160), (2560, 1080),
@@ -122,6 +125,211 @@ public sealed class ScreenFitTests
                     control.sceneObject.name + " stands under the subtitles at " + width + "x" + height);
             }
         }
+    }
+
+    /// <summary>
+    /// No two controls a player can reach (those the pointer finds at their middle) overlap at any size, so a
+    /// click never lands on the wrong one; a control inside another (a row's switch) is its part, not a rival.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(SceneNames))]
+    public void NoTwoControlsAPlayerCanReachOverlapAtAnySize(string scene)
+    {
+        var measurer = TextMetrics.measurer;
+        // Texts are measured as the desktop draws them.
+        TextMetrics.measurer = ShippedFont.Value;
+        try
+        {
+            using var game = LoadForLayout(scene);
+            var faults = new StringBuilder();
+            foreach (var (width, height) in Sizes)
+            {
+                Screen.SetSize(width, height);
+                var reachable = SceneObject.FindObjectsOfType<Selectable>()
+                    .Where(c => c.IsInteractable() && Reachable(c))
+                    .ToList();
+                for (var i = 0; i < reachable.Count; i++)
+                {
+                    for (var j = i + 1; j < reachable.Count; j++)
+                    {
+                        var (a, b) = (reachable[i].transform, reachable[j].transform);
+                        if (!IsUnder(a, b) && !IsUnder(b, a) && Overlap(Box(a), Box(b)))
+                        {
+                            faults.Append("  ").Append(width).Append('x').Append(height).Append(' ')
+                                .Append(PathOf(a)).Append(" overlaps ").Append(PathOf(b)).Append('\n');
+                        }
+                    }
+                }
+            }
+            Assert.True(faults.Length == 0, "Controls that overlap in \"" + scene + "\":\n" + faults);
+        }
+        finally
+        {
+            TextMetrics.measurer = measurer;
+        }
+    }
+
+    /// <summary>
+    /// A box (a mostly opaque picture or panel short of the whole screen) never lies over something drawn before it
+    /// that is meant to be seen: a text, a picture, a button. Its own contents are drawn after it, inside it.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(SceneNames))]
+    public void NoBoxCoversSomethingMeantToBeSeenAtAnySize(string scene)
+    {
+        var measurer = TextMetrics.measurer;
+        // Texts are measured as the desktop draws them.
+        TextMetrics.measurer = ShippedFont.Value;
+        try
+        {
+            using var game = LoadForLayout(scene);
+            var faults = new StringBuilder();
+            foreach (var (width, height) in Sizes)
+            {
+                Screen.SetSize(width, height);
+                var drawn = new List<Graphic>();
+                var canvases = new List<Canvas>();
+                EventSystem.current.GetCanvasesInDrawOrder(canvases);
+                foreach (var canvas in canvases)
+                {
+                    CollectDrawn(canvas.transform, drawn);
+                }
+                var screen = Rect.MinMax(0f, 0f, width, height);
+                // A line or a frame's bar is not a box, however opaque.
+                var thin = 8f * Math.Min(width / 1280f, height / 720f);
+                for (var j = 0; j < drawn.Count; j++)
+                {
+                    var box = drawn[j];
+                    var boxRect = Drawn(box);
+                    if (box is not (Image or RawImage) || box.color.a < 0.5f || CoversScreen(boxRect, screen)
+                        || boxRect.width < thin || boxRect.height < thin)
+                    {
+                        continue;
+                    }
+                    // Whatever lies under a layer that takes the pointer everywhere (a dialog's cover) is put aside while it is up.
+                    var from = 0;
+                    for (var k = j - 1; k >= 0; k--)
+                    {
+                        if (drawn[k].raycastTarget && CoversScreen(Drawn(drawn[k]), screen))
+                        {
+                            from = k + 1;
+                            break;
+                        }
+                    }
+                    for (var i = from; i < j; i++)
+                    {
+                        var under = drawn[i];
+                        var underRect = Drawn(under);
+                        // A piece laid wholly on another (a stick's knob on its ring) is part of it.
+                        if (under.color.a > 0f && !CoversScreen(underRect, screen) && !IsUnder(box.transform, under.transform)
+                            && (under is not UIText t || !string.IsNullOrEmpty(t.text))
+                            && Overlap(underRect, boxRect) && !Contains(underRect, boxRect))
+                        {
+                            faults.Append("  ").Append(width).Append('x').Append(height).Append(' ')
+                                .Append(PathOf(box.transform)).Append(" covers ").Append(PathOf(under.transform)).Append('\n');
+                        }
+                    }
+                }
+            }
+            Assert.True(faults.Length == 0, "Boxes over what should show in \"" + scene + "\":\n" + faults);
+        }
+        finally
+        {
+            TextMetrics.measurer = measurer;
+        }
+    }
+
+    /// <summary>The box a text's lines take, aligned in its rectangle as the renderer aligns them.</summary>
+    private static Rect LinesBox(UIText text, Rect box)
+    {
+        var lines = new List<TextLine>();
+        text.LayoutLines(lines);
+        var scale = box.width / Math.Max(1e-3f, text.rectTransform.rect.width);
+        var widest = 0f;
+        foreach (var line in lines)
+        {
+            widest = Math.Max(widest, line.width);
+        }
+        var w = widest * scale;
+        var h = lines.Count * text.lineHeight * scale;
+        var column = (int)text.alignment % 3;
+        var row = (int)text.alignment / 3;
+        var x = column switch { 0 => box.xMin, 1 => box.center.X - w / 2f, _ => box.xMax - w };
+        var y = row switch { 0 => box.yMax - h, 1 => box.center.Y - h / 2f, _ => box.yMin };
+        return Rect.MinMax(x, y, x + w, y + h);
+    }
+
+    private static GameScenesHost LoadForLayout(string scene)
+    {
+        var game = new GameScenesHost(1f / 60f, seed: 1);
+        game.Host.Engine.Scenes.Register(RenderTestScene.Name, RenderTestScene.Build);
+        game.Host.Scenes.LoadNow(scene);
+        game.Host.RunFrames(10);
+        return game;
+    }
+
+    private static void CollectDrawn(Transform node, List<Graphic> drawn)
+    {
+        if (!node.sceneObject.activeInHierarchy)
+        {
+            return;
+        }
+        // A turned piece (a spinner's arm) is not where its upright rectangle says; it is left out.
+        if (node.localEulerAngles.Z != 0f)
+        {
+            return;
+        }
+        if (node.sceneObject.GetBehaviour<Graphic>() is { } graphic && graphic.isActiveAndEnabled)
+        {
+            drawn.Add(graphic);
+        }
+        for (var i = 0; i < node.childCount; i++)
+        {
+            CollectDrawn(node.GetChild(i), drawn);
+        }
+    }
+
+    /// <summary>Where a graphic really draws: a picture that keeps its shape fills only part of its rectangle.</summary>
+    private static Rect Drawn(Graphic graphic)
+    {
+        var box = Box(graphic.transform);
+        if (graphic is UIText text && !string.IsNullOrEmpty(text.text))
+        {
+            return LinesBox(text, box);
+        }
+        if (graphic is Image { preserveAspect: true, sprite: { } sprite } && sprite.rect.width > 0f && sprite.rect.height > 0f)
+        {
+            var scale = Math.Min(box.width / sprite.rect.width, box.height / sprite.rect.height);
+            var (w, h) = (sprite.rect.width * scale, sprite.rect.height * scale);
+            return Rect.MinMax(box.center.X - w / 2f, box.center.Y - h / 2f, box.center.X + w / 2f, box.center.Y + h / 2f);
+        }
+        return box;
+    }
+
+    private static bool Reachable(Selectable control)
+    {
+        var hit = EventSystem.current.RaycastTopmost(Box(control.transform).center);
+        return hit is not null && IsUnder(hit.transform, control.transform);
+    }
+
+    private static Rect Box(Transform t) => UIRect.Ensure(t.sceneObject).worldRect;
+
+    private static bool Overlap(Rect a, Rect b) =>
+        a.xMin < b.xMax - Slack && b.xMin < a.xMax - Slack && a.yMin < b.yMax - Slack && b.yMin < a.yMax - Slack;
+
+    private static bool CoversScreen(Rect box, Rect screen) => Contains(box, screen);
+
+    /// <summary><paramref name="t"/> is <paramref name="root"/> or lies under it.</summary>
+    private static bool IsUnder(Transform t, Transform root)
+    {
+        for (var at = t; at is not null; at = at.parent)
+        {
+            if (ReferenceEquals(at, root))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private static bool HasBacking(UIText text)

@@ -71,7 +71,7 @@ public sealed class SettingsScreenTests : IDisposable
     [InlineData("Music", -100, "0 %")]
     [InlineData("Ambience", -1, "99 %")]
     [InlineData("Look sensitivity", 5, "1.5")]
-    [InlineData("Invert look", 1, "On")]
+    [InlineData("Invert look", 1, "Playground: on")]
     [InlineData("Field of view", 40, "110°")]
     [InlineData("Field of view", -40, "60°")]
     [InlineData("Subtitles", 1, "Off")]
@@ -104,7 +104,7 @@ public sealed class SettingsScreenTests : IDisposable
     [InlineData("FieldOfView", "float", "90.5", "Field of view", "80°", "80")]
     [InlineData("MouseSensitivity", "float", "50", "Look sensitivity", "1.0", "1")]
     [InlineData("MouseSensitivity", "string", "fast", "Look sensitivity", "1.0", "1")]
-    [InlineData("InvertLook", "int", "2", "Invert look", "Off", "0")]
+    [InlineData("InvertLook", "int", "2", "Invert look", "Playground: off", "0")]
     [InlineData("Subtitles", "int", "7", "Subtitles", "On", "1")]
     [InlineData("SubtitleSize", "int", "500", "Subtitle size", "100 %", "100")]
     [InlineData("InteractionHints", "string", "no", "Interaction hints", "On", "1")]
@@ -187,9 +187,30 @@ public sealed class SettingsScreenTests : IDisposable
         }
         ControlBindings.Remap("Action", "F");
 
-        _ui.Tap(UIRect.Ensure(UiFixture.Named(screen.transform, SettingsRows.ResetLabel.Replace(" ", "", StringComparison.Ordinal) + " Row")).worldRect.center);
+        var reset = UIRect.Ensure(UiFixture.Named(screen.transform, SettingsRows.ResetLabel.Replace(" ", "", StringComparison.Ordinal) + " Row")).worldRect.center;
+        string ResetCaption() => screen.views.Single(v => v.row.label == SettingsRows.ResetLabel).button!.sceneObject.GetBehaviourInChildren<UIText>()!.text;
+
+        // The first press only asks; Escape, or turning to another row, says no and changes nothing.
+        foreach (var no in new Action[] { () => Press(KeyCode.Escape), () => screen.Select(0) })
+        {
+            _ui.Tap(reset);
+            Assert.True(screen.resetAsked);
+            Assert.Equal(SettingsRows.ResetEverythingQuestion, screen.hint!.text);
+            Assert.Equal(SettingsScreen.ConfirmResetLabel, ResetCaption());
+            Assert.Equal("83°", Shown(screen, "Field of view"));
+            no();
+            Assert.True(screen.isOpen);
+            Assert.False(screen.resetAsked);
+            Assert.Equal(SettingsRows.KeysHint, screen.hint.text);
+            Assert.Equal(SettingsRows.ResetLabel, ResetCaption());
+            Assert.Equal("83°", Shown(screen, "Field of view"));
+        }
+
+        _ui.Tap(reset);
+        _ui.Tap(reset);
+        Assert.Equal(SettingsRows.ResetLabel, ResetCaption());
         Assert.Equal(
-            new[] { "100 %", "100 %", "80°", "1.0", "Off", "On", "Shown" },
+            new[] { "100 %", "100 %", "80°", "1.0", "Playground: off", "On", "Shown" },
             new[] { "Master volume", "Effects", "Field of view", "Look sensitivity", "Invert look", "Subtitles", "Touch controls" }.Select(l => Shown(screen, l)));
         Assert.Equal(80f, camera.fieldOfView);
         Assert.Equal(1f, AudioListener.volume);

@@ -39,8 +39,8 @@ public sealed class SoundAndAssistsPageTests : IDisposable
         screen.Select(screen.views.FindIndex(v => v.row.label == SettingsRows.MoreLabel));
         Press(KeyCode.Return);
         Assert.True(page.isOpen);
-        Assert.Equal(new[] { "On", "On", "Speakers", "100 %", "Off", "Hold", "Off" },
-            new[] { "Sound indicator", "Sound captions", "Sound output", "Teacher speed", "Fair questions", "Run", "No shake or flash" }.Select(l => Shown(page, l)));
+        Assert.Equal(new[] { "On", "On", "Speakers", "On", "100 %", "Off", "Hold", "Off" },
+            new[] { "Sound indicator", "Sound captions", "Sound output", "House ads", "Teacher speed", "Fair questions", "Run", "No shake or flash" }.Select(l => Shown(page, l)));
 
         // Headphones pan wider than speakers, from the moment they are chosen.
         Press(KeyCode.DownArrow);
@@ -49,7 +49,8 @@ public sealed class SoundAndAssistsPageTests : IDisposable
         Assert.Equal("Headphones", Shown(page, "Sound output"));
         Assert.Equal(SpatialHearing.HeadphoneWidth, AudioListener.panWidth);
 
-        // Down to the teacher's speed and two steps slower; the keys work this page, not the one under it.
+        // Past House ads down to the teacher's speed and two steps slower; the keys work this page, not the one under it.
+        Press(KeyCode.DownArrow);
         Press(KeyCode.DownArrow);
         Press(KeyCode.LeftArrow);
         Press(KeyCode.LeftArrow);
@@ -78,6 +79,21 @@ public sealed class SoundAndAssistsPageTests : IDisposable
         Assert.False(ToggleRunAssist.on);
         Assert.False(StoredSettings.HasKey(SoundCueSettings.indicator.key));
         Assert.Equal(SpatialHearing.SpeakerWidth, AudioListener.panWidth);
+    }
+
+    [Fact]
+    public void TheSecondPagesResetSaysWhichRowsItPutsBack()
+    {
+        var screen = SettingsScreenBuilder.Build(UiParts.ScreenCanvas("Menu", 0).transform);
+        screen.Open();
+        screen.OpenMore();
+        _ui.host.Frame();
+        var page = screen.more!;
+        page.Select(page.views.FindIndex(v => v.row.label == SettingsRows.ResetLabel));
+        Press(KeyCode.Return);
+
+        Assert.Equal("Reset sound indicator, sound captions, sound output, house ads and the 4 assists on this page? \"Yes, reset\" or Esc.", page.hint!.text);
+        Assert.NotEqual(page.hint.text, screen.hint!.text);
     }
 
     [Fact]

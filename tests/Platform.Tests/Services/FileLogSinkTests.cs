@@ -14,10 +14,12 @@ public sealed class FileLogSinkTests : IDisposable
     }
 
     [Fact]
-    public void Lines_are_appended_to_the_log_file_made_on_demand_in_the_data_folder()
+    public void Lines_are_appended_to_the_log_file_made_on_demand_in_the_data_folder_each_with_its_time_since_start()
     {
         var logFile = _folder.Combine("logs", "game.log");
-        using (var first = FileLogSink.InDataFolder(_folder.Path))
+        var seconds = new Queue<double>(new[] { 0.25, 12.5, 4321.0624 });
+        Func<TimeSpan> clock = () => TimeSpan.FromSeconds(seconds.Dequeue());
+        using (var first = new FileLogSink(logFile) { clock = clock })
         {
             Assert.False(File.Exists(logFile));
             Log.ClearSinks();
@@ -27,13 +29,13 @@ public sealed class FileLogSinkTests : IDisposable
             // Written through to disk at once, so a crash now would still leave both lines.
             Assert.Equal(2, ReadShared(logFile).Length);
         }
-        using (var second = FileLogSink.InDataFolder(_folder.Path))
+        using (var second = new FileLogSink(logFile) { clock = clock })
         {
             second.Write(LogLevel.Error, "Lost the player");
         }
 
         Assert.Equal(
-            new[] { "Loaded classroom 2B", "WARNING: Notebook 3 has no page text", "ERROR: Lost the player" },
+            new[] { "[    0.250] Loaded classroom 2B", "[   12.500] WARNING: Notebook 3 has no page text", "[ 4321.062] ERROR: Lost the player" },
             File.ReadAllLines(logFile));
     }
 
@@ -69,25 +71,25 @@ public sealed class FileLogSinkTests : IDisposable
         var sink = new FileLogSink(_folder.Combine("logs", "game.log")) { maxBytes = 100, keptFiles = 2 };
         using (sink)
         {
-            // 19 bytes a line: a file passes 100 bytes with its sixth line, and the seventh starts a new one.
+            // 31 bytes a line with its time: a file passes 100 bytes with its fourth line, and the fifth starts a new one.
             for (var i = 0; i < 40; i++)
             {
                 sink.Write(LogLevel.Info, "line " + i.ToString("D2") + " of the run");
             }
         }
-        Assert.True(new FileInfo(sink.FilePath).Length < 100 + 19);
+        Assert.True(new FileInfo(sink.FilePath).Length < 100 + 31);
         Assert.True(File.Exists(sink.OlderFile(1)));
         Assert.True(File.Exists(sink.OlderFile(2)));
         Assert.False(File.Exists(sink.OlderFile(3)));
         Assert.Contains("line 39 of the run", File.ReadAllText(sink.FilePath));
         // The older files hold the lines just before, in order; nothing older than them is kept.
         var older = File.ReadAllLines(sink.OlderFile(1));
-        Assert.Equal("line 35 of the run", older[^1]);
+        Assert.EndsWith("] line 35 of the run", older[^1]);
 
         // A file already too big when the game starts is moved aside before the first new line.
         using var next = new FileLogSink(sink.FilePath) { maxBytes = 10, keptFiles = 2 };
         next.Write(LogLevel.Warning, "a new run");
-        Assert.Equal(new[] { "WARNING: a new run" }, File.ReadAllLines(next.FilePath));
+        Assert.EndsWith("] WARNING: a new run", Assert.Single(File.ReadAllLines(next.FilePath)));
         Assert.Contains("line 39 of the run", File.ReadAllText(next.OlderFile(1)));
     }
 

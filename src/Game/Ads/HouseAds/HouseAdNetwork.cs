@@ -56,6 +56,11 @@ public sealed class HouseAdNetwork : IAdSdk, IInterstitialAdLoader
             return LoadOutcome.BadUnit;
         }
         var roll = (float)_random.NextDouble();
+        if (!HouseAdsSwitch.on)
+        {
+            // The draw above is still made, so turning the ads off and on again leaves the faults' order as it was.
+            return LoadOutcome.NoFill;
+        }
         if (roll < Settings.neverAnswerChance)
         {
             return LoadOutcome.NeverAnswers;

@@ -20,8 +20,9 @@ internal static class ExtrasScreenBuilder
     public const string PlaygroundName = "Physics Playground Button";
     public const string BackName = "Extras Back";
 
-    public const string KeyboardSchoolText = "The school aimed with the mouse: left click takes things, right click or Q uses them.";
-    public const string PlaygroundText = "A yard with a ramp, a step, sprite doors and a teacher who hops: WASD, Space, E.";
+    // It looks like Play from the outside, so the line says first what sets it apart.
+    public const string KeyboardSchoolText = "The same school, played with the keyboard edition's own rules; the mouse aims.";
+    public const string PlaygroundText = "Not the school: a yard for the physics player, with a teacher who hops. WASD, Space, E.";
 
     /// <summary>Builds the screen on the canvas and makes the menu's <paramref name="button"/> open it.</summary>
     public static void OpenWith(Button button, Transform canvas)

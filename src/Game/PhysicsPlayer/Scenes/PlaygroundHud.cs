@@ -21,8 +21,11 @@ public static class PlaygroundHud
     {
         var canvas = UiParts.ScreenCanvas("Playground HUD", 0);
         var c = canvas.transform;
-        var help = UiParts.Rect("Controls", c, UiParts.TopLeft, new Vector2(20f, -16f), new Vector2(1000f, 32f));
-        UiParts.WorldText(help, ControlsText, 20, TextAnchor.MiddleLeft, UiParts.Ink);
+        // On a dark band of its own: the yard's walls are light, and a sky-dark line would not read on them.
+        var help = UiParts.Rect("Controls", c, UiParts.TopLeft, new Vector2(12f, -12f), new Vector2(1000f, 40f));
+        UiParts.Image(help, UiParts.Shade);
+        var words = UiParts.WorldText(UiParts.Fill("Words", help.transform, 12f), ControlsText, 20, TextAnchor.MiddleLeft, UiParts.Ink);
+        help.sizeDelta = new Vector2(Math.Min(1000f, words.preferredWidth + 24f), help.sizeDelta.Y);
 
         var dot = UiParts.Rect("Crosshair", c, UiParts.Centre, Vector2.Zero, new Vector2(6f, 6f));
         dot.pivot = UiParts.Centre;

@@ -6,7 +6,8 @@ namespace SevenNotebooks.Game.Scenes.EndScenes;
 
 /// <summary>
 /// Shows the won screen's countdown in whole seconds, rounded up, so it reads 10 at the start and 1 in
-/// the last second. The texts are made once; the label only changes when the number does.
+/// the last second. The texts are made once; the label only changes when the number does. Once the screen
+/// waits for the player instead, the line goes.
 /// </summary>
 public sealed class CountdownText : Behaviour
 {
@@ -41,6 +42,15 @@ public sealed class CountdownText : Behaviour
     {
         if (countdown is null || label is null || _texts is null)
         {
+            return;
+        }
+        if (countdown.waiting)
+        {
+            if (_shown != -2)
+            {
+                _shown = -2;
+                label.text = "";
+            }
             return;
         }
         var seconds = countdown.delay;

@@ -9,15 +9,33 @@ namespace SevenNotebooks.Game.Scenes.EndScenes;
 
 /// <summary>
 /// The end screens after a run that is made up rather than played, for a look at their numbers: "ShowcaseResults"
-/// is the won screen after a new best time. Its records live in memory only, so the player's are never touched.
+/// is the won screen after a new best time, "ShowcaseRunGameOver" the game-over picture screen after a run that
+/// was caught. Their records live in memory only, so the player's are never touched.
 /// </summary>
 public static class RunShowcaseScenes
 {
     public const string Results = "ShowcaseResults";
+    public const string GameOver = "ShowcaseRunGameOver";
 
-    public static void Register(Engine engine) => engine.Scenes.Register(Results, BuildResults);
+    public static void Register(Engine engine)
+    {
+        engine.Scenes.Register(Results, BuildResults);
+        engine.Scenes.Register(GameOver, BuildGameOver);
+    }
 
     private static void BuildResults(Scene scene)
+    {
+        EndRun(RunOutcome.Won, newBest: true);
+        ResultsSceneBuilder.Build(scene);
+    }
+
+    private static void BuildGameOver(Scene scene)
+    {
+        EndRun(RunOutcome.Caught, newBest: false);
+        StartSceneBuilder.Build(scene);
+    }
+
+    private static void EndRun(RunOutcome outcome, bool newBest)
     {
         var records = new MemorySettingsStore();
         records.SetFloat(RunRecords.BestTimeKey, 312.4f);
@@ -27,7 +45,7 @@ public static class RunShowcaseScenes
         var run = new RunStats
         {
             seconds = 287.6f,
-            notebooks = 7,
+            notebooks = outcome == RunOutcome.Won ? 7 : 4,
             wrongAnswers = 6,
             itemsUsed = 3,
             detentions = 1,
@@ -35,9 +53,8 @@ public static class RunShowcaseScenes
             closestTeacher = 2.4f,
             playerPosition = new Vector3(5f, 0f, 5f),
         };
-        run.outcome = RunOutcome.Won;
+        run.outcome = outcome;
         RunSession.records.Add(run);
-        RunSession.ShowEnded(run, new Replay { ending = run, frameCount = 0 }, newBest: true);
-        ResultsSceneBuilder.Build(scene);
+        RunSession.ShowEnded(run, new Replay { ending = run, frameCount = 0 }, newBest);
     }
 }

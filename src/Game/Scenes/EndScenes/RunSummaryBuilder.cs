@@ -19,13 +19,18 @@ public static class RunSummaryBuilder
     public const string StatusName = "Replay Status";
 
     public static readonly Vector2 LinesSize = new(1080f, 100f);
-    public static readonly Vector2 ButtonSize = new(300f, 44f);
     public static readonly Vector2 StatusSize = new(760f, 36f);
 
+    /// <summary>Whether the end screen being built gets a "Save replay" button (a run ended and this is no replay).</summary>
+    public static bool HasSaveButton => RunSession.last is not null && RunSession.lastReplay is not null;
+
     /// <param name="linesAt">The middle of the two lines of numbers, from the middle of the screen.</param>
-    /// <param name="buttonAt">The middle of the "Save replay" button; the line beside it (to the right) tells where it went.</param>
+    /// <param name="buttonAt">Where the "Save replay" button stands: its lower-middle point, from the bottom middle of the screen, in a row with the screen's other buttons.</param>
+    /// <param name="buttonSize">The size of the screen's other buttons, which it matches.</param>
+    /// <param name="statusAt">The middle of the line that tells where the replay went, from the middle of the screen.</param>
     /// <param name="shaded">Lay a dark band under the lines (over a picture).</param>
-    public static void Add(Transform canvas, Vector2 linesAt, Vector2 buttonAt, bool shaded)
+    /// <param name="fontSize">The caption size of the screen's other buttons.</param>
+    public static void Add(Transform canvas, Vector2 linesAt, Vector2 buttonAt, Vector2 buttonSize, Vector2 statusAt, bool shaded, int fontSize)
     {
         var run = RunSession.last;
         if (run is null)
@@ -46,9 +51,9 @@ public static class RunSummaryBuilder
         {
             return;
         }
-        var button = UiParts.Button(SaveReplayName, canvas, UiParts.Centre, buttonAt, ButtonSize, "Save replay", 26);
-        // Beside the button, shown once there is something to say.
-        var statusRect = UiParts.Rect(StatusName, canvas, UiParts.Centre, buttonAt + new Vector2(ButtonSize.X / 2f + 16f + StatusSize.X / 2f, 0f), StatusSize);
+        var button = UiParts.Button(SaveReplayName, canvas, UiParts.BottomCentre, buttonAt, buttonSize, "Save replay", fontSize);
+        // Shown once there is something to say.
+        var statusRect = UiParts.Rect(StatusName, canvas, UiParts.Centre, statusAt, StatusSize);
         if (shaded)
         {
             UiParts.Image(statusRect, UiParts.Shade);

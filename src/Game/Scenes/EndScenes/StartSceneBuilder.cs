@@ -14,12 +14,18 @@ using SevenNotebooks.Platform.UI;
 namespace SevenNotebooks.Game.Scenes.EndScenes;
 
 /// <summary>
-/// "StartScene": a game-over picture over the whole screen (the picture screen draws one of its
-/// pictures, the rare one with its own voice), a "Play again" control that starts the school again and a
-/// "Main menu" control, each behind an interstitial.
+/// "StartScene": a game-over picture (the picture screen draws one of its pictures, the rare one with its own
+/// voice), a "Play again" control that starts the school again and a "Main menu" control, each behind an
+/// interstitial. After a run the run's numbers stand under the picture and "Save replay" joins the row of
+/// buttons; nothing covers the picture.
 /// </summary>
 public static class StartSceneBuilder
 {
+    /// <summary>The picture's square, from the middle of the screen: under the assists line, over the numbers.</summary>
+    public static readonly Vector2 PictureSize = new(400f, 400f);
+    public static readonly Vector2 PictureAt = new(0f, 100f);
+    public static readonly Vector2 ButtonSize = new(320f, 72f);
+
     public const string Name = "StartScene";
 
     public const string PictureName = "Game Over Picture";
@@ -36,7 +42,7 @@ public static class StartSceneBuilder
         canvas.sceneObject.AddBehaviour<MasterVolumeApplier>();
         UiParts.Image(UiParts.Fill("Backdrop", canvas.transform), Color.black);
 
-        var pictureRect = UiParts.Fill(PictureName, canvas.transform);
+        var pictureRect = UiParts.Rect(PictureName, canvas.transform, UiParts.Centre, PictureAt, PictureSize);
         var picture = UiParts.Image(pictureRect, Color.white, UiArt.Sprite("gameover_0"));
         picture.preserveAspect = true;
         var audio = pictureRect.sceneObject.AddBehaviour<AudioSource>();
@@ -50,11 +56,14 @@ public static class StartSceneBuilder
         gameOver.rare = UiArt.Sprite("gameover_rare");
         AssistsUsedLine.Build(canvas.transform, new Vector2(0.5f, 1f), new Vector2(0f, -16f));
 
-        var play = UiParts.Button(PlayAgainName, canvas.transform, UiParts.BottomCentre, new Vector2(-170f, 36f), new Vector2(320f, 84f), "Play again", 34);
+        // One row along the bottom: two buttons, or three with "Save replay" on the right.
+        var step = ButtonSize.X + 20f;
+        var first = RunSummaryBuilder.HasSaveButton ? -step : -step / 2f;
+        var play = UiParts.Button(PlayAgainName, canvas.transform, UiParts.BottomCentre, new Vector2(first, 24f), ButtonSize, "Play again", 34);
         play.onClick.AddListener(screen.Play);
-        var menu = UiParts.Button(MainMenuName, canvas.transform, UiParts.BottomCentre, new Vector2(170f, 36f), new Vector2(320f, 84f), "Main menu", 34);
+        var menu = UiParts.Button(MainMenuName, canvas.transform, UiParts.BottomCentre, new Vector2(first + step, 24f), ButtonSize, "Main menu", 34);
         menu.sceneObject.AddBehaviour<AutoButtonLoadScene>().sceneName = MainMenuSceneBuilder.Name;
-        // Under the assists line at the top edge.
-        RunSummaryBuilder.Add(canvas.transform, new Vector2(0f, 250f), new Vector2(-380f, -230f), shaded: true);
+        // Between the picture and the buttons, the line about the saved replay under the numbers.
+        RunSummaryBuilder.Add(canvas.transform, new Vector2(0f, -162f), new Vector2(first + 2f * step, 24f), ButtonSize, new Vector2(0f, -238f), shaded: true, fontSize: 34);
     }
 }

@@ -1,3 +1,4 @@
+using SevenNotebooks.Game.Ads.HouseAds;
 using SevenNotebooks.Game.Settings;
 
 namespace SevenNotebooks.Game.Scenes.SettingsMenu;
@@ -13,6 +14,17 @@ public static class SettingsRows
     public const string MoreLabel = "Sound and assists";
     public const string AssistNote = "Assists are off until you turn them on; the end of a run names the ones it used.";
     public const string ResetLabel = "Reset to defaults";
+    public const string HouseAdsLabel = "House ads";
+    public const string KeysHint = "↑ ↓ choose    ← → change    Enter press    Esc back";
+    public const string ResetEverythingQuestion = "Reset every setting on both pages and every key? Press \"Yes, reset\" to do it, Esc to keep them.";
+
+    /// <summary>The second page's question names its own rows, the only ones its reset puts back (the assists by their number).</summary>
+    public static string ResetRowsQuestion(IReadOnlyList<string> named, int assists)
+    {
+        var words = named.Select(label => label.ToLowerInvariant()).ToList();
+        words.Add("the " + assists.ToString(System.Globalization.CultureInfo.InvariantCulture) + " assists");
+        return "Reset " + string.Join(", ", words.Take(words.Count - 1)) + " and " + words[^1] + " on this page? \"Yes, reset\" or Esc.";
+    }
     public const string BackLabel = "Back";
 
     private static readonly TouchControlsSetting TouchControls = new();
@@ -24,6 +36,7 @@ public static class SettingsRows
     private static readonly StoredIntRow AnswerableQuestions = new(AnswerableQuestionsAssist.Stored, GameSettings.OnOff);
     private static readonly StoredIntRow ToggleRun = new(ToggleRunAssist.Stored, v => v != 0 ? "Toggle" : "Hold");
     private static readonly StoredIntRow CalmScreen = new(CalmScreenAssist.Stored, GameSettings.OnOff);
+    private static readonly StoredIntRow HouseAds = new(HouseAdsSwitch.Stored, GameSettings.OnOff);
 
     public static List<SettingsRow> Build(SettingsScreen screen) => new()
     {
@@ -47,7 +60,7 @@ public static class SettingsRows
 
         SettingsRow.Button(KeysLabel, screen.OpenKeys),
         SettingsRow.Button(MoreLabel, screen.OpenMore),
-        SettingsRow.Button(ResetLabel, screen.ResetToDefaults),
+        SettingsRow.Button(ResetLabel, screen.RequestReset),
         SettingsRow.Button(BackLabel, screen.Close),
     };
 
@@ -60,13 +73,14 @@ public static class SettingsRows
         SettingsRow.Toggle("Sound indicator", SoundCueSettings.indicator, 0),
         SettingsRow.Toggle("Sound captions", SoundCueSettings.captions, 0),
         SettingsRow.Toggle("Sound output", GameSettings.soundOutput, 0),
+        SettingsRow.Toggle(HouseAdsLabel, HouseAds, 0),
 
         SettingsRow.Slider("Teacher speed", TeacherSpeed, 1),
         SettingsRow.Toggle("Fair questions", AnswerableQuestions, 1),
         SettingsRow.Choice("Run", ToggleRun, 1),
         SettingsRow.Toggle("No shake or flash", CalmScreen, 1),
 
-        SettingsRow.Button(ResetLabel, screen.ResetToDefaults),
+        SettingsRow.Button(ResetLabel, screen.RequestReset),
         SettingsRow.Button(BackLabel, screen.Close),
     };
 }

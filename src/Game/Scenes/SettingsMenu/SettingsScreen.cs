@@ -5,6 +5,7 @@ using SevenNotebooks.Platform;
 using SevenNotebooks.Platform.Input;
 using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.Settings;
+using SevenNotebooks.Platform.UI;
 
 namespace SevenNotebooks.Game.Scenes.SettingsMenu;
 
@@ -37,11 +38,25 @@ public sealed class SettingsScreen : Behaviour
     /// <summary>Run after the screen closes by its own Back (not when the pause screen under it goes away).</summary>
     public Action? onClose;
 
+    /// <summary>The line under the rows: the keys' help, or the reset's question while it waits for an answer.</summary>
+    public UIText? hint;
+
+    public string hintText = "";
+
+    /// <summary>What "Reset to defaults" asks before it resets, naming what it puts back.</summary>
+    public string resetQuestion = "";
+
+    public const string ConfirmResetLabel = "Yes, reset";
+
     private int m_Selected;
     private bool m_Unsaved;
     private bool m_BackArmed;
     private DesktopControls? m_Desktop;
     private int m_ShownVersion = -1;
+    private bool m_ResetAsked;
+
+    /// <summary>"Reset to defaults" was pressed once and waits for the second press that says yes.</summary>
+    public bool resetAsked => m_ResetAsked;
 
     /// <summary>The chosen row, which the keyboard and the pad work.</summary>
     public int selected => m_Selected;
@@ -56,6 +71,7 @@ public sealed class SettingsScreen : Behaviour
         {
             return;
         }
+        ForgetResetQuestion();
         sceneObject.SetActive(false);
         onClose?.Invoke();
     }
@@ -65,6 +81,51 @@ public sealed class SettingsScreen : Behaviour
     public void OpenMore() => more?.Open();
 
     private bool moreOpen => more is not null && more.sceneObject.activeSelf;
+
+    /// <summary>
+    /// The "Reset to defaults" button: the first press asks (the line under the rows says what would be put back
+    /// and the button reads "Yes, reset"), the second resets. Anything else in between, Escape included, lets it be.
+    /// </summary>
+    public void RequestReset()
+    {
+        if (m_ResetAsked)
+        {
+            ForgetResetQuestion();
+            ResetToDefaults();
+            return;
+        }
+        m_ResetAsked = true;
+        if (hint is not null)
+        {
+            hint.text = resetQuestion;
+        }
+        ResetCaption(ConfirmResetLabel);
+    }
+
+    private void ForgetResetQuestion()
+    {
+        if (!m_ResetAsked)
+        {
+            return;
+        }
+        m_ResetAsked = false;
+        if (hint is not null)
+        {
+            hint.text = hintText;
+        }
+        ResetCaption(SettingsRows.ResetLabel);
+    }
+
+    private void ResetCaption(string caption)
+    {
+        foreach (var view in views)
+        {
+            if (view.row.label == SettingsRows.ResetLabel && view.button?.sceneObject.GetBehaviourInChildren<UIText>() is { } label)
+            {
+                label.text = caption;
+            }
+        }
+    }
 
     /// <summary>Every setting on the screen and every binding back to its default, applied and saved.</summary>
     public void ResetToDefaults()
@@ -89,6 +150,10 @@ public sealed class SettingsScreen : Behaviour
             return;
         }
         m_Selected = (index % views.Count + views.Count) % views.Count;
+        if (views[m_Selected].row.label != SettingsRows.ResetLabel)
+        {
+            ForgetResetQuestion();
+        }
         for (var i = 0; i < views.Count; i++)
         {
             views[i].backing.color = i == m_Selected ? Chosen : views[i].row.kind == SettingsRowKind.Button ? IdleButton : Idle;
@@ -98,6 +163,7 @@ public sealed class SettingsScreen : Behaviour
     /// <summary>Move the chosen row's value by whole steps; switches flip, choices stop at their ends.</summary>
     public void Adjust(int index, int steps)
     {
+        ForgetResetQuestion();
         var view = views[index];
         if (view.row.setting is not { } setting)
         {
@@ -147,6 +213,8 @@ public sealed class SettingsScreen : Behaviour
 
     protected override void OnEnable()
     {
+        // The screen walks its rows with the keys itself.
+        EventSystem.current.keyboardFocus.Claim(this);
         m_BackArmed = false;
         ShowAll();
         Select(m_Selected);
@@ -160,6 +228,10 @@ public sealed class SettingsScreen : Behaviour
 
     protected override void OnDisable()
     {
+        if (Engine.HasCurrent && !Engine.Current.IsShutDown)
+        {
+            EventSystem.current.keyboardFocus.Release(this);
+        }
         StoredSettings.Flush();
         m_Unsaved = false;
         // A page over another screen leaves the controls held: that screen is still open.
@@ -197,6 +269,13 @@ public sealed class SettingsScreen : Behaviour
             return;
         }
         var keysOpen = keyList is not null && keyList.sceneObject.activeSelf;
+        if (m_ResetAsked && BackPressed())
+        {
+            // Escape answers the question with no; it does not also leave the screen.
+            ForgetResetQuestion();
+            m_BackArmed = false;
+            return;
+        }
         if (BackPressed())
         {
             // While the list waits for a key or asks about a swap, Escape is its own (it gives up), not a way back.

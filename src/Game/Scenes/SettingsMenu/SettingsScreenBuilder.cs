@@ -44,6 +44,7 @@ public static class SettingsScreenBuilder
     public static SettingsScreen Build(Transform canvas, Action? onClose = null)
     {
         var (screen, _) = Page(ScreenName, PanelName, canvas, "Settings", SettingsRows.Build, onClose);
+        screen.resetQuestion = SettingsRows.ResetEverythingQuestion;
         var cover = screen.transform;
         // The key list and the second page cover the whole screen, so they hang from the cover, not from the panel.
         screen.keyList = KeyListBuilder.Build(cover);
@@ -52,6 +53,9 @@ public static class SettingsScreenBuilder
         UiParts.Text(UiParts.Rect("Note", morePanel, UiParts.Centre, new Vector2(0f, -160f), new Vector2(940f, 28f)),
             SettingsRows.AssistNote, 19, TextAnchor.MiddleCenter, Dim);
         more.opener = screen;
+        var rowsShown = more.views.Where(v => v.row.setting is not null).ToList();
+        more.resetQuestion = SettingsRows.ResetRowsQuestion(
+            rowsShown.Where(v => v.row.column == 0).Select(v => v.row.label).ToList(), rowsShown.Count(v => v.row.column == 1));
         screen.more = more;
         // Hidden only once built: finding a row's pieces looks among active objects.
         more.sceneObject.SetActive(false);
@@ -73,8 +77,9 @@ public static class SettingsScreenBuilder
         UiParts.Frame(panel, Trim, 3f);
         var t = panel.transform;
         UiParts.Text(UiParts.Rect("Heading", t, UiParts.Centre, new Vector2(0f, 265f), new Vector2(600f, 50f)), heading, 34, TextAnchor.MiddleCenter, UiParts.Ink);
-        UiParts.Text(UiParts.Rect("Hint", t, UiParts.Centre, new Vector2(0f, -199f), new Vector2(940f, 24f)),
-            "↑ ↓ choose    ← → change    Enter press    Esc back", 17, TextAnchor.MiddleCenter, Dim);
+        screen.hintText = SettingsRows.KeysHint;
+        screen.hint = UiParts.Text(UiParts.Rect("Hint", t, UiParts.Centre, new Vector2(0f, -199f), new Vector2(940f, 24f)),
+            screen.hintText, 17, TextAnchor.MiddleCenter, Dim);
 
         var rows = table(screen);
         var inColumn = new int[2];

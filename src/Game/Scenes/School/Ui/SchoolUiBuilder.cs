@@ -3,6 +3,7 @@ using SevenNotebooks.Game.Settings;
 using SevenNotebooks.Game.SoundCues;
 using SevenNotebooks.Game.Subtitles;
 using SevenNotebooks.Platform.Objects;
+using SevenNotebooks.Platform.UI;
 
 namespace SevenNotebooks.Game.Scenes.School.Ui;
 
@@ -25,7 +26,7 @@ public static class SchoolUiBuilder
     {
         // First, so it hears every voice of the scene from the start.
         var subtitles = SubtitleBuilder.Build(parent);
-        SoundIndicatorBuilder.Build(parent);
+        var indicator = SoundIndicatorBuilder.Build(parent);
         new SceneObject("Assist Watch", parent).AddBehaviour<AssistWatch>();
         var canvas = UiParts.ScreenCanvas(CanvasName, SortingOrder, parent);
         var root = canvas.transform;
@@ -35,6 +36,9 @@ public static class SchoolUiBuilder
         var warning = HudBuilder.Warning(root);
         var (slots, slotButtons, frame, offsets, itemText, textures) = HudBuilder.Inventory(root);
         var reticle = HudBuilder.Reticle(root);
+        // The markers at the screen's edge slide off the HUD's own boxes.
+        indicator.keepOut.AddRange(new[] { notebookCount.transform.parent!, staminaBar.transform, slots[0]!.transform.parent!, itemText.transform, warning.transform }
+            .Select(t => UIRect.Ensure(t.sceneObject)));
         InteractionHintBuilder.Build(root);
         var (jumpRope, jumpCount) = OverlayBuilder.JumpRope(root);
         var controls = UiParts.Fill(ControlsName, root).transform;
