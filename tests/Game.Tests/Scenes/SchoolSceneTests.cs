@@ -133,11 +133,12 @@ public sealed class SchoolSceneTests : IDisposable
         _host.RunSeconds(1.5f);
         Assert.InRange(school.Player.transform.position.X, 8.5f, 9.05f);
 
-        // Back south and down to the office door, which is closed.
+        // Back south and down to the office door, which is closed: it stands at the hallway edge of its
+        // tile (z = 10), so the body stops a radius and half a leaf short of it.
         school.Player.transform.position = start;
         walker.velocity = new Vector3(0f, 0f, -10f);
         _host.RunSeconds(3f);
-        Assert.InRange(school.Player.transform.position.Z, 5f, 7f);
+        Assert.InRange(school.Player.transform.position.Z, 10f, 11.5f);
     }
 
     /// <summary>Stand the player at a spot facing a way (before the first frame, so the player starts so), then press Action once.</summary>

@@ -16,7 +16,8 @@ public sealed class FurnitureMaterials
     public Material NoticeBoard { get; } = new("notice_board", Color.white);
     public Material Fountain { get; } = new("fountain", Color.white);
     public Material Cabinet { get; } = new("cabinet", Color.white);
-    public Material LightPanel { get; } = new("light_panel", Color.white);
+    /// <summary>The panels are what shines: they show fully lit whatever light reaches them.</summary>
+    public Material LightPanel { get; } = new("light_panel", Color.white) { emission = 1f };
     public Material FloorTrim { get; } = PerUnit("floor_trim", 2f);
     public Material DoorFrame { get; } = PerUnit("door_frame", 2f);
 

@@ -180,14 +180,15 @@ public sealed partial class SchoolBuilder
         }
     }
 
-    /// <summary>A painted frame round both faces of every doorway.</summary>
+    /// <summary>A painted frame round both faces of every doorway's shallow frame.</summary>
     private void BuildDoorFrames(Transform parent)
     {
         foreach (var spot in _layout.Doors)
         {
             foreach (var side in new[] { spot.Outward, spot.Outward.Opposite() })
             {
-                var frame = new PieceFrame(_map.Center(spot.Tile) + side.Direction() * (D.Tile / 2f), side);
+                var face = DoorwayCentre(spot) + side.Direction() * (D.DoorFrameDepth / 2f);
+                var frame = new PieceFrame(face, side);
                 const float w = 0.45f, t = 0.12f;
                 var half = D.DoorWidth / 2f;
                 Look("Door Frame", frame, new Vector3(-half - w, 0f, 0f), new Vector3(-half, D.DoorHeight + w, t), _furnish.DoorFrame, parent);

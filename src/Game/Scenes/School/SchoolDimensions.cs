@@ -11,6 +11,9 @@ public static class SchoolDimensions
     public const float DoorHeight = 7.5f;
     public const float LeafThickness = 0.4f;
 
+    /// <summary>How deep a doorway's frame is: the door stands in it on the hallway side of its wall tile.</summary>
+    public const float DoorFrameDepth = 1.2f;
+
     /// <summary>A door's trigger is a thin slab around the leaf, so a player beside the door never stands inside it.</summary>
     public const float DoorTriggerDepth = 1.2f;
 
