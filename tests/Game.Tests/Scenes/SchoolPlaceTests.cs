@@ -84,4 +84,55 @@ public sealed class SchoolPlaceTests : IDisposable
         _host.RunFrames(2);
         SchoolValidator.Validate(_school);
     }
+
+    [Fact]
+    public void Neighbouring_walls_floors_and_ceilings_never_show_the_same_look_and_every_look_is_used()
+    {
+        var map = _school.Layout.Map;
+        foreach (var (name, looks) in new[] { ("Wall Tile", SchoolMaterials.WallLooks), ("Floor Tile", SchoolMaterials.FloorLooks), ("Ceiling Tile", SchoolMaterials.CeilingLooks) })
+        {
+            var byTile = new Dictionary<(int, int), string>();
+            foreach (var o in _school.Objects.Where(o => o.name == name))
+            {
+                var p = o.transform.position;
+                byTile[((int)MathF.Floor((p.X - map.OriginX) / SchoolMap.Tile), (int)MathF.Floor((map.OriginZ - p.Z) / SchoolMap.Tile))] =
+                    o.GetBehaviour<MeshRenderer>()!.material.textureName!;
+            }
+            Assert.True(byTile.Count > 100, name + ": " + byTile.Count);
+            Assert.Equal(looks, byTile.Values.Distinct().Count());
+            foreach (var ((column, row), look) in byTile)
+            {
+                foreach (var neighbour in new[] { (column + 1, row), (column, row + 1) })
+                {
+                    Assert.False(byTile.TryGetValue(neighbour, out var other) && other == look, $"{name} at {column},{row} and its neighbour share {look}");
+                }
+            }
+        }
+        // The same seed lays the same looks; another lays others; fewer than three looks cannot keep neighbours apart.
+        var open = (Func<char, bool>)(c => c != SchoolLegend.Outside);
+        Assert.Equal(SurfaceLooks.Pick(map, open, 3, 5), SurfaceLooks.Pick(map, open, 3, 5));
+        Assert.NotEqual(SurfaceLooks.Pick(map, open, 3, 5), SurfaceLooks.Pick(map, open, 3, 6));
+        Assert.Throws<ArgumentOutOfRangeException>(() => SurfaceLooks.Pick(map, open, 2, 5));
+    }
+
+    [Fact]
+    public void A_door_stands_in_a_shallow_frame_at_the_hallway_side_of_its_tile_and_the_office_keeps_its_recess()
+    {
+        var map = _school.Layout.Map;
+        foreach (var spot in _school.Layout.Doors)
+        {
+            var door = _school.Doors.Single(d => Vector3.Distance(Flat(d.Door.transform.position), Flat(map.Center(spot.Tile))) < SchoolMap.Tile / 2f);
+            var towardsHall = Vector3.Dot(door.Door.transform.position - map.Center(spot.Tile), spot.Outward.Direction());
+            Assert.InRange(towardsHall, SchoolMap.Tile / 2f - SchoolDimensions.DoorFrameDepth, SchoolMap.Tile / 2f);
+        }
+        // Just inside the office door, in its recess, the player is still in the office (no escape from detention).
+        var office = _school.Layout.Doors.Single(d => d.Kind == DoorKind.Office);
+        var recess = map.Center(office.Tile, 1f) - office.Outward.Direction() * 2f;
+        var (min, max) = _school.OfficeTrigger.GetBehaviour<BoxCollider>()!.bounds;
+        bool InOffice(Vector3 p) => p == Vector3.Clamp(p, min, max);
+        Assert.True(InOffice(recess), "the office door's recess lies outside the office");
+        Assert.False(InOffice(map.Center(office.Tile.Step(office.Outward), 1f)), "the hall before the office door counts as the office");
+    }
+
+    private static Vector3 Flat(Vector3 v) => v with { Y = 0f };
 }

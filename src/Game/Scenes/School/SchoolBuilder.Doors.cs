@@ -58,7 +58,10 @@ public sealed partial class SchoolBuilder
             var open = spot.Kind == DoorKind.Office ? _materials.ClassroomDoorOpen : _materials.DoorOpen(spot.Kind);
             var faceSize = new Vector2(D.DoorWidth, D.DoorHeight);
             var offset = D.LeafThickness + 0.02f;
+            // A face shows its picture the right way round from behind its own forward: the outside one is
+            // turned to look at the hallway, so the faculty plate reads from there.
             var outside = Face("Door Outside", door.transform, new Vector3(0f, 0f, offset), faceSize, closed);
+            outside.transform.localRotation = Yaw(180f);
             var inside = Face("Door Inside", door.transform, new Vector3(0f, 0f, -offset), faceSize, closed);
             var obstacle = Make(SchoolNames.Door + " Obstacle", door.transform);
             obstacle.AddBehaviour<NavMeshObstacle>().size = new Vector3(D.DoorWidth, D.DoorHeight, D.LeafThickness);
@@ -97,6 +100,7 @@ public sealed partial class SchoolBuilder
             var faceSize = new Vector2(D.Tile, D.HallDoorHeight);
             var offset = D.LeafThickness + 0.02f;
             var outside = Face("SwingingDoor Outside", door.transform, new Vector3(0f, 0f, offset), faceSize, _materials.HallDoorLocked);
+            outside.transform.localRotation = Yaw(180f);
             var inside = Face("SwingingDoor Inside", door.transform, new Vector3(0f, 0f, -offset), faceSize, _materials.HallDoorLocked);
             _school.HallDoors.Add(new BuiltHallDoor(door, trigger, barrier, obstacle, inside, outside));
         }

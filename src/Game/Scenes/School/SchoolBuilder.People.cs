@@ -54,11 +54,13 @@ public sealed partial class SchoolBuilder
         CharacterTrigger(teacher);
         var sprite = Make(SchoolNames.Teacher + " Sprite", teacher.transform);
         _school.TeacherSprite = Standing(sprite, "teacher");
+        _school.Objects.Add(Cast.CastParts.FootShadow(teacher, D.TeacherSpriteWidth).sceneObject);
         _school.Teacher = teacher;
 
         var tutor = Make(SchoolNames.Tutor);
         tutor.transform.position = _map.Center(_layout.Tutor);
         Standing(tutor, "tutor");
+        _school.Objects.Add(Cast.CastParts.FootShadow(tutor, D.TeacherSpriteWidth).sceneObject);
         _school.Tutor = tutor;
     }
 

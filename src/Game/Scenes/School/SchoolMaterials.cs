@@ -18,9 +18,19 @@ public sealed class SchoolMaterials
 
     private static Material Glowing(string picture, float emission) => new(picture, Color.white) { emission = emission };
 
+    /// <summary>How many looks the wall, floor and ceiling pictures come in (as the asset generator draws them).</summary>
+    public const int WallLooks = 4, FloorLooks = 3, CeilingLooks = 3;
+
+    /// <summary>The seed the tiles draw their looks from: one school, one arrangement of stains.</summary>
+    public const int LookSeed = 1907;
+
     public Material Wall { get; } = Tiled("wall");
     public Material Floor { get; } = Tiled("floor");
     public Material Ceiling { get; } = Tiled("ceiling");
+
+    public IReadOnlyList<Material> WallLook { get; } = Looks("wall", WallLooks);
+    public IReadOnlyList<Material> FloorLook { get; } = Looks("floor", FloorLooks);
+    public IReadOnlyList<Material> CeilingLook { get; } = Looks("ceiling", CeilingLooks);
     public Material Desk { get; } = new(null, Color.FromBytes(128, 92, 58));
     // What the player looks for keeps some light of its own, so a dark room never swallows it.
     public Material Notebook { get; } = Glowing("notebook", 1f);
@@ -45,6 +55,10 @@ public sealed class SchoolMaterials
     public Material DoorClosed(DoorKind kind) => kind == DoorKind.Faculty ? FacultyDoorClosed : ClassroomDoorClosed;
 
     public Material DoorOpen(DoorKind kind) => kind == DoorKind.Faculty ? FacultyDoorOpen : ClassroomDoorOpen;
+
+    /// <summary>A surface's looks: the first is the plain picture, the others "name_1", "name_2"…</summary>
+    private static Material[] Looks(string surface, int count) =>
+        Enumerable.Range(0, count).Select(k => Tiled(k == 0 ? surface : surface + "_" + k)).ToArray();
 
     private static Material Tiled(string texture) =>
         new(texture, Color.white) { tiling = new Vector2(1f / SurfaceRepeat, 1f / SurfaceRepeat), tilingPerUnit = true };
