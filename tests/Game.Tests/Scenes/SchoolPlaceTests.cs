@@ -1,5 +1,6 @@
 using System.Numerics;
 using SevenNotebooks.Game.Scenes.School;
+using SevenNotebooks.Game.Settings;
 using SevenNotebooks.Platform;
 using SevenNotebooks.Platform.Loop;
 using SevenNotebooks.Platform.Physics;
@@ -125,6 +126,20 @@ public sealed class SchoolPlaceTests : IDisposable
             var towardsHall = Vector3.Dot(door.Door.transform.position - map.Center(spot.Tile), spot.Outward.Direction());
             Assert.InRange(towardsHall, SchoolMap.Tile / 2f - SchoolDimensions.DoorFrameDepth, SchoolMap.Tile / 2f);
         }
+        // The view stops short of whatever stops the body: the near plane's far corner (widest view the settings
+        // allow, on a 21:9 screen) lies inside the player's radius, and a closed door's pictures lie inside
+        // the barrier the body stops against.
+        var camera = _school.Camera.GetBehaviour<Camera>()!;
+        var halfHeight = camera.nearClipPlane * MathF.Tan(GameSettings.MaxFieldOfView * MathF.PI / 360f);
+        var corner = new Vector3(halfHeight * 21f / 9f, halfHeight, camera.nearClipPlane).Length();
+        Assert.True(corner < SchoolDimensions.PlayerRadius, $"the near plane reaches {corner} from the eye");
+        foreach (var door in _school.Doors)
+        {
+            var stop = door.InvisibleBarrier.size.Z / 2f;
+            Assert.True(door.Outside.transform.localPosition.Z < stop && -door.Inside.transform.localPosition.Z < stop, "a door's picture stands outside its barrier");
+            Assert.True(stop <= SchoolDimensions.DoorFrameDepth / 2f, "a door's barrier stands out of its frame into the hall");
+        }
+
         // Just inside the office door, in its recess, the player is still in the office (no escape from detention).
         var office = _school.Layout.Doors.Single(d => d.Kind == DoorKind.Office);
         var recess = map.Center(office.Tile, 1f) - office.Outward.Direction() * 2f;

@@ -51,8 +51,10 @@ public sealed partial class SchoolBuilder
             var barrier = leaf.AddBehaviour<MeshCollider>();
             barrier.size = new Vector3(D.DoorWidth, D.DoorHeight, D.LeafThickness);
             barrier.navigationStatic = false;
+            // The body stops as far off the leaf as the frame is deep, so the view never presses into the
+            // door's picture, and nothing stands out of the wall into the hall.
             var invisible = leaf.AddBehaviour<MeshCollider>();
-            invisible.size = new Vector3(D.DoorWidth, D.DoorHeight, D.LeafThickness * 2f);
+            invisible.size = new Vector3(D.DoorWidth, D.DoorHeight, D.DoorFrameDepth);
             invisible.navigationStatic = false;
             var closed = spot.Kind == DoorKind.Office ? _materials.ClassroomDoorClosed : _materials.DoorClosed(spot.Kind);
             var open = spot.Kind == DoorKind.Office ? _materials.ClassroomDoorOpen : _materials.DoorOpen(spot.Kind);

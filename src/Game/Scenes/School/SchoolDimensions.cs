@@ -27,6 +27,12 @@ public static class SchoolDimensions
     public const float EntranceGap = 0.05f;
 
     public const float EyeHeight = 4f;
+
+    /// <summary>
+    /// The camera's near plane: its corners stay well inside the player's radius at any field of view the
+    /// settings allow, so walls, frames and door leaves the body stops against are never cut open.
+    /// </summary>
+    public const float NearClip = 0.2f;
     public const float PlayerRadius = 1f;
     public const float PlayerHeight = 5f;
     public const float PlayerTriggerRadius = 1.25f;
