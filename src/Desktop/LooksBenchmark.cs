@@ -1,7 +1,9 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
 using SevenNotebooks.Desktop.Rendering;
+using SevenNotebooks.Game.FrontEnd.Scenes;
 using SevenNotebooks.Platform;
 using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.Rendering;
@@ -48,6 +50,7 @@ public static class LooksBenchmark
         {
             Directory.CreateDirectory(pictureFolder);
         }
+        MeasureMenuStart(engine, window);
         foreach (var (view, scene, hasNotebook) in Views)
         {
             if (!engine.Scenes.Exists(scene))
@@ -81,6 +84,71 @@ public static class LooksBenchmark
         }
         engine.Shutdown();
         return DesktopProgram.ExitOk;
+    }
+
+    /// <summary>
+    /// What the school behind the main menu costs its first frame: the menu built and drawn once, over its
+    /// plain page and over the school, in alternating rounds after one of each to warm up (whose times are
+    /// printed as the cold ones: the school's pictures are read then).
+    /// </summary>
+    private static void MeasureMenuStart(Engine engine, DesktopWindow window)
+    {
+        const string menu = "MainMenu";
+        if (!engine.Scenes.Exists(menu))
+        {
+            return;
+        }
+        var flatCold = FirstMenuFrame(engine, window, menu, withSchool: false);
+        var schoolCold = FirstMenuFrame(engine, window, menu, withSchool: true);
+        var flat = new double[MenuRounds];
+        var school = new double[MenuRounds];
+        for (var round = 0; round < MenuRounds; round++)
+        {
+            var schoolFirst = round % 2 == 1;
+            if (schoolFirst)
+            {
+                school[round] = FirstMenuFrame(engine, window, menu, withSchool: true);
+            }
+            flat[round] = FirstMenuFrame(engine, window, menu, withSchool: false);
+            if (!schoolFirst)
+            {
+                school[round] = FirstMenuFrame(engine, window, menu, withSchool: true);
+            }
+        }
+        Array.Sort(flat);
+        Array.Sort(school);
+        MenuSchoolView.enabled = true;
+        Print("looks.main_menu.first_frame_ms", school[MenuRounds / 2], "ms");
+        Print("looks.main_menu.flat_first_frame_ms", flat[MenuRounds / 2], "ms");
+        // The school's first frame over the plain page's, median rounds: at most 1.2 keeps the menu's start within a fifth.
+        Print("looks.main_menu.first_frame_ratio", school[MenuRounds / 2] / flat[MenuRounds / 2], "x");
+        Print("looks.main_menu.first_frame_cold_ms", schoolCold, "ms");
+        // The one frame that builds and first draws the hall behind the menu, warm.
+        MenuSchoolView.enabled = true;
+        FirstMenuFrame(engine, window, menu, withSchool: true);
+        var watch = Stopwatch.StartNew();
+        engine.Frame(FrameDelta);
+        var built = watch.Elapsed.TotalMilliseconds;
+        Raylib.BeginDrawing();
+        window.DrawWorld(engine, overlay: false);
+        Raylib.EndDrawing();
+        Print("looks.main_menu.school_appears_frame_ms", watch.Elapsed.TotalMilliseconds, "ms");
+        Print("looks.main_menu.school_build_ms", built, "ms");
+        Print("looks.main_menu.flat_first_frame_cold_ms", flatCold, "ms");
+    }
+
+    private const int MenuRounds = 7;
+
+    private static double FirstMenuFrame(Engine engine, DesktopWindow window, string menu, bool withSchool)
+    {
+        MenuSchoolView.enabled = withSchool;
+        var watch = Stopwatch.StartNew();
+        engine.Scenes.LoadNow(menu);
+        engine.Frame(FrameDelta);
+        Raylib.BeginDrawing();
+        window.DrawWorld(engine, overlay: false);
+        Raylib.EndDrawing();
+        return watch.Elapsed.TotalMilliseconds;
     }
 
     private static void Frames(Engine engine, DesktopWindow window, int frames)
