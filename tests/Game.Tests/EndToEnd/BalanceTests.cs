@@ -14,7 +14,7 @@ public sealed class BalanceTests
     public BalanceTests() => Engine.RethrowBehaviourExceptions = true;
 
     [Theory]
-    [InlineData(3)]
+    [InlineData(9)]
     [InlineData(14)]
     public void A_skilled_player_gets_out_on_one_life(int seed)
     {

@@ -3,6 +3,7 @@ using SevenNotebooks.Game.Scenes.School;
 using SevenNotebooks.Game.Settings;
 using SevenNotebooks.Platform;
 using SevenNotebooks.Platform.Loop;
+using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.Physics;
 using SevenNotebooks.Platform.Rendering;
 using SevenNotebooks.Platform.Settings;
@@ -82,6 +83,20 @@ public sealed class SchoolPlaceTests : IDisposable
         Assert.Contains(furniture, o => o.name == "Blackboard");
         Assert.Contains(furniture, o => o.name == "Clock");
         Assert.Contains(furniture, o => o.name == "Sign");
+
+        // Rooms are furnished by what they are for.
+        var map = _school.Layout.Map;
+        RoomKind KindAt(SceneObject o) => _school.Layout.RoomOf(map.TileAt(o.transform.position)).Kind;
+        void In(RoomKind kind, params string[] pieces)
+        {
+            foreach (var piece in pieces)
+            {
+                Assert.Contains(furniture, o => o.name == piece && KindAt(o) == kind);
+            }
+        }
+        In(RoomKind.Classroom, "Blackboard", "Desk Top", "Bookshelf", "Waste Bin", "Wall Map");
+        In(RoomKind.Faculty, "Sofa Seat", "Coffee Machine", "Lockers", "Table Top");
+        In(RoomKind.Office, "Copier", "Files", "Desk Top");
         _host.RunFrames(2);
         SchoolValidator.Validate(_school);
     }

@@ -257,6 +257,9 @@ public sealed class SchoolSceneTests : IDisposable
         { "furniture blocking a doorway", m => m.FurnishAt('O', 0, 1, 'k'), "'k' (a cabinet) blocks the doorway of a door 'O' on its north side" },
         { "furniture blocking a hall door", m => m.FurnishAt('H', 0, -1, 'm'), "'m' (a meeting table) blocks the doorway of a hall door 'H' on its south side" },
         { "wall piece with no wall", m => m.FurnishAt('S', 0, -7, 'n'), "'n' (a notice board) needs a wall beside it" },
+        { "wall map with no wall", m => m.FurnishAt('S', 0, -7, 'g'), "'g' (a wall map) needs a wall beside it" },
+        { "copier blocking a doorway", m => m.FurnishAt('O', 0, 1, 'p'), "'p' (a copier) blocks the doorway of a door 'O' on its north side" },
+        { "sofa over a notebook", m => m.FurnishAt('3', 0, 0, 's'), "'s' (a sofa) stands over notebook 3 '3'" },
         { "furniture closing a hallway", m => m.FurnishAt('S', 0, -1, 'm'), "notebook 1 at (-25, 2.5, 35) (line 22, column 6) cannot be reached from the player's start with the hall doors locked" },
     };
 
