@@ -31,7 +31,10 @@ public sealed class FogShader : IDisposable
             fragTexCoord = vertexTexCoord * tiling;
             fragColor = vertexColor;
             fragWorld = (matModel * vec4(vertexPosition, 1.0)).xyz;
-            fragNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
+            // Faces are flat, so a normal made unit here stays unit across the face.
+            vec3 normal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
+            float length2 = dot(normal, normal);
+            fragNormal = length2 > 0.000001 ? normal * inversesqrt(length2) : vec3(0.0, 1.0, 0.0);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -60,19 +63,18 @@ public sealed class FogShader : IDisposable
         uniform float roomHeight;
         out vec4 finalColor;
         // One light's share. lightRange holds 1 / range squared, so the fade to nothing at the range needs
-        // only a multiply. The lights are ceiling panels: they shine down, so what lies under one catches
-        // it fully, the walls beside it less and the ceiling round it hardly at all, which leaves pools of
-        // light on the floor with dim stretches between the panels. Faces turned away still catch a
-        // little, as light bounces round a room. Unused slots are black. A fixed four, unrolled, keeps
-        // software renderers fast.
+        // no square root, and 3 / range, so how squarely a face looks at the light is told by how far in
+        // front of it the light stands. The lights are ceiling panels: they shine down, so what lies well
+        // under one catches it fully, the walls beside it less and the ceiling round it hardly at all,
+        // which leaves pools of light on the floor with dim stretches between the panels. Faces turned
+        // away still catch a little, as light bounces round a room. Unused slots are black. A fixed four,
+        // unrolled and free of square roots, keeps software renderers fast.
         vec3 PointLight(int i, vec3 n)
         {
             vec3 toLight = lightPos[i] - fragWorld;
-            float d2 = dot(toLight, toLight);
-            float reach = max(1.0 - d2 * lightRange[i].x, 0.0);
-            float inv = inversesqrt(max(d2, 0.0001));
-            float below = 0.15 + 0.85 * clamp(toLight.y * inv, 0.0, 1.0);
-            float facing = mix(0.12 + 0.88 * max(dot(n, toLight) * inv, 0.0), 1.0, flatLit);
+            float reach = max(1.0 - dot(toLight, toLight) * lightRange[i].x, 0.0);
+            float below = 0.15 + 0.85 * clamp(toLight.y * lightRange[i].y, 0.0, 1.0);
+            float facing = mix(0.12 + 0.88 * clamp(dot(n, toLight) * lightRange[i].y * 0.5, 0.0, 1.0), 1.0, flatLit);
             return lightColor[i] * (reach * reach * below * facing);
         }
         // Walls darken towards the floor and the ceiling, as the corners of a room do; a height of 0 turns it off.
@@ -89,8 +91,7 @@ public sealed class FogShader : IDisposable
         {
             vec4 texel = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
             if (texel.a < 0.1) discard;
-            float len2 = dot(fragNormal, fragNormal);
-            vec3 n = len2 > 0.000001 ? fragNormal * inversesqrt(len2) : vec3(0.0, 1.0, 0.0);
+            vec3 n = fragNormal;
             vec3 light = ambient.rgb;
             if (lightCount > 0)
             {

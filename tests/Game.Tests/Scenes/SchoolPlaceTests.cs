@@ -110,7 +110,8 @@ public sealed class SchoolPlaceTests : IDisposable
             var byTile = new Dictionary<(int, int), string>();
             foreach (var o in _school.Objects.Where(o => o.name == name))
             {
-                var p = o.transform.position;
+                // A face lies on its tile's edge; a step along its forward goes into the tile it belongs to.
+                var p = o.transform.position + o.transform.forward * 0.5f;
                 byTile[((int)MathF.Floor((p.X - map.OriginX) / SchoolMap.Tile), (int)MathF.Floor((map.OriginZ - p.Z) / SchoolMap.Tile))] =
                     o.GetBehaviour<MeshRenderer>()!.material.textureName!;
             }

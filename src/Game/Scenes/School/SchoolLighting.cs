@@ -17,15 +17,15 @@ public static class SchoolLighting
     // A light reaches a little past the panels either side of it, so each lights a pool on the floor
     // and the stretch half way to the next panel is dim.
     public static readonly Color HallLight = Color.FromBytes(255, 240, 212);
-    public const float HallIntensity = 3.3f;
+    public const float HallIntensity = 3.6f;
     public const float HallRange = 16f;
 
     public static readonly Color RoomLight = Color.FromBytes(215, 228, 255);
-    public const float RoomIntensity = 1.7f;
+    public const float RoomIntensity = 1.4f;
     public const float RoomRange = 16f;
 
     public static readonly Color OfficeLight = Color.FromBytes(255, 222, 172);
-    public const float OfficeIntensity = 1.9f;
+    public const float OfficeIntensity = 1.55f;
 
     /// <summary>Tiles on one colour of a chessboard get a light, so halls have one every 20 units.</summary>
     public static bool HasCeilingLight(TilePosition tile) => (tile.Column + tile.Row) % 2 == 0;
