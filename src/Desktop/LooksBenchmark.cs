@@ -67,7 +67,7 @@ public static class LooksBenchmark
             Raylib.BeginDrawing();
             window.DrawWorld(engine, overlay: false);
             Rlgl.DrawRenderBatchActive();
-            var picture = ScreenLuma.Read();
+            var picture = ReadScreen();
             if (pictureFolder is not null)
             {
                 ScreenCapture.SaveFrame(Path.Combine(pictureFolder, view + ".png"));
@@ -149,6 +149,30 @@ public static class LooksBenchmark
         window.DrawWorld(engine, overlay: false);
         Raylib.EndDrawing();
         return watch.Elapsed.TotalMilliseconds;
+    }
+
+    /// <summary>Reads the frame being drawn (call after the batch is flushed, before it is presented).</summary>
+    private static ScreenLuma ReadScreen()
+    {
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var grey = new float[image.Width * image.Height];
+            unsafe
+            {
+                var bytes = (byte*)image.Data;
+                for (var i = 0; i < grey.Length; i++)
+                {
+                    grey[i] = ScreenLuma.Grey(bytes[i * 4], bytes[i * 4 + 1], bytes[i * 4 + 2]);
+                }
+            }
+            return new ScreenLuma(grey, image.Width, image.Height);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
     }
 
     private static void Frames(Engine engine, DesktopWindow window, int frames)

@@ -1,5 +1,3 @@
-using Raylib_cs;
-
 namespace SevenNotebooks.Desktop;
 
 /// <summary>
@@ -17,30 +15,6 @@ public sealed class ScreenLuma
         _grey = grey;
         _width = width;
         _height = height;
-    }
-
-    /// <summary>Reads the frame being drawn (call after the batch is flushed, before it is presented).</summary>
-    public static ScreenLuma Read()
-    {
-        var image = Raylib.LoadImageFromScreen();
-        try
-        {
-            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-            var grey = new float[image.Width * image.Height];
-            unsafe
-            {
-                var bytes = (byte*)image.Data;
-                for (var i = 0; i < grey.Length; i++)
-                {
-                    grey[i] = Grey(bytes[i * 4], bytes[i * 4 + 1], bytes[i * 4 + 2]);
-                }
-            }
-            return new ScreenLuma(grey, image.Width, image.Height);
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
     }
 
     public static float Grey(byte r, byte g, byte b) => (0.2126f * r + 0.7152f * g + 0.0722f * b) / 255f;
