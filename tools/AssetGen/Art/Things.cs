@@ -107,7 +107,7 @@ public static class Things
     public static void FootShadow(Gfx g)
     {
         using var sh = SKShader.CreateRadialGradient(new SKPoint(g.W / 2f, g.H / 2f), g.W / 2f,
-            new[] { new SKColor(0, 0, 0, 150), new SKColor(0, 0, 0, 90), SKColors.Transparent }, new[] { 0f, 0.5f, 1f }, SKShaderTileMode.Clamp);
+            new[] { new SKColor(0, 0, 0, 190), new SKColor(0, 0, 0, 120), SKColors.Transparent }, new[] { 0f, 0.5f, 1f }, SKShaderTileMode.Clamp);
         using var p = new SKPaint { Shader = sh, IsAntialias = true };
         g.C.DrawOval(new SKRect(0, 0, g.W, g.H), p);
     }
