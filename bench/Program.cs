@@ -17,6 +17,7 @@ var suites = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
 {
     ["loop"] = LoopSuite.Run,
     ["render"] = RenderSuite.Run,
+    ["looks"] = LooksSuite.Run,
     ["physics"] = PhysicsSuite.Run,
     ["nav"] = NavSuite.Run,
     ["school"] = SchoolSuite.Run,

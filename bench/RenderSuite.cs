@@ -41,8 +41,8 @@ public static class RenderSuite
         }
     }
 
-    /// <summary>Runs the program; with <paramref name="relay"/> its metric lines are printed, each name starting with <paramref name="prefix"/> instead of "render.".</summary>
-    private static int Start(string program, string[] arguments, bool relay, string prefix)
+    /// <summary>Runs the program; with <paramref name="relay"/> its metric lines that start with <paramref name="from"/> are printed, each name starting with <paramref name="prefix"/> instead.</summary>
+    internal static int Start(string program, string[] arguments, bool relay, string prefix, string from = "metric render.")
     {
         var info = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in arguments)
@@ -60,9 +60,9 @@ public static class RenderSuite
             string? line;
             while ((line = process.StandardOutput.ReadLine()) is not null)
             {
-                if (relay && line.StartsWith("metric render.", StringComparison.Ordinal))
+                if (relay && line.StartsWith(from, StringComparison.Ordinal))
                 {
-                    Console.WriteLine("metric " + prefix + line["metric render.".Length..]);
+                    Console.WriteLine("metric " + prefix + line[from.Length..]);
                 }
             }
             if (!process.WaitForExit(Guard))

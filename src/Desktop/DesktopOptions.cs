@@ -32,6 +32,9 @@ public sealed class DesktopOptions
     /// <summary>Run the render benchmark instead of the game and print its metric lines.</summary>
     public bool BenchRender { get; set; }
 
+    /// <summary>Draw the fixed views of the school and print how light and dark they are, instead of the game.</summary>
+    public bool BenchLooks { get; set; }
+
     /// <summary>Write each run's replay to this file when the run ends (or the window closes mid-run).</summary>
     public string? RecordPath { get; set; }
 

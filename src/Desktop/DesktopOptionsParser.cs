@@ -18,6 +18,7 @@ public static class DesktopOptionsParser
         "  --fullscreen       start in fullscreen\n" +
         "  --mute             no sound\n" +
         "  --bench-render     measure the renderer and print metric lines\n" +
+        "  --bench-looks      measure the light of fixed views (with --screenshot DIR: save each)\n" +
         "  --record FILE      write each run's replay to FILE\n" +
         "  --replay FILE      play a replay (Space pauses, 1, 2 and 4 set the speed)\n" +
         "  --headless         with --replay: check it to the end without a window\n" +
@@ -47,6 +48,9 @@ public static class DesktopOptionsParser
                     break;
                 case "--bench-render":
                     options.BenchRender = true;
+                    break;
+                case "--bench-looks":
+                    options.BenchLooks = true;
                     break;
                 case "--headless":
                     options.Headless = true;

@@ -122,6 +122,10 @@ public static class DesktopProgram
             return RenderBenchmark.Run(engine, options.Scene ?? SchoolLightBenchmark.SchoolScene,
                 options.Width ?? RenderBenchmark.DefaultWidth, options.Height ?? RenderBenchmark.DefaultHeight);
         }
+        if (options.BenchLooks)
+        {
+            return LooksBenchmark.Run(engine, options.ScreenshotPath);
+        }
         if (replay is null)
         {
             RunSession.records = RunRecords.Shared;

@@ -442,9 +442,11 @@ public abstract class SchoolBot
             return;
         }
         var next = _path[0];
-        if (_doors.TryGetValue(next, out var door) && !door.bDoorOpen)
+        // A door stands at the hallway edge of its tile: from inside its recess it still lies ahead.
+        var doorTile = !_doors.ContainsKey(next) && _doors.TryGetValue(PlayerTile, out var here) && Between(here, _graph.Center(next)) ? PlayerTile : next;
+        if (_doors.TryGetValue(doorTile, out var door) && !door.bDoorOpen)
         {
-            if (!MayOpen(next))
+            if (!MayOpen(doorTile))
             {
                 Hands.Move(0f, 0f);
                 Hands.Look(0f);
@@ -474,6 +476,14 @@ public abstract class SchoolBot
         }
         Steer(waypoint);
         Unstick();
+    }
+
+    /// <summary>Whether the door's leaf lies between the bot and a point.</summary>
+    private bool Between(DoorScript door, Vector3 point)
+    {
+        var centre = door.transform.position;
+        var axis = door.transform.forward with { Y = 0f };
+        return Vector3.Dot(Position - centre, axis) * Vector3.Dot(point - centre, axis) < 0f;
     }
 
     /// <summary>Pressed into a corner for a second: a step aside, as a player feeling for the way.</summary>

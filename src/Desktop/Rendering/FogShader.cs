@@ -5,9 +5,9 @@ using SevenNotebooks.Platform.Rendering;
 namespace SevenNotebooks.Desktop.Rendering;
 
 /// <summary>
-/// The one shader the world is drawn with: texture × tint × (ambient light plus a few point lights
-/// that fade with distance and light the faces turned towards them), then distance fog with the
-/// same formulas as <see cref="FogSettings.FogAmount"/>. Fully transparent texels are dropped so
+/// The one shader the world is drawn with: texture × tint × (ambient light plus a few ceiling lights
+/// that fade with distance and light what lies below them and faces them, darkened towards the
+/// corners of the rooms), then distance fog with the same formulas as <see cref="FogSettings.FogAmount"/>. Fully transparent texels are dropped so
 /// sprites cut out cleanly without sorting.
 /// </summary>
 public sealed class FogShader : IDisposable
@@ -31,7 +31,10 @@ public sealed class FogShader : IDisposable
             fragTexCoord = vertexTexCoord * tiling;
             fragColor = vertexColor;
             fragWorld = (matModel * vec4(vertexPosition, 1.0)).xyz;
-            fragNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
+            // Faces are flat, so a normal made unit here stays unit across the face.
+            vec3 normal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
+            float length2 = dot(normal, normal);
+            fragNormal = length2 > 0.000001 ? normal * inversesqrt(length2) : vec3(0.0, 1.0, 0.0);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -56,29 +59,46 @@ public sealed class FogShader : IDisposable
         uniform vec3 lightColor[4];
         uniform vec2 lightRange[4];
         uniform float flatLit;
+        uniform float emission;
+        uniform float roomHeight;
         out vec4 finalColor;
         // One light's share. lightRange holds 1 / range squared, so the fade to nothing at the range needs
         // no square root, and 3 / range, so how squarely a face looks at the light is told by how far in
-        // front of it the light stands (a ceiling beside its own lamp stays dim, the floor under it is
-        // lit). Faces turned away still catch a quarter, as light bounces round a room. Unused slots are
-        // black. A fixed four, unrolled, keeps software renderers fast.
+        // front of it the light stands. The lights are ceiling panels: they shine down, so what lies well
+        // under one catches it fully, the walls beside it less and the ceiling round it hardly at all,
+        // which leaves pools of light on the floor with dim stretches between the panels. Faces turned
+        // away still catch a little, as light bounces round a room. Unused slots are black. A fixed four,
+        // unrolled and free of square roots, keeps software renderers fast.
         vec3 PointLight(int i, vec3 n)
         {
             vec3 toLight = lightPos[i] - fragWorld;
             float reach = max(1.0 - dot(toLight, toLight) * lightRange[i].x, 0.0);
-            float facing = mix(0.25 + 0.75 * clamp(dot(n, toLight) * lightRange[i].y, 0.0, 1.0), 1.0, flatLit);
-            return lightColor[i] * (reach * reach * facing);
+            float below = 0.15 + 0.85 * clamp(toLight.y * lightRange[i].y, 0.0, 1.0);
+            float facing = mix(0.12 + 0.88 * clamp(dot(n, toLight) * lightRange[i].y * 0.5, 0.0, 1.0), 1.0, flatLit);
+            return lightColor[i] * (reach * reach * below * facing);
+        }
+        // Walls darken towards the floor and the ceiling, as the corners of a room do; a height of 0 turns it off.
+        float CornerShade(vec3 n)
+        {
+            if (roomHeight <= 0.0) return 1.0;
+            float upright = (1.0 - abs(n.y)) * (1.0 - flatLit);
+            float h = fragWorld.y;
+            float nearFloor = clamp(h / 3.0, 0.0, 1.0);
+            float nearCeiling = clamp((roomHeight - h) / 2.5, 0.0, 1.0);
+            return mix(1.0, (0.5 + 0.5 * nearFloor) * (0.6 + 0.4 * nearCeiling), upright);
         }
         void main()
         {
             vec4 texel = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
             if (texel.a < 0.1) discard;
+            vec3 n = fragNormal;
             vec3 light = ambient.rgb;
             if (lightCount > 0)
             {
-                vec3 n = fragNormal;
                 light += PointLight(0, n) + PointLight(1, n) + PointLight(2, n) + PointLight(3, n);
             }
+            // What the player has to find glows a little of itself, so it never sinks into a dark room.
+            light = max(light * CornerShade(n), vec3(emission));
             vec3 lit = texel.rgb * light;
             float distance = length(fragWorld - viewPos);
             float fog = 0.0;
@@ -89,7 +109,7 @@ public sealed class FogShader : IDisposable
         """;
 
     private readonly int _tiling, _ambient, _viewPos, _fogMode, _fogColor, _fogStart, _fogEnd, _fogDensity, _colDiffuse, _model;
-    private readonly int _lightCount, _lightPos, _lightColor, _lightRange, _flatLit;
+    private readonly int _lightCount, _lightPos, _lightColor, _lightRange, _flatLit, _emission, _roomHeight;
 
     public FogShader()
     {
@@ -109,6 +129,8 @@ public sealed class FogShader : IDisposable
         _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
         _lightRange = Raylib.GetShaderLocation(Shader, "lightRange");
         _flatLit = Raylib.GetShaderLocation(Shader, "flatLit");
+        _emission = Raylib.GetShaderLocation(Shader, "emission");
+        _roomHeight = Raylib.GetShaderLocation(Shader, "roomHeight");
         unsafe
         {
             // Raylib sets the model and normal matrices of mesh draws only when it knows where they live.
@@ -116,6 +138,7 @@ public sealed class FogShader : IDisposable
             Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(Shader, "matNormal");
         }
         SetFlatLit(false);
+        SetEmission(0f);
         SetTiling(Vector2.One);
     }
 
@@ -132,6 +155,7 @@ public sealed class FogShader : IDisposable
         Raylib.SetShaderValue(Shader, _fogDensity, settings.fogDensity, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, _ambient, settings.ambientLight.ToVector4(), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Shader, _viewPos, eye, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _roomHeight, settings.roomHeight, ShaderUniformDataType.Float);
     }
 
     /// <summary>Upload this frame's point lights (none draws with the ambient light alone).</summary>
@@ -150,6 +174,9 @@ public sealed class FogShader : IDisposable
 
     /// <summary>Sprites have no useful normals: they take every light as if facing it.</summary>
     public void SetFlatLit(bool flat) => Raylib.SetShaderValue(Shader, _flatLit, flat ? 1f : 0f, ShaderUniformDataType.Float);
+
+    /// <summary>The least light a surface shows, whatever lights it (0 for most; notebooks glow a little).</summary>
+    public void SetEmission(float emission) => Raylib.SetShaderValue(Shader, _emission, emission, ShaderUniformDataType.Float);
 
     public void SetTiling(Vector2 tiling) => Raylib.SetShaderValue(Shader, _tiling, tiling, ShaderUniformDataType.Vec2);
 

@@ -79,7 +79,7 @@ public sealed class SceneRenderer : IDisposable
 
         _static.Refresh(world, _textures);
         _shader.SetTiling(Vector2.One);
-        _static.Draw(ref _material, frustum, eye, reach, ref drawCalls);
+        _static.Draw(ref _material, _shader, frustum, eye, reach, ref drawCalls);
 
         var moving = world.dynamicMeshes;
         for (var i = 0; i < moving.Count; i++)
@@ -109,7 +109,16 @@ public sealed class SceneRenderer : IDisposable
             _material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibColors.From(material.color);
         }
         var mesh = renderer.shape == MeshShape.Box ? _unitBox : _unitQuad;
+        var glows = material.emission > 0f;
+        if (glows)
+        {
+            _shader.SetEmission(material.emission);
+        }
         Raylib.DrawMesh(mesh, _material, RaylibSpace.Transform(renderer.localToWorldMatrix));
+        if (glows)
+        {
+            _shader.SetEmission(0f);
+        }
     }
 
     private void DrawSprites(IReadOnlyList<SpriteRenderer> sprites, Vector3 eye, ref int drawCalls)

@@ -29,13 +29,13 @@ public sealed class StaticGeometry : IDisposable
         }
         Release();
         _builtRevision = world.staticRevision;
-        var groups = new Dictionary<(string texture, int x, int z), MeshBuilder>();
+        var groups = new Dictionary<(string texture, float emission, int x, int z), MeshBuilder>();
         var statics = world.staticMeshes;
         for (var i = 0; i < statics.Count; i++)
         {
             var renderer = statics[i];
             var position = renderer.transform.position;
-            var key = (renderer.material.textureName ?? "", (int)MathF.Floor(position.X / PatchSize), (int)MathF.Floor(position.Z / PatchSize));
+            var key = (renderer.material.textureName ?? "", renderer.material.emission, (int)MathF.Floor(position.X / PatchSize), (int)MathF.Floor(position.Z / PatchSize));
             if (!groups.TryGetValue(key, out var builder))
             {
                 builder = new MeshBuilder();
@@ -43,13 +43,13 @@ public sealed class StaticGeometry : IDisposable
             }
             builder.Add(renderer.shape, renderer.localToWorldMatrix, renderer.material, bakeTint: true);
         }
-        foreach (var ((texture, _, _), builder) in groups)
+        foreach (var ((texture, emission, _, _), builder) in groups)
         {
-            _chunks.Add(new StaticChunk(builder.Upload(), textures.Get(texture), builder.Bounds));
+            _chunks.Add(new StaticChunk(builder.Upload(), textures.Get(texture), builder.Bounds, emission));
         }
     }
 
-    public void Draw(ref Material material, in ViewFrustum frustum, Vector3 worldEye, float reach, ref int drawCalls)
+    public void Draw(ref Material material, FogShader shader, in ViewFrustum frustum, Vector3 worldEye, float reach, ref int drawCalls)
     {
         for (var i = 0; i < _chunks.Count; i++)
         {
@@ -63,7 +63,15 @@ public sealed class StaticGeometry : IDisposable
                 material.Maps[(int)MaterialMapIndex.Albedo].Texture = chunk.Texture;
                 material.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
             }
+            if (chunk.Emission > 0f)
+            {
+                shader.SetEmission(chunk.Emission);
+            }
             Raylib.DrawMesh(chunk.Mesh, material, Matrix4x4.Identity);
+            if (chunk.Emission > 0f)
+            {
+                shader.SetEmission(0f);
+            }
             drawCalls++;
         }
     }

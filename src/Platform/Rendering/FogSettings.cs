@@ -16,6 +16,9 @@ public sealed class FogSettings
     /// <summary>Multiplies every surface colour: below white for a dim school.</summary>
     public Color ambientLight = Color.white;
 
+    /// <summary>How high the rooms are above a floor at 0: walls darken towards both, as corners do (0: not at all).</summary>
+    public float roomHeight;
+
     /// <summary>How far one can see through the fog before it is solid; infinity with fog off.</summary>
     public float OpaqueDistance()
     {

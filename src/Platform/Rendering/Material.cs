@@ -34,6 +34,12 @@ public sealed class Material
     /// </summary>
     public bool tilingPerUnit;
 
+    /// <summary>
+    /// The least light the surface shows, from 0 (none of its own) to 1 (fully lit in the dark): for the few
+    /// things a player must find however dark the room. Drawn for moving meshes; merged level geometry has none.
+    /// </summary>
+    public float emission;
+
     /// <summary>How many times the picture repeats across a face of this world size.</summary>
     public Vector2 RepeatsFor(Vector2 faceSize) => tilingPerUnit ? tiling * faceSize : tiling;
 }

@@ -18,4 +18,6 @@ public static class RenderSettings
     public static float fogDensity { get => Current.fogDensity; set => Current.fogDensity = value; }
 
     public static Color ambientLight { get => Current.ambientLight; set => Current.ambientLight = value; }
+
+    public static float roomHeight { get => Current.roomHeight; set => Current.roomHeight = value; }
 }

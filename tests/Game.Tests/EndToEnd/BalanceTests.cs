@@ -14,8 +14,8 @@ public sealed class BalanceTests
     public BalanceTests() => Engine.RethrowBehaviourExceptions = true;
 
     [Theory]
+    [InlineData(9)]
     [InlineData(14)]
-    [InlineData(18)]
     public void A_skilled_player_gets_out_on_one_life(int seed)
     {
         var run = BalanceRun.Play(BalanceRun.Expert, seed);

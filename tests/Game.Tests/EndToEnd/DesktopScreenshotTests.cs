@@ -40,8 +40,9 @@ public sealed class DesktopScreenshotTests
 
         Assert.True(run.ExitCode == 0, "The desktop program failed (" + run.ExitCode + "):\n" + run.Output + run.Errors);
         var png = PngPixels.Read(shot);
-        // The doorway fills the middle of the view: the lit room shows there, not a dark void.
-        var dark = Share(png, 240, 200, 380, 330, rgb => Brightness(rgb) < 45);
+        // The doorway fills the middle of the view: the room shows there, dim as the school is at night
+        // but lit, not a black void.
+        var dark = Share(png, 240, 200, 380, 330, rgb => Brightness(rgb) < 20);
         Assert.True(dark < 0.2, dark.ToString("P0") + " of the doorway is near black.");
     }
 

@@ -1,7 +1,9 @@
 using System.Numerics;
 using SevenNotebooks.Game.Scenes.School;
+using SevenNotebooks.Game.Settings;
 using SevenNotebooks.Platform;
 using SevenNotebooks.Platform.Loop;
+using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.Physics;
 using SevenNotebooks.Platform.Rendering;
 using SevenNotebooks.Platform.Settings;
@@ -81,7 +83,87 @@ public sealed class SchoolPlaceTests : IDisposable
         Assert.Contains(furniture, o => o.name == "Blackboard");
         Assert.Contains(furniture, o => o.name == "Clock");
         Assert.Contains(furniture, o => o.name == "Sign");
+
+        // Rooms are furnished by what they are for.
+        var map = _school.Layout.Map;
+        RoomKind KindAt(SceneObject o) => _school.Layout.RoomOf(map.TileAt(o.transform.position)).Kind;
+        void In(RoomKind kind, params string[] pieces)
+        {
+            foreach (var piece in pieces)
+            {
+                Assert.Contains(furniture, o => o.name == piece && KindAt(o) == kind);
+            }
+        }
+        In(RoomKind.Classroom, "Blackboard", "Desk Top", "Bookshelf", "Waste Bin", "Wall Map");
+        In(RoomKind.Faculty, "Sofa Seat", "Coffee Machine", "Lockers", "Table Top");
+        In(RoomKind.Office, "Copier", "Files", "Desk Top");
         _host.RunFrames(2);
         SchoolValidator.Validate(_school);
     }
+
+    [Fact]
+    public void Neighbouring_walls_floors_and_ceilings_never_show_the_same_look_and_every_look_is_used()
+    {
+        var map = _school.Layout.Map;
+        foreach (var (name, looks) in new[] { ("Wall Tile", SchoolMaterials.WallLooks), ("Floor Tile", SchoolMaterials.FloorLooks), ("Ceiling Tile", SchoolMaterials.CeilingLooks) })
+        {
+            var byTile = new Dictionary<(int, int), string>();
+            foreach (var o in _school.Objects.Where(o => o.name == name))
+            {
+                // A face lies on its tile's edge; a step along its forward goes into the tile it belongs to.
+                var p = o.transform.position + o.transform.forward * 0.5f;
+                byTile[((int)MathF.Floor((p.X - map.OriginX) / SchoolMap.Tile), (int)MathF.Floor((map.OriginZ - p.Z) / SchoolMap.Tile))] =
+                    o.GetBehaviour<MeshRenderer>()!.material.textureName!;
+            }
+            Assert.True(byTile.Count > 100, name + ": " + byTile.Count);
+            Assert.Equal(looks, byTile.Values.Distinct().Count());
+            foreach (var ((column, row), look) in byTile)
+            {
+                foreach (var neighbour in new[] { (column + 1, row), (column, row + 1) })
+                {
+                    Assert.False(byTile.TryGetValue(neighbour, out var other) && other == look, $"{name} at {column},{row} and its neighbour share {look}");
+                }
+            }
+        }
+        // The same seed lays the same looks; another lays others; fewer than three looks cannot keep neighbours apart.
+        var open = (Func<char, bool>)(c => c != SchoolLegend.Outside);
+        Assert.Equal(SurfaceLooks.Pick(map, open, 3, 5), SurfaceLooks.Pick(map, open, 3, 5));
+        Assert.NotEqual(SurfaceLooks.Pick(map, open, 3, 5), SurfaceLooks.Pick(map, open, 3, 6));
+        Assert.Throws<ArgumentOutOfRangeException>(() => SurfaceLooks.Pick(map, open, 2, 5));
+    }
+
+    [Fact]
+    public void A_door_stands_in_a_shallow_frame_at_the_hallway_side_of_its_tile_and_the_office_keeps_its_recess()
+    {
+        var map = _school.Layout.Map;
+        foreach (var spot in _school.Layout.Doors)
+        {
+            var door = _school.Doors.Single(d => Vector3.Distance(Flat(d.Door.transform.position), Flat(map.Center(spot.Tile))) < SchoolMap.Tile / 2f);
+            var towardsHall = Vector3.Dot(door.Door.transform.position - map.Center(spot.Tile), spot.Outward.Direction());
+            Assert.InRange(towardsHall, SchoolMap.Tile / 2f - SchoolDimensions.DoorFrameDepth, SchoolMap.Tile / 2f);
+        }
+        // The view stops short of whatever stops the body: the near plane's far corner (widest view the settings
+        // allow, on a 21:9 screen) lies inside the player's radius, and a closed door's pictures lie inside
+        // the barrier the body stops against.
+        var camera = _school.Camera.GetBehaviour<Camera>()!;
+        var halfHeight = camera.nearClipPlane * MathF.Tan(GameSettings.MaxFieldOfView * MathF.PI / 360f);
+        var corner = new Vector3(halfHeight * 21f / 9f, halfHeight, camera.nearClipPlane).Length();
+        Assert.True(corner < SchoolDimensions.PlayerRadius, $"the near plane reaches {corner} from the eye");
+        foreach (var door in _school.Doors)
+        {
+            var stop = door.InvisibleBarrier.size.Z / 2f;
+            Assert.True(door.Outside.transform.localPosition.Z < stop && -door.Inside.transform.localPosition.Z < stop, "a door's picture stands outside its barrier");
+            Assert.True(stop <= SchoolDimensions.DoorFrameDepth / 2f, "a door's barrier stands out of its frame into the hall");
+        }
+
+        // Just inside the office door, in its recess, the player is still in the office (no escape from detention).
+        var office = _school.Layout.Doors.Single(d => d.Kind == DoorKind.Office);
+        var recess = map.Center(office.Tile, 1f) - office.Outward.Direction() * 2f;
+        var (min, max) = _school.OfficeTrigger.GetBehaviour<BoxCollider>()!.bounds;
+        bool InOffice(Vector3 p) => p == Vector3.Clamp(p, min, max);
+        Assert.True(InOffice(recess), "the office door's recess lies outside the office");
+        Assert.False(InOffice(map.Center(office.Tile.Step(office.Outward), 1f)), "the hall before the office door counts as the office");
+    }
+
+    private static Vector3 Flat(Vector3 v) => v with { Y = 0f };
 }

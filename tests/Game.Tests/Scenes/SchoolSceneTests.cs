@@ -133,11 +133,12 @@ public sealed class SchoolSceneTests : IDisposable
         _host.RunSeconds(1.5f);
         Assert.InRange(school.Player.transform.position.X, 8.5f, 9.05f);
 
-        // Back south and down to the office door, which is closed.
+        // Back south and down to the office door, which is closed: it stands at the hallway edge of its
+        // tile (z = 10), so the body stops a radius and half a leaf short of it.
         school.Player.transform.position = start;
         walker.velocity = new Vector3(0f, 0f, -10f);
         _host.RunSeconds(3f);
-        Assert.InRange(school.Player.transform.position.Z, 5f, 7f);
+        Assert.InRange(school.Player.transform.position.Z, 10f, 11.5f);
     }
 
     /// <summary>Stand the player at a spot facing a way (before the first frame, so the player starts so), then press Action once.</summary>
@@ -256,6 +257,9 @@ public sealed class SchoolSceneTests : IDisposable
         { "furniture blocking a doorway", m => m.FurnishAt('O', 0, 1, 'k'), "'k' (a cabinet) blocks the doorway of a door 'O' on its north side" },
         { "furniture blocking a hall door", m => m.FurnishAt('H', 0, -1, 'm'), "'m' (a meeting table) blocks the doorway of a hall door 'H' on its south side" },
         { "wall piece with no wall", m => m.FurnishAt('S', 0, -7, 'n'), "'n' (a notice board) needs a wall beside it" },
+        { "wall map with no wall", m => m.FurnishAt('S', 0, -7, 'g'), "'g' (a wall map) needs a wall beside it" },
+        { "copier blocking a doorway", m => m.FurnishAt('O', 0, 1, 'p'), "'p' (a copier) blocks the doorway of a door 'O' on its north side" },
+        { "sofa over a notebook", m => m.FurnishAt('3', 0, 0, 's'), "'s' (a sofa) stands over notebook 3 '3'" },
         { "furniture closing a hallway", m => m.FurnishAt('S', 0, -1, 'm'), "notebook 1 at (-25, 2.5, 35) (line 22, column 6) cannot be reached from the player's start with the hall doors locked" },
     };
 

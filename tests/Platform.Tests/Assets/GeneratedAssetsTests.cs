@@ -118,7 +118,7 @@ public class GeneratedAssetsTests
 
     public static IEnumerable<object[]> RequiredPictures() => new[]
     {
-        "wall", "floor", "ceiling", "door_classroom_closed", "door_classroom_open", "door_faculty_closed", "door_faculty_open",
+        "wall", "wall_1", "wall_2", "wall_3", "floor", "floor_1", "floor_2", "ceiling", "ceiling_1", "ceiling_2", "foot_shadow", "door_classroom_closed", "door_classroom_open", "door_faculty_closed", "door_faculty_open",
         "door_hall_closed", "door_hall_open", "door_hall_locked", "entrance_wall", "entrance_map", "exit_sign",
         "vending_doder", "vending_vazud", "payphone", "tapeplayer_open", "tapeplayer_closed", "notebook",
         "teacher", "teacher_slap", "teacher_face_talk_0", "teacher_face_talk_1", "teacher_face_angry", "tutor", "principal",

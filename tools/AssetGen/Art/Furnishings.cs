@@ -17,6 +17,13 @@ public static class Furnishings
         add("notice_board", "texture", 256, 192, "a hallway notice board", NoticeBoard);
         add("fountain", "texture", 128, 192, "a water fountain", Fountain);
         add("cabinet", "texture", 128, 256, "a filing cabinet or bookcase (faculty rooms, office)", Cabinet);
+        add("bookshelf", "texture", 128, 256, "a classroom bookshelf full of books", Bookshelf);
+        add("wall_map", "texture", 256, 192, "a map of the world on a classroom wall", WallMap);
+        add("waste_bin", "texture", 64, 64, "a waste-paper bin's side", WasteBin);
+        add("sofa", "texture", 128, 64, "the faculty room's worn sofa (tiles)", Sofa);
+        add("coffee_machine", "texture", 128, 256, "the faculty room's coffee machine", CoffeeMachine);
+        add("copier", "texture", 256, 192, "the office copier", Copier);
+        add("files", "texture", 128, 256, "shelves of files and binders (office)", Files);
         add("light_panel", "texture", 128, 64, "a ceiling light panel", LightPanel);
         add("floor_trim", "texture", 128, 32, "the skirting board along every wall (tiles)", FloorTrim);
         add("door_frame", "texture", 64, 64, "the painted frame round a doorway (tiles)", DoorFrame);
@@ -136,6 +143,94 @@ public static class Furnishings
             g.Rect(8, y, 112, 56, Hex(0x6e7464), 2, 2);
             g.Rect(48, y + 20, 32, 10, Hex(0xb0b4a8), 1.5f, 2);
             g.Rect(52, y + 6, 24, 10, Hex(0xe8e4d4), 1);
+        }
+    }
+
+    private static void Bookshelf(Gfx g)
+    {
+        g.C.Clear(Hex(0x6a4a2a));
+        var spines = new[] { Hex(0x8a2a2a), Hex(0x2a4a7a), Hex(0x3a6a3a), Hex(0xb08a30), Hex(0x5a3a6a), Hex(0x9a9a8a) };
+        var rng = new Audio.Rng("bookshelf");
+        for (var shelf = 0; shelf < 4; shelf++)
+        {
+            var top = 8 + shelf * 62;
+            g.C.DrawRect(6, top, 116, 52, Fill(Hex(0x2a1e14)));
+            for (var x = 8f; x < 118f;)
+            {
+                var w = (float)rng.Range(6, 13);
+                var h = (float)rng.Range(34, 50);
+                g.C.DrawRect(x, top + 52 - h, Math.Min(w, 120 - x) - 1, h, Fill(spines[(int)rng.Range(0, spines.Length - 0.001)]));
+                x += w;
+            }
+            g.C.DrawRect(4, top + 52, 120, 8, Fill(Hex(0x7a5632)));
+        }
+    }
+
+    private static void WallMap(Gfx g)
+    {
+        g.C.Clear(Hex(0x6a4a2a));
+        g.Rect(8, 8, 240, 176, Hex(0x3a6a9a), 0);
+        var land = Hex(0x8aa060);
+        g.Poly(land, 0, 30, 40, 80, 30, 100, 60, 70, 110, 40, 90);
+        g.Poly(land, 0, 70, 120, 95, 115, 90, 170, 72, 165);
+        g.Poly(land, 0, 120, 35, 170, 30, 160, 70, 130, 80);
+        g.Poly(land, 0, 135, 90, 165, 85, 170, 140, 140, 150);
+        g.Poly(land, 0, 180, 40, 235, 45, 230, 100, 190, 95);
+        g.Poly(land, 0, 200, 130, 230, 125, 232, 160, 205, 160);
+        for (var x = 40; x < 248; x += 40) g.LineSeg(x, 8, x, 184, Hex(0x5a8aba, 120), 1);
+        for (var y = 40; y < 184; y += 40) g.LineSeg(8, y, 248, y, Hex(0x5a8aba, 120), 1);
+    }
+
+    private static void WasteBin(Gfx g)
+    {
+        g.Gradient(0, 0, 64, 64, Hex(0x5a6a5a), Hex(0x3a463a));
+        for (var x = 6; x < 64; x += 10) g.LineSeg(x, 4, x, 60, Hex(0x2e382e), 2);
+        g.C.DrawRect(0, 0, 64, 6, Fill(Hex(0x7a8a7a)));
+    }
+
+    private static void Sofa(Gfx g)
+    {
+        g.C.Clear(Hex(0x6a3a3a));
+        g.Speckle("sofa-wear", 80, Hex(0x7a4a48, 140), 1, 3);
+        g.LineSeg(64, 0, 64, 64, Hex(0x4a2626), 3);
+    }
+
+    private static void CoffeeMachine(Gfx g)
+    {
+        g.C.Clear(Hex(0x2e2e32));
+        g.Rect(12, 16, 104, 60, Hex(0x1e2a30), 2, 4);
+        g.Text("COFFEE", 64, 34, 3, Hex(0xe0a040), true);
+        for (var k = 0; k < 3; k++) g.Oval(34 + k * 30, 100, 8, 8, Hex(0x8a8a90), 2);
+        g.Rect(36, 130, 56, 70, Hex(0x141416), 2, 2);
+        g.Rect(52, 170, 24, 28, Hex(0xe8e4d4), 1.5f, 2);
+        g.C.DrawRect(20, 210, 88, 10, Fill(Hex(0x5a5a60)));
+    }
+
+    private static void Copier(Gfx g)
+    {
+        g.C.Clear(Hex(0xb8b8b0));
+        g.C.DrawRect(0, 0, 256, 30, Fill(Hex(0x8a8a86)));
+        g.Rect(150, 40, 90, 40, Hex(0x3a4a3a), 2, 3);
+        g.Text("COPY", 195, 52, 3, Hex(0x9ae09a), true);
+        for (var k = 0; k < 3; k++) g.Rect(20, 100 + k * 28, 200, 22, Hex(0xa0a098), 2, 2);
+        g.Rect(20, 40, 110, 40, Hex(0xf0f0e8), 1.5f, 1);
+    }
+
+    private static void Files(Gfx g)
+    {
+        g.C.Clear(Hex(0x5a5e52));
+        var binders = new[] { Hex(0x2a4a7a), Hex(0x7a2a2a), Hex(0x3a5a3a), Hex(0x6a6a30) };
+        for (var shelf = 0; shelf < 4; shelf++)
+        {
+            var top = 8 + shelf * 62;
+            g.C.DrawRect(6, top, 116, 52, Fill(Hex(0x2a2c28)));
+            for (var k = 0; k < 7; k++)
+            {
+                var x = 8 + k * 16;
+                g.C.DrawRect(x, top + 6, 14, 46, Fill(binders[(k + shelf) % binders.Length]));
+                g.C.DrawRect(x + 3, top + 16, 8, 10, Fill(Hex(0xe8e4d4)));
+            }
+            g.C.DrawRect(4, top + 52, 120, 8, Fill(Hex(0x6e7464)));
         }
     }
 

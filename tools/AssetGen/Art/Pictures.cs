@@ -13,9 +13,9 @@ public static class Pictures
             l.Add(new PictureDef(name, $"{(kind == "texture" ? "textures" : kind == "sprite" ? "sprites" : "ui")}/{name}.png", kind, w, h, purpose, draw));
 
         // Textures.
-        Add("wall", "texture", 256, 256, "hallway and classroom walls (tiles)", Things.Wall);
-        Add("floor", "texture", 256, 256, "floor tiles", Things.Floor);
-        Add("ceiling", "texture", 256, 256, "ceiling tiles", Things.Ceiling);
+        for (var k = 0; k < Things.WallLooks; k++) { var look = k; Add(Things.SurfaceName("wall", k), "texture", 256, 256, $"hallway and classroom walls (tiles), look {k}", g => Things.Wall(g, look)); }
+        for (var k = 0; k < Things.FloorLooks; k++) { var look = k; Add(Things.SurfaceName("floor", k), "texture", 256, 256, $"floor tiles, look {k}", g => Things.Floor(g, look)); }
+        for (var k = 0; k < Things.CeilingLooks; k++) { var look = k; Add(Things.SurfaceName("ceiling", k), "texture", 256, 256, $"ceiling tiles, look {k}", g => Things.Ceiling(g, look)); }
         Add("door_classroom_closed", "texture", 256, 512, "classroom door, closed material", g => Things.Door(g, Hex(0x7a5232), false, null));
         Add("door_classroom_open", "texture", 256, 512, "classroom door, open material", g => Things.Door(g, Hex(0x7a5232), true, null));
         Add("door_faculty_closed", "texture", 256, 512, "faculty door, closed material", g => Things.Door(g, Hex(0x6a2a36), false, "FACULTY", false));
@@ -50,6 +50,7 @@ public static class Pictures
         Add("derezede", "sprite", 256, 512, "Derezede, shy", g => Characters.Derezede(g, false));
         Add("derezede_furious", "sprite", 256, 512, "Derezede, furious (angrySprite)", g => Characters.Derezede(g, true));
         Add("sweeper", "sprite", 256, 512, "the sweeper (Daraz Eziva)", Characters.Sweeper);
+        Add("foot_shadow", "sprite", 128, 128, "the soft shadow under a character's feet", Things.FootShadow);
         string[] items = { "nothing", "vazud_bar", "door_lock", "keys", "doder", "quarter", "tape", "alarm_clock" };
         for (var k = 0; k < items.Length; k++) { var id = k; Add($"item_{k}_{items[k]}", "sprite", 128, 128, $"itemTextures[{k}]", g => Things.Item(g, id)); }
 

@@ -10,33 +10,106 @@ public static class Things
 
     // ---------------- Surfaces (256x256, tiling) ----------------
 
-    public static void Wall(Gfx g)
+    /// <summary>How many looks each of the wall, floor and ceiling has; the school picks one per tile.</summary>
+    public const int WallLooks = 4, FloorLooks = 3, CeilingLooks = 3;
+
+    /// <summary>The manifest name of a surface's look: the first keeps the plain name.</summary>
+    public static string SurfaceName(string surface, int look) => look == 0 ? surface : surface + "_" + look;
+
+    // Every look of a surface shares its lines and colours at the edges, so neighbouring tiles of
+    // different looks join without a seam; only the marks of wear (stains, scuffs, cracks) differ.
+    public static void Wall(Gfx g, int look)
     {
         g.C.Clear(Hex(0x8a9678));
+        if (look == 3)
+        {
+            // A patch painted over once, in a shade that does not quite match.
+            g.C.DrawRect(70, 20, 120, 120, Fill(Hex(0x919d7f)));
+        }
         for (var y = 0; y < 170; y += 34) g.LineSeg(0, y, 256, y, Hex(0x7b876a), 3);
         g.C.DrawRect(0, 170, 256, 86, Fill(Hex(0x4e5e52)));
         g.C.DrawRect(0, 166, 256, 10, Fill(Hex(0x2e3a32)));
         g.C.DrawRect(0, 246, 256, 10, Fill(Hex(0x2a2a26)));
         for (var x = 0; x < 256; x += 64) g.LineSeg(x, 176, x, 246, Hex(0x3e4c42), 3);
-        g.Speckle("wall", 160, Hex(0x6c7660, 120), 0.8f, 2.2f, new SKRect(0, 0, 256, 160));
-        g.Speckle("wall-grime", 40, Hex(0x3c4638, 80), 2, 6, new SKRect(0, 140, 256, 170));
+        var seed = look == 0 ? "wall" : "wall-" + look;
+        g.Speckle(seed, 160, Hex(0x6c7660, 120), 0.8f, 2.2f, new SKRect(0, 0, 256, 160));
+        switch (look)
+        {
+            case 0:
+                g.Speckle("wall-grime", 40, Hex(0x3c4638, 80), 2, 6, new SKRect(0, 140, 256, 170));
+                break;
+            case 1:
+                // A water streak from the ceiling and a few splashes of grime low down.
+                g.Gradient(150, 0, 18, 150, Hex(0x5e6a52, 90), Hex(0x5e6a52, 0));
+                g.Gradient(156, 0, 6, 165, Hex(0x4e5a44, 70), Hex(0x4e5a44, 0));
+                g.Speckle("wall-grime-1", 14, Hex(0x3c4638, 70), 2, 5, new SKRect(20, 148, 120, 168));
+                break;
+            case 2:
+                // A crack running down from a corner, and scuffs on the dado where bags knock.
+                g.LineSeg(40, 0, 52, 34, Hex(0x4e5844), 2);
+                g.LineSeg(52, 34, 46, 70, Hex(0x4e5844), 2);
+                g.LineSeg(46, 70, 60, 100, Hex(0x4e5844), 2);
+                g.Speckle("wall-scuff-2", 18, Hex(0x2c3630, 110), 1.5f, 4, new SKRect(130, 190, 250, 240));
+                break;
+            default:
+                g.Speckle("wall-grime-3", 24, Hex(0x3c4638, 70), 2, 7, new SKRect(180, 130, 256, 168));
+                g.Oval(40, 110, 10, 6, Hex(0x5a644e, 80), 0);
+                break;
+        }
     }
 
-    public static void Floor(Gfx g)
+    public static void Floor(Gfx g, int look)
     {
         for (var i = 0; i < 4; i++)
             for (var j = 0; j < 4; j++)
                 g.C.DrawRect(i * 64, j * 64, 64, 64, Fill((i + j) % 2 == 0 ? Hex(0x9a927e) : Hex(0x5e5a4e)));
+        if (look == 1)
+        {
+            // A cracked tile, and dirt trodden into the joints round it.
+            g.LineSeg(70, 140, 100, 160, Hex(0x3a362e), 2);
+            g.LineSeg(100, 160, 122, 150, Hex(0x3a362e), 2);
+            g.LineSeg(100, 160, 104, 188, Hex(0x3a362e), 2);
+            g.Speckle("floor-dirt-1", 40, Hex(0x2e2a24, 70), 1, 3, new SKRect(60, 120, 200, 200));
+        }
+        else if (look == 2)
+        {
+            // A worn, darker path where feet pass most.
+            g.Gradient(0, 96, 256, 64, Hex(0x2e2a24, 0), Hex(0x2e2a24, 50));
+            g.Gradient(0, 160, 256, 40, Hex(0x2e2a24, 50), Hex(0x2e2a24, 0));
+        }
         for (var k = 0; k <= 256; k += 64) { g.LineSeg(k, 0, k, 256, Hex(0x403c34), 2); g.LineSeg(0, k, 256, k, Hex(0x403c34), 2); }
-        g.Speckle("floor", 220, Hex(0x2e2a24, 60), 0.6f, 2.0f);
+        g.Speckle(look == 0 ? "floor" : "floor-" + look, 220, Hex(0x2e2a24, 60), 0.6f, 2.0f);
     }
 
-    public static void Ceiling(Gfx g)
+    public static void Ceiling(Gfx g, int look)
     {
         g.C.Clear(Hex(0xb8b4a4));
+        if (look == 2)
+        {
+            // One tile replaced by a newer, whiter one.
+            g.C.DrawRect(128, 0, 128, 128, Fill(Hex(0xc4c0b2)));
+        }
         for (var k = 0; k <= 256; k += 128) { g.LineSeg(k, 0, k, 256, Hex(0x7a7668), 6); g.LineSeg(0, k, 256, k, Hex(0x7a7668), 6); }
-        g.Speckle("ceiling", 500, Hex(0x8e8a7c), 0.8f, 1.8f);
-        g.Speckle("ceiling-stain", 6, Hex(0x9a8a60, 50), 8, 22);
+        g.Speckle(look == 0 ? "ceiling" : "ceiling-" + look, 500, Hex(0x8e8a7c), 0.8f, 1.8f);
+        if (look == 1)
+        {
+            // A leak's brown ring.
+            g.Oval(190, 190, 34, 28, Hex(0x9a8a60, 60), 0);
+            g.Oval(190, 190, 20, 16, Hex(0x8a7a50, 50), 0);
+        }
+        else
+        {
+            g.Speckle(look == 0 ? "ceiling-stain" : "ceiling-stain-" + look, 6, Hex(0x9a8a60, 50), 8, 22);
+        }
+    }
+
+    /// <summary>A soft dark blot that lies under a character's feet and ties the picture to the floor.</summary>
+    public static void FootShadow(Gfx g)
+    {
+        using var sh = SKShader.CreateRadialGradient(new SKPoint(g.W / 2f, g.H / 2f), g.W / 2f,
+            new[] { new SKColor(0, 0, 0, 190), new SKColor(0, 0, 0, 120), SKColors.Transparent }, new[] { 0f, 0.5f, 1f }, SKShaderTileMode.Clamp);
+        using var p = new SKPaint { Shader = sh, IsAntialias = true };
+        g.C.DrawOval(new SKRect(0, 0, g.W, g.H), p);
     }
 
     // ---------------- Doors (256x512) ----------------
@@ -72,9 +145,11 @@ public static class Things
         for (var i = 0; i < 2; i++) g.Rect(48, 300 + i * 90, 160, 70, wood.WithAlpha(255), 4, 4);
         if (windowed)
         {
+            // Two panes either side of a bar, left clear so the room behind shows through.
             g.Rect(64, 120, 128, 150, Hex(0x1e2a30), Line);
-            g.LineSeg(128, 120, 128, 270, Ink, 5);
-            g.LineSeg(74, 136, 110, 170, Hex(0x5a6a70), 4);
+            Clear(g, 68, 124, 56, 142);
+            Clear(g, 132, 124, 56, 142);
+            g.LineSeg(128, 120, 128, 270, Ink, 8);
         }
         g.Oval(200, 300, 12, 12, Hex(0xc8b050), 4);
         if (plate != null) Plate(g, plate, Hex(0x2a2a2a));
@@ -95,8 +170,12 @@ public static class Things
         {
             var x = 16 + s * 114;
             g.Rect(x, 16, 110, 510, metal, Line);
+            // A round window, clear, so the hall beyond shows through.
             g.Oval(x + 55, 160, 34, 34, Hex(0x1e2a30), Line);
-            g.LineSeg(x + 38, 146, x + 56, 132, Hex(0x6a7e8a), 4);
+            using (var clear = new SKPaint { BlendMode = SKBlendMode.Clear, IsAntialias = false })
+            {
+                g.C.DrawCircle(x + 55, 160, 30, clear);
+            }
             g.Rect(x + 12, 290, 86, 14, Hex(0xb0b4b8), 4, 6);
             g.Rect(x + 8, 430, 94, 60, Hex(0x3e5670), 4, 4);
         }

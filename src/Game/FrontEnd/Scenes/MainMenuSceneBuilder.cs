@@ -29,6 +29,9 @@ public static class MainMenuSceneBuilder
 
     public static readonly Vector2 ButtonSize = new(380f, 52f);
 
+    /// <summary>How much of the plain page is left over the school behind the menu.</summary>
+    public const float MenuBackdropOpacity = 0.62f;
+
     /// <summary>Centre-to-centre distance of the menu's buttons.</summary>
     public const float ButtonStep = 62f;
 
@@ -41,6 +44,8 @@ public static class MainMenuSceneBuilder
     public static void Build(Scene scene)
     {
         var canvas = FrontEndLook.Screen("Main Menu UI", 0);
+        // The school shows through the page, dimmed, so the menu's words keep their contrast.
+        MenuSchoolView.Add(canvas.transform.Find("Backdrop")!.sceneObject.GetBehaviour<Image>()!, MenuBackdropOpacity);
         canvas.sceneObject.AddBehaviour<MasterVolumeApplier>();
         var menu = UiParts.Fill(MenuPanelName, canvas.transform);
         var m = menu.transform;
@@ -59,10 +64,15 @@ public static class MainMenuSceneBuilder
         MenuButton(m, ExitName, "Exit", slot++).sceneObject.AddBehaviour<ExitButtonScript>();
 
         var hint = FrontEndLook.Line(HintName, m, FirstButtonY - MostButtons * ButtonStep + 8f, new Vector2(900f, 36f), HintText, 24, TextAnchor.MiddleCenter, FrontEndLook.Highlight);
+        // The school moves behind the page: lines that stand on it alone get a dark rim.
+        hint.outlineColor = UiParts.RimOnLight;
         hint.sceneObject.SetActive(false);
         canvas.sceneObject.AddBehaviour<DelayedObjectSwitcher>().objectToEnable = hint.sceneObject;
         ExtrasScreenBuilder.OpenWith(extrasButton, canvas.transform);
-        RecordsLineBuilder.Add(m, FirstButtonY - MostButtons * ButtonStep - 36f);
+        if (RecordsLineBuilder.Add(m, FirstButtonY - MostButtons * ButtonStep - 36f) is { } records)
+        {
+            records.outlineColor = UiParts.RimOnLight;
+        }
         // Last, so it covers the menu and its hint while open.
         settingsButton.onClick.AddListener(SettingsScreenBuilder.Build(canvas.transform).Open);
     }

@@ -22,6 +22,13 @@ public static class FurnitureLegend
     public const char MeetingTable = 'm';
     public const char Cabinet = 'k';
     public const char OfficeDesk = 'd';
+    public const char Bookshelf = 'h';
+    public const char WasteBin = 'i';
+    public const char WallMap = 'g';
+    public const char Sofa = 's';
+    public const char CoffeeMachine = 'e';
+    public const char Copier = 'p';
+    public const char Files = 'f';
     public const char FlickeringLight = '*';
 
     public const char NorthWingSign = 'N';
@@ -31,14 +38,19 @@ public static class FurnitureLegend
     public const char OfficeSign = 'O';
     public const char ExitSign = 'X';
 
-    private const string Known = " #.cbvlnamkd*NESWOX";
+    private const string Known = " #.cbvlnamkdhigsepf*NESWOX";
 
     public static bool IsKnown(char c) => Known.IndexOf(c) >= 0;
 
     public static bool IsNothing(char c) => c is None or WallCopy or FloorCopy;
 
     /// <summary>Pieces that stand on the floor and so could be in someone's way.</summary>
-    public static bool StandsOnFloor(char c) => c is PupilDesks or Blackboard or Lockers or Fountain or MeetingTable or Cabinet or OfficeDesk;
+    public static bool StandsOnFloor(char c) => c is PupilDesks or Blackboard or Lockers or Fountain or MeetingTable or Cabinet or OfficeDesk
+        or Bookshelf or WasteBin or Sofa or CoffeeMachine or Copier or Files;
+
+    /// <summary>Pieces that stand against a wall or hang on one, and so need one beside their tile.</summary>
+    public static bool NeedsWall(char c) => c is Blackboard or Windows or Lockers or NoticeBoard or Fountain or Cabinet
+        or Bookshelf or WasteBin or WallMap or Sofa or CoffeeMachine or Copier or Files;
 
     public static bool IsSign(char c) => c is NorthWingSign or EastWingSign or SouthWingSign or WestWingSign or OfficeSign or ExitSign;
 
@@ -64,6 +76,13 @@ public static class FurnitureLegend
         MeetingTable => "a meeting table",
         Cabinet => "a cabinet",
         OfficeDesk => "the office desk",
+        Bookshelf => "a bookshelf",
+        WasteBin => "a waste bin",
+        WallMap => "a wall map",
+        Sofa => "a sofa",
+        CoffeeMachine => "a coffee machine",
+        Copier => "a copier",
+        Files => "shelves of files",
         FlickeringLight => "a flickering light",
         _ => "a sign",
     };

@@ -16,7 +16,15 @@ public sealed class FurnitureMaterials
     public Material NoticeBoard { get; } = new("notice_board", Color.white);
     public Material Fountain { get; } = new("fountain", Color.white);
     public Material Cabinet { get; } = new("cabinet", Color.white);
-    public Material LightPanel { get; } = new("light_panel", Color.white);
+    public Material Bookshelf { get; } = new("bookshelf", Color.white);
+    public Material WallMap { get; } = new("wall_map", Color.white);
+    public Material WasteBin { get; } = new("waste_bin", Color.white);
+    public Material Sofa { get; } = PerUnit("sofa", 3f);
+    public Material CoffeeMachine { get; } = new("coffee_machine", Color.white);
+    public Material Copier { get; } = new("copier", Color.white);
+    public Material Files { get; } = new("files", Color.white);
+    /// <summary>The panels are what shines: they show fully lit whatever light reaches them.</summary>
+    public Material LightPanel { get; } = new("light_panel", Color.white) { emission = 1f };
     public Material FloorTrim { get; } = PerUnit("floor_trim", 2f);
     public Material DoorFrame { get; } = PerUnit("door_frame", 2f);
 

@@ -11,8 +11,10 @@ namespace SevenNotebooks.Game.Scenes.School;
 public sealed partial class SchoolBuilder
 {
     /// <summary>
-    /// A door in a wall tile: a frame (two jambs and a lintel, static), and the object named "Door" in
-    /// the middle of the passage, turned so its forward looks out to the hallway. Its trigger is a thin
+    /// A door in a wall tile: a shallow frame (two jambs and a lintel, static) on the hallway side of the
+    /// tile, so from the hall the door sits in the wall's face rather than at the end of a tunnel, and the
+    /// rest of the tile opens into the room as a little recess. The object named "Door" stands in the
+    /// frame, turned so its forward looks out to the hallway. Its trigger is a thin
     /// slab around the leaf, so the Action ray and the items hit it first; its barriers (on the leaf)
     /// are solid for the player but not part of the navigation mesh: characters walk through and their
     /// trigger contact opens the door. A locked door has to stop them too: its navigation obstacle, made
@@ -23,13 +25,13 @@ public sealed partial class SchoolBuilder
         var parent = Make("Doors").transform;
         foreach (var spot in _layout.Doors)
         {
-            var centre = _map.Center(spot.Tile);
+            var centre = DoorwayCentre(spot);
             var alongZ = spot.Outward.RunsAlongZ();
             var jamb = (D.Tile - D.DoorWidth) / 2f;
             var jambOffset = D.DoorWidth / 2f + jamb / 2f;
             var across = alongZ ? Vector3.UnitX : Vector3.UnitZ;
-            var jambSize = alongZ ? new Vector3(jamb, D.WallHeight, D.Tile) : new Vector3(D.Tile, D.WallHeight, jamb);
-            var lintelSize = alongZ ? new Vector3(D.DoorWidth, D.WallHeight - D.DoorHeight, D.Tile) : new Vector3(D.Tile, D.WallHeight - D.DoorHeight, D.DoorWidth);
+            var jambSize = alongZ ? new Vector3(jamb, D.WallHeight, D.DoorFrameDepth) : new Vector3(D.DoorFrameDepth, D.WallHeight, jamb);
+            var lintelSize = alongZ ? new Vector3(D.DoorWidth, D.WallHeight - D.DoorHeight, D.DoorFrameDepth) : new Vector3(D.DoorFrameDepth, D.WallHeight - D.DoorHeight, D.DoorWidth);
             foreach (var sign in new[] { -1f, 1f })
             {
                 var c = centre + across * (sign * jambOffset) + new Vector3(0f, D.WallHeight / 2f, 0f);
@@ -49,14 +51,19 @@ public sealed partial class SchoolBuilder
             var barrier = leaf.AddBehaviour<MeshCollider>();
             barrier.size = new Vector3(D.DoorWidth, D.DoorHeight, D.LeafThickness);
             barrier.navigationStatic = false;
+            // The body stops as far off the leaf as the frame is deep, so the view never presses into the
+            // door's picture, and nothing stands out of the wall into the hall.
             var invisible = leaf.AddBehaviour<MeshCollider>();
-            invisible.size = new Vector3(D.DoorWidth, D.DoorHeight, D.LeafThickness * 2f);
+            invisible.size = new Vector3(D.DoorWidth, D.DoorHeight, D.DoorFrameDepth);
             invisible.navigationStatic = false;
             var closed = spot.Kind == DoorKind.Office ? _materials.ClassroomDoorClosed : _materials.DoorClosed(spot.Kind);
             var open = spot.Kind == DoorKind.Office ? _materials.ClassroomDoorOpen : _materials.DoorOpen(spot.Kind);
             var faceSize = new Vector2(D.DoorWidth, D.DoorHeight);
             var offset = D.LeafThickness + 0.02f;
+            // A face shows its picture the right way round from behind its own forward: the outside one is
+            // turned to look at the hallway, so the faculty plate reads from there.
             var outside = Face("Door Outside", door.transform, new Vector3(0f, 0f, offset), faceSize, closed);
+            outside.transform.localRotation = Yaw(180f);
             var inside = Face("Door Inside", door.transform, new Vector3(0f, 0f, -offset), faceSize, closed);
             var obstacle = Make(SchoolNames.Door + " Obstacle", door.transform);
             obstacle.AddBehaviour<NavMeshObstacle>().size = new Vector3(D.DoorWidth, D.DoorHeight, D.LeafThickness);
@@ -95,6 +102,7 @@ public sealed partial class SchoolBuilder
             var faceSize = new Vector2(D.Tile, D.HallDoorHeight);
             var offset = D.LeafThickness + 0.02f;
             var outside = Face("SwingingDoor Outside", door.transform, new Vector3(0f, 0f, offset), faceSize, _materials.HallDoorLocked);
+            outside.transform.localRotation = Yaw(180f);
             var inside = Face("SwingingDoor Inside", door.transform, new Vector3(0f, 0f, -offset), faceSize, _materials.HallDoorLocked);
             _school.HallDoors.Add(new BuiltHallDoor(door, trigger, barrier, obstacle, inside, outside));
         }
@@ -149,6 +157,10 @@ public sealed partial class SchoolBuilder
         }
     }
 
+    /// <summary>The middle of a door's shallow frame on the floor: the hallway edge of its tile, half a frame in.</summary>
+    private Vector3 DoorwayCentre(WallDoorSpot spot) =>
+        _map.Center(spot.Tile) + spot.Outward.Direction() * ((D.Tile - D.DoorFrameDepth) / 2f);
+
     /// <summary>A trigger volume over a box of the world, on the layer that ray casts skip.</summary>
     private SceneObject RedSigns => _school.RedSigns;
 
@@ -178,6 +190,25 @@ public sealed partial class SchoolBuilder
     private void BuildAreas()
     {
         var office = _layout.Office.WorldBounds(_map, -D.SlabThickness, D.WallHeight);
+        // The recess inside the office door belongs to the office: stepping into it is no escape.
+        foreach (var spot in _layout.Doors)
+        {
+            if (spot.Kind == DoorKind.Office)
+            {
+                var (min, max) = TileBox(spot.Tile, spot.Tile, -D.SlabThickness, D.WallHeight);
+                // The tile up to the leaf's room side: cut the tile's hallway side back to the leaf.
+                var leaf = DoorwayCentre(spot) - spot.Outward.Direction() * (D.LeafThickness / 2f);
+                switch (spot.Outward)
+                {
+                    case Side.North: max.Z = leaf.Z; break;
+                    case Side.South: min.Z = leaf.Z; break;
+                    case Side.East: max.X = leaf.X; break;
+                    default: min.X = leaf.X; break;
+                }
+                var recess = (min, max);
+                office = (Vector3.Min(office.min, recess.min), Vector3.Max(office.max, recess.max));
+            }
+        }
         _school.OfficeTrigger = AreaTrigger(SchoolNames.OfficeTrigger, office);
         foreach (var room in _layout.FacultyRooms)
         {

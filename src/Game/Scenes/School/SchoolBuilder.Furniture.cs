@@ -61,6 +61,27 @@ public sealed partial class SchoolBuilder
                     Solid("Cabinet", frame, new Vector3(-2f, 0f, 0f), new Vector3(2f, 7f, 1.5f), parent);
                     break;
                 }
+                case F.Bookshelf:
+                    Against("Bookshelf", WallFrame(spot.Tile, spot.Wall), new Vector3(-4.5f, 0f, 0f), new Vector3(-0.5f, 7f, 1.2f), _furnish.Bookshelf, parent);
+                    break;
+                case F.Files:
+                    Against("Files", WallFrame(spot.Tile, spot.Wall), new Vector3(-2f, 0f, 0f), new Vector3(2f, 7f, 1.2f), _furnish.Files, parent);
+                    break;
+                case F.WasteBin:
+                    Against("Waste Bin", WallFrame(spot.Tile, spot.Wall), new Vector3(3.2f, 0f, 0.1f), new Vector3(4.4f, 1.6f, 1.3f), _furnish.WasteBin, parent);
+                    break;
+                case F.Copier:
+                    Against("Copier", WallFrame(spot.Tile, spot.Wall), new Vector3(-1.6f, 0f, 0f), new Vector3(1.6f, 3.6f, 2.4f), _furnish.Copier, parent);
+                    break;
+                case F.WallMap:
+                    Look("Wall Map", WallFrame(spot.Tile, spot.Wall), new Vector3(-3f, 3.5f, 0f), new Vector3(3f, 7.5f, 0.12f), _furnish.WallMap, parent);
+                    break;
+                case F.Sofa:
+                    Sofa(WallFrame(spot.Tile, spot.Wall), parent);
+                    break;
+                case F.CoffeeMachine:
+                    CoffeeMachine(WallFrame(spot.Tile, spot.Wall), parent);
+                    break;
                 case F.MeetingTable:
                     MeetingTable(new PieceFrame(centre, Side.North), parent);
                     break;
@@ -144,6 +165,33 @@ public sealed partial class SchoolBuilder
         Desk(new PieceFrame(desk.Origin, wall.Facing), 2.6f, 1.6f, parent);
     }
 
+    /// <summary>One box against a wall, seen and solid: shelves, bins, the copier.</summary>
+    private void Against(string name, PieceFrame wall, Vector3 localMin, Vector3 localMax, Material material, Transform parent)
+    {
+        Look(name, wall, localMin, localMax, material, parent);
+        Solid(name, wall, localMin, localMax, parent);
+    }
+
+    /// <summary>The faculty room's worn sofa, its back to the wall: a seat, a back and two arms, one solid.</summary>
+    private void Sofa(PieceFrame wall, Transform parent)
+    {
+        Look("Sofa Back", wall, new Vector3(-3f, 0f, 0f), new Vector3(3f, 3.4f, 0.9f), _furnish.Sofa, parent);
+        Look("Sofa Seat", wall, new Vector3(-2.4f, 0f, 0.9f), new Vector3(2.4f, 1.5f, 2.6f), _furnish.Sofa, parent);
+        foreach (var x in new[] { -3f, 2.4f })
+        {
+            Look("Sofa Arm", wall, new Vector3(x, 0f, 0.9f), new Vector3(x + 0.6f, 2.2f, 2.6f), _furnish.Sofa, parent);
+        }
+        Solid("Sofa", wall, new Vector3(-3f, 0f, 0f), new Vector3(3f, 3.4f, 2.6f), parent);
+    }
+
+    /// <summary>A counter against the wall with the coffee machine on it, off to one side of the tile.</summary>
+    private void CoffeeMachine(PieceFrame wall, Transform parent)
+    {
+        Look("Counter", wall, new Vector3(1f, 0f, 0f), new Vector3(4.6f, 3f, 2f), _furnish.Wood, parent);
+        Look("Coffee Machine", wall, new Vector3(1.9f, 3f, 0.1f), new Vector3(3.7f, 6.4f, 1.6f), _furnish.CoffeeMachine, parent);
+        Solid("Coffee Machine", wall, new Vector3(1f, 0f, 0f), new Vector3(4.6f, 6.4f, 2f), parent);
+    }
+
     private void MeetingTable(PieceFrame table, Transform parent)
     {
         Look("Table Top", table, new Vector3(-3.5f, 2.3f, -1.8f), new Vector3(3.5f, 2.55f, 1.8f), _furnish.Wood, parent);
@@ -180,14 +228,15 @@ public sealed partial class SchoolBuilder
         }
     }
 
-    /// <summary>A painted frame round both faces of every doorway.</summary>
+    /// <summary>A painted frame round both faces of every doorway's shallow frame.</summary>
     private void BuildDoorFrames(Transform parent)
     {
         foreach (var spot in _layout.Doors)
         {
             foreach (var side in new[] { spot.Outward, spot.Outward.Opposite() })
             {
-                var frame = new PieceFrame(_map.Center(spot.Tile) + side.Direction() * (D.Tile / 2f), side);
+                var face = DoorwayCentre(spot) + side.Direction() * (D.DoorFrameDepth / 2f);
+                var frame = new PieceFrame(face, side);
                 const float w = 0.45f, t = 0.12f;
                 var half = D.DoorWidth / 2f;
                 Look("Door Frame", frame, new Vector3(-half - w, 0f, 0f), new Vector3(-half, D.DoorHeight + w, t), _furnish.DoorFrame, parent);

@@ -43,6 +43,7 @@ public sealed partial class SchoolBuilder
         eye.transform.position = start + new Vector3(0f, D.EyeHeight, 0f);
         var camera = eye.AddBehaviour<Camera>();
         camera.fieldOfView = GameSettings.fieldOfView.current;
+        camera.nearClipPlane = D.NearClip;
         camera.farClipPlane = 400f;
         _school.Camera = eye;
 
@@ -54,11 +55,13 @@ public sealed partial class SchoolBuilder
         CharacterTrigger(teacher);
         var sprite = Make(SchoolNames.Teacher + " Sprite", teacher.transform);
         _school.TeacherSprite = Standing(sprite, "teacher");
+        _school.Objects.Add(Cast.CastParts.FootShadow(teacher, D.TeacherSpriteWidth).sceneObject);
         _school.Teacher = teacher;
 
         var tutor = Make(SchoolNames.Tutor);
         tutor.transform.position = _map.Center(_layout.Tutor);
         Standing(tutor, "tutor");
+        _school.Objects.Add(Cast.CastParts.FootShadow(tutor, D.TeacherSpriteWidth).sceneObject);
         _school.Tutor = tutor;
     }
 

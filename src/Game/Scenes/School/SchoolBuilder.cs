@@ -102,6 +102,11 @@ public sealed partial class SchoolBuilder
         return (new Vector3(x0, bottom, z0), new Vector3(x1, top, z1));
     }
 
+    /// <summary>
+    /// The shell: floors, ceilings and walls. What is solid is merged into few large boxes (for physics
+    /// and the navigation mesh); what is seen is laid face by face, a tile at a time, each face showing the
+    /// look drawn for its place, so neighbouring walls, floors and ceilings never repeat the same stains.
+    /// </summary>
     private void BuildShell()
     {
         var shell = Make("Shell").transform;
@@ -109,17 +114,76 @@ public sealed partial class SchoolBuilder
         foreach (var (first, last) in Rectangles(c => c != SchoolLegend.Outside))
         {
             var (fmin, fmax) = TileBox(first, last, -D.SlabThickness, 0f);
-            StaticBox("Floor " + n, fmin, fmax, _materials.Floor, shell);
+            ShellSolid("Floor " + n, fmin, fmax, shell);
             var (cmin, cmax) = TileBox(first, last, D.WallHeight, D.WallHeight + D.SlabThickness);
-            StaticBox("Ceiling " + n, cmin, cmax, _materials.Ceiling, shell);
+            ShellSolid("Ceiling " + n, cmin, cmax, shell);
             n++;
         }
         n = 0;
         foreach (var (first, last) in Rectangles(c => c == SchoolLegend.Wall))
         {
             var (min, max) = TileBox(first, last, 0f, D.WallHeight);
-            StaticBox("Wall " + n++, min, max, _materials.Wall, shell);
+            ShellSolid("Wall " + n++, min, max, shell);
         }
+        var surfaces = Make("Surfaces").transform;
+        var floors = SurfaceLooks.Pick(_map, c => c != SchoolLegend.Outside, SchoolMaterials.FloorLooks, SchoolMaterials.LookSeed);
+        var ceilings = SurfaceLooks.Pick(_map, c => c != SchoolLegend.Outside, SchoolMaterials.CeilingLooks, SchoolMaterials.LookSeed + 1);
+        var walls = SurfaceLooks.Pick(_map, c => c == SchoolLegend.Wall, SchoolMaterials.WallLooks, SchoolMaterials.LookSeed + 2);
+        // Only the faces someone can see: a floor's top, a ceiling's underside, a wall's sides that face open
+        // tiles. Hidden faces would still be drawn and shaded under a software renderer.
+        var size = new Vector2(D.Tile, D.Tile);
+        for (var row = 0; row < _map.Height; row++)
+        {
+            for (var column = 0; column < _map.Width; column++)
+            {
+                var tile = new TilePosition(column, row);
+                if (floors[column, row] < 0)
+                {
+                    continue;
+                }
+                var centre = _map.Center(tile);
+                SurfaceFace("Floor Tile", centre, Rotations.FromEuler(new Vector3(90f, 0f, 0f)), size, _materials.FloorLook[floors[column, row]], surfaces);
+                SurfaceFace("Ceiling Tile", centre + new Vector3(0f, D.WallHeight, 0f), Rotations.FromEuler(new Vector3(-90f, 0f, 0f)), size,
+                    _materials.CeilingLook[ceilings[column, row]], surfaces);
+                if (walls[column, row] < 0)
+                {
+                    continue;
+                }
+                foreach (var side in SideExtensions.All)
+                {
+                    if (SchoolLegend.IsOpen(_map[tile.Step(side)]))
+                    {
+                        var face = centre + side.Direction() * (D.Tile / 2f) + new Vector3(0f, D.WallHeight / 2f, 0f);
+                        SurfaceFace("Wall Tile", face, Yaw(side.Opposite().Yaw()), size, _materials.WallLook[walls[column, row]], surfaces);
+                    }
+                }
+            }
+        }
+    }
+
+    /// <summary>One seen face of the shell, static, its picture towards the side it is seen from.</summary>
+    private void SurfaceFace(string name, Vector3 position, Quaternion rotation, Vector2 size, Material material, Transform parent)
+    {
+        var o = Make(name, parent);
+        o.layer = SchoolLayers.Level;
+        o.transform.position = position;
+        o.transform.rotation = rotation;
+        o.transform.localScale = new Vector3(size.X, size.Y, 1f);
+        var renderer = o.AddBehaviour<MeshRenderer>();
+        renderer.shape = MeshShape.Quad;
+        renderer.material = material;
+        renderer.isStatic = true;
+    }
+
+    /// <summary>A solid, static box nobody sees (the shell's seen side is laid tile by tile).</summary>
+    private SceneObject ShellSolid(string name, Vector3 min, Vector3 max, Transform parent)
+    {
+        var o = Make(name, parent);
+        o.layer = SchoolLayers.Level;
+        o.transform.position = (min + max) * 0.5f;
+        o.transform.localScale = max - min;
+        o.AddBehaviour<BoxCollider>();
+        return o;
     }
 
     /// <summary>

@@ -11,6 +11,9 @@ public static class SchoolDimensions
     public const float DoorHeight = 7.5f;
     public const float LeafThickness = 0.4f;
 
+    /// <summary>How deep a doorway's frame is: the door stands in it on the hallway side of its wall tile.</summary>
+    public const float DoorFrameDepth = 1.2f;
+
     /// <summary>A door's trigger is a thin slab around the leaf, so a player beside the door never stands inside it.</summary>
     public const float DoorTriggerDepth = 1.2f;
 
@@ -24,6 +27,12 @@ public static class SchoolDimensions
     public const float EntranceGap = 0.05f;
 
     public const float EyeHeight = 4f;
+
+    /// <summary>
+    /// The camera's near plane: its corners stay well inside the player's radius at any field of view the
+    /// settings allow, so walls, frames and door leaves the body stops against are never cut open.
+    /// </summary>
+    public const float NearClip = 0.2f;
     public const float PlayerRadius = 1f;
     public const float PlayerHeight = 5f;
     public const float PlayerTriggerRadius = 1.25f;

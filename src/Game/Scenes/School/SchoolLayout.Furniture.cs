@@ -64,8 +64,7 @@ public sealed partial class SchoolLayout
     private static bool IsPlainFloor(char c) =>
         c is SchoolLegend.Hallway or SchoolLegend.Classroom or SchoolLegend.Faculty or SchoolLegend.Office;
 
-    private static bool NeedsWall(char mark) => mark is FurnitureLegend.Blackboard or FurnitureLegend.Windows
-        or FurnitureLegend.Lockers or FurnitureLegend.NoticeBoard or FurnitureLegend.Fountain or FurnitureLegend.Cabinet;
+    private static bool NeedsWall(char mark) => FurnitureLegend.NeedsWall(mark);
 
     private bool TryWallBeside(TilePosition p, out Side wall)
     {

@@ -8,22 +8,24 @@ namespace SevenNotebooks.Game.Scenes.School;
 /// </summary>
 public static class SchoolLighting
 {
-    public static readonly Color Ambient = Color.FromBytes(62, 62, 70);
+    public static readonly Color Ambient = Color.FromBytes(24, 24, 31);
 
-    public static readonly Color FogColor = Color.FromBytes(30, 31, 38);
-    public const float FogStart = 18f;
-    public const float FogEnd = 130f;
+    public static readonly Color FogColor = Color.FromBytes(12, 12, 17);
+    public const float FogStart = 12f;
+    public const float FogEnd = 110f;
 
-    public static readonly Color HallLight = Color.FromBytes(255, 244, 220);
-    public const float HallIntensity = 1.0f;
-    public const float HallRange = 24f;
+    // A light reaches a little past the panels either side of it, so each lights a pool on the floor
+    // and the stretch half way to the next panel is dim.
+    public static readonly Color HallLight = Color.FromBytes(255, 240, 212);
+    public const float HallIntensity = 3.6f;
+    public const float HallRange = 16f;
 
-    public static readonly Color RoomLight = Color.FromBytes(225, 235, 255);
-    public const float RoomIntensity = 0.65f;
-    public const float RoomRange = 21f;
+    public static readonly Color RoomLight = Color.FromBytes(215, 228, 255);
+    public const float RoomIntensity = 1.4f;
+    public const float RoomRange = 16f;
 
-    public static readonly Color OfficeLight = Color.FromBytes(255, 226, 180);
-    public const float OfficeIntensity = 0.8f;
+    public static readonly Color OfficeLight = Color.FromBytes(255, 222, 172);
+    public const float OfficeIntensity = 1.55f;
 
     /// <summary>Tiles on one colour of a chessboard get a light, so halls have one every 20 units.</summary>
     public static bool HasCeilingLight(TilePosition tile) => (tile.Column + tile.Row) % 2 == 0;

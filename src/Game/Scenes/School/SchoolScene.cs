@@ -103,5 +103,6 @@ public static class SchoolScene
         RenderSettings.fogStartDistance = SchoolLighting.FogStart;
         RenderSettings.fogEndDistance = SchoolLighting.FogEnd;
         RenderSettings.ambientLight = SchoolLighting.Ambient;
+        RenderSettings.roomHeight = SchoolDimensions.WallHeight;
     }
 }

@@ -19,7 +19,28 @@ public static class CastParts
         sprite.size = size;
         sprite.pivot = new Vector2(0.5f, 0f);
         child.AddBehaviour<Billboard>();
+        FootShadow(owner, size.X);
         return sprite;
+    }
+
+    /// <summary>The picture of the soft shadow a character casts on the floor.</summary>
+    public const string FootShadowPicture = "foot_shadow";
+
+    /// <summary>
+    /// A soft dark blot lying on the floor under a character, a little narrower than its picture, so the
+    /// flat picture stands on the floor rather than floating over it. It follows the character's feet.
+    /// </summary>
+    public static SpriteRenderer FootShadow(SceneObject owner, float pictureWidth)
+    {
+        var child = new SceneObject(owner.name + " Shadow", owner.transform) { layer = owner.layer };
+        child.transform.localPosition = new Vector3(0f, 0.06f, 0f);
+        child.transform.localRotation = Platform.Mathematics.Rotations.FromEuler(new Vector3(90f, 0f, 0f));
+        var shadow = child.AddBehaviour<SpriteRenderer>();
+        shadow.sprite = FootShadowPicture;
+        shadow.mode = SpriteMode.Decal;
+        var across = pictureWidth * 0.8f;
+        shadow.size = new Vector2(across, across);
+        return shadow;
     }
 
     public static NavMeshAgent Walker(SceneObject owner, float speed, float acceleration, float angularSpeed)

@@ -20,7 +20,7 @@ public static class PlaceShowcaseScenes
     public static void Register(Engine engine)
     {
         engine.Scenes.Register(Classroom, _ => Place(new Vector3(88f, 0f, 135f), 100f, chase: false));
-        engine.Scenes.Register(Faculty, _ => Place(new Vector3(35f, 0f, 144f), 160f, chase: false));
+        engine.Scenes.Register(Faculty, _ => Place(new Vector3(35f, 0f, 144f), 125f, chase: false));
         engine.Scenes.Register(Office, _ => Place(new Vector3(6f, 0f, -3f), 215f, chase: false));
         engine.Scenes.Register(LongHall, _ => Place(new Vector3(145f, 0f, 25f), 0f, chase: true));
         engine.Scenes.Register(Flicker, _ => Place(new Vector3(62f, 0f, 95f), 90f, chase: false));
