@@ -12,6 +12,8 @@ public static class DesktopScenes
         GameScenes.Register(engine);
         engine.Scenes.Register(RenderTestScene.Name, RenderTestScene.Build);
         engine.Scenes.Register(SettingsTestScene.Name, SettingsTestScene.Build);
+        engine.Scenes.Register(StillSchoolScenes.Pause, StillSchoolScenes.BuildPause);
+        engine.Scenes.Register(StillSchoolScenes.SettingsOverSchool, StillSchoolScenes.BuildSettingsOverSchool);
     }
 
     public static string List(Engine engine) =>

@@ -18,13 +18,13 @@ public sealed class DesktopWindow : IDisposable
     public const string Title = "Seven Notebooks";
 
     private readonly StatusOverlay _overlay = new();
-    private readonly EdgeSmoothingPass _edgeSmoothing = new();
 
     private DesktopWindow()
     {
         Textures = new TextureLibrary(AssetManifest.LoadDefault());
         Font = GameFont.Load();
         Renderer = new SceneRenderer(Textures);
+        World = new WorldLayer(Renderer);
         UI = new UIRenderer(Font, Textures);
     }
 
@@ -33,6 +33,9 @@ public sealed class DesktopWindow : IDisposable
     public GameFont Font { get; }
 
     public SceneRenderer Renderer { get; }
+
+    /// <summary>The world under the UI: smoothed, and kept as a picture while it stands still.</summary>
+    public WorldLayer World { get; }
 
     public UIRenderer UI { get; }
 
@@ -85,20 +88,8 @@ public sealed class DesktopWindow : IDisposable
     {
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
-        // The filter goes over the world only; the UI is drawn crisp on top. Menus without a 3D view have no
-        // edges to smooth and keep no picture for it.
-        var world = RenderWorld.Of(engine);
-        var smooth = AntiAliasingSetting.value == AntiAliasingSetting.SmoothEdges && width > 0 && height > 0
-            && _edgeSmoothing.IsReady && world.FindMainCamera() is not null;
-        if (smooth)
-        {
-            _edgeSmoothing.Begin(width, height);
-        }
-        Renderer.Draw(world, width, height);
-        if (smooth)
-        {
-            _edgeSmoothing.End();
-        }
+        // The edge filter goes over the world only; the UI is drawn crisp on top.
+        World.Draw(RenderWorld.Of(engine), width, height, engine.Time.time);
         UI.Draw(engine, height);
         if (overlay)
         {
@@ -108,8 +99,8 @@ public sealed class DesktopWindow : IDisposable
 
     public void Dispose()
     {
+        World.Dispose();
         Renderer.Dispose();
-        _edgeSmoothing.Dispose();
         TextMetrics.measurer = TextMetrics.Default;
         Font.Dispose();
         Textures.Dispose();

@@ -5,13 +5,10 @@ namespace SevenNotebooks.Desktop.Rendering;
 
 /// <summary>
 /// Smooths the stair-stepped edges of the 3D world for much less memory than a multisampled window: the world is
-/// drawn to the screen as usual, then copied back through a small filter that finds edges by their change in
-/// brightness and blends across them along the edge. The copy goes a band of rows at a time, through two band
-/// pictures taken in turn, so the pass keeps half a screen's colour rather than a whole screen's colour and depth
-/// (a software renderer finishes everything drawn before each copy, so more, thinner bands would cost frame rate).
-/// Each band is copied out, with a margin wider than the filter reaches, before the band below it is written back,
-/// so every band is filtered from the unfiltered picture and the result is the same as in one piece. The pictures
-/// are made again only when the window's size changes, so steady play allocates nothing.
+/// drawn into a picture of its own and put on the screen in one pass through a small filter that finds edges by
+/// their change in brightness and blends across them along the edge. One pass over a finished picture costs a
+/// software renderer far less than drawing every pixel four times, and the same picture is what a world that
+/// stands still is shown from.
 /// </summary>
 public sealed class EdgeSmoothingPass : IDisposable
 {
@@ -69,10 +66,6 @@ public sealed class EdgeSmoothingPass : IDisposable
 
     private readonly Shader _shader;
     private readonly int _texelLocation;
-    private readonly ScreenBandPicture?[] _pictures = new ScreenBandPicture?[2];
-    private int _width;
-    private int _height;
-    private EdgeSmoothingBands _bands;
 
     public EdgeSmoothingPass()
     {
@@ -83,76 +76,14 @@ public sealed class EdgeSmoothingPass : IDisposable
     /// <summary>Whether the filter's shader built; without it the world is drawn straight to the screen.</summary>
     public bool IsReady => Raylib.IsShaderValid(_shader);
 
-    /// <summary>Before the world is drawn: the band pictures are made anew if the window's size changed.</summary>
-    public void Begin(int width, int height)
+    /// <summary>Draw the picture of the world over the whole screen through the filter.</summary>
+    public void Apply(WorldPicture picture)
     {
-        if (width == _width && height == _height)
-        {
-            return;
-        }
-        ReleasePictures();
-        var bands = new EdgeSmoothingBands(height);
-        for (var i = 0; i < _pictures.Length; i++)
-        {
-            _pictures[i] = ScreenBandPicture.TryCreate(width, bands.PictureRows);
-            if (_pictures[i] is null)
-            {
-                // The world then shows unsmoothed rather than not at all.
-                ReleasePictures();
-                return;
-            }
-        }
-        _bands = bands;
-        _width = width;
-        _height = height;
-    }
-
-    /// <summary>After the world is drawn: filter the screen over itself, band by band from the bottom.</summary>
-    public void End()
-    {
-        if (_width == 0)
-        {
-            return;
-        }
-        Rlgl.DrawRenderBatchActive();
-        Raylib.SetShaderValue(_shader, _texelLocation, new Vector2(1f / _width, 1f / _bands.PictureRows), ShaderUniformDataType.Vec2);
-        _pictures[0]!.CopyFromScreen(_bands.FirstCopiedRow(0));
-        for (var band = 0; band < _bands.Count; band++)
-        {
-            // The next band leaves the screen before this one is written back over its lower margin.
-            if (band + 1 < _bands.Count)
-            {
-                _pictures[(band + 1) % 2]!.CopyFromScreen(_bands.FirstCopiedRow(band + 1));
-            }
-            DrawBand(band, _pictures[band % 2]!);
-        }
-    }
-
-    public void Dispose()
-    {
-        ReleasePictures();
-        Raylib.UnloadShader(_shader);
-    }
-
-    private void DrawBand(int band, ScreenBandPicture picture)
-    {
-        var bottom = _bands.Bottom(band);
-        var top = _bands.Top(band);
-        var inPicture = bottom - _bands.FirstCopiedRow(band);
+        Raylib.SetShaderValue(_shader, _texelLocation, new Vector2(1f / picture.Width, 1f / picture.Height), ShaderUniformDataType.Vec2);
         Raylib.BeginShaderMode(_shader);
-        // Rows are stored bottom first, so the band is read upside down; the screen counts rows from the top.
-        Raylib.DrawTextureRec(picture.Texture, new Rectangle(0, inPicture, _width, -(top - bottom)), new Vector2(0, _height - top), Color.White);
+        picture.Draw(Color.White);
         Raylib.EndShaderMode();
     }
 
-    private void ReleasePictures()
-    {
-        for (var i = 0; i < _pictures.Length; i++)
-        {
-            _pictures[i]?.Release();
-            _pictures[i] = null;
-        }
-        _width = 0;
-        _height = 0;
-    }
+    public void Dispose() => Raylib.UnloadShader(_shader);
 }
