@@ -43,4 +43,10 @@ public sealed class DesktopOptions
 
     /// <summary>Print the monotonic clock (Stopwatch ticks) once the first frame is on screen, for the start-up benchmark.</summary>
     public bool PrintFirstFrame { get; set; }
+
+    /// <summary>
+    /// With <see cref="Frames"/>: measure the frames after this one to the last (CPU, wall time, allocated bytes) and
+    /// print them as one "frame-span" line, for the idle benchmark and the allocation check.
+    /// </summary>
+    public int? MeasureFrom { get; set; }
 }

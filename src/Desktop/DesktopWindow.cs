@@ -18,6 +18,9 @@ public sealed class DesktopWindow : IDisposable
     public const string Title = "Seven Notebooks";
 
     private readonly StatusOverlay _overlay = new();
+    private readonly StillFrameKeeper _frames = new();
+    private ulong _lastWorld = WorldFingerprint.None;
+    private ulong _lastFrame = WorldFingerprint.None;
 
     private DesktopWindow()
     {
@@ -83,22 +86,101 @@ public sealed class DesktopWindow : IDisposable
 
     public static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
 
-    /// <summary>Draw the engine's world, its UI and the overlay into the frame being built (between BeginDrawing and EndDrawing).</summary>
-    public void DrawWorld(Engine engine, bool overlay)
+    /// <summary>
+    /// Draw the engine's world, its UI and the overlay into the frame being built (between BeginDrawing and EndDrawing).
+    /// A frame that comes out the same as the one before is shown again from a kept picture rather than drawn, and
+    /// one whose world stands still while part of its UI changes is drawn only where it changed; unless
+    /// <paramref name="keepStillFrames"/> is false because something else is drawn over it afterwards.
+    /// </summary>
+    public void DrawWorld(Engine engine, bool overlay, bool keepStillFrames = true)
     {
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
-        // The edge filter goes over the world only; the UI is drawn crisp on top.
-        World.Draw(RenderWorld.Of(engine), width, height, engine.Time.time);
-        UI.Draw(engine, height);
-        if (overlay)
+        var world = RenderWorld.Of(engine);
+        var worldFingerprint = World.Fingerprint(world, width, height, engine.Time.time);
+        LastFrame = FrameDrawing.Whole;
+        if (!keepStillFrames || overlay || !World.ReuseStillWorld || width <= 0 || height <= 0)
         {
-            _overlay.Draw(Font, engine, Raylib.GetFPS(), Renderer.DrawCalls);
+            _frames.Forget();
+            _lastWorld = _lastFrame = WorldFingerprint.None;
+            DrawWhole(engine, world, width, height, worldFingerprint);
+            if (overlay)
+            {
+                _overlay.Draw(Font, engine, Raylib.GetFPS(), Renderer.DrawCalls);
+            }
+            return;
         }
+
+        // A menu without a 3D view is a plain clear under its UI, which stands still by itself.
+        var worldKey = worldFingerprint != WorldFingerprint.None ? worldFingerprint : NoViewKey(width, height);
+        var mix = new FingerprintMix(worldKey);
+        mix.Add(UI.Fingerprint(engine, height));
+        var frame = mix.Value;
+        var worldStill = worldKey == _lastWorld;
+        var previous = _lastFrame;
+        _lastWorld = worldKey;
+        _lastFrame = frame;
+        var multisampled = AntiAliasingSetting.windowMultisampled;
+        if (_frames.Holds(frame))
+        {
+            _frames.Show(multisampled);
+            LastFrame = FrameDrawing.Kept;
+            return;
+        }
+        if (worldStill && _frames.Holds(previous) && World.HoldsFinished(worldFingerprint) && UI.ChangedArea(out var area))
+        {
+            _frames.Show(multisampled);
+            var x = (int)MathF.Max(0f, MathF.Floor(area.x) - 2f);
+            var y = (int)MathF.Max(0f, MathF.Floor(area.y) - 2f);
+            var right = (int)MathF.Min(width, MathF.Ceiling(area.x + area.width) + 2f);
+            var bottom = (int)MathF.Min(height, MathF.Ceiling(area.y + area.height) + 2f);
+            if (right > x && bottom > y)
+            {
+                Raylib.BeginScissorMode(x, y, right - x, bottom - y);
+                DrawWhole(engine, world, width, height, worldFingerprint);
+                Raylib.EndScissorMode();
+                _frames.KeepPart(frame, x, y, right - x, bottom - y);
+            }
+            else
+            {
+                _frames.KeepPart(frame, 0, 0, 0, 0);
+            }
+            LastFrame = FrameDrawing.Part;
+            return;
+        }
+        DrawWhole(engine, world, width, height, worldFingerprint);
+        // With the world still, the next frame is likely this one or this one with a little of the UI changed.
+        if (worldStill)
+        {
+            _frames.Keep(frame, width, height);
+        }
+        else
+        {
+            _frames.Forget();
+        }
+    }
+
+    /// <summary>How the last frame was made: drawn whole, drawn only where its UI changed, or shown as kept.</summary>
+    public FrameDrawing LastFrame { get; private set; }
+
+    private void DrawWhole(Engine engine, RenderWorld world, int width, int height, ulong worldFingerprint)
+    {
+        // The edge filter goes over the world only; the UI is drawn crisp on top.
+        World.Draw(world, width, height, worldFingerprint);
+        UI.Draw(engine, height);
+    }
+
+    private static ulong NoViewKey(int width, int height)
+    {
+        var mix = new FingerprintMix(0x51ED270B27BD4C2DUL);
+        mix.Add(width);
+        mix.Add(height);
+        return mix.Value;
     }
 
     public void Dispose()
     {
+        _frames.Dispose();
         World.Dispose();
         Renderer.Dispose();
         TextMetrics.measurer = TextMetrics.Default;

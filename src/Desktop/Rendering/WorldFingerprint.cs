@@ -22,7 +22,7 @@ public static class WorldFingerprint
         {
             return None;
         }
-        var h = new Mix(0x9E3779B97F4A7C15UL);
+        var h = new FingerprintMix(0x9E3779B97F4A7C15UL);
         h.Add(width);
         h.Add(height);
         var t = camera.transform;
@@ -103,74 +103,5 @@ public static class WorldFingerprint
         }
         var value = h.Value;
         return value == None ? 1 : value;
-    }
-
-    /// <summary>A multiply-and-rotate mix over the raw bits, so a change in any one value changes the whole.</summary>
-    private struct Mix
-    {
-        private ulong _state;
-
-        public Mix(ulong seed) => _state = seed;
-
-        public readonly ulong Value
-        {
-            get
-            {
-                var x = _state;
-                x ^= x >> 33;
-                x *= 0xFF51AFD7ED558CCDUL;
-                x ^= x >> 33;
-                return x;
-            }
-        }
-
-        public void Add(ulong bits)
-        {
-            _state ^= bits + 0x9E3779B97F4A7C15UL + (_state << 6) + (_state >> 2);
-            _state = ulong.RotateLeft(_state * 0xC2B2AE3D27D4EB4FUL, 31);
-        }
-
-        public void Add(int value) => Add((ulong)(uint)value);
-
-        public void Add(float value) => Add((ulong)(uint)BitConverter.SingleToInt32Bits(value));
-
-        public void Add(Vector2 v)
-        {
-            Add(v.X);
-            Add(v.Y);
-        }
-
-        public void Add(Vector3 v)
-        {
-            Add(v.X);
-            Add(v.Y);
-            Add(v.Z);
-        }
-
-        public void Add(Quaternion q)
-        {
-            Add(q.X);
-            Add(q.Y);
-            Add(q.Z);
-            Add(q.W);
-        }
-
-        public void Add(in Matrix4x4 m)
-        {
-            Add(m.M11); Add(m.M12); Add(m.M13);
-            Add(m.M21); Add(m.M22); Add(m.M23);
-            Add(m.M31); Add(m.M32); Add(m.M33);
-            Add(m.M41); Add(m.M42); Add(m.M43);
-        }
-
-        public void Add(SevenNotebooks.Platform.Color c)
-        {
-            Add(c.r);
-            Add(c.g);
-            Add(c.b);
-            Add(c.a);
-        }
-
-        public void Add(string? text) => Add(text is null ? 0 : StringComparer.Ordinal.GetHashCode(text) | 1);
     }
 }

@@ -28,7 +28,31 @@ public sealed class WorldLayer : IDisposable
     /// <summary>Whether the last frame showed the kept picture instead of drawing the world.</summary>
     public bool ShowedKeptPicture { get; private set; }
 
-    public void Draw(RenderWorld world, int width, int height, float gameTime)
+    /// <summary>
+    /// Whether drawing the world with this fingerprint only copies the kept, finished picture (or, without a view,
+    /// clears): then it may be drawn into part of the screen alone.
+    /// </summary>
+    public bool HoldsFinished(ulong fingerprint) =>
+        fingerprint == WorldFingerprint.None || (fingerprint == _lastFingerprint && fingerprint == _shownFingerprint && _picture is not null);
+
+    /// <summary>
+    /// What <see cref="Draw"/> would show this frame, or <see cref="WorldFingerprint.None"/> when there is no view or
+    /// pictures are not reused: two frames with the same fingerprint show the same world.
+    /// </summary>
+    public ulong Fingerprint(RenderWorld world, int width, int height, float gameTime)
+    {
+        if (!ReuseStillWorld || width <= 0 || height <= 0)
+        {
+            return WorldFingerprint.None;
+        }
+        var fingerprint = WorldFingerprint.Of(world, width, height, gameTime);
+        return fingerprint == WorldFingerprint.None ? fingerprint : fingerprint ^ (Smoothing ? 1UL : 2UL);
+    }
+
+    private bool Smoothing => AntiAliasingSetting.value == AntiAliasingSetting.SmoothEdges && _edgeSmoothing.IsReady;
+
+    /// <summary>Draw the world (or show it from the kept picture); <paramref name="fingerprint"/> is this frame's <see cref="Fingerprint"/>.</summary>
+    public void Draw(RenderWorld world, int width, int height, ulong fingerprint)
     {
         ShowedKeptPicture = false;
         var hasView = width > 0 && height > 0 && world.FindMainCamera() is not null;
@@ -40,8 +64,7 @@ public sealed class WorldLayer : IDisposable
             _renderer.Draw(world, width, height);
             return;
         }
-        var smooth = AntiAliasingSetting.value == AntiAliasingSetting.SmoothEdges && _edgeSmoothing.IsReady;
-        var fingerprint = ReuseStillWorld ? WorldFingerprint.Of(world, width, height, gameTime) ^ (smooth ? 1UL : 2UL) : WorldFingerprint.None;
+        var smooth = Smoothing;
         var still = fingerprint != WorldFingerprint.None && fingerprint == _lastFingerprint;
         _lastFingerprint = fingerprint;
         var multisampled = AntiAliasingSetting.windowMultisampled;

@@ -73,12 +73,15 @@ public sealed class WorldPicture
     public void EndDrawing() => Raylib.EndTextureMode();
 
     /// <summary>Copy the screen's colour as drawn so far into the picture.</summary>
-    public void CopyFromScreen()
+    public void CopyFromScreen() => CopyFromScreen(0, 0, Width, Height);
+
+    /// <summary>Copy a box of the screen (in rows counted from the bottom, as the screen stores them) into the same place in the picture.</summary>
+    public void CopyFromScreen(int left, int bottom, int right, int top)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.BindFramebuffer(ReadFramebuffer, 0);
         Rlgl.BindFramebuffer(DrawFramebuffer, _target.Id);
-        NativeBlit.Framebuffer(0, 0, Width, Height, 0, 0, Width, Height, ColorBufferBit);
+        NativeBlit.Framebuffer(left, bottom, right, top, left, bottom, right, top, ColorBufferBit);
         Rlgl.BindFramebuffer(Framebuffer, 0);
     }
 
