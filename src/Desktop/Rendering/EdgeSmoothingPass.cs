@@ -26,51 +26,55 @@ public sealed class EdgeSmoothingPass : IDisposable
         }
         """;
 
-    // Brightness of the four diagonal neighbours gives the edge's direction; two taps along it make a short blend,
-    // four a longer one, and the longer one is kept unless it strays outside the neighbourhood's brightness (which
-    // means it ran past the edge). Flat areas (little contrast) are passed through untouched, so textures stay sharp.
+    // Where a pixel stands out from its four direct neighbours (a step in a slanted edge, a lone pixel of a thin
+    // line) it is blended towards the neighbour across the edge, the more the more it stands out; a pixel on a
+    // straight edge, or in a flat or gently shaded area (little contrast), is left as it is, so textures stay sharp.
+    // The picture is the screen's size and stored in the screen's row order, so the taps read whole texels straight
+    // by pixel position, which a software renderer does far faster than filtered reads.
     private const string FragmentSource = """
         #version 330
         in vec2 fragTexCoord;
         uniform sampler2D texture0;
-        uniform vec2 texel;
         out vec4 finalColor;
         float brightness(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
+        vec3 at(ivec2 p, ivec2 last) { return texelFetch(texture0, clamp(p, ivec2(0), last), 0).rgb; }
         void main()
         {
-            vec3 middle = texture(texture0, fragTexCoord).rgb;
-            float m = brightness(middle);
-            float nw = brightness(texture(texture0, fragTexCoord + vec2(-1.0, -1.0) * texel).rgb);
-            float ne = brightness(texture(texture0, fragTexCoord + vec2(1.0, -1.0) * texel).rgb);
-            float sw = brightness(texture(texture0, fragTexCoord + vec2(-1.0, 1.0) * texel).rgb);
-            float se = brightness(texture(texture0, fragTexCoord + vec2(1.0, 1.0) * texel).rgb);
-            float low = min(m, min(min(nw, ne), min(sw, se)));
-            float high = max(m, max(max(nw, ne), max(sw, se)));
-            if (high - low < max(0.0625, high * 0.166))
+            ivec2 p = ivec2(gl_FragCoord.xy);
+            ivec2 last = textureSize(texture0, 0) - ivec2(1);
+            vec3 m = texelFetch(texture0, p, 0).rgb;
+            vec3 n = at(p + ivec2(0, 1), last);
+            vec3 s = at(p + ivec2(0, -1), last);
+            vec3 e = at(p + ivec2(1, 0), last);
+            vec3 w = at(p + ivec2(-1, 0), last);
+            float lm = brightness(m), ln = brightness(n), ls = brightness(s), le = brightness(e), lw = brightness(w);
+            float low = min(lm, min(min(ln, ls), min(le, lw)));
+            float high = max(lm, max(max(ln, ls), max(le, lw)));
+            float contrast = high - low;
+            if (contrast < max(0.0625, high * 0.125))
             {
-                finalColor = vec4(middle, 1.0);
+                finalColor = vec4(m, 1.0);
                 return;
             }
-            vec2 along = vec2((sw + se) - (nw + ne), (nw + sw) - (ne + se));
-            float damp = max((nw + ne + sw + se) * 0.03125, 1.0 / 128.0);
-            float scale = 1.0 / (min(abs(along.x), abs(along.y)) + damp);
-            along = clamp(along * scale, vec2(-4.0), vec2(4.0)) * texel;
-            vec3 shortBlend = 0.5 * (texture(texture0, fragTexCoord - along / 6.0).rgb
-                + texture(texture0, fragTexCoord + along / 6.0).rgb);
-            vec3 longBlend = 0.5 * shortBlend + 0.25 * (texture(texture0, fragTexCoord - along * 0.5).rgb
-                + texture(texture0, fragTexCoord + along * 0.5).rgb);
-            float l = brightness(longBlend);
-            finalColor = vec4((l < low || l > high) ? shortBlend : longBlend, 1.0);
+            // 1/4 on a straight edge, 1/2 in the corner of a step, 3/4 and more for a pixel sticking out.
+            float standsOut = clamp(abs((ln + ls + le + lw) * 0.25 - lm) / contrast, 0.0, 1.0);
+            float blend = smoothstep(0.0, 1.0, standsOut);
+            blend = blend * blend * 0.75;
+            bool across = abs(ln + ls - 2.0 * lm) >= abs(le + lw - 2.0 * lm);
+            vec3 one = across ? n : e;
+            vec3 other = across ? s : w;
+            float lOne = across ? ln : le;
+            float lOther = across ? ls : lw;
+            vec3 beyond = abs(lOne - lm) >= abs(lOther - lm) ? one : other;
+            finalColor = vec4(mix(m, beyond, blend), 1.0);
         }
         """;
 
     private readonly Shader _shader;
-    private readonly int _texelLocation;
 
     public EdgeSmoothingPass()
     {
         _shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        _texelLocation = Raylib.GetShaderLocation(_shader, "texel");
     }
 
     /// <summary>Whether the filter's shader built; without it the world is drawn straight to the screen.</summary>
@@ -79,7 +83,6 @@ public sealed class EdgeSmoothingPass : IDisposable
     /// <summary>Draw the picture of the world over the whole screen through the filter.</summary>
     public void Apply(WorldPicture picture)
     {
-        Raylib.SetShaderValue(_shader, _texelLocation, new Vector2(1f / picture.Width, 1f / picture.Height), ShaderUniformDataType.Vec2);
         Raylib.BeginShaderMode(_shader);
         picture.Draw(Color.White);
         Raylib.EndShaderMode();
