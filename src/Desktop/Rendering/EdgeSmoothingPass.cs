@@ -44,18 +44,23 @@ public sealed class EdgeSmoothingPass : IDisposable
             ivec2 last = textureSize(texture0, 0) - ivec2(1);
             vec3 m = texelFetch(texture0, p, 0).rgb;
             vec3 n = at(p + ivec2(0, 1), last);
-            vec3 s = at(p + ivec2(0, -1), last);
             vec3 e = at(p + ivec2(1, 0), last);
-            vec3 w = at(p + ivec2(-1, 0), last);
-            float lm = brightness(m), ln = brightness(n), ls = brightness(s), le = brightness(e), lw = brightness(w);
-            float low = min(lm, min(min(ln, ls), min(le, lw)));
-            float high = max(lm, max(max(ln, ls), max(le, lw)));
-            float contrast = high - low;
-            if (contrast < max(0.0625, high * 0.125))
+            float lm = brightness(m), ln = brightness(n), le = brightness(e);
+            // Most of a picture is flat: two neighbours tell so, and the other two are never read there. An edge
+            // or step seen only from the other side is caught from the pixel beyond it.
+            float firstLow = min(lm, min(ln, le));
+            float firstHigh = max(lm, max(ln, le));
+            if (firstHigh - firstLow < max(0.0625, firstHigh * 0.125))
             {
                 finalColor = vec4(m, 1.0);
                 return;
             }
+            vec3 s = at(p + ivec2(0, -1), last);
+            vec3 w = at(p + ivec2(-1, 0), last);
+            float ls = brightness(s), lw = brightness(w);
+            float low = min(firstLow, min(ls, lw));
+            float high = max(firstHigh, max(ls, lw));
+            float contrast = high - low;
             // 1/4 on a straight edge, 1/2 in the corner of a step, 3/4 and more for a pixel sticking out.
             float standsOut = clamp(abs((ln + ls + le + lw) * 0.25 - lm) / contrast, 0.0, 1.0);
             float blend = smoothstep(0.0, 1.0, standsOut);
