@@ -24,6 +24,9 @@ public static class StartupSuite
 
     private const int ShaderRounds = 5;
 
+    /// <summary>Starts that fill the warm shader cache before it is measured.</summary>
+    private const int CacheFillingStarts = 6;
+
     /// <summary>Frames each memory run draws, so textures seen in the first second are loaded too.</summary>
     private const int MemoryFrames = 60;
 
@@ -98,18 +101,24 @@ public static class StartupSuite
     {
         var caches = Path.Combine(Path.GetTempPath(), "seven-notebooks-shader-cache-" + Environment.ProcessId);
         var warmCache = new Dictionary<string, string> { ["MESA_SHADER_CACHE_DIR"] = Path.Combine(caches, "warm") };
+        // The renderer makes only the last folder of the path itself; without the rest it silently keeps no cache.
+        Directory.CreateDirectory(warmCache["MESA_SHADER_CACHE_DIR"]);
         var cold = new List<double>();
         var warm = new List<double>();
         try
         {
-            // The cache is written behind the program's back and a one-frame run can end before it is; a longer
-            // first run leaves it complete.
+            // One start does not leave the cache complete: each of the next few still adds entries (and starts
+            // sooner), so it is filled by several before it counts as warm.
             string[] filling = [.. arguments.Where(a => a != "--print-first-frame")];
             filling[Array.IndexOf(filling, "--frames") + 1] = "60";
-            Launch(game, filling, display, warmCache);
+            for (var i = 0; i < CacheFillingStarts; i++)
+            {
+                Launch(game, filling, display, warmCache);
+            }
             for (var round = 0; round < ShaderRounds; round++)
             {
                 var empty = new Dictionary<string, string> { ["MESA_SHADER_CACHE_DIR"] = Path.Combine(caches, "cold-" + round) };
+                Directory.CreateDirectory(empty["MESA_SHADER_CACHE_DIR"]);
                 if (round % 2 == 0)
                 {
                     cold.Add(FirstFrameMs(Launch(game, arguments, display, empty)));
