@@ -98,7 +98,6 @@ public sealed class DesktopWindow : IDisposable
         var height = Raylib.GetScreenHeight();
         var world = RenderWorld.Of(engine);
         var worldFingerprint = World.Fingerprint(world, width, height, engine.Time.time);
-        LastFrame = FrameDrawing.Whole;
         if (!keepStillFrames || overlay || !World.ReuseStillWorld || width <= 0 || height <= 0)
         {
             _frames.Forget();
@@ -124,7 +123,6 @@ public sealed class DesktopWindow : IDisposable
         if (_frames.Holds(frame))
         {
             _frames.Show(multisampled);
-            LastFrame = FrameDrawing.Kept;
             return;
         }
         if (worldStill && _frames.Holds(previous) && World.HoldsFinished(worldFingerprint) && UI.ChangedArea(out var area))
@@ -145,7 +143,6 @@ public sealed class DesktopWindow : IDisposable
             {
                 _frames.KeepPart(frame, 0, 0, 0, 0);
             }
-            LastFrame = FrameDrawing.Part;
             return;
         }
         DrawWhole(engine, world, width, height, worldFingerprint);
@@ -159,9 +156,6 @@ public sealed class DesktopWindow : IDisposable
             _frames.Forget();
         }
     }
-
-    /// <summary>How the last frame was made: drawn whole, drawn only where its UI changed, or shown as kept.</summary>
-    public FrameDrawing LastFrame { get; private set; }
 
     private void DrawWhole(Engine engine, RenderWorld world, int width, int height, ulong worldFingerprint)
     {

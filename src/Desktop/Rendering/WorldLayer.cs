@@ -25,9 +25,6 @@ public sealed class WorldLayer : IDisposable
     /// <summary>False draws the world every frame (the render benchmark measures drawing, not showing).</summary>
     public bool ReuseStillWorld { get; set; } = true;
 
-    /// <summary>Whether the last frame showed the kept picture instead of drawing the world.</summary>
-    public bool ShowedKeptPicture { get; private set; }
-
     /// <summary>
     /// Whether drawing the world with this fingerprint only copies the kept, finished picture (or, without a view,
     /// clears): then it may be drawn into part of the screen alone.
@@ -54,7 +51,6 @@ public sealed class WorldLayer : IDisposable
     /// <summary>Draw the world (or show it from the kept picture); <paramref name="fingerprint"/> is this frame's <see cref="Fingerprint"/>.</summary>
     public void Draw(RenderWorld world, int width, int height, ulong fingerprint)
     {
-        ShowedKeptPicture = false;
         var hasView = width > 0 && height > 0 && world.FindMainCamera() is not null;
         if (!hasView)
         {
@@ -71,7 +67,6 @@ public sealed class WorldLayer : IDisposable
         if (still && _shownFingerprint == fingerprint && _picture is not null)
         {
             _picture.Show(multisampled);
-            ShowedKeptPicture = true;
             return;
         }
         _shownFingerprint = WorldFingerprint.None;
