@@ -87,9 +87,14 @@ public sealed class EdgeSmoothingPass : IDisposable
     /// <summary>Draw the picture of the world over the whole screen through the filter.</summary>
     public void Apply(WorldPicture picture)
     {
+        // The filtered picture covers the screen whole: blending it over what is there would only make a software
+        // renderer read every pixel of the screen for nothing.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         Raylib.BeginShaderMode(_shader);
         picture.Draw(Color.White);
         Raylib.EndShaderMode();
+        Rlgl.EnableColorBlend();
     }
 
     public void Dispose() => Raylib.UnloadShader(_shader);
