@@ -23,6 +23,7 @@ var suites = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["school"] = SchoolSuite.Run,
     ["scale"] = ScaleSuite.Run,
     ["startup"] = StartupSuite.Run,
+    ["idle"] = IdleSuite.Run,
     ["menus"] = MenuSuite.Run,
     ["ads"] = AdsSuite.Run,
     ["extras"] = ExtrasSuite.Run,

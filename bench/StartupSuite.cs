@@ -8,45 +8,43 @@ namespace SevenNotebooks.Bench;
 /// <summary>
 /// Start-up: cold starts of the desktop program as it ships (published compiled ahead of time), each in a new process with config
 /// and data folders of its own, from the moment it is started to its first frame on screen (it prints the
-/// clock then, `--print-first-frame`), against a bare raylib program that opens a window, draws one frame
-/// and quits (tools/BareWindow), which is as fast as this runtime and window library can be. The runs
-/// alternate so both sides see the same load from elsewhere on the machine; the figures are medians.
-/// The game is measured in the school (`--scene School`) and from its default start (build index 0, the
-/// consent question), both at 1280 x 720; peak memory is the child's own, from the kernel when it ends,
-/// at 1280 x 720 and 1920 x 1080. Needs a display; without one it starts a virtual one (Xvfb).
+/// clock then, `--print-first-frame`), against the bare window (tools/BareWindow, published the same way and opened
+/// with the game's default window settings: no multisampling unless the game's default asks for it), which opens a
+/// window, clears a frame and quits: as fast as this runtime and window library can be. The runs alternate so both
+/// sides see the same load from elsewhere on the machine; the figures are medians. The game is measured in the
+/// school (`--scene School`) and from its default start (build index 0, the consent question), both at 1280 x 720;
+/// peak memory is the child's own, from the kernel when it ends, after 60 frames at 1280 x 720 and 1920 x 1080, for
+/// the game and the bare window alike. The first start on a machine compiles every shader: the school's first frame
+/// with the shader cache pointed at an empty folder is compared with one whose cache is warm.
+/// Needs a display; without one it starts a virtual one (Xvfb).
 /// </summary>
 public static class StartupSuite
 {
     private const int Rounds = 9;
+
+    private const int ShaderRounds = 5;
+
+    /// <summary>Starts that fill the warm shader cache before it is measured.</summary>
+    private const int CacheFillingStarts = 6;
 
     /// <summary>Frames each memory run draws, so textures seen in the first second are loaded too.</summary>
     private const int MemoryFrames = 60;
 
     public static void Run()
     {
-        var root = RenderSuite.FindRoot();
-        // The game as it ships: one native program compiled ahead of time (the project publishes that way), so a
-        // start neither waits for nor carries a JIT; the folder sits under the source tree, where the program finds
-        // its assets as a build does.
-        var published = Path.Combine(root, "src", "Desktop", "bin", "Release", "native");
-        var game = Path.Combine(published, "SevenNotebooks.Desktop");
-        var bare = Path.Combine(root, "tools", "BareWindow", "bin", "Release", "net10.0", "BareWindow");
-        if (!Dotnet(["publish", Path.Combine(root, "src", "Desktop", "Desktop.csproj"), "-c", "Release", "-r", "linux-x64", "-o", published])
-            || !Dotnet(["build", Path.Combine(root, "tools", "BareWindow", "BareWindow.csproj"), "-c", "Release"]))
-        {
-            throw new SuiteUnavailableException("startup: publishing the desktop program or building the bare window failed.");
-        }
+        var programs = ShippedPrograms.Publish("startup");
+        var game = programs.Game;
+        var bare = programs.Bare;
         using var display = VirtualDisplay.Ensure();
         var school = new List<double>();
         var start = new List<double>();
         var floor = new List<double>();
-        var rss720 = new List<double>();
-        var rss1080 = new List<double>();
         string[] schoolArgs = ["--scene", "School", "--frames", "1", "--size", "1280x720", "--mute", "--seed", "1", "--print-first-frame"];
         string[] startArgs = ["--frames", "1", "--size", "1280x720", "--mute", "--seed", "1", "--print-first-frame"];
+        var bareArgs = ShippedPrograms.BareArguments(1280, 720);
         // One start of each to fill the file cache, so every measured start is warm on disk and cold in memory.
         Launch(game, schoolArgs, display.name);
-        Launch(bare, ["1280", "720"], display.name);
+        Launch(bare, bareArgs, display.name);
         for (var round = 0; round < Rounds; round++)
         {
             // Alternating which goes first, so neither side always follows the other.
@@ -56,11 +54,10 @@ public static class StartupSuite
                 switch (which)
                 {
                     case 0:
-                        floor.Add(FirstFrameMs(Launch(bare, ["1280", "720"], display.name)));
+                        floor.Add(FirstFrameMs(Launch(bare, bareArgs, display.name)));
                         break;
                     case 1:
-                        var run = Launch(game, schoolArgs, display.name);
-                        school.Add(FirstFrameMs(run));
+                        school.Add(FirstFrameMs(Launch(game, schoolArgs, display.name)));
                         break;
                     default:
                         start.Add(FirstFrameMs(Launch(game, startArgs, display.name)));
@@ -68,10 +65,16 @@ public static class StartupSuite
                 }
             }
         }
+        var (cold, warm) = ShaderCacheRuns(game, schoolArgs, display.name);
+        var frames = MemoryFrames.ToString(CultureInfo.InvariantCulture);
+        var rss = new Dictionary<(bool game, int width), List<double>>();
         for (var round = 0; round < 3; round++)
         {
-            rss720.Add(Launch(game, ["--scene", "School", "--frames", MemoryFrames.ToString(CultureInfo.InvariantCulture), "--size", "1280x720", "--mute", "--seed", "1"], display.name).peakResidentKb / 1024.0);
-            rss1080.Add(Launch(game, ["--scene", "School", "--frames", MemoryFrames.ToString(CultureInfo.InvariantCulture), "--size", "1920x1080", "--mute", "--seed", "1"], display.name).peakResidentKb / 1024.0);
+            foreach (var (width, height) in new[] { (1280, 720), (1920, 1080) })
+            {
+                Add(rss, (true, width), Launch(game, ["--scene", "School", "--frames", frames, "--size", width + "x" + height, "--mute", "--seed", "1"], display.name));
+                Add(rss, (false, width), Launch(bare, ShippedPrograms.BareArguments(width, height, "--frames", frames), display.name));
+            }
         }
         var ours = Median(school);
         var bareMs = Median(floor);
@@ -79,46 +82,80 @@ public static class StartupSuite
         Measure.Print("startup.default_first_frame_ms", Median(start), "ms");
         Measure.Print("startup.bare_first_frame_ms", bareMs, "ms");
         Measure.Print("startup.ratio", ours / bareMs, "x");
-        Measure.Print("startup.peak_rss_mb", Median(rss720), "MB");
-        Measure.Print("startup.peak_rss_1080p_mb", Median(rss1080), "MB");
+        Measure.Print("startup.cold_shader_first_frame_ms", Median(cold), "ms");
+        Measure.Print("startup.warm_shader_first_frame_ms", Median(warm), "ms");
+        Measure.Print("startup.cold_shader_ratio", Median(cold) / Median(warm), "x");
+        Measure.Print("startup.peak_rss_mb", Median(rss[(true, 1280)]), "MB");
+        Measure.Print("startup.bare_peak_rss_mb", Median(rss[(false, 1280)]), "MB");
+        Measure.Print("startup.peak_rss_ratio", Median(rss[(true, 1280)]) / Median(rss[(false, 1280)]), "x");
+        Measure.Print("startup.peak_rss_1080p_mb", Median(rss[(true, 1920)]), "MB");
+        Measure.Print("startup.bare_peak_rss_1080p_mb", Median(rss[(false, 1920)]), "MB");
+        Measure.Print("startup.peak_rss_1080p_ratio", Median(rss[(true, 1920)]) / Median(rss[(false, 1920)]), "x");
     }
 
-    private static SpawnedProcess Launch(string program, string[] arguments, string display)
+    /// <summary>
+    /// The school's first frame with the software renderer's shader cache in a new empty folder each time (the first
+    /// start on a machine) and in one folder filled by a start before (every later start), alternating.
+    /// </summary>
+    private static (List<double> cold, List<double> warm) ShaderCacheRuns(string game, string[] arguments, string display)
     {
-        // Every start sees a first run: no settings, no data, never the player's own.
-        var sandbox = Path.Combine(Path.GetTempPath(), "seven-notebooks-startup-" + Environment.ProcessId + "-" + Guid.NewGuid().ToString("N"));
-        var environment = new Dictionary<string, string>(StringComparer.Ordinal);
-        foreach (System.Collections.DictionaryEntry e in Environment.GetEnvironmentVariables())
-        {
-            environment[(string)e.Key] = (string?)e.Value ?? "";
-        }
-        environment["DISPLAY"] = display;
-        environment["XDG_CONFIG_HOME"] = Path.Combine(sandbox, "config");
-        environment["XDG_DATA_HOME"] = Path.Combine(sandbox, "data");
+        var caches = Path.Combine(Path.GetTempPath(), "seven-notebooks-shader-cache-" + Environment.ProcessId);
+        var warmCache = new Dictionary<string, string> { ["MESA_SHADER_CACHE_DIR"] = Path.Combine(caches, "warm") };
+        // The renderer makes only the last folder of the path itself; without the rest it silently keeps no cache.
+        Directory.CreateDirectory(warmCache["MESA_SHADER_CACHE_DIR"]);
+        var cold = new List<double>();
+        var warm = new List<double>();
         try
         {
-            var run = SpawnedProcess.Run(program, arguments, environment);
-            if (run.exitCode != 0)
+            // One start does not leave the cache complete: each of the next few still adds entries (and starts
+            // sooner), so it is filled by several before it counts as warm.
+            string[] filling = [.. arguments.Where(a => a != "--print-first-frame")];
+            filling[Array.IndexOf(filling, "--frames") + 1] = "60";
+            for (var i = 0; i < CacheFillingStarts; i++)
             {
-                throw new SuiteUnavailableException("startup: " + Path.GetFileName(program) + " exited with " + run.exitCode + ": " + run.errors.Trim());
+                Launch(game, filling, display, warmCache);
             }
-            return run;
+            for (var round = 0; round < ShaderRounds; round++)
+            {
+                var empty = new Dictionary<string, string> { ["MESA_SHADER_CACHE_DIR"] = Path.Combine(caches, "cold-" + round) };
+                Directory.CreateDirectory(empty["MESA_SHADER_CACHE_DIR"]);
+                if (round % 2 == 0)
+                {
+                    cold.Add(FirstFrameMs(Launch(game, arguments, display, empty)));
+                    warm.Add(FirstFrameMs(Launch(game, arguments, display, warmCache)));
+                }
+                else
+                {
+                    warm.Add(FirstFrameMs(Launch(game, arguments, display, warmCache)));
+                    cold.Add(FirstFrameMs(Launch(game, arguments, display, empty)));
+                }
+            }
         }
         finally
         {
             try
             {
-                if (Directory.Exists(sandbox))
-                {
-                    Directory.Delete(sandbox, recursive: true);
-                }
+                Directory.Delete(caches, recursive: true);
             }
             catch (IOException)
             {
                 // A leftover temporary folder is harmless.
             }
         }
+        return (cold, warm);
     }
+
+    private static void Add(Dictionary<(bool, int), List<double>> into, (bool, int) key, SpawnedProcess run)
+    {
+        if (!into.TryGetValue(key, out var list))
+        {
+            into[key] = list = new List<double>();
+        }
+        list.Add(run.peakResidentKb / 1024.0);
+    }
+
+    private static SpawnedProcess Launch(string program, string[] arguments, string display, IReadOnlyDictionary<string, string>? extra = null) =>
+        ShippedPrograms.Launch("startup", program, arguments, display, extra);
 
     /// <summary>Milliseconds from the start of the process to the clock it printed at its first frame.</summary>
     private static double FirstFrameMs(SpawnedProcess run)
@@ -141,28 +178,5 @@ public static class StartupSuite
         throw new SuiteUnavailableException("startup: the program printed no first-frame line.");
     }
 
-    private static double Median(List<double> values)
-    {
-        var sorted = values.OrderBy(v => v).ToList();
-        return sorted.Count % 2 == 1 ? sorted[sorted.Count / 2] : (sorted[sorted.Count / 2 - 1] + sorted[sorted.Count / 2]) / 2.0;
-    }
-
-    private static bool Dotnet(string[] arguments)
-    {
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in arguments.Concat(["-v", "q", "-nologo"]))
-        {
-            info.ArgumentList.Add(a);
-        }
-        using var process = Process.Start(info)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        process.WaitForExit();
-        if (process.ExitCode != 0)
-        {
-            Console.Error.Write(output.Result);
-            Console.Error.Write(errors.Result);
-        }
-        return process.ExitCode == 0;
-    }
+    private static double Median(List<double> values) => ShippedPrograms.Median(values);
 }

@@ -49,4 +49,9 @@ public sealed class DesktopOptions
 
     /// <summary>Where the HearingTest scene's slap sounds from (the hearing benchmark sets it).</summary>
     public Scenes.SoundProbe? SoundProbe { get; set; }
+    /// <summary>
+    /// With <see cref="Frames"/>: measure the frames after this one to the last (CPU, wall time, allocated bytes) and
+    /// print them as one "frame-span" line, for the idle benchmark and the allocation check.
+    /// </summary>
+    public int? MeasureFrom { get; set; }
 }

@@ -24,6 +24,7 @@ public static class DesktopOptionsParser
         "  --headless         with --replay: check it to the end without a window\n" +
         "  --print-first-frame  print the clock when the first frame is shown (for the start-up benchmark)\n" +
         "  --sound-probe X,Z[,wall]  where the HearingTest scene's slap sounds from (for the hearing benchmark)\n" +
+        "  --measure-from N   with --frames: print what the frames after frame N cost (CPU, wall time, allocations)\n" +
         "  --help             show this text\n";
 
     /// <summary>Parse the arguments; returns false with a message when one is unknown or malformed.</summary>
@@ -105,6 +106,13 @@ public static class DesktopOptionsParser
                     }
                     options.Frames = frames;
                     break;
+                case "--measure-from":
+                    if (!TakeInt(args, ref i, arg, 1, out var from, out error))
+                    {
+                        return false;
+                    }
+                    options.MeasureFrom = from;
+                    break;
                 case "--seed":
                     if (!TakeInt(args, ref i, arg, int.MinValue, out var seed, out error))
                     {
@@ -140,6 +148,10 @@ public static class DesktopOptionsParser
         if (options.Headless && options.ReplayPath is null)
         {
             error = "--headless checks a replay: give --replay FILE with it.";
+        }
+        else if (options.MeasureFrom is int from && (options.Frames is not int frames || frames <= from))
+        {
+            error = "--measure-from N needs --frames with more than N frames.";
         }
         else if (options.ReplayPath is not null && options.RecordPath is not null)
         {

@@ -230,6 +230,7 @@ public static class DesktopProgram
                 DesktopDevices.MatchScreenToWindow();
                 GameWindow.current = gameWindow;
                 var frame = 0;
+                var meter = options.MeasureFrom is int from ? new FrameSpanMeter(from) : null;
                 // The status line (scene, frame rate, draw calls) is for us, not for players: F3 shows it.
                 var showStatus = false;
                 while (!Raylib.WindowShouldClose() && !App.QuitRequested && viewer?.closeRequested != true && !signals.stopRequested)
@@ -255,7 +256,7 @@ public static class DesktopProgram
                     frame++;
                     var last = options.Frames is int n && frame >= n;
                     Raylib.BeginDrawing();
-                    window.DrawWorld(engine, overlay: showStatus);
+                    window.DrawWorld(engine, overlay: showStatus, keepStillFrames: viewer is null);
                     viewer?.DrawLine(window.Font);
                     if (last && options.ScreenshotPath is { } path && !ScreenCapture.SaveFrame(path))
                     {
@@ -268,8 +269,13 @@ public static class DesktopProgram
                         // The start-up benchmark reads this against the clock it took before starting us.
                         Console.WriteLine(FirstFrameMark.Line());
                     }
+                    meter?.AfterFrame(frame);
                     if (last)
                     {
+                        if (meter?.Line(frame) is { } span)
+                        {
+                            Console.WriteLine(span);
+                        }
                         break;
                     }
                 }

@@ -13,6 +13,8 @@ public static class DesktopScenes
         engine.Scenes.Register(RenderTestScene.Name, RenderTestScene.Build);
         engine.Scenes.Register(SettingsTestScene.Name, SettingsTestScene.Build);
         engine.Scenes.Register(HearingTestScene.Name, HearingTestScene.Build);
+        engine.Scenes.Register(StillSchoolScenes.Pause, StillSchoolScenes.BuildPause);
+        engine.Scenes.Register(StillSchoolScenes.SettingsOverSchool, StillSchoolScenes.BuildSettingsOverSchool);
     }
 
     public static string List(Engine engine) =>

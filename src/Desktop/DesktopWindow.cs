@@ -18,13 +18,16 @@ public sealed class DesktopWindow : IDisposable
     public const string Title = "Seven Notebooks";
 
     private readonly StatusOverlay _overlay = new();
-    private readonly EdgeSmoothingPass _edgeSmoothing = new();
+    private readonly StillFrameKeeper _frames = new();
+    private ulong _lastWorld = WorldFingerprint.None;
+    private ulong _lastFrame = WorldFingerprint.None;
 
     private DesktopWindow()
     {
         Textures = new TextureLibrary(AssetManifest.LoadDefault());
         Font = GameFont.Load();
         Renderer = new SceneRenderer(Textures);
+        World = new WorldLayer(Renderer);
         UI = new UIRenderer(Font, Textures);
     }
 
@@ -33,6 +36,9 @@ public sealed class DesktopWindow : IDisposable
     public GameFont Font { get; }
 
     public SceneRenderer Renderer { get; }
+
+    /// <summary>The world under the UI: smoothed, and kept as a picture while it stands still.</summary>
+    public WorldLayer World { get; }
 
     public UIRenderer UI { get; }
 
@@ -80,28 +86,84 @@ public sealed class DesktopWindow : IDisposable
 
     public static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
 
-    /// <summary>Draw the engine's world, its UI and the overlay into the frame being built (between BeginDrawing and EndDrawing).</summary>
-    public void DrawWorld(Engine engine, bool overlay)
+    /// <summary>
+    /// Draw the engine's world, its UI and the overlay into the frame being built (between BeginDrawing and EndDrawing).
+    /// A frame that comes out the same as the one before is shown again from a kept picture rather than drawn, and
+    /// one whose world stands still while part of its UI changes is drawn only where it changed; unless
+    /// <paramref name="keepStillFrames"/> is false because something else is drawn over it afterwards.
+    /// </summary>
+    public void DrawWorld(Engine engine, bool overlay, bool keepStillFrames = true)
     {
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
-        // The filter goes over the world only; the UI is drawn crisp on top. Menus without a 3D view have no
-        // edges to smooth and keep no picture for it.
         var world = RenderWorld.Of(engine);
-        var smooth = AntiAliasingSetting.value == AntiAliasingSetting.SmoothEdges && width > 0 && height > 0
-            && _edgeSmoothing.IsReady && world.FindMainCamera() is not null;
-        if (smooth)
+        var worldFingerprint = World.Fingerprint(world, width, height, engine.Time.time);
+        if (!keepStillFrames || overlay || !World.ReuseStillWorld || width <= 0 || height <= 0 || ShowsScaledScreen(width))
         {
-            _edgeSmoothing.Begin(width, height);
+            _frames.Forget();
+            _lastWorld = _lastFrame = WorldFingerprint.None;
+            DrawWhole(engine, world, width, height, worldFingerprint);
+            if (overlay)
+            {
+                _overlay.Draw(Font, engine, Raylib.GetFPS(), Renderer.DrawCalls);
+            }
+            return;
         }
-        Renderer.Draw(world, width, height);
-        if (smooth)
+
+        // A menu without a 3D view is a plain clear under its UI, which stands still by itself.
+        var worldKey = worldFingerprint != WorldFingerprint.None ? worldFingerprint : NoViewKey(width, height);
+        var mix = new FingerprintMix(worldKey);
+        mix.Add(UI.Fingerprint(engine, height));
+        var frame = mix.Value;
+        var worldStill = worldKey == _lastWorld;
+        var previous = _lastFrame;
+        _lastWorld = worldKey;
+        _lastFrame = frame;
+        var multisampled = AntiAliasingSetting.windowMultisampled;
+        if (_frames.Holds(frame))
         {
-            _edgeSmoothing.End();
+            _frames.Show(multisampled);
+            return;
         }
+        if (worldStill && _frames.Holds(previous) && World.HoldsFinished(worldFingerprint) && UI.ChangedArea(out var area))
+        {
+            _frames.Show(multisampled);
+            var x = (int)MathF.Max(0f, MathF.Floor(area.x) - 2f);
+            var y = (int)MathF.Max(0f, MathF.Floor(area.y) - 2f);
+            var right = (int)MathF.Min(width, MathF.Ceiling(area.x + area.width) + 2f);
+            var bottom = (int)MathF.Min(height, MathF.Ceiling(area.y + area.height) + 2f);
+            if (right > x && bottom > y)
+            {
+                Raylib.BeginScissorMode(x, y, right - x, bottom - y);
+                DrawWhole(engine, world, width, height, worldFingerprint);
+                Raylib.EndScissorMode();
+                _frames.KeepPart(frame, x, y, right - x, bottom - y);
+            }
+            else
+            {
+                _frames.KeepPart(frame, 0, 0, 0, 0);
+            }
+            return;
+        }
+        DrawWhole(engine, world, width, height, worldFingerprint);
+        // With the world still, the next frame is likely this one or this one with a little of the UI changed.
+        if (worldStill)
+        {
+            _frames.Keep(frame, width, height);
+        }
+        else
+        {
+            _frames.Forget();
+        }
+    }
+
+    private void DrawWhole(Engine engine, RenderWorld world, int width, int height, ulong worldFingerprint)
+    {
+        // The edge filter goes over the world only; the UI is drawn crisp on top.
+        World.Draw(world, width, height, worldFingerprint);
         // A replay's screen keeps its recorded size, which may be larger than the window that shows it: its UI
         // is laid out for that screen and drawn scaled down with it.
-        if (Screen.width != width && Screen.width > 0)
+        if (ShowsScaledScreen(width))
         {
             Raylib.BeginMode2D(new Camera2D { Zoom = width / (float)Screen.width });
             UI.Draw(engine, Screen.height);
@@ -111,16 +173,23 @@ public sealed class DesktopWindow : IDisposable
         {
             UI.Draw(engine, height);
         }
-        if (overlay)
-        {
-            _overlay.Draw(Font, engine, Raylib.GetFPS(), Renderer.DrawCalls);
-        }
+    }
+
+    private static bool ShowsScaledScreen(int width) => Screen.width != width && Screen.width > 0;
+
+    private static ulong NoViewKey(int width, int height)
+    {
+        var mix = new FingerprintMix(0x51ED270B27BD4C2DUL);
+        mix.Add(width);
+        mix.Add(height);
+        return mix.Value;
     }
 
     public void Dispose()
     {
+        _frames.Dispose();
+        World.Dispose();
         Renderer.Dispose();
-        _edgeSmoothing.Dispose();
         TextMetrics.measurer = TextMetrics.Default;
         Font.Dispose();
         Textures.Dispose();

@@ -4,6 +4,7 @@ using System.Numerics;
 using Raylib_cs;
 using SevenNotebooks.Desktop.Input;
 using SevenNotebooks.Desktop.Rendering;
+using SevenNotebooks.Game.Settings;
 using SevenNotebooks.Platform;
 using SevenNotebooks.Platform.Assets;
 using SevenNotebooks.Platform.Input;
@@ -32,6 +33,8 @@ public static class RenderBenchmark
     {
         using var window = DesktopWindow.Open(width, height, vsync: false, fullscreen: false);
         Raylib.SetTargetFPS(0);
+        // Measured is drawing the world, not showing a kept picture of it.
+        window.World.ReuseStillWorld = false;
         DesktopDevices.MatchScreenToWindow();
         GameFont.UseForLayout();
         engine.Scenes.LoadNow(scene);
@@ -45,7 +48,9 @@ public static class RenderBenchmark
         RunOurs(engine, window, WarmUpFrames, out _, out _);
         // After the warm-up the UI is laid out, so the bare loop copies it as it is drawn.
         using var bareUI = new BareUI(engine, window.Font, window.Textures, height);
-        using var bare = new BareLoop(world, window.Textures, bareUI);
+        // The bare loop smooths edges as the game does with its default settings, so the ratio is the renderer's own.
+        using var bare = new BareLoop(world, window.Textures, bareUI, width, height,
+            smooth: AntiAliasingSetting.value == AntiAliasingSetting.SmoothEdges && !AntiAliasingSetting.windowMultisampled);
         bare.Run(WarmUpFrames);
         var ratios = new double[Rounds];
         for (var round = 0; round < Rounds; round++)
@@ -70,6 +75,7 @@ public static class RenderBenchmark
         Print("render.frame_alloc_bytes_per_frame", frameBytes / frames, "bytes");
         Print("render.draw_calls", window.Renderer.DrawCalls, "calls");
         Print("render.bare_draw_calls", bare.DrawCalls, "calls");
+        AntiAliasingBenchmark.Run(engine, window);
         SchoolLightBenchmark.Run(engine, window);
         engine.Shutdown();
         return DesktopProgram.ExitOk;
@@ -101,7 +107,10 @@ public static class RenderBenchmark
     private static void Print(string name, double value, string unit) =>
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"metric {name} {value:0.###} {unit}"));
 
-    /// <summary>The same scene drawn the plain way: one DrawMesh per box or quad, one DrawBillboard per sprite, raylib's own shader.</summary>
+    /// <summary>
+    /// The same scene drawn the plain way: one DrawMesh per box or quad, one DrawBillboard per sprite, raylib's own
+    /// shader; with smoothing, into a picture that goes to the screen through the same edge filter.
+    /// </summary>
     private sealed class BareLoop : IDisposable
     {
         private readonly List<(Matrix4x4 transform, Texture2D texture, Raylib_cs.Color tint, bool quad)> _pieces = new();
@@ -110,11 +119,18 @@ public static class RenderBenchmark
         private readonly Mesh _cube;
         private readonly Mesh _plane;
         private readonly BareUI _ui;
+        private readonly WorldPicture? _picture;
+        private readonly EdgeSmoothingPass? _filter;
         private Material _material;
 
-        public BareLoop(RenderWorld world, TextureLibrary textures, BareUI ui)
+        public BareLoop(RenderWorld world, TextureLibrary textures, BareUI ui, int width, int height, bool smooth)
         {
             _ui = ui;
+            if (smooth)
+            {
+                _picture = WorldPicture.TryCreate(width, height, withDepth: true);
+                _filter = new EdgeSmoothingPass();
+            }
             _cube = Raylib.GenMeshCube(1f, 1f, 1f);
             // Raylib's plane lies in XZ facing up; turned to stand in XY like our quads.
             _plane = Raylib.GenMeshPlane(1f, 1f, 1, 1);
@@ -151,6 +167,7 @@ public static class RenderBenchmark
             for (var f = 0; f < frames; f++)
             {
                 Raylib.BeginDrawing();
+                _picture?.BeginDrawing();
                 Raylib.ClearBackground(new Raylib_cs.Color(16, 16, 20, 255));
                 Raylib.BeginMode3D(_camera);
                 Rlgl.DisableBackfaceCulling();
@@ -169,6 +186,11 @@ public static class RenderBenchmark
                     Raylib.DrawBillboard(_camera, texture, position + new Vector3(0f, height / 2f, 0f), height, Raylib_cs.Color.White);
                 }
                 Raylib.EndMode3D();
+                if (_picture is not null)
+                {
+                    _picture.EndDrawing();
+                    _filter!.Apply(_picture);
+                }
                 _ui.Draw();
                 Raylib.EndDrawing();
             }
@@ -177,6 +199,8 @@ public static class RenderBenchmark
 
         public void Dispose()
         {
+            _picture?.Release();
+            _filter?.Dispose();
             Raylib.UnloadMesh(_cube);
             Raylib.UnloadMesh(_plane);
             unsafe

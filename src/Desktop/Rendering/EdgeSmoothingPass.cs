@@ -1,17 +1,13 @@
-using System.Numerics;
 using Raylib_cs;
 
 namespace SevenNotebooks.Desktop.Rendering;
 
 /// <summary>
 /// Smooths the stair-stepped edges of the 3D world for much less memory than a multisampled window: the world is
-/// drawn to the screen as usual, then copied back through a small filter that finds edges by their change in
-/// brightness and blends across them along the edge. The copy goes a band of rows at a time, through two band
-/// pictures taken in turn, so the pass keeps half a screen's colour rather than a whole screen's colour and depth
-/// (a software renderer finishes everything drawn before each copy, so more, thinner bands would cost frame rate).
-/// Each band is copied out, with a margin wider than the filter reaches, before the band below it is written back,
-/// so every band is filtered from the unfiltered picture and the result is the same as in one piece. The pictures
-/// are made again only when the window's size changes, so steady play allocates nothing.
+/// drawn into a picture of its own and put on the screen in one pass through a small filter that finds edges by
+/// their change in brightness and blends across them along the edge. One pass over a finished picture costs a
+/// software renderer far less than drawing every pixel four times, and the same picture is what a world that
+/// stands still is shown from.
 /// </summary>
 public sealed class EdgeSmoothingPass : IDisposable
 {
@@ -29,130 +25,77 @@ public sealed class EdgeSmoothingPass : IDisposable
         }
         """;
 
-    // Brightness of the four diagonal neighbours gives the edge's direction; two taps along it make a short blend,
-    // four a longer one, and the longer one is kept unless it strays outside the neighbourhood's brightness (which
-    // means it ran past the edge). Flat areas (little contrast) are passed through untouched, so textures stay sharp.
+    // Where a pixel stands out from its four direct neighbours (a step in a slanted edge, a lone pixel of a thin
+    // line) it is blended towards the neighbour across the edge, the more the more it stands out; a pixel on a
+    // straight edge, or in a flat or gently shaded area (little contrast), is left as it is, so textures stay sharp.
+    // The picture is the screen's size and stored in the screen's row order, so the taps read whole texels straight
+    // by pixel position, which a software renderer does far faster than filtered reads.
     private const string FragmentSource = """
         #version 330
         in vec2 fragTexCoord;
         uniform sampler2D texture0;
-        uniform vec2 texel;
         out vec4 finalColor;
         float brightness(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
+        vec3 at(ivec2 p, ivec2 last) { return texelFetch(texture0, clamp(p, ivec2(0), last), 0).rgb; }
         void main()
         {
-            vec3 middle = texture(texture0, fragTexCoord).rgb;
-            float m = brightness(middle);
-            float nw = brightness(texture(texture0, fragTexCoord + vec2(-1.0, -1.0) * texel).rgb);
-            float ne = brightness(texture(texture0, fragTexCoord + vec2(1.0, -1.0) * texel).rgb);
-            float sw = brightness(texture(texture0, fragTexCoord + vec2(-1.0, 1.0) * texel).rgb);
-            float se = brightness(texture(texture0, fragTexCoord + vec2(1.0, 1.0) * texel).rgb);
-            float low = min(m, min(min(nw, ne), min(sw, se)));
-            float high = max(m, max(max(nw, ne), max(sw, se)));
-            if (high - low < max(0.0625, high * 0.166))
+            ivec2 p = ivec2(gl_FragCoord.xy);
+            ivec2 last = textureSize(texture0, 0) - ivec2(1);
+            vec3 m = texelFetch(texture0, p, 0).rgb;
+            vec3 n = at(p + ivec2(0, 1), last);
+            vec3 e = at(p + ivec2(1, 0), last);
+            float lm = brightness(m), ln = brightness(n), le = brightness(e);
+            // Most of a picture is flat: two neighbours tell so, and the other two are never read there. An edge
+            // or step seen only from the other side is caught from the pixel beyond it.
+            float firstLow = min(lm, min(ln, le));
+            float firstHigh = max(lm, max(ln, le));
+            if (firstHigh - firstLow < max(0.0625, firstHigh * 0.125))
             {
-                finalColor = vec4(middle, 1.0);
+                finalColor = vec4(m, 1.0);
                 return;
             }
-            vec2 along = vec2((sw + se) - (nw + ne), (nw + sw) - (ne + se));
-            float damp = max((nw + ne + sw + se) * 0.03125, 1.0 / 128.0);
-            float scale = 1.0 / (min(abs(along.x), abs(along.y)) + damp);
-            along = clamp(along * scale, vec2(-4.0), vec2(4.0)) * texel;
-            vec3 shortBlend = 0.5 * (texture(texture0, fragTexCoord - along / 6.0).rgb
-                + texture(texture0, fragTexCoord + along / 6.0).rgb);
-            vec3 longBlend = 0.5 * shortBlend + 0.25 * (texture(texture0, fragTexCoord - along * 0.5).rgb
-                + texture(texture0, fragTexCoord + along * 0.5).rgb);
-            float l = brightness(longBlend);
-            finalColor = vec4((l < low || l > high) ? shortBlend : longBlend, 1.0);
+            vec3 s = at(p + ivec2(0, -1), last);
+            vec3 w = at(p + ivec2(-1, 0), last);
+            float ls = brightness(s), lw = brightness(w);
+            float low = min(firstLow, min(ls, lw));
+            float high = max(firstHigh, max(ls, lw));
+            float contrast = high - low;
+            // 1/4 on a straight edge, 1/2 in the corner of a step, 3/4 and more for a pixel sticking out.
+            float standsOut = clamp(abs((ln + ls + le + lw) * 0.25 - lm) / contrast, 0.0, 1.0);
+            float blend = smoothstep(0.0, 1.0, standsOut);
+            blend = blend * blend * 0.75;
+            bool across = abs(ln + ls - 2.0 * lm) >= abs(le + lw - 2.0 * lm);
+            vec3 one = across ? n : e;
+            vec3 other = across ? s : w;
+            float lOne = across ? ln : le;
+            float lOther = across ? ls : lw;
+            vec3 beyond = abs(lOne - lm) >= abs(lOther - lm) ? one : other;
+            finalColor = vec4(mix(m, beyond, blend), 1.0);
         }
         """;
 
     private readonly Shader _shader;
-    private readonly int _texelLocation;
-    private readonly ScreenBandPicture?[] _pictures = new ScreenBandPicture?[2];
-    private int _width;
-    private int _height;
-    private EdgeSmoothingBands _bands;
 
     public EdgeSmoothingPass()
     {
         _shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        _texelLocation = Raylib.GetShaderLocation(_shader, "texel");
     }
 
     /// <summary>Whether the filter's shader built; without it the world is drawn straight to the screen.</summary>
     public bool IsReady => Raylib.IsShaderValid(_shader);
 
-    /// <summary>Before the world is drawn: the band pictures are made anew if the window's size changed.</summary>
-    public void Begin(int width, int height)
+    /// <summary>Draw the picture of the world over the whole screen through the filter.</summary>
+    public void Apply(WorldPicture picture)
     {
-        if (width == _width && height == _height)
-        {
-            return;
-        }
-        ReleasePictures();
-        var bands = new EdgeSmoothingBands(height);
-        for (var i = 0; i < _pictures.Length; i++)
-        {
-            _pictures[i] = ScreenBandPicture.TryCreate(width, bands.PictureRows);
-            if (_pictures[i] is null)
-            {
-                // The world then shows unsmoothed rather than not at all.
-                ReleasePictures();
-                return;
-            }
-        }
-        _bands = bands;
-        _width = width;
-        _height = height;
-    }
-
-    /// <summary>After the world is drawn: filter the screen over itself, band by band from the bottom.</summary>
-    public void End()
-    {
-        if (_width == 0)
-        {
-            return;
-        }
+        // The filtered picture covers the screen whole: blending it over what is there would only make a software
+        // renderer read every pixel of the screen for nothing.
         Rlgl.DrawRenderBatchActive();
-        Raylib.SetShaderValue(_shader, _texelLocation, new Vector2(1f / _width, 1f / _bands.PictureRows), ShaderUniformDataType.Vec2);
-        _pictures[0]!.CopyFromScreen(_bands.FirstCopiedRow(0));
-        for (var band = 0; band < _bands.Count; band++)
-        {
-            // The next band leaves the screen before this one is written back over its lower margin.
-            if (band + 1 < _bands.Count)
-            {
-                _pictures[(band + 1) % 2]!.CopyFromScreen(_bands.FirstCopiedRow(band + 1));
-            }
-            DrawBand(band, _pictures[band % 2]!);
-        }
-    }
-
-    public void Dispose()
-    {
-        ReleasePictures();
-        Raylib.UnloadShader(_shader);
-    }
-
-    private void DrawBand(int band, ScreenBandPicture picture)
-    {
-        var bottom = _bands.Bottom(band);
-        var top = _bands.Top(band);
-        var inPicture = bottom - _bands.FirstCopiedRow(band);
+        Rlgl.DisableColorBlend();
         Raylib.BeginShaderMode(_shader);
-        // Rows are stored bottom first, so the band is read upside down; the screen counts rows from the top.
-        Raylib.DrawTextureRec(picture.Texture, new Rectangle(0, inPicture, _width, -(top - bottom)), new Vector2(0, _height - top), Color.White);
+        picture.Draw(Color.White);
         Raylib.EndShaderMode();
+        Rlgl.EnableColorBlend();
     }
 
-    private void ReleasePictures()
-    {
-        for (var i = 0; i < _pictures.Length; i++)
-        {
-            _pictures[i]?.Release();
-            _pictures[i] = null;
-        }
-        _width = 0;
-        _height = 0;
-    }
+    public void Dispose() => Raylib.UnloadShader(_shader);
 }

@@ -82,6 +82,26 @@ public sealed class GameFont : IDisposable
         }
     }
 
+    /// <summary>The size <see cref="Draw"/> gives a text: its widest line and the height of all its lines.</summary>
+    public Vector2 Extent(ReadOnlySpan<char> text, float fontSize)
+    {
+        float widest = 0f, width = 0f;
+        var lines = 1;
+        for (var i = 0; i < text.Length; i++)
+        {
+            var c = text[i];
+            if (c == '\n')
+            {
+                widest = MathF.Max(widest, width);
+                width = 0f;
+                lines++;
+                continue;
+            }
+            width += Metrics.Advance(Metrics.Has(c) ? c : '?', fontSize);
+        }
+        return new Vector2(MathF.Max(widest, width), lines * Metrics.LineHeight(fontSize));
+    }
+
     public void Dispose()
     {
         Raylib.UnloadFont(Font);

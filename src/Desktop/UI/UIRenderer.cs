@@ -31,14 +31,69 @@ public sealed class UIRenderer
     private Selectable? _hovered;
     private Selectable? _focused;
 
+    // Walking the UI to fingerprint it goes through the same code as drawing it, with every primitive mixed into
+    // the summary instead of drawn, so the summary can never miss something the drawing shows.
+    private bool _fingerprintOnly;
+    private FingerprintMix _mix;
+    private UIDrawTrace _trace = new();
+    private UIDrawTrace _lastTrace = new();
+
+    // The clock the caret blinks by, read once a frame so the fingerprint and the drawing agree.
+    private double _now;
+    private bool _nowTaken;
+
     public UIRenderer(GameFont font, TextureLibrary textures)
     {
         _font = font;
         _textures = textures;
     }
 
+    /// <summary>
+    /// A summary of what <see cref="Draw"/> would draw this frame: equal for two frames exactly when they draw the
+    /// same UI. Taking it walks the UI without drawing anything.
+    /// </summary>
+    public ulong Fingerprint(Engine engine, int screenHeight)
+    {
+        _now = Raylib.GetTime();
+        _nowTaken = true;
+        _fingerprintOnly = true;
+        (_trace, _lastTrace) = (_lastTrace, _trace);
+        _trace.Clear();
+        _mix = new FingerprintMix(0xC6A4A7935BD1E995UL);
+        _mix.Add(screenHeight);
+        try
+        {
+            Walk(engine, screenHeight);
+        }
+        finally
+        {
+            _fingerprintOnly = false;
+        }
+        return _mix.Value;
+    }
+
+    /// <summary>
+    /// The screen box (top-down pixels) where the UI of this frame's <see cref="Fingerprint"/> differs from the last
+    /// one's, or false when it differs too much to tell (then redraw it all).
+    /// </summary>
+    public bool ChangedArea(out Rect area) => UIDrawTrace.ChangedArea(_lastTrace, _trace, out area);
+
     /// <summary>Draw every canvas of the engine into the frame being built, in 2D over whatever is there.</summary>
     public void Draw(Engine engine, int screenHeight)
+    {
+        if (!_nowTaken)
+        {
+            _now = Raylib.GetTime();
+        }
+        _nowTaken = false;
+        // Mirrored elements (negative scale) turn their faces away; the UI shows both sides.
+        Rlgl.DisableBackfaceCulling();
+        Walk(engine, screenHeight);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void Walk(Engine engine, int screenHeight)
     {
         var events = engine.FindService<EventSystem>();
         if (events is null)
@@ -54,8 +109,6 @@ public sealed class UIRenderer
         _openDropdown = null;
         _hovered = events.hovered;
         _focused = events.keyboardFocus.focused;
-        // Mirrored elements (negative scale) turn their faces away; the UI shows both sides.
-        Rlgl.DisableBackfaceCulling();
         for (var i = 0; i < _canvases.Count; i++)
         {
             DrawObject(_canvases[i].transform);
@@ -64,8 +117,6 @@ public sealed class UIRenderer
         {
             DrawOpenList(open, engine.FindService<InputState>());
         }
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
     }
 
     private void DrawObject(Platform.Objects.Transform t)
@@ -146,7 +197,7 @@ public sealed class UIRenderer
         var scale = control.GetBehaviourInParent<Canvas>()?.scaleFactor ?? 1f;
         var width = MathF.Max(2f, MathF.Round(ControlStateLook.FocusRingPixels * scale));
         var ring = new Rectangle(box.x - width, box.y - width, box.width + 2f * width, box.height + 2f * width);
-        Raylib.DrawRectangleLinesEx(ring, width, RaylibColors.From(ControlStateLook.FocusRing));
+        Outline(ring, width, RaylibColors.From(ControlStateLook.FocusRing));
     }
 
     private void DrawImage(Image image, EngineColor colour)
@@ -249,10 +300,10 @@ public sealed class UIRenderer
                 // The rim: the line drawn in the rim's colour around its own place, then the text over it.
                 for (var k = 0; k < RimDirections.Length; k++)
                 {
-                    _font.Draw(glyphs, at + RimDirections[k] * rimWidth, size, rimColour);
+                    Text(glyphs, at + RimDirections[k] * rimWidth, size, rimColour);
                 }
             }
-            _font.Draw(glyphs, at, size, colour);
+            Text(glyphs, at, size, colour);
         }
     }
 
@@ -322,7 +373,7 @@ public sealed class UIRenderer
     {
         var box = UIScreenSpace.ToTopDown(track.worldRect, _screenHeight);
         var shade = control.interactable ? 1f : ControlStateLook.DisabledShade;
-        Raylib.DrawRectangleRec(ToRectangle(box), Scale(UILook.Track, shade));
+        FilledBox(ToRectangle(box), Scale(UILook.Track, shade));
         if (direction is UIDirection.RightToLeft or UIDirection.TopToBottom)
         {
             (from, to) = (1f - to, 1f - from);
@@ -331,7 +382,7 @@ public sealed class UIRenderer
             ? new Rect(box.x + box.width * from, box.y, box.width * (to - from), box.height)
             // Top-down rows: the track's low end is at the bottom of the box.
             : new Rect(box.x, box.y + box.height * (1f - to), box.width, box.height * (to - from));
-        Raylib.DrawRectangleRec(ToRectangle(part), Scale(UILook.TrackFill, shade));
+        FilledBox(ToRectangle(part), Scale(UILook.TrackFill, shade));
     }
 
     /// <summary>A dropdown without a caption text shows its selected option itself.</summary>
@@ -364,14 +415,14 @@ public sealed class UIRenderer
                 : item.Contains(pointer) ? UILook.ListHovered
                 : UILook.ListBackground;
             var box = UIScreenSpace.ToTopDown(item, _screenHeight);
-            Raylib.DrawRectangleRec(ToRectangle(box), fill);
+            FilledBox(ToRectangle(box), fill);
             DrawListText(options[i].text, box, scale, fontSize, textColour);
         }
         if (options.Count > 0)
         {
             var first = UIScreenSpace.ToTopDown(dropdown.GetItemWorldRect(0), _screenHeight);
             var outline = new Rectangle(first.x, first.y, first.width, first.height * options.Count);
-            Raylib.DrawRectangleLinesEx(outline, 1f, UILook.ListBorder);
+            Outline(outline, 1f, UILook.ListBorder);
         }
     }
 
@@ -384,13 +435,13 @@ public sealed class UIRenderer
         }
         var size = fontSize * scale;
         var at = new Vector2(MathF.Round(box.x + UILook.TextInset * scale), MathF.Round(box.y + (box.height - size) * 0.5f));
-        _font.Draw(text, at, size, colour);
+        Text(text, at, size, colour);
     }
 
     /// <summary>The caret of the field with the keyboard: a thin bar before the character at the caret, blinking.</summary>
     private void DrawCaret(InputField field)
     {
-        if (Raylib.GetTime() % UILook.CaretBlinkSeconds >= UILook.CaretBlinkSeconds * 0.5)
+        if (_now % UILook.CaretBlinkSeconds >= UILook.CaretBlinkSeconds * 0.5)
         {
             return;
         }
@@ -433,7 +484,7 @@ public sealed class UIRenderer
             x = lineX + TextMetrics.measurer.MeasureWidth(s.AsSpan(line.start, before), text.fontSize) * scale;
         }
         var bar = new Rectangle(MathF.Round(x), MathF.Round(top + row * lineHeight), UILook.CaretWidth, size);
-        Raylib.DrawRectangleRec(bar, RaylibColors.From(text.color));
+        FilledBox(bar, RaylibColors.From(text.color));
     }
 
     private void DrawCaretAtStart(InputField field)
@@ -441,7 +492,7 @@ public sealed class UIRenderer
         var box = UIScreenSpace.ToTopDown(field.rectTransform.worldRect, _screenHeight);
         var height = box.height * 0.6f;
         var bar = new Rectangle(MathF.Round(box.x + UILook.TextInset), MathF.Round(box.y + (box.height - height) * 0.5f), UILook.CaretWidth, height);
-        Raylib.DrawRectangleRec(bar, UILook.ListText);
+        FilledBox(bar, UILook.ListText);
     }
 
     /// <summary>A textured quad through raylib's batch, from corners in engine screen pixels (lower left, upper left, upper right, lower right).</summary>
@@ -449,6 +500,25 @@ public sealed class UIRenderer
     {
         if (colour.A == 0)
         {
+            return;
+        }
+        if (_fingerprintOnly)
+        {
+            var quad = new FingerprintMix(1);
+            quad.Add(texture.Id);
+            float left = float.PositiveInfinity, top = float.PositiveInfinity, right = float.NegativeInfinity, bottom = float.NegativeInfinity;
+            for (var i = 0; i < 4; i++)
+            {
+                quad.Add(corners[i].X);
+                quad.Add(corners[i].Y);
+                var p = UIScreenSpace.Flip(new Vector2(corners[i].X, corners[i].Y), _screenHeight);
+                left = MathF.Min(left, p.X);
+                right = MathF.Max(right, p.X);
+                top = MathF.Min(top, p.Y);
+                bottom = MathF.Max(bottom, p.Y);
+            }
+            quad.Add(new Vector4(u0, vTop, u1, vBottom));
+            Record(ref quad, colour, new Rect(left, top, right - left, bottom - top));
             return;
         }
         Rlgl.SetTexture(texture.Id);
@@ -461,6 +531,55 @@ public sealed class UIRenderer
         Vertex(corners[2], u1, vTop);
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    private void Text(ReadOnlySpan<char> glyphs, Vector2 topLeft, float size, Color colour)
+    {
+        if (_fingerprintOnly)
+        {
+            var run = new FingerprintMix(2);
+            run.Add(glyphs);
+            run.Add(topLeft);
+            run.Add(size);
+            // A margin round the run's advances for glyphs that overhang their pen.
+            var extent = _font.Extent(glyphs, size);
+            Record(ref run, colour, new Rect(topLeft.X - size * 0.5f, topLeft.Y - size * 0.5f, extent.X + size, extent.Y + size));
+            return;
+        }
+        _font.Draw(glyphs, topLeft, size, colour);
+    }
+
+    private void FilledBox(Rectangle box, Color colour)
+    {
+        if (_fingerprintOnly)
+        {
+            var filled = new FingerprintMix(3);
+            filled.Add(new Vector4(box.X, box.Y, box.Width, box.Height));
+            Record(ref filled, colour, new Rect(box.X, box.Y, box.Width, box.Height));
+            return;
+        }
+        Raylib.DrawRectangleRec(box, colour);
+    }
+
+    private void Outline(Rectangle box, float thickness, Color colour)
+    {
+        if (_fingerprintOnly)
+        {
+            var outline = new FingerprintMix(4);
+            outline.Add(new Vector4(box.X, box.Y, box.Width, box.Height));
+            outline.Add(thickness);
+            Record(ref outline, colour, new Rect(box.X, box.Y, box.Width, box.Height));
+            return;
+        }
+        Raylib.DrawRectangleLinesEx(box, thickness, colour);
+    }
+
+    private void Record(ref FingerprintMix primitive, Color colour, Rect box)
+    {
+        primitive.Add((uint)(colour.R | colour.G << 8 | colour.B << 16 | colour.A << 24));
+        var summary = primitive.Value;
+        _mix.Add(summary);
+        _trace.Add(summary, box);
     }
 
     private void Vertex(Vector3 corner, float u, float v)

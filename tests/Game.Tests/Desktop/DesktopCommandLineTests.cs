@@ -19,6 +19,9 @@ public sealed class DesktopCommandLineTests
     [InlineData(new[] { "--replay", "a.snreplay", "--record", "b.snreplay" }, 2, "--record and --replay cannot go together.")]
     [InlineData(new[] { "--replay", "a.snreplay", "--seed", "4" }, 2, "leave out --scene and --seed")]
     [InlineData(new[] { "--replay", "missing.snreplay", "--headless" }, 5, "The replay missing.snreplay could not be read")]
+    [InlineData(new[] { "--measure-from", "60" }, 2, "--measure-from N needs --frames with more than N frames.")]
+    [InlineData(new[] { "--measure-from", "60", "--frames", "60" }, 2, "--measure-from N needs --frames with more than N frames.")]
+    [InlineData(new[] { "--measure-from", "0", "--frames", "60" }, 2, "--measure-from wants a whole number of at least 1")]
     public void OptionsAreCheckedBeforeTheWindowOpens(string[] arguments, int exitCode, string expectedText)
     {
         using var desktop = new DesktopProcess();

@@ -46,6 +46,32 @@ public sealed class DesktopScreenshotTests
         Assert.True(dark < 0.2, dark.ToString("P0") + " of the doorway is near black.");
     }
 
+    [SkippableTheory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void ThePausedSchoolShowsTheSamePictureItDrewWhenItStopped(int antiAliasing)
+    {
+        Skip.IfNot(DesktopProcess.HasDisplay || DesktopProcess.HasXvfb,
+            "Needs a display or Xvfb to open the desktop window; neither is here (.ci/run installs Xvfb).");
+        using var desktop = new DesktopProcess();
+        var settings = Path.Combine(desktop.Folder, "config", "seven-notebooks", "settings.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(settings)!);
+        File.WriteAllText(settings, "{ \"AntiAliasing\": " + antiAliasing + " }");
+        var drawn = Path.Combine(desktop.Folder, "shots", "drawn.png");
+        var kept = Path.Combine(desktop.Folder, "shots", "kept.png");
+
+        // The frame after the pause is drawn in full; many frames later the world is shown from the kept picture.
+        var first = desktop.RunOnDisplay("--scene", "ShowcasePause", "--frames", "4", "--screenshot", drawn, "--size", "480x270", "--mute", "--seed", "7");
+        var later = desktop.RunOnDisplay("--scene", "ShowcasePause", "--frames", "40", "--screenshot", kept, "--size", "480x270", "--mute", "--seed", "7");
+
+        Assert.True(first.ExitCode == 0 && later.ExitCode == 0, "The desktop program failed:\n" + first.Errors + later.Errors);
+        var a = PngPixels.Read(drawn);
+        var b = PngPixels.Read(kept);
+        Assert.True(a.Pixels.Distinct().Count() > 200, "The drawn frame shows no school.");
+        var differing = a.Pixels.Zip(b.Pixels).Count(p => p.First != p.Second);
+        Assert.True(differing < a.Pixels.Length / 100, differing + " pixels differ between the drawn and the kept picture.");
+    }
+
     private static bool Light(uint rgb) => Brightness(rgb) > 190;
 
     private static int Brightness(uint rgb) => (int)(((rgb >> 16) & 0xFF) + ((rgb >> 8) & 0xFF) + (rgb & 0xFF)) / 3;
