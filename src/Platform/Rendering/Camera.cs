@@ -26,6 +26,12 @@ public sealed class Camera : Behaviour
     /// <summary>Width over height of the picture; the window keeps it up to date, headless runs keep the default.</summary>
     public float aspect = 16f / 9f;
 
+    /// <summary>
+    /// A view nobody walks in, such as the hall drifting behind the main menu: the arrow keys, Tab and Enter stay
+    /// with the buttons over it instead of going to a player.
+    /// </summary>
+    public bool scenery;
+
     /// <summary>The enabled camera on the object named "Main Camera" or tagged MainCamera; null when there is none.</summary>
     public static Camera? main => Engine.HasCurrent ? RenderWorld.Of(Engine.Current).FindMainCamera() : null;
 

@@ -115,8 +115,10 @@ public sealed class KeyboardFocus
         {
             return false;
         }
-        // In the running 3D view the arrows walk and Space jumps; menus have no view, and a held game is still.
-        return Time.timeScale <= 0f || Camera.main is null;
+        // In the running 3D view the arrows walk and Space jumps; menus have no view (or only scenery behind them),
+        // and a held game is still.
+        var view = Camera.main;
+        return Time.timeScale <= 0f || view is null || view.scenery;
     }
 
     private bool Reachable(Selectable control)

@@ -46,6 +46,21 @@ public sealed class MenuSchoolViewTests : IDisposable
     }
 
     [Fact]
+    public void With_the_school_behind_it_the_menus_buttons_still_take_the_arrow_keys()
+    {
+        _game.Load(MainMenuSceneBuilder.Name);
+        _game.host.RunFrames(5);
+        Assert.NotNull(Camera.main);
+
+        var focus = EventSystem.current.keyboardFocus;
+        _game.Press(SevenNotebooks.Platform.Input.KeyCode.DownArrow);
+        Assert.NotNull(focus.focused);
+        var first = focus.focused;
+        _game.Press(SevenNotebooks.Platform.Input.KeyCode.DownArrow);
+        Assert.NotSame(first, focus.focused);
+    }
+
+    [Fact]
     public void Switched_off_the_menu_keeps_its_plain_page()
     {
         MenuSchoolView.enabled = false;

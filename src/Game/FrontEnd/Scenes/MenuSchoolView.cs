@@ -102,6 +102,7 @@ public static class MenuSchoolView
         var camera = eye.AddBehaviour<Camera>();
         camera.nearClipPlane = D.NearClip;
         camera.farClipPlane = 400f;
+        camera.scenery = true;
         eye.AddBehaviour<MenuDrift>();
     }
 
