@@ -1,4 +1,5 @@
 using System.Globalization;
+using SevenNotebooks.Game.Scenes.School.Cast;
 using SevenNotebooks.Game.School;
 using SevenNotebooks.Platform.Animation;
 using SevenNotebooks.Platform.Logging;
@@ -15,9 +16,6 @@ namespace SevenNotebooks.Game.Characters;
 /// </summary>
 public sealed class JumpRopeScript : Behaviour
 {
-    /// <summary>Jumps that win the game.</summary>
-    private const int JumpsToWin = 5;
-
     /// <summary>Shows the jump count followed by "/5".</summary>
     public UIText? jumpCount;
 
@@ -48,7 +46,7 @@ public sealed class JumpRopeScript : Behaviour
     public bool jumpStarted;
 
     /// <summary>The count texts of a game, made once: a game in play makes no new strings.</summary>
-    private static readonly string[] CountTexts = Enumerable.Range(0, JumpsToWin + 1)
+    private static readonly string[] CountTexts = Enumerable.Range(0, ZirovudaTuning.JumpsToWin + 1)
         .Select(n => n.ToString(CultureInfo.InvariantCulture) + "/5")
         .ToArray();
 
@@ -110,7 +108,7 @@ public sealed class JumpRopeScript : Behaviour
         jumps += 1;
         ShowCount(jumps < CountTexts.Length ? CountTexts[jumps] : jumps.ToString(CultureInfo.InvariantCulture) + "/5");
         jumpDelay = 0.5f;
-        if (jumps >= JumpsToWin)
+        if (jumps >= ZirovudaTuning.JumpsToWin)
         {
             voice?.Stop();
             Say(playtime?.aud_Congrats);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SevenNotebooks.Game.Characters;
+using SevenNotebooks.Game.Scenes.School;
 using SevenNotebooks.Game.School;
 using SevenNotebooks.Platform.Input;
 using SevenNotebooks.Platform.Loop;
@@ -19,7 +20,7 @@ namespace SevenNotebooks.Game.Keyboard.Hoskel;
 /// </summary>
 public sealed class Player : Behaviour
 {
-    private const float MovingSpeed = PlayerMotion.MovingSpeed;
+    private const float MovingSpeed = SchoolTuning.PlayerMovingSpeed;
 
     private const float RunningGuilt = 0.1f;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using SevenNotebooks.Game.Characters;
 using SevenNotebooks.Game.Input;
+using SevenNotebooks.Game.Scenes.School;
 using SevenNotebooks.Game.Settings;
 using SevenNotebooks.Platform.Logging;
 using SevenNotebooks.Platform.Loop;
@@ -18,14 +19,6 @@ namespace SevenNotebooks.Game.School;
 /// </summary>
 public sealed class PlayerScript : Behaviour
 {
-    private const float MovingSpeed = PlayerMotion.MovingSpeed;
-
-    /// <summary>Running is a short guilt, only set when no longer one is pending.</summary>
-    private const float RunningGuilt = 0.1f;
-
-    /// <summary>Pushing the player this far from where the jump rope froze him frees him.</summary>
-    private const float JumpRopeBreakDistance = 1f;
-
     public GameControllerScript? gc;
 
     public HoskelScript? hoskel;
@@ -107,7 +100,7 @@ public sealed class PlayerScript : Behaviour
         angles.Y += input.GetAxis("Mouse X") * mouseSensitivity;
         playerRotation = Rotations.FromEuler(angles);
 
-        m_Run.Track(input, BodySpeed > MovingSpeed, stamina <= 0f);
+        m_Run.Track(input, BodySpeed > SchoolTuning.PlayerMovingSpeed, stamina <= 0f);
         UpdateStamina(input);
 
         if (guilt > 0f)
@@ -115,7 +108,7 @@ public sealed class PlayerScript : Behaviour
             guilt -= Time.deltaTime;
         }
 
-        if (jumpRope && Vector3.Distance(transform.position, frozenPosition) >= JumpRopeBreakDistance)
+        if (jumpRope && Vector3.Distance(transform.position, frozenPosition) >= SchoolTuning.PlayerJumpRopeBreakDistance)
         {
             DeactivateJumpRope();
         }
@@ -154,10 +147,10 @@ public sealed class PlayerScript : Behaviour
         {
             playerSpeed = runSpeed;
             // Running in the halls is against the rules; a longer guilt already pending is kept.
-            if (BodySpeed > MovingSpeed && guilt <= RunningGuilt)
+            if (BodySpeed > SchoolTuning.PlayerMovingSpeed && guilt <= SchoolTuning.PlayerRunningGuilt)
             {
                 guiltType = "running";
-                guilt = RunningGuilt;
+                guilt = SchoolTuning.PlayerRunningGuilt;
             }
         }
         else
