@@ -106,7 +106,7 @@ public sealed class DoorScript : Behaviour, IActionTarget
             myAudio?.PlayOneShot(doorClose, 1f);
         }
 
-        if (InputManager.Instance().GetButtonDown("Action") && Time.timeScale != 0f)
+        if (InputManager.Instance().GetButtonDown(VirtualInput.Action) && Time.timeScale != 0f)
         {
             TryPlayerOpen();
         }

@@ -85,12 +85,12 @@ public sealed class Player : Behaviour
 
     private float BodySpeed => rb?.velocity.Length() ?? 0f;
 
-    private static bool RunHeld => DeviceInput.GetAxisRaw("Run") > 0f;
+    private static bool RunHeld => DeviceInput.GetAxisRaw(DeviceAxes.Run) > 0f;
 
     protected override void Update()
     {
         var angles = Rotations.ToEuler(playerRotation);
-        angles.Y += DeviceInput.GetAxis("Mouse X") * mouseSensitivity;
+        angles.Y += DeviceInput.GetAxis(DeviceAxes.MouseX) * mouseSensitivity;
         playerRotation = Rotations.FromEuler(angles);
 
         UpdateStamina();
@@ -141,8 +141,8 @@ public sealed class Player : Behaviour
         }
 
         var direction = Vector3.Zero;
-        var forward = DeviceInput.GetAxis("Forward");
-        var strafe = DeviceInput.GetAxis("Strafe");
+        var forward = DeviceInput.GetAxis(DeviceAxes.Forward);
+        var strafe = DeviceInput.GetAxis(DeviceAxes.Strafe);
         if (forward > 0f)
         {
             direction += transform.forward;

@@ -196,7 +196,7 @@ public sealed partial class GameControllerScript : Behaviour
         }
 
         var input = InputManager.Instance();
-        if (input.GetButtonDown("Pause"))
+        if (input.GetButtonDown(VirtualInput.Pause))
         {
             if (gamePaused)
             {
@@ -207,7 +207,7 @@ public sealed partial class GameControllerScript : Behaviour
                 PauseGame();
             }
         }
-        if (input.GetButtonDown("Quit") && gamePaused)
+        if (input.GetButtonDown(VirtualInput.Quit) && gamePaused)
         {
             // The start screen counts its own time in scaled seconds; leaving it at 0 would freeze it for good.
             Time.timeScale = 1f;
@@ -217,7 +217,7 @@ public sealed partial class GameControllerScript : Behaviour
         {
             Time.timeScale = 1f;
         }
-        if (input.GetButtonDown("Use"))
+        if (input.GetButtonDown(VirtualInput.Use))
         {
             UseItem();
         }

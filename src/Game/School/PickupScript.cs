@@ -34,7 +34,7 @@ public sealed class PickupScript : Behaviour, IActionTarget
 
     protected override void Update()
     {
-        if (!InputManager.Instance().GetButtonDown("Action"))
+        if (!InputManager.Instance().GetButtonDown(VirtualInput.Action))
         {
             return;
         }

@@ -97,7 +97,7 @@ public sealed class PlayerScript : Behaviour
         // The look is per frame, not per second, and turns also while time stands still; the body
         // takes the new rotation at its next physics step.
         var angles = Rotations.ToEuler(playerRotation);
-        angles.Y += input.GetAxis("Mouse X") * mouseSensitivity;
+        angles.Y += input.GetAxis(VirtualInput.LookX) * mouseSensitivity;
         playerRotation = Rotations.FromEuler(angles);
 
         m_Run.Track(input, BodySpeed > SchoolTuning.PlayerMovingSpeed, stamina <= 0f);
@@ -158,8 +158,8 @@ public sealed class PlayerScript : Behaviour
             playerSpeed = walkSpeed;
         }
 
-        var v = input.GetAxis("Vertical");
-        var h = input.GetAxis("Horizontal");
+        var v = input.GetAxis(VirtualInput.Vertical);
+        var h = input.GetAxis(VirtualInput.Horizontal);
         var tilt = MathF.Min(MathF.Sqrt(v * v + h * h), 1f);
         var direction = v * transform.forward + h * transform.right;
         direction = direction.Length() > 1e-5f ? Vector3.Normalize(direction) : Vector3.Zero;
