@@ -265,10 +265,10 @@ public sealed class PrincipalScript : Behaviour
         var own = Agent();
         if (own is not null)
         {
-            own.Warp(PrincipalTuning.OfficeSpot);
+            own.Warp(new Vector3(0f, 0f, PrincipalTuning.OfficeSpotZ));
             own.isStopped = true;
         }
-        caught.position = PrincipalTuning.DetentionSpot;
+        caught.position = new Vector3(0f, 0f, PrincipalTuning.DetentionSpotZ);
         var at = transform.position;
         caught.LookAt(new Vector3(at.X, caught.position.Y, at.Z));
         // The player puts back his own wanted rotation at every physics step; without taking the new one

@@ -1,4 +1,3 @@
-using System.Numerics;
 namespace SevenNotebooks.Game.Scenes.School.Cast;
 
 /// <summary>The principal's tuned numbers. Distances are world units on the 10-unit tile grid, times are seconds.</summary>
@@ -54,9 +53,9 @@ public static class PrincipalTuning
     /// </summary>
     public const float EyeHeight = 2f;
 
-    /// <summary>Where he stands in the office during a detention.</summary>
-    public static readonly Vector3 OfficeSpot = new(0f, 0f, -4f);
+    /// <summary>Where he stands in the office during a detention: the point (0, 0, this).</summary>
+    public const float OfficeSpotZ = -4f;
 
-    /// <summary>Where he puts the player in the office, facing him.</summary>
-    public static readonly Vector3 DetentionSpot = new(0f, 0f, -2f);
+    /// <summary>Where he puts the player in the office, facing him: the point (0, 0, this).</summary>
+    public const float DetentionSpotZ = -2f;
 }
