@@ -118,11 +118,10 @@ public class AssetLoadingTests : IDisposable
         Directory.CreateDirectory(deep);
         File.WriteAllText(Path.Combine(assets, "manifest.json"), Good);
         Assert.Equal(assets, AssetPaths.Find(deep));
-        // Nothing above the test's own folder holds assets, unless some program left a copy of them in the
-        // temp folder itself: then that copy is what the walk finds, and the empty case cannot be shown here.
-        var leftInTemp = Path.Combine(Path.GetTempPath(), "assets");
-        Assert.Equal(File.Exists(Path.Combine(leftInTemp, AssetManifest.FileName)) ? Path.GetFullPath(leftInTemp) : null,
-            AssetPaths.Find(Path.Combine(dir)));
+        // Above the test's own folder nothing is found, unless something on this machine left an assets
+        // folder in the temporary folder itself (the walk up then rightly finds that one, not ours).
+        var stray = Path.Combine(Path.GetTempPath(), "assets");
+        Assert.Equal(File.Exists(Path.Combine(stray, AssetManifest.FileName)) ? Path.GetFullPath(stray) : null, AssetPaths.Find(Path.Combine(dir)));
         Assert.Equal(assets, AssetPaths.Find(Path.Combine(dir), assets));
         var m = AssetManifest.Load(Path.Combine(AssetPaths.Find(deep)!, "manifest.json"));
         Assert.Equal(assets, m.Root);
