@@ -202,7 +202,7 @@ public sealed class PlaytimeScript : Behaviour
         {
             agent.speed = ZirovudaTuning.ChaseSpeed;
         }
-        coolDown = 0.2f;
+        coolDown = ZirovudaTuning.ChaseCoolDown;
         if (!playerSpotted)
         {
             playerSpotted = true;

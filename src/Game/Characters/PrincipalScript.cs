@@ -53,7 +53,11 @@ public sealed class PrincipalScript : Behaviour
     public int detentions;
 
     /// <summary>Detention lengths in seconds.</summary>
-    public int[] lockTime = { 15, 30, 45, 60, 99 };
+    public int[] lockTime =
+    {
+        PrincipalTuning.FirstDetentionSeconds, PrincipalTuning.SecondDetentionSeconds, PrincipalTuning.ThirdDetentionSeconds,
+        PrincipalTuning.FourthDetentionSeconds, PrincipalTuning.LaterDetentionSeconds,
+    };
 
     /// <summary>The spoken lengths, one per entry of <see cref="lockTime"/>.</summary>
     public AudioClip?[] audTimes = new AudioClip?[5];

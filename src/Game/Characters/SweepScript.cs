@@ -40,10 +40,10 @@ public sealed class SweepScript : Behaviour
     public AudioSource? audioDevice;
 
     /// <summary>Shortest wait at home between outings, in seconds.</summary>
-    public float t1 = 30f;
+    public float t1 = SweeperTuning.ShortestWaitAtHome;
 
     /// <summary>Longest wait at home between outings, in seconds.</summary>
-    public float t2 = 60f;
+    public float t2 = SweeperTuning.LongestWaitAtHome;
 
     private bool _warnedWander;
 

@@ -133,9 +133,9 @@ public sealed partial class GameControllerScript
             return;
         }
         // Always exactly twice the maximum, even when the player had more than the maximum already.
-        player.stamina = player.maxStamina * 2f;
+        player.stamina = player.maxStamina * SchoolTuning.EnergyBarStaminaFactor;
         ResetItem();
-        player.ResetGuilt("food", 1f);
+        player.ResetGuilt("food", SchoolTuning.EatingGuilt);
     }
 
     private void UseDoorLock()
@@ -149,7 +149,7 @@ public sealed partial class GameControllerScript
             Log.Warning("\"SwingingDoor\" has no swinging door to lock; the item is kept.");
             return;
         }
-        door.LockDoor(15f);
+        door.LockDoor(SchoolTuning.DoorLockSeconds);
         ResetItem();
     }
 
@@ -185,7 +185,7 @@ public sealed partial class GameControllerScript
             EngineObject.Instantiate(doderSpray, at, cameraTransform.rotation);
         }
         ResetItem();
-        player?.ResetGuilt("drink", 1f);
+        player?.ResetGuilt("drink", SchoolTuning.DrinkingGuilt);
     }
 
     private void UseQuarter()

@@ -1,8 +1,9 @@
-using SevenNotebooks.Game.Runs;
 using System.Globalization;
 using SevenNotebooks.Game.Ads;
 using SevenNotebooks.Game.Characters;
 using SevenNotebooks.Game.Input;
+using SevenNotebooks.Game.Runs;
+using SevenNotebooks.Game.Scenes.School;
 using SevenNotebooks.Platform.Audio;
 using SevenNotebooks.Platform.Input;
 using SevenNotebooks.Platform.Logging;
@@ -524,7 +525,7 @@ public sealed partial class GameControllerScript : Behaviour
         }
         if (Present(hoskelScrpt, nameof(hoskelScrpt)))
         {
-            hoskelScrpt!.GoAway(0.2f);
+            hoskelScrpt!.GoAway(SchoolTuning.TeacherAngerLostOnContinue);
         }
         dontGameOver = false;
         gameOverDelay = GameOverBuzzSeconds;

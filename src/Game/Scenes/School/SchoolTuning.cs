@@ -100,4 +100,20 @@ public static class SchoolTuning
 
     /// <summary>How far one Lower or Raise moves the entrance.</summary>
     public const float EntranceStep = 10f;
+
+    // The items.
+    /// <summary>The energy bar fills the breath to this many times the most the player can hold.</summary>
+    public const float EnergyBarStaminaFactor = 2f;
+
+    /// <summary>Seconds of guilt for eating the energy bar: a rule break the principal punishes.</summary>
+    public const float EatingGuilt = 1f;
+
+    /// <summary>Seconds of guilt for spraying the soda.</summary>
+    public const float DrinkingGuilt = 1f;
+
+    /// <summary>Seconds the door lock holds a hall door shut.</summary>
+    public const float DoorLockSeconds = 15f;
+
+    /// <summary>Anger the teacher loses when a caught player continues the run and he is sent away.</summary>
+    public const float TeacherAngerLostOnContinue = 0.2f;
 }

@@ -58,4 +58,16 @@ public static class PrincipalTuning
 
     /// <summary>Where he puts the player in the office, facing him: the point (0, 0, this).</summary>
     public const float DetentionSpotZ = -2f;
+
+    // How long each detention lasts, by how many came before it.
+    public const int FirstDetentionSeconds = 15;
+
+    public const int SecondDetentionSeconds = 30;
+
+    public const int ThirdDetentionSeconds = 45;
+
+    public const int FourthDetentionSeconds = 60;
+
+    /// <summary>The fifth detention and every one after it.</summary>
+    public const int LaterDetentionSeconds = 99;
 }

@@ -26,4 +26,9 @@ public static class SweeperTuning
 
     /// <summary>At or below this speed he counts as having arrived.</summary>
     public const float ArrivedSpeed = 0.1f;
+
+    // How long he waits at home between outings.
+    public const float ShortestWaitAtHome = 30f;
+
+    public const float LongestWaitAtHome = 60f;
 }

@@ -51,4 +51,14 @@ public static class ZirovudaTuning
 
     /// <summary>Jumps that win the game.</summary>
     public const int JumpsToWin = 5;
+
+    // Her jump-rope game's pauses, and how often she looks again while chasing.
+    /// <summary>Seconds after a counted jump before the next one can count.</summary>
+    public const float JumpPauseSeconds = 0.5f;
+
+    /// <summary>Seconds after a missed jump before the count starts over (the rope animation's events fit in it).</summary>
+    public const float MissPauseSeconds = 2f;
+
+    /// <summary>Seconds between fresh looks at the player while she chases him.</summary>
+    public const float ChaseCoolDown = 0.2f;
 }
