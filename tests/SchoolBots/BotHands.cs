@@ -59,11 +59,11 @@ public sealed class BotHands
 
     public void Move(float vertical, float horizontal)
     {
-        Input.SetAxis("Vertical", vertical);
-        Input.SetAxis("Horizontal", horizontal);
+        Input.SetAxis(VirtualInput.Vertical, vertical);
+        Input.SetAxis(VirtualInput.Horizontal, horizontal);
     }
 
-    public void Look(float mouseX) => Input.SetAxis("Mouse X", mouseX);
+    public void Look(float mouseX) => Input.SetAxis(VirtualInput.LookX, mouseX);
 
     public void Hold(string button, bool down) => Input.SetButton(button, down);
 
@@ -86,7 +86,7 @@ public sealed class BotHands
     {
         Move(0f, 0f);
         Look(0f);
-        Hold("Run", false);
+        Hold(VirtualInput.Run, false);
     }
 
     public void Reset()

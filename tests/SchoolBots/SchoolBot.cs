@@ -1,5 +1,6 @@
 using System.Numerics;
 using SevenNotebooks.Game.Characters;
+using SevenNotebooks.Game.Input;
 using SevenNotebooks.Game.Scenes.School;
 using SevenNotebooks.Game.School;
 using SevenNotebooks.Platform.Input;
@@ -167,7 +168,7 @@ public abstract class SchoolBot
             Hands.Still();
             if (School.cam is { jumpHeight: <= 0f })
             {
-                Hands.Press("Jump");
+                Hands.Press(VirtualInput.Jump);
             }
             return;
         }
@@ -281,7 +282,7 @@ public abstract class SchoolBot
         }
         if (_pressCooldown <= 0)
         {
-            Hands.Press("Use");
+            Hands.Press(VirtualInput.Use);
             _pressCooldown = 4;
         }
         return true;
@@ -412,7 +413,7 @@ public abstract class SchoolBot
             _graph.Distances(PlayerTile, _playerPasses, _scratch, _parent);
         }
         _graph.PathTo(Goal, _parent, _scratch, _path);
-        Hands.Hold("Run", Running);
+        Hands.Hold(VirtualInput.Run, Running);
 
         if (Take is { } thing && (_path.Count <= 1 || Vector2.Distance(Flat(thing.transform.position), Flat(Position)) < TakeReach))
         {
@@ -423,7 +424,7 @@ public abstract class SchoolBot
             }
             else if (Face(at) && _pressCooldown <= 0)
             {
-                Hands.Press("Action");
+                Hands.Press(VirtualInput.Action);
                 _pressCooldown = 6;
             }
             return;
@@ -450,7 +451,7 @@ public abstract class SchoolBot
             {
                 Hands.Move(0f, 0f);
                 Hands.Look(0f);
-                Hands.Hold("Run", false);
+                Hands.Hold(VirtualInput.Run, false);
                 return;
             }
             // Opened from in front of it, on its axis: from the side the frame is in the way of the hand.
@@ -464,7 +465,7 @@ public abstract class SchoolBot
             }
             else if (Face(centre) && _pressCooldown <= 0)
             {
-                Hands.Press("Action");
+                Hands.Press(VirtualInput.Action);
                 _pressCooldown = 6;
             }
             return;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SevenNotebooks.Game.Ads;
+using SevenNotebooks.Game.Scenes.School.Cast;
 using SevenNotebooks.Game.School;
 using SevenNotebooks.Platform.Audio;
 using SevenNotebooks.Platform.Logging;
@@ -18,22 +19,6 @@ namespace SevenNotebooks.Game.Characters;
 /// </summary>
 public sealed class BullyScript : Behaviour
 {
-    /// <summary>How far from the player he likes to turn up, and how far the player must be before he leaves.</summary>
-    private const float FarDistance = 30f;
-
-    /// <summary>Seconds out in the halls before he may leave on his own.</summary>
-    private const float StayTime = 90f;
-
-    /// <summary>Extra draws he makes looking for a spot far enough from the player.</summary>
-    private const int ExtraDraws = 20;
-
-    /// <summary>How far below the floor he waits between appearances.</summary>
-    private const float HideDepth = 20f;
-
-    private const float ShortestWait = 30f;
-
-    private const float LongestWait = 60f;
-
     public Transform? player;
 
     public GameControllerScript? gc;
@@ -71,7 +56,7 @@ public sealed class BullyScript : Behaviour
         {
             Log.Warning(name + ": the bully has no player to stand in the way of.");
         }
-        waitTime = Dice.Range(ShortestWait, LongestWait);
+        waitTime = Dice.Range(BullyTuning.ShortestWait, BullyTuning.LongestWait);
     }
 
     protected override void Update()
@@ -87,7 +72,7 @@ public sealed class BullyScript : Behaviour
         if (active)
         {
             activeTime += Time.deltaTime;
-            if (activeTime >= StayTime && PlayerDistance() >= FarDistance)
+            if (activeTime >= BullyTuning.StayTime && PlayerDistance() >= BullyTuning.FarDistance)
             {
                 Reset();
             }
@@ -106,7 +91,7 @@ public sealed class BullyScript : Behaviour
             && active
             && hit.collider.sceneObject.CompareTag("Player")
             && bullyRenderer is not null && bullyRenderer.isVisible
-            && PlayerDistance() <= FarDistance
+            && PlayerDistance() <= BullyTuning.FarDistance
             && !spoken)
         {
             Say(Pick(aud_Taunts, Dice.RoundedRange(0f, 1f)));
@@ -180,9 +165,9 @@ public sealed class BullyScript : Behaviour
         }
         wanderer.GetNewTargetHallway();
         transform.position = wanderTarget.position;
-        for (var i = 0; i < ExtraDraws; i++)
+        for (var i = 0; i < BullyTuning.ExtraDraws; i++)
         {
-            if (PlayerDistance() >= FarDistance)
+            if (PlayerDistance() >= BullyTuning.FarDistance)
             {
                 break;
             }
@@ -195,8 +180,8 @@ public sealed class BullyScript : Behaviour
 
     private void Reset()
     {
-        transform.position -= Vector3.UnitY * HideDepth;
-        waitTime = Dice.Range(ShortestWait, LongestWait);
+        transform.position -= Vector3.UnitY * BullyTuning.HideDepth;
+        waitTime = Dice.Range(BullyTuning.ShortestWait, BullyTuning.LongestWait);
         active = false;
         spoken = false;
         activeTime = 0f;

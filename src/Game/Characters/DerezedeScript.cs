@@ -1,4 +1,5 @@
 using System.Numerics;
+using SevenNotebooks.Game.Scenes.School.Cast;
 using SevenNotebooks.Game.School;
 using SevenNotebooks.Platform.Audio;
 using SevenNotebooks.Platform.Logging;
@@ -18,33 +19,6 @@ namespace SevenNotebooks.Game.Characters;
 /// </summary>
 public sealed class DerezedeScript : Behaviour
 {
-    private const int AllNotebooks = 7;
-
-    /// <summary>Seconds of being looked at that make him furious.</summary>
-    private const float Fury = 1f;
-
-    /// <summary>Anger lost per second of game time while he is not being looked at.</summary>
-    private const float Calming = 0.1f;
-
-    /// <summary>While furious his speed grows by this much every second.</summary>
-    private const float SpeedGain = 60f;
-
-    /// <summary>He shows himself only this near his destination ...</summary>
-    private const float ShowNearDestination = 20f;
-
-    /// <summary>... and only with the player at least this far away.</summary>
-    private const float ShowFarFromPlayer = 60f;
-
-    /// <summary>Seconds he stays visible after the player leaves one of his zones.</summary>
-    private const float FleeShowTime = 3f;
-
-    /// <summary>Where the throw puts the player and the teacher (the same hallway, the teacher further north).</summary>
-    private const float ThrowX = 5f;
-
-    private const float PlayerThrowZ = 80f;
-
-    private const float TeacherThrowZ = 125f;
-
     public bool angry;
 
     public bool gettingAngry;
@@ -103,7 +77,7 @@ public sealed class DerezedeScript : Behaviour
         if (gettingAngry)
         {
             anger += Time.deltaTime;
-            if (anger >= Fury && !angry)
+            if (anger >= DerezedeTuning.Fury && !angry)
             {
                 angry = true;
                 audioDevice?.PlayOneShot(aud_Intro);
@@ -117,15 +91,15 @@ public sealed class DerezedeScript : Behaviour
         if (!angry)
         {
             var nearDestination = agent is not null
-                && Vector3.Distance(transform.position, agent.destination) <= ShowNearDestination;
+                && Vector3.Distance(transform.position, agent.destination) <= DerezedeTuning.ShowNearDestination;
             var playerFar = player is null
-                || Vector3.Distance(transform.position, player.position) >= ShowFarFromPlayer;
+                || Vector3.Distance(transform.position, player.position) >= DerezedeTuning.ShowFarFromPlayer;
             sprite?.SetActive((nearDestination && playerFar) || forceShowTime > 0f);
             return;
         }
         if (agent is not null)
         {
-            agent.speed += Time.deltaTime * SpeedGain;
+            agent.speed += Time.deltaTime * DerezedeTuning.SpeedGain;
             if (player is not null)
             {
                 agent.SetDestination(player.position);
@@ -140,7 +114,7 @@ public sealed class DerezedeScript : Behaviour
 
     protected override void FixedUpdate()
     {
-        if (gc is null || gc.notebooks < AllNotebooks || player is null)
+        if (gc is null || gc.notebooks < DerezedeTuning.AllNotebooks || player is null)
         {
             return;
         }
@@ -161,7 +135,7 @@ public sealed class DerezedeScript : Behaviour
         {
             // No floor: a long finale out of sight leaves him needing more than a second of looking.
             gettingAngry = false;
-            anger -= Calming * Time.deltaTime;
+            anger -= DerezedeTuning.Calming * Time.deltaTime;
         }
     }
 
@@ -173,10 +147,10 @@ public sealed class DerezedeScript : Behaviour
         }
         var thrown = other.sceneObject.transform;
         var height = thrown.position.Y;
-        thrown.position = new Vector3(ThrowX, height, PlayerThrowZ);
+        thrown.position = new Vector3(DerezedeTuning.ThrowX, height, DerezedeTuning.PlayerThrowZ);
         if (hoskel is not null)
         {
-            var teacherAt = new Vector3(ThrowX, hoskel.position.Y, TeacherThrowZ);
+            var teacherAt = new Vector3(DerezedeTuning.ThrowX, hoskel.position.Y, DerezedeTuning.TeacherThrowZ);
             if (hoskelAgent is not null)
             {
                 hoskelAgent.Warp(teacherAt);
@@ -215,7 +189,7 @@ public sealed class DerezedeScript : Behaviour
         agent?.SetDestination(location);
         if (flee)
         {
-            forceShowTime = FleeShowTime;
+            forceShowTime = DerezedeTuning.FleeShowTime;
         }
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SevenNotebooks.Game.Input;
+using SevenNotebooks.Game.Scenes.School;
 using SevenNotebooks.Game.School;
 using SevenNotebooks.Platform.Audio;
 using SevenNotebooks.Platform.Logging;
@@ -18,9 +19,6 @@ namespace SevenNotebooks.Game.Characters;
 /// </summary>
 public sealed class DoorScript : Behaviour, IActionTarget
 {
-    /// <summary>Seconds an opened door stays open after the last opening.</summary>
-    private const float OpenSeconds = 3f;
-
     /// <summary>Reach of the Action ray and the farthest the player may stand.</summary>
     public float openingDistance;
 
@@ -54,9 +52,6 @@ public sealed class DoorScript : Behaviour, IActionTarget
     public bool bDoorOpen;
 
     public bool bDoorLocked;
-
-    /// <summary>How far round the leaf the player's body counts as standing in the doorway: his radius and a little more.</summary>
-    private const float DoorwayMargin = 1.25f;
 
     /// <summary>Seconds until an open door closes by itself.</summary>
     public float openTime;
@@ -111,7 +106,7 @@ public sealed class DoorScript : Behaviour, IActionTarget
             myAudio?.PlayOneShot(doorClose, 1f);
         }
 
-        if (InputManager.Instance().GetButtonDown("Action") && Time.timeScale != 0f)
+        if (InputManager.Instance().GetButtonDown(VirtualInput.Action) && Time.timeScale != 0f)
         {
             TryPlayerOpen();
         }
@@ -177,7 +172,7 @@ public sealed class DoorScript : Behaviour, IActionTarget
         SetBarriers(false);
         bDoorOpen = true;
         SetFaces(open);
-        openTime = OpenSeconds;
+        openTime = SchoolTuning.DoorOpenSeconds;
     }
 
     public void LockDoor(float time)
@@ -203,7 +198,7 @@ public sealed class DoorScript : Behaviour, IActionTarget
         }
         var local = barrier.transform.InverseTransformPoint(player.position);
         var half = barrier.size * 0.5f;
-        return MathF.Abs(local.X) < half.X + DoorwayMargin && MathF.Abs(local.Z) < half.Z + DoorwayMargin;
+        return MathF.Abs(local.X) < half.X + SchoolTuning.DoorwayMargin && MathF.Abs(local.Z) < half.Z + SchoolTuning.DoorwayMargin;
     }
 
     private void ShowLock()

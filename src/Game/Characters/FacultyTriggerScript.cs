@@ -1,3 +1,4 @@
+using SevenNotebooks.Game.Scenes.School;
 using SevenNotebooks.Game.School;
 using SevenNotebooks.Platform.Logging;
 using SevenNotebooks.Platform.Objects;
@@ -8,9 +9,6 @@ namespace SevenNotebooks.Game.Characters;
 /// <summary>A faculty-only room: standing in it is a rule break the principal punishes.</summary>
 public sealed class FacultyTriggerScript : Behaviour
 {
-    /// <summary>Seconds of guilt kept topped up while the player stays in the room; they count down once he leaves.</summary>
-    private const float FacultyGuilt = 1f;
-
     public PlayerScript? ps;
 
     /// <summary>The room's own trigger volume.</summary>
@@ -33,7 +31,7 @@ public sealed class FacultyTriggerScript : Behaviour
     {
         if (other.sceneObject.CompareTag("Player"))
         {
-            ps?.ResetGuilt("faculty", FacultyGuilt);
+            ps?.ResetGuilt("faculty", SchoolTuning.FacultyGuilt);
         }
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SevenNotebooks.Game.Scenes.School;
 using SevenNotebooks.Game.Settings;
 using SevenNotebooks.Platform.Animation;
 using SevenNotebooks.Platform.Audio;
@@ -16,21 +17,6 @@ namespace SevenNotebooks.Game.Characters;
 /// </summary>
 public sealed class HoskelScript : Behaviour
 {
-    /// <summary>Physics steps of movement that one slap buys.</summary>
-    private const float BurstSteps = 10f;
-
-    /// <summary>However angry he gets, slaps come no faster than this.</summary>
-    private const float ShortestPause = 0.5f;
-
-    /// <summary>How far from the player going away puts him.</summary>
-    private const float AwayDistance = 30f;
-
-    /// <summary>His eyes are this far above his position.</summary>
-    private const float EyeHeight = 2f;
-
-    /// <summary>Squared distance under which he counts as not having moved since the last slap.</summary>
-    private const float StuckSquared = 9.9999994e-11f;
-
     /// <summary>The pause between slaps at zero anger.</summary>
     public float baseTime;
 
@@ -142,7 +128,7 @@ public sealed class HoskelScript : Behaviour
         }
         // The ray leaves from his eyes but aims along the line between the two positions.
         var position = transform.position;
-        var eyes = position + Vector3.UnitY * EyeHeight;
+        var eyes = position + Vector3.UnitY * SchoolTuning.TeacherEyeHeight;
         if (Physics.Raycast(eyes, player.position - position, out var hit, float.PositiveInfinity, mask)
             && hit.collider.sceneObject.CompareTag("Player"))
         {
@@ -183,12 +169,12 @@ public sealed class HoskelScript : Behaviour
     {
         // Not moved since the last slap (blocked, or already there): find somewhere else to go,
         // but not straight after choosing a destination.
-        if (coolDown < 0f && (transform.position - previous).LengthSquared() < StuckSquared)
+        if (coolDown < 0f && (transform.position - previous).LengthSquared() < SchoolTuning.TeacherStuckSquared)
         {
             Wander();
         }
-        moveFrames = BurstSteps;
-        timeToMove = MathF.Max(baseTime - hoskelAnger, ShortestPause);
+        moveFrames = SchoolTuning.TeacherBurstSteps;
+        timeToMove = MathF.Max(baseTime - hoskelAnger, SchoolTuning.TeacherShortestPause);
         previous = transform.position;
         hoskelAudio?.PlayOneShot(slap);
         hoskelAnimator?.SetTrigger("slap");
@@ -225,7 +211,7 @@ public sealed class HoskelScript : Behaviour
         }
 
         var candidate = transform.position;
-        if (player is not null && wanderer is not null && Vector3.Distance(candidate, player.position) < AwayDistance)
+        if (player is not null && wanderer is not null && Vector3.Distance(candidate, player.position) < SchoolTuning.TeacherAwayDistance)
         {
             // Draw at most as many places as the selector has: a school where no place is far enough
             // would otherwise draw for ever. Then the farthest place drawn has to do.
@@ -238,7 +224,7 @@ public sealed class HoskelScript : Behaviour
                 wanderer.GetNewTarget();
                 var drawn = wanderer.transform.position;
                 var distance = Vector3.Distance(drawn, player.position);
-                if (distance >= AwayDistance)
+                if (distance >= SchoolTuning.TeacherAwayDistance)
                 {
                     candidate = drawn;
                     found = true;

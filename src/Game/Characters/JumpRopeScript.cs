@@ -1,4 +1,5 @@
 using System.Globalization;
+using SevenNotebooks.Game.Scenes.School.Cast;
 using SevenNotebooks.Game.School;
 using SevenNotebooks.Platform.Animation;
 using SevenNotebooks.Platform.Logging;
@@ -15,10 +16,7 @@ namespace SevenNotebooks.Game.Characters;
 /// </summary>
 public sealed class JumpRopeScript : Behaviour
 {
-    /// <summary>Jumps that win the game.</summary>
-    private const int JumpsToWin = 5;
-
-    /// <summary>Shows the jump count followed by "/5".</summary>
+    /// <summary>Shows the jump count out of the jumps that win ("3/5").</summary>
     public UIText? jumpCount;
 
     /// <summary>The rope animation; each turn fires its "ActivateJumpRope" trigger.</summary>
@@ -48,9 +46,12 @@ public sealed class JumpRopeScript : Behaviour
     public bool jumpStarted;
 
     /// <summary>The count texts of a game, made once: a game in play makes no new strings.</summary>
-    private static readonly string[] CountTexts = Enumerable.Range(0, JumpsToWin + 1)
-        .Select(n => n.ToString(CultureInfo.InvariantCulture) + "/5")
+    private static readonly string[] CountTexts = Enumerable.Range(0, ZirovudaTuning.JumpsToWin + 1)
+        .Select(n => n.ToString(CultureInfo.InvariantCulture) + OutOf)
         .ToArray();
+
+    /// <summary>What follows the count: out of the jumps that win ("/5").</summary>
+    private static string OutOf => "/" + ZirovudaTuning.JumpsToWin.ToString(CultureInfo.InvariantCulture);
 
     private bool _warnedPlaytime;
 
@@ -60,7 +61,7 @@ public sealed class JumpRopeScript : Behaviour
         jumpStarted = false;
         jumps = 0;
         jumpDelay = 1f;
-        ShowCount("0/5");
+        ShowCount(CountTexts[0]);
         Say(playtime?.aud_ReadyGo);
     }
 
@@ -108,9 +109,9 @@ public sealed class JumpRopeScript : Behaviour
             Say(numbers[jumps]);
         }
         jumps += 1;
-        ShowCount(jumps < CountTexts.Length ? CountTexts[jumps] : jumps.ToString(CultureInfo.InvariantCulture) + "/5");
-        jumpDelay = 0.5f;
-        if (jumps >= JumpsToWin)
+        ShowCount(jumps < CountTexts.Length ? CountTexts[jumps] : jumps.ToString(CultureInfo.InvariantCulture) + OutOf);
+        jumpDelay = ZirovudaTuning.JumpPauseSeconds;
+        if (jumps >= ZirovudaTuning.JumpsToWin)
         {
             voice?.Stop();
             Say(playtime?.aud_Congrats);
@@ -122,8 +123,8 @@ public sealed class JumpRopeScript : Behaviour
     public void Fail()
     {
         jumps = 0;
-        ShowCount("0/5");
-        jumpDelay = 2f;
+        ShowCount(CountTexts[0]);
+        jumpDelay = ZirovudaTuning.MissPauseSeconds;
         Say(playtime?.aud_Oops);
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SevenNotebooks.Game.Scenes.School.Cast;
 using SevenNotebooks.Game.School;
 using SevenNotebooks.Platform.Audio;
 using SevenNotebooks.Platform.Logging;
@@ -17,25 +18,6 @@ namespace SevenNotebooks.Game.Characters;
 /// </summary>
 public sealed class PlaytimeScript : Behaviour
 {
-    private const float WanderSpeed = 15f;
-
-    private const float ChaseSpeed = 25f;
-
-    /// <summary>She only runs at a player she sees this close or closer.</summary>
-    private const float SightRange = 80f;
-
-    /// <summary>While a game runs she is parked at least this far from the player, out of his way.</summary>
-    private const float ParkDistance = 10f;
-
-    /// <summary>The calm after a game: held at this while it runs, so it starts counting when the game ends.</summary>
-    private const float PlayCalm = 15f;
-
-    /// <summary>
-    /// Her sight leaves from this far above her feet (aimed along the line between the two positions):
-    /// from the feet themselves the floor she stands on would block it.
-    /// </summary>
-    private const float EyeHeight = 2f;
-
     /// <summary>She is chasing the player she currently sees.</summary>
     public bool playerSeen;
 
@@ -125,7 +107,7 @@ public sealed class PlaytimeScript : Behaviour
             {
                 agent.speed = 0f;
             }
-            playCool = PlayCalm;
+            playCool = ZirovudaTuning.PlayCalm;
             return;
         }
 
@@ -154,8 +136,8 @@ public sealed class PlaytimeScript : Behaviour
         }
         var position = transform.position;
         var toPlayer = player.position - position;
-        return toPlayer.Length() <= SightRange
-            && Physics.Raycast(position + Vector3.UnitY * EyeHeight, toPlayer, out var hit)
+        return toPlayer.Length() <= ZirovudaTuning.SightRange
+            && Physics.Raycast(position + Vector3.UnitY * ZirovudaTuning.EyeHeight, toPlayer, out var hit)
             && hit.collider.sceneObject.CompareTag("Player");
     }
 
@@ -172,13 +154,13 @@ public sealed class PlaytimeScript : Behaviour
             for (var i = 0; i < places.Length; i++)
             {
                 var place = places[i];
-                if (place is not null && Vector3.Distance(place.position, player.position) >= ParkDistance)
+                if (place is not null && Vector3.Distance(place.position, player.position) >= ZirovudaTuning.ParkDistance)
                 {
                     return place.position;
                 }
             }
         }
-        return position - ParkDistance * transform.forward;
+        return position - ZirovudaTuning.ParkDistance * transform.forward;
     }
 
     private void Wander()
@@ -198,7 +180,7 @@ public sealed class PlaytimeScript : Behaviour
         }
         if (agent is not null)
         {
-            agent.speed = WanderSpeed;
+            agent.speed = ZirovudaTuning.WanderSpeed;
         }
         playerSpotted = false;
         // A rounded draw over 0..1: either line with equal chance.
@@ -218,9 +200,9 @@ public sealed class PlaytimeScript : Behaviour
         }
         if (agent is not null)
         {
-            agent.speed = ChaseSpeed;
+            agent.speed = ZirovudaTuning.ChaseSpeed;
         }
-        coolDown = 0.2f;
+        coolDown = ZirovudaTuning.ChaseCoolDown;
         if (!playerSpotted)
         {
             playerSpotted = true;

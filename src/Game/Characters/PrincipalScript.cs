@@ -1,5 +1,6 @@
-using SevenNotebooks.Game.Runs;
 using System.Numerics;
+using SevenNotebooks.Game.Runs;
+using SevenNotebooks.Game.Scenes.School.Cast;
 using SevenNotebooks.Game.School;
 using SevenNotebooks.Platform.Audio;
 using SevenNotebooks.Platform.Logging;
@@ -18,39 +19,6 @@ namespace SevenNotebooks.Game.Characters;
 /// </summary>
 public sealed class PrincipalScript : Behaviour
 {
-    /// <summary>How long a rule break must stay in sight before he acts on it.</summary>
-    private const float WatchSeconds = 0.5f;
-
-    /// <summary>At or below this speed his agent counts as having arrived.</summary>
-    private const float ArrivedSpeed = 1f;
-
-    /// <summary>Seconds between choosing destinations, while wandering or chasing.</summary>
-    private const float ChooseCoolDown = 1f;
-
-    /// <summary>Seconds he stands in the office after a detention before he wanders again.</summary>
-    private const float DetentionCoolDown = 5f;
-
-    /// <summary>The last entry of the detention tables; every later detention repeats it.</summary>
-    private const int LastDetention = 4;
-
-    /// <summary>The whistle comes when a draw from 0 to 10 lands at or below this: about one wander in ten.</summary>
-    private const float WhistleChance = 1f;
-
-    /// <summary>A detention is the loudest noise in the school: the teacher follows it over anything else.</summary>
-    private const float DetentionPriority = 5f;
-
-    /// <summary>
-    /// Positions are at the feet, so the line of sight leaves from this height and runs along the line
-    /// between the two positions (level with the player's body on the school's flat floor).
-    /// </summary>
-    private const float EyeHeight = 2f;
-
-    /// <summary>Where he stands in the office during a detention.</summary>
-    private static readonly Vector3 OfficeSpot = new(0f, 0f, -4f);
-
-    /// <summary>Where he puts the player in the office, facing him.</summary>
-    private static readonly Vector3 DetentionSpot = new(0f, 0f, -2f);
-
     /// <summary>The player is in sight and guilty this physics step.</summary>
     public bool seesRuleBreak;
 
@@ -85,7 +53,11 @@ public sealed class PrincipalScript : Behaviour
     public int detentions;
 
     /// <summary>Detention lengths in seconds.</summary>
-    public int[] lockTime = { 15, 30, 45, 60, 99 };
+    public int[] lockTime =
+    {
+        PrincipalTuning.FirstDetentionSeconds, PrincipalTuning.SecondDetentionSeconds, PrincipalTuning.ThirdDetentionSeconds,
+        PrincipalTuning.FourthDetentionSeconds, PrincipalTuning.LaterDetentionSeconds,
+    };
 
     /// <summary>The spoken lengths, one per entry of <see cref="lockTime"/>.</summary>
     public AudioClip?[] audTimes = new AudioClip?[5];
@@ -145,7 +117,7 @@ public sealed class PrincipalScript : Behaviour
         if (seesRuleBreak)
         {
             timeSeenRuleBreak += Time.deltaTime;
-            if (timeSeenRuleBreak >= WatchSeconds && !angry)
+            if (timeSeenRuleBreak >= PrincipalTuning.WatchSeconds && !angry)
             {
                 seesRuleBreak = false;
                 angry = true;
@@ -182,7 +154,7 @@ public sealed class PrincipalScript : Behaviour
 
         seesRuleBreak = false;
         var own = Agent();
-        if (own is not null && own.velocity.Length() <= ArrivedSpeed && coolDown <= 0f)
+        if (own is not null && own.velocity.Length() <= PrincipalTuning.ArrivedSpeed && coolDown <= 0f)
         {
             Wander();
         }
@@ -200,7 +172,7 @@ public sealed class PrincipalScript : Behaviour
             return false;
         }
         var position = transform.position;
-        var eyes = position + Vector3.UnitY * EyeHeight;
+        var eyes = position + Vector3.UnitY * PrincipalTuning.EyeHeight;
         return Physics.Raycast(eyes, player.position - position, out var hit, float.PositiveInfinity,
                    Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore)
                && hit.collider.sceneObject.CompareTag("Player")
@@ -215,7 +187,7 @@ public sealed class PrincipalScript : Behaviour
         {
             Agent()?.SetDestination(player.position);
         }
-        coolDown = ChooseCoolDown;
+        coolDown = PrincipalTuning.ChooseCoolDown;
     }
 
     private void Wander()
@@ -239,8 +211,8 @@ public sealed class PrincipalScript : Behaviour
         {
             own.isStopped = false;
         }
-        coolDown = ChooseCoolDown;
-        if (Dice.Range(0f, 10f) <= WhistleChance)
+        coolDown = PrincipalTuning.ChooseCoolDown;
+        if (Dice.Range(0f, 10f) <= PrincipalTuning.WhistleChance)
         {
             quietAudioDevice?.PlayOneShot(aud_Whistle);
         }
@@ -297,10 +269,10 @@ public sealed class PrincipalScript : Behaviour
         var own = Agent();
         if (own is not null)
         {
-            own.Warp(OfficeSpot);
+            own.Warp(new Vector3(0f, 0f, PrincipalTuning.OfficeSpotZ));
             own.isStopped = true;
         }
-        caught.position = DetentionSpot;
+        caught.position = new Vector3(0f, 0f, PrincipalTuning.DetentionSpotZ);
         var at = transform.position;
         caught.LookAt(new Vector3(at.X, caught.position.Y, at.Z));
         // The player puts back his own wanted rotation at every physics step; without taking the new one
@@ -311,7 +283,7 @@ public sealed class PrincipalScript : Behaviour
             RunSession.current?.Detention();
         }
 
-        var index = Math.Clamp(detentions, 0, LastDetention);
+        var index = Math.Clamp(detentions, 0, PrincipalTuning.LastDetention);
         if (!_warnedTables && (audTimes.Length <= index || lockTime.Length <= index || audScolds.Length == 0))
         {
             _warnedTables = true;
@@ -327,11 +299,11 @@ public sealed class PrincipalScript : Behaviour
             audioQueue.QueueAudio(scold < audScolds.Length ? audScolds[scold] : null);
         }
         officeDoor?.LockDoor(index < lockTime.Length ? lockTime[index] : 0);
-        hoskelScript?.Hear(transform.position, DetentionPriority);
+        hoskelScript?.Hear(transform.position, PrincipalTuning.DetentionPriority);
 
         angry = false;
-        coolDown = DetentionCoolDown;
-        detentions = Math.Min(detentions + 1, LastDetention);
+        coolDown = PrincipalTuning.DetentionCoolDown;
+        detentions = Math.Min(detentions + 1, PrincipalTuning.LastDetention);
     }
 
     /// <summary>The own agent, also when asked before the first tick.</summary>

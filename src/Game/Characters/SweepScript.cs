@@ -1,4 +1,5 @@
 using System.Numerics;
+using SevenNotebooks.Game.Scenes.School.Cast;
 using SevenNotebooks.Platform.Audio;
 using SevenNotebooks.Platform.Logging;
 using SevenNotebooks.Platform.Loop;
@@ -16,12 +17,6 @@ namespace SevenNotebooks.Game.Characters;
 /// </summary>
 public sealed class SweepScript : Behaviour
 {
-    /// <summary>Hallway places reached in one outing; the next pick turns him home.</summary>
-    private const int PlacesPerOuting = 4;
-
-    /// <summary>At or below this speed he counts as having arrived.</summary>
-    private const float Arrived = 0.1f;
-
     public Transform? wanderTarget;
 
     public AILocationSelectorScript? wanderer;
@@ -45,10 +40,10 @@ public sealed class SweepScript : Behaviour
     public AudioSource? audioDevice;
 
     /// <summary>Shortest wait at home between outings, in seconds.</summary>
-    public float t1 = 30f;
+    public float t1 = SweeperTuning.ShortestWaitAtHome;
 
     /// <summary>Longest wait at home between outings, in seconds.</summary>
-    public float t2 = 60f;
+    public float t2 = SweeperTuning.LongestWaitAtHome;
 
     private bool _warnedWander;
 
@@ -86,11 +81,11 @@ public sealed class SweepScript : Behaviour
     protected override void FixedUpdate()
     {
         var speed = agent is null ? 0f : agent.velocity.Length();
-        if (wanders <= PlacesPerOuting && speed <= Arrived && coolDown <= 0f && active)
+        if (wanders <= SweeperTuning.PlacesPerOuting && speed <= SweeperTuning.ArrivedSpeed && coolDown <= 0f && active)
         {
             Wander();
         }
-        else if (wanders > PlacesPerOuting)
+        else if (wanders > SweeperTuning.PlacesPerOuting)
         {
             GoHome();
         }

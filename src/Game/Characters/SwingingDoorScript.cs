@@ -1,3 +1,4 @@
+using SevenNotebooks.Game.Scenes.School;
 using SevenNotebooks.Game.School;
 using SevenNotebooks.Platform.Audio;
 using SevenNotebooks.Platform.Logging;
@@ -11,9 +12,6 @@ namespace SevenNotebooks.Game.Characters;
 /// <summary>A hall door: locked until the player has two notebooks, then swings for anyone passing; an item can lock it for a while.</summary>
 public sealed class SwingingDoorScript : Behaviour
 {
-    /// <summary>Seconds the door shows open after the last contact.</summary>
-    private const float OpenSeconds = 2f;
-
     public GameControllerScript? gc;
 
     public HoskelScript? hoskel;
@@ -100,7 +98,7 @@ public sealed class SwingingDoorScript : Behaviour
         {
             bDoorOpen = true;
             SetFaces(open);
-            openTime = OpenSeconds;
+            openTime = SchoolTuning.SwingingDoorOpenSeconds;
         }
     }
 

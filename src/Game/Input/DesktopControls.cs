@@ -29,10 +29,10 @@ namespace SevenNotebooks.Game.Input;
 /// </remarks>
 public sealed class DesktopControls : Behaviour
 {
-    public const string HorizontalAxis = "Horizontal";
-    public const string VerticalAxis = "Vertical";
-    public const string LookXAxis = "Mouse X";
-    public const string LookYAxis = "Mouse Y";
+    public const string HorizontalAxis = VirtualInput.Horizontal;
+    public const string VerticalAxis = VirtualInput.Vertical;
+    public const string LookXAxis = VirtualInput.LookX;
+    public const string LookYAxis = VirtualInput.LookY;
 
     /// <summary>The on-screen touch controls (their root objects), hidden when the setting says so.</summary>
     public List<SceneObject> touchControls = new();
@@ -110,7 +110,7 @@ public sealed class DesktopControls : Behaviour
         for (var i = 0; i < list.Count; i++)
         {
             m_Buttons[i] = new InputManager.Button(list[i].virtualName);
-            if (list[i].virtualName == "Pause")
+            if (list[i].virtualName == VirtualInput.Pause)
             {
                 m_PauseIndex = i;
             }

@@ -17,8 +17,8 @@ public sealed partial class Joystick2 : Behaviour, IPointerDownHandler, IDragHan
     public AxisOption axesToUse = AxisOption.Both;
     public bool invertX;
     public bool invertY;
-    public string horizontalAxisName = "Horizontal";
-    public string verticalAxisName = "Vertical";
+    public string horizontalAxisName = VirtualInput.Horizontal;
+    public string verticalAxisName = VirtualInput.Vertical;
 
     /// <summary>Radius of knob travel in screen pixels; worked out again at the first tick.</summary>
     public float MovementRange = 100f;

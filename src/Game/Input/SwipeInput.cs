@@ -14,8 +14,8 @@ public sealed partial class SwipeInput : Behaviour, IPointerDownHandler, IDragHa
     public AxisOption axesToUse = AxisOption.Both;
     public bool invertX;
     public bool invertY;
-    public string horizontalAxisName = "Horizontal";
-    public string verticalAxisName = "Vertical";
+    public string horizontalAxisName = VirtualInput.Horizontal;
+    public string verticalAxisName = VirtualInput.Vertical;
 
     private bool m_UseX;
     private bool m_UseY;

@@ -20,8 +20,8 @@ public sealed partial class SwipeLook : Behaviour
     public AxisOption axesToUse = AxisOption.Both;
     public bool invertX;
     public bool invertY;
-    public string horizontalAxisName = "Horizontal";
-    public string verticalAxisName = "Vertical";
+    public string horizontalAxisName = VirtualInput.Horizontal;
+    public string verticalAxisName = VirtualInput.Vertical;
 
     /// <summary>Where a finger is picked up, on a screen-space canvas (world units are pixels).</summary>
     public UIRect? zone;

@@ -108,7 +108,7 @@ public sealed class KeyboardSchoolDirector : Behaviour
         {
             CloseQuiz();
         }
-        if (gc is not null && gc.gamePaused && InputManager.Instance().GetButtonDown("Quit"))
+        if (gc is not null && gc.gamePaused && InputManager.Instance().GetButtonDown(VirtualInput.Quit))
         {
             // The run controller sends a quit to the touch game's start screen; this school came from the menu.
             Time.timeScale = 1f;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SevenNotebooks.Game.Characters;
+using SevenNotebooks.Game.Scenes.School;
 using SevenNotebooks.Game.School;
 using SevenNotebooks.Platform.Input;
 using SevenNotebooks.Platform.Loop;
@@ -19,7 +20,7 @@ namespace SevenNotebooks.Game.Keyboard.Hoskel;
 /// </summary>
 public sealed class Player : Behaviour
 {
-    private const float MovingSpeed = PlayerMotion.MovingSpeed;
+    private const float MovingSpeed = SchoolTuning.PlayerMovingSpeed;
 
     private const float RunningGuilt = 0.1f;
 
@@ -84,12 +85,12 @@ public sealed class Player : Behaviour
 
     private float BodySpeed => rb?.velocity.Length() ?? 0f;
 
-    private static bool RunHeld => DeviceInput.GetAxisRaw("Run") > 0f;
+    private static bool RunHeld => DeviceInput.GetAxisRaw(DeviceAxes.Run) > 0f;
 
     protected override void Update()
     {
         var angles = Rotations.ToEuler(playerRotation);
-        angles.Y += DeviceInput.GetAxis("Mouse X") * mouseSensitivity;
+        angles.Y += DeviceInput.GetAxis(DeviceAxes.MouseX) * mouseSensitivity;
         playerRotation = Rotations.FromEuler(angles);
 
         UpdateStamina();
@@ -140,8 +141,8 @@ public sealed class Player : Behaviour
         }
 
         var direction = Vector3.Zero;
-        var forward = DeviceInput.GetAxis("Forward");
-        var strafe = DeviceInput.GetAxis("Strafe");
+        var forward = DeviceInput.GetAxis(DeviceAxes.Forward);
+        var strafe = DeviceInput.GetAxis(DeviceAxes.Strafe);
         if (forward > 0f)
         {
             direction += transform.forward;

@@ -46,8 +46,8 @@ public sealed class MouseLook
     public void LookRotation(Transform character, Transform camera)
     {
         var input = InputManager.Instance();
-        var yaw = input.GetAxis("Mouse X") * XSensitivity;
-        var pitch = input.GetAxis("Mouse Y") * YSensitivity;
+        var yaw = input.GetAxis(VirtualInput.LookX) * XSensitivity;
+        var pitch = input.GetAxis(VirtualInput.LookY) * YSensitivity;
         m_CharacterTargetRot *= Rotations.AngleAxis(yaw, Vector3.UnitY);
         m_CameraTargetRot *= Rotations.AngleAxis(-pitch, Vector3.UnitX);
         if (clampVerticalRotation)

@@ -61,7 +61,7 @@ public sealed class MovementSettings
         {
             CurrentTargetSpeed = ForwardSpeed;
         }
-        if (InputManager.Instance().GetButton("Run") && stamina > 0f)
+        if (InputManager.Instance().GetButton(VirtualInput.Run) && stamina > 0f)
         {
             CurrentTargetSpeed *= RunMultiplier;
             m_Running = true;

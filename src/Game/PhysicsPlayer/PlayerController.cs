@@ -81,7 +81,7 @@ public sealed class PlayerController : Behaviour
         {
             guilt -= Time.deltaTime;
         }
-        if (InputManager.Instance().GetButtonDown("Jump") && !m_Jump)
+        if (InputManager.Instance().GetButtonDown(VirtualInput.Jump) && !m_Jump)
         {
             m_Jump = true;
         }
@@ -127,8 +127,8 @@ public sealed class PlayerController : Behaviour
         }
         GroundCheck();
         var input = InputManager.Instance();
-        var x = input.GetAxis("Horizontal");
-        var y = input.GetAxis("Vertical");
+        var x = input.GetAxis(VirtualInput.Horizontal);
+        var y = input.GetAxis(VirtualInput.Vertical);
         movementSettings.UpdateDesiredTargetSpeed(new Vector2(x, y), Time.fixedDeltaTime);
 
         if ((x != 0f || y != 0f) && (advancedSettings.airControl || m_IsGrounded))

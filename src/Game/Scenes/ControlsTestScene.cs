@@ -19,9 +19,9 @@ public static class ControlsTestScene
 {
     public const string Name = "ControlsTest";
 
-    private static readonly string[] AxisNames = { "Horizontal", "Vertical", "Mouse X", "Mouse Y" };
+    private static readonly string[] AxisNames = { VirtualInput.Horizontal, VirtualInput.Vertical, VirtualInput.LookX, VirtualInput.LookY };
 
-    private static readonly string[] ButtonNames = { "Action", "Use", "Run", "Jump", "Look Behind", "Pause", "Quit" };
+    private static readonly string[] ButtonNames = { VirtualInput.Action, VirtualInput.Use, VirtualInput.Run, VirtualInput.Jump, VirtualInput.LookBehind, VirtualInput.Pause, VirtualInput.Quit };
 
     // Laid out for 1280 x 720 and scaled with the window.
     private static readonly Vector2 Reference = new(1280f, 720f);
@@ -88,8 +88,8 @@ public static class ControlsTestScene
         zone.GetBehaviour<Image>()!.raycastTarget = false;
         var look = zone.AddBehaviour<SwipeLook>();
         look.zone = zone.GetBehaviour<UIRect>();
-        look.horizontalAxisName = "Mouse X";
-        look.verticalAxisName = "Mouse Y";
+        look.horizontalAxisName = VirtualInput.LookX;
+        look.verticalAxisName = VirtualInput.LookY;
         look.invertX = true; // the view follows the finger
         look.sens = SwipeSens;
         Label(zone.transform, "Swipe Title", new Vector2(10f, 525f), new Vector2(600f, 30f), 18, "Swipe to look: Mouse X, Mouse Y");

@@ -57,7 +57,7 @@ public sealed class CameraScript : Behaviour
             if (jumpHeight <= 0f)
             {
                 jumpHeight = 0f;
-                if (input.GetButtonDown("Jump"))
+                if (input.GetButtonDown(VirtualInput.Jump))
                 {
                     velocity = initVelocity;
                 }
@@ -66,7 +66,7 @@ public sealed class CameraScript : Behaviour
         }
         else
         {
-            lookBehind = input.GetButton("Look Behind") ? 180 : 0;
+            lookBehind = input.GetButton(VirtualInput.LookBehind) ? 180 : 0;
         }
     }
 

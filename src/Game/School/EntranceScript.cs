@@ -1,4 +1,5 @@
 using System.Numerics;
+using SevenNotebooks.Game.Scenes.School;
 using SevenNotebooks.Platform.Logging;
 using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.Rendering;
@@ -9,9 +10,6 @@ namespace SevenNotebooks.Game.School;
 /// <summary>One of the school's four entrances, lowered to close the doorway and raised to open it.</summary>
 public sealed class EntranceScript : Behaviour
 {
-    /// <summary>How far one Lower or Raise moves the entrance.</summary>
-    public const float Step = 10f;
-
     public GameControllerScript? gc;
 
     /// <summary>Shown on the wall of an entrance lowered during the finale.</summary>
@@ -21,7 +19,7 @@ public sealed class EntranceScript : Behaviour
 
     public void Lower()
     {
-        transform.position -= new Vector3(0f, Step, 0f);
+        transform.position -= new Vector3(0f, SchoolTuning.EntranceStep, 0f);
         if (!Alive(gc) || !gc!.finaleMode)
         {
             return;
@@ -37,6 +35,6 @@ public sealed class EntranceScript : Behaviour
 
     public void Raise()
     {
-        transform.position += new Vector3(0f, Step, 0f);
+        transform.position += new Vector3(0f, SchoolTuning.EntranceStep, 0f);
     }
 }

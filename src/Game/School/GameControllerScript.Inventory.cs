@@ -1,6 +1,7 @@
-using SevenNotebooks.Game.Runs;
 using System.Numerics;
 using SevenNotebooks.Game.Characters;
+using SevenNotebooks.Game.Runs;
+using SevenNotebooks.Game.Scenes.School;
 using SevenNotebooks.Platform.Logging;
 using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.Physics;
@@ -12,9 +13,6 @@ namespace SevenNotebooks.Game.School;
 /// <summary>The player's three item slots: picking items up, choosing a slot and using the chosen item.</summary>
 public sealed partial class GameControllerScript
 {
-    /// <summary>How far (inclusive) from the player an aimed item still works.</summary>
-    private const float ItemReach = 10f;
-
     public int itemSelected;
 
     /// <summary>The item id held in each slot; 0 is an empty slot.</summary>
@@ -135,9 +133,9 @@ public sealed partial class GameControllerScript
             return;
         }
         // Always exactly twice the maximum, even when the player had more than the maximum already.
-        player.stamina = player.maxStamina * 2f;
+        player.stamina = player.maxStamina * SchoolTuning.EnergyBarStaminaFactor;
         ResetItem();
-        player.ResetGuilt("food", 1f);
+        player.ResetGuilt("food", SchoolTuning.EatingGuilt);
     }
 
     private void UseDoorLock()
@@ -151,7 +149,7 @@ public sealed partial class GameControllerScript
             Log.Warning("\"SwingingDoor\" has no swinging door to lock; the item is kept.");
             return;
         }
-        door.LockDoor(15f);
+        door.LockDoor(SchoolTuning.DoorLockSeconds);
         ResetItem();
     }
 
@@ -187,7 +185,7 @@ public sealed partial class GameControllerScript
             EngineObject.Instantiate(doderSpray, at, cameraTransform.rotation);
         }
         ResetItem();
-        player?.ResetGuilt("drink", 1f);
+        player?.ResetGuilt("drink", SchoolTuning.DrinkingGuilt);
     }
 
     private void UseQuarter()
@@ -225,7 +223,7 @@ public sealed partial class GameControllerScript
     private static void PlayTape(SceneObject target) => ItemSlots.PlayTape(target);
 
     /// <summary>
-    /// The object the player looks at when it is at most <see cref="ItemReach"/> from the player and, when a
+    /// The object the player looks at when it is at most <see cref="SchoolTuning.ItemReach"/> from the player and, when a
     /// name is given, carries that name; null otherwise.
     /// </summary>
     private SceneObject? AimedWithinReach(string? requiredName)
@@ -246,6 +244,6 @@ public sealed partial class GameControllerScript
         {
             return null;
         }
-        return Vector3.Distance(playerTransform.position, hit.transform.position) <= ItemReach ? target : null;
+        return Vector3.Distance(playerTransform.position, hit.transform.position) <= SchoolTuning.ItemReach ? target : null;
     }
 }

@@ -1,8 +1,9 @@
-using SevenNotebooks.Game.Runs;
 using System.Globalization;
 using SevenNotebooks.Game.Ads;
 using SevenNotebooks.Game.Characters;
 using SevenNotebooks.Game.Input;
+using SevenNotebooks.Game.Runs;
+using SevenNotebooks.Game.Scenes.School;
 using SevenNotebooks.Platform.Audio;
 using SevenNotebooks.Platform.Input;
 using SevenNotebooks.Platform.Logging;
@@ -196,7 +197,7 @@ public sealed partial class GameControllerScript : Behaviour
         }
 
         var input = InputManager.Instance();
-        if (input.GetButtonDown("Pause"))
+        if (input.GetButtonDown(VirtualInput.Pause))
         {
             if (gamePaused)
             {
@@ -207,7 +208,7 @@ public sealed partial class GameControllerScript : Behaviour
                 PauseGame();
             }
         }
-        if (input.GetButtonDown("Quit") && gamePaused)
+        if (input.GetButtonDown(VirtualInput.Quit) && gamePaused)
         {
             // The start screen counts its own time in scaled seconds; leaving it at 0 would freeze it for good.
             Time.timeScale = 1f;
@@ -217,7 +218,7 @@ public sealed partial class GameControllerScript : Behaviour
         {
             Time.timeScale = 1f;
         }
-        if (input.GetButtonDown("Use"))
+        if (input.GetButtonDown(VirtualInput.Use))
         {
             UseItem();
         }
@@ -524,7 +525,7 @@ public sealed partial class GameControllerScript : Behaviour
         }
         if (Present(hoskelScrpt, nameof(hoskelScrpt)))
         {
-            hoskelScrpt!.GoAway(0.2f);
+            hoskelScrpt!.GoAway(SchoolTuning.TeacherAngerLostOnContinue);
         }
         dontGameOver = false;
         gameOverDelay = GameOverBuzzSeconds;

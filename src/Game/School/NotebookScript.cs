@@ -42,7 +42,7 @@ public sealed class NotebookScript : Behaviour, IActionTarget
 
     protected override void Update()
     {
-        if (!InputManager.Instance().GetButtonDown("Action") || ActionPress.IsClaimed)
+        if (!InputManager.Instance().GetButtonDown(VirtualInput.Action) || ActionPress.IsClaimed)
         {
             return;
         }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SevenNotebooks.Game.Input;
+using SevenNotebooks.Game.Scenes.School;
 using SevenNotebooks.Platform;
 using SevenNotebooks.Platform.Logging;
 using SevenNotebooks.Platform.Loop;
@@ -23,9 +24,6 @@ public sealed class PickupScript : Behaviour, IActionTarget
         "Pickup_Tape",
     };
 
-    /// <summary>Pickups are taken from closer than this (the edge itself is too far).</summary>
-    private const float Reach = 10f;
-
     public GameControllerScript? gc;
 
     public Transform? player;
@@ -36,7 +34,7 @@ public sealed class PickupScript : Behaviour, IActionTarget
 
     protected override void Update()
     {
-        if (!InputManager.Instance().GetButtonDown("Action"))
+        if (!InputManager.Instance().GetButtonDown(VirtualInput.Action))
         {
             return;
         }
@@ -65,7 +63,7 @@ public sealed class PickupScript : Behaviour, IActionTarget
         var name = hit.transform.sceneObject.name;
         for (var i = 0; i < pickupNames.Length; i++)
         {
-            if (name == pickupNames[i] && Vector3.Distance(player.position, transform.position) < Reach)
+            if (name == pickupNames[i] && Vector3.Distance(player.position, transform.position) < SchoolTuning.PickupReach)
             {
                 ActionPress.Claim();
                 sceneObject.SetActive(false);
@@ -91,7 +89,7 @@ public sealed class PickupScript : Behaviour, IActionTarget
     public string? ActionHint(RaycastHit hit)
     {
         if (!isActiveAndEnabled || player is null || gc is null || !hit.transform.IsChildOf(transform)
-            || Vector3.Distance(player.position, transform.position) >= Reach)
+            || Vector3.Distance(player.position, transform.position) >= SchoolTuning.PickupReach)
         {
             return null;
         }

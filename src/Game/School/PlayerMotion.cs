@@ -1,4 +1,5 @@
 using System.Numerics;
+using SevenNotebooks.Game.Scenes.School;
 using SevenNotebooks.Platform.UI;
 
 namespace SevenNotebooks.Game.School;
@@ -10,29 +11,20 @@ namespace SevenNotebooks.Game.School;
 /// </summary>
 internal static class PlayerMotion
 {
-    /// <summary>Below this speed the player counts as standing.</summary>
-    internal const float MovingSpeed = 0.1f;
-
-    /// <summary>Where stamina lands when it runs dry: the player must rest back above 0 from here.</summary>
-    private const float ExhaustedStamina = -5f;
-
-    /// <summary>Share of the own input that still counts while the sweeper carries the player.</summary>
-    private const float SweptInputShare = 0.3f;
-
     /// <summary>Stamina after one frame of moving at <paramref name="bodySpeed"/>, running or not.</summary>
     internal static float StepStamina(float stamina, float maxStamina, float staminaRate, float bodySpeed,
         bool runHeld, float deltaTime)
     {
-        if (bodySpeed > MovingSpeed)
+        if (bodySpeed > SchoolTuning.PlayerMovingSpeed)
         {
             if (runHeld && stamina > 0f)
             {
                 stamina -= staminaRate * deltaTime;
             }
             // Running dry drops straight to the bottom, so an exhausted player has a long rest ahead.
-            if (stamina < 0f && stamina > ExhaustedStamina)
+            if (stamina < 0f && stamina > SchoolTuning.PlayerExhaustedStamina)
             {
-                stamina = ExhaustedStamina;
+                stamina = SchoolTuning.PlayerExhaustedStamina;
             }
         }
         else if (stamina < maxStamina)
@@ -59,7 +51,7 @@ internal static class PlayerMotion
     {
         if (sweeping)
         {
-            return sweeperVelocity + own * SweptInputShare;
+            return sweeperVelocity + own * SchoolTuning.PlayerSweptInputShare;
         }
         return jumpRope ? Vector3.Zero : own;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using SevenNotebooks.Game.Characters;
 using SevenNotebooks.Game.Input;
+using SevenNotebooks.Game.Scenes.School;
 using SevenNotebooks.Game.Settings;
 using SevenNotebooks.Platform.Logging;
 using SevenNotebooks.Platform.Loop;
@@ -18,14 +19,6 @@ namespace SevenNotebooks.Game.School;
 /// </summary>
 public sealed class PlayerScript : Behaviour
 {
-    private const float MovingSpeed = PlayerMotion.MovingSpeed;
-
-    /// <summary>Running is a short guilt, only set when no longer one is pending.</summary>
-    private const float RunningGuilt = 0.1f;
-
-    /// <summary>Pushing the player this far from where the jump rope froze him frees him.</summary>
-    private const float JumpRopeBreakDistance = 1f;
-
     public GameControllerScript? gc;
 
     public HoskelScript? hoskel;
@@ -104,10 +97,10 @@ public sealed class PlayerScript : Behaviour
         // The look is per frame, not per second, and turns also while time stands still; the body
         // takes the new rotation at its next physics step.
         var angles = Rotations.ToEuler(playerRotation);
-        angles.Y += input.GetAxis("Mouse X") * mouseSensitivity;
+        angles.Y += input.GetAxis(VirtualInput.LookX) * mouseSensitivity;
         playerRotation = Rotations.FromEuler(angles);
 
-        m_Run.Track(input, BodySpeed > MovingSpeed, stamina <= 0f);
+        m_Run.Track(input, BodySpeed > SchoolTuning.PlayerMovingSpeed, stamina <= 0f);
         UpdateStamina(input);
 
         if (guilt > 0f)
@@ -115,7 +108,7 @@ public sealed class PlayerScript : Behaviour
             guilt -= Time.deltaTime;
         }
 
-        if (jumpRope && Vector3.Distance(transform.position, frozenPosition) >= JumpRopeBreakDistance)
+        if (jumpRope && Vector3.Distance(transform.position, frozenPosition) >= SchoolTuning.PlayerJumpRopeBreakDistance)
         {
             DeactivateJumpRope();
         }
@@ -154,10 +147,10 @@ public sealed class PlayerScript : Behaviour
         {
             playerSpeed = runSpeed;
             // Running in the halls is against the rules; a longer guilt already pending is kept.
-            if (BodySpeed > MovingSpeed && guilt <= RunningGuilt)
+            if (BodySpeed > SchoolTuning.PlayerMovingSpeed && guilt <= SchoolTuning.PlayerRunningGuilt)
             {
                 guiltType = "running";
-                guilt = RunningGuilt;
+                guilt = SchoolTuning.PlayerRunningGuilt;
             }
         }
         else
@@ -165,8 +158,8 @@ public sealed class PlayerScript : Behaviour
             playerSpeed = walkSpeed;
         }
 
-        var v = input.GetAxis("Vertical");
-        var h = input.GetAxis("Horizontal");
+        var v = input.GetAxis(VirtualInput.Vertical);
+        var h = input.GetAxis(VirtualInput.Horizontal);
         var tilt = MathF.Min(MathF.Sqrt(v * v + h * h), 1f);
         var direction = v * transform.forward + h * transform.right;
         direction = direction.Length() > 1e-5f ? Vector3.Normalize(direction) : Vector3.Zero;

@@ -21,7 +21,7 @@ public sealed class RunButton
             m_Latched = false;
             return;
         }
-        if (input.GetButtonDown("Run"))
+        if (input.GetButtonDown(VirtualInput.Run))
         {
             m_Latched = !m_Latched;
             m_MovedSinceLatched = false;
@@ -37,5 +37,5 @@ public sealed class RunButton
         }
     }
 
-    public bool IsHeld(InputManager input) => ToggleRunAssist.on ? m_Latched : input.GetButton("Run");
+    public bool IsHeld(InputManager input) => ToggleRunAssist.on ? m_Latched : input.GetButton(VirtualInput.Run);
 }

@@ -6,12 +6,6 @@ namespace SevenNotebooks.Game.Settings;
 /// </summary>
 public static class AssistSettings
 {
-    /// <summary>Every assist's stored setting, for anything that must know all the settings that change play.</summary>
-    public static readonly IReadOnlyList<StoredIntSetting> All =
-    [
-        TeacherSpeedAssist.Stored,
-        AnswerableQuestionsAssist.Stored,
-        ToggleRunAssist.Stored,
-        CalmScreenAssist.Stored,
-    ];
+    /// <summary>Every assist, in the order of the settings screen: the settings marked as assists in the catalogue.</summary>
+    public static readonly IReadOnlyList<SettingDefinition> All = SettingsCatalogue.With(SettingFlags.Assist);
 }

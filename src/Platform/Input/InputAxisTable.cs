@@ -66,26 +66,26 @@ public sealed class InputAxisTable
     public static InputAxisTable CreateDefault()
     {
         var table = new InputAxisTable();
-        AddKeyPair(table, "Horizontal", KeyCode.D, KeyCode.A, KeyCode.RightArrow, KeyCode.LeftArrow);
-        AddStick(table, "Horizontal", InputAxisSource.LeftStickX);
-        AddKeyPair(table, "Vertical", KeyCode.W, KeyCode.S, KeyCode.UpArrow, KeyCode.DownArrow);
-        AddStick(table, "Vertical", InputAxisSource.LeftStickY);
-        AddMouse(table, "Mouse X", InputAxisSource.MouseX);
-        AddStick(table, "Mouse X", InputAxisSource.RightStickX);
-        AddMouse(table, "Mouse Y", InputAxisSource.MouseY);
-        AddStick(table, "Mouse Y", InputAxisSource.RightStickY);
-        AddMouse(table, "Mouse ScrollWheel", InputAxisSource.ScrollWheel);
-        AddKeyPair(table, "Forward", KeyCode.W, KeyCode.S, KeyCode.UpArrow, KeyCode.DownArrow);
-        AddKeyPair(table, "Strafe", KeyCode.D, KeyCode.A, KeyCode.RightArrow, KeyCode.LeftArrow);
+        AddKeyPair(table, DeviceAxes.Horizontal, KeyCode.D, KeyCode.A, KeyCode.RightArrow, KeyCode.LeftArrow);
+        AddStick(table, DeviceAxes.Horizontal, InputAxisSource.LeftStickX);
+        AddKeyPair(table, DeviceAxes.Vertical, KeyCode.W, KeyCode.S, KeyCode.UpArrow, KeyCode.DownArrow);
+        AddStick(table, DeviceAxes.Vertical, InputAxisSource.LeftStickY);
+        AddMouse(table, DeviceAxes.MouseX, InputAxisSource.MouseX);
+        AddStick(table, DeviceAxes.MouseX, InputAxisSource.RightStickX);
+        AddMouse(table, DeviceAxes.MouseY, InputAxisSource.MouseY);
+        AddStick(table, DeviceAxes.MouseY, InputAxisSource.RightStickY);
+        AddMouse(table, DeviceAxes.MouseScrollWheel, InputAxisSource.ScrollWheel);
+        AddKeyPair(table, DeviceAxes.Forward, KeyCode.W, KeyCode.S, KeyCode.UpArrow, KeyCode.DownArrow);
+        AddKeyPair(table, DeviceAxes.Strafe, KeyCode.D, KeyCode.A, KeyCode.RightArrow, KeyCode.LeftArrow);
         // Running is a held button read as an axis: no ramp, so it reads 1 from the first frame.
-        table.Add(new InputAxis("Run", InputAxisType.KeyOrButton)
+        table.Add(new InputAxis(DeviceAxes.Run, InputAxisType.KeyOrButton)
         {
             positiveButton = KeyCode.LeftShift,
             altPositiveButton = KeyCode.RightShift,
             gravity = 1000f,
             sensitivity = 1000f,
         });
-        table.Add(new InputAxis("Jump", InputAxisType.KeyOrButton)
+        table.Add(new InputAxis(DeviceAxes.Jump, InputAxisType.KeyOrButton)
         {
             positiveButton = KeyCode.Space,
             gravity = 1000f,

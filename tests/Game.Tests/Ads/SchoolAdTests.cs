@@ -1,4 +1,5 @@
 using SevenNotebooks.Game.Ads;
+using SevenNotebooks.Game.Input;
 using SevenNotebooks.Game.Tests.School;
 using SevenNotebooks.Platform.Ads;
 using SevenNotebooks.Platform.Audio;
@@ -32,7 +33,7 @@ public sealed class SchoolAdTests : IDisposable
     private void AssertHeldWhileTheAdIsUp()
     {
         Assert.True(InterstitialAdManager.Instance!.IsShowing);
-        _s.Tap("Pause");
+        _s.Tap(VirtualInput.Pause);
         _s.host.RunFrames(30);
         Assert.Equal(0f, Time.timeScale);
         Assert.True(AudioListener.pause);

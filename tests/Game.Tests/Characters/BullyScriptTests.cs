@@ -1,5 +1,6 @@
 using System.Numerics;
 using SevenNotebooks.Game.Characters;
+using SevenNotebooks.Game.Input;
 using SevenNotebooks.Game.School;
 using SevenNotebooks.Platform.Audio;
 using SevenNotebooks.Platform.Objects;
@@ -77,9 +78,9 @@ public sealed class BullyScriptTests : IDisposable
         var bully = _bully.transform.position;
         _player.transform.position = new Vector3(bully.X, PlayerAt.Y, bully.Z - 4f);
         _f.host.Frame();
-        CharsFixture.Axis("Vertical", 1f);
+        CharsFixture.Axis(VirtualInput.Vertical, 1f);
         _f.host.RunSeconds(1.5f);
-        CharsFixture.Axis("Vertical", 0f);
+        CharsFixture.Axis(VirtualInput.Vertical, 0f);
         _f.host.Frame();
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SevenNotebooks.Game.Characters;
+using SevenNotebooks.Game.Input;
 using SevenNotebooks.Game.School;
 using SevenNotebooks.Platform.Audio;
 using SevenNotebooks.Platform.Loop;
@@ -140,7 +141,7 @@ public sealed class DoorTests : IDisposable
         {
             Time.timeScale = 0f;
         }
-        _f.Tap("Action");
+        _f.Tap(VirtualInput.Action);
         _f.host.Frame();
 
         Assert.Equal(opens, _door.bDoorOpen);
@@ -159,7 +160,7 @@ public sealed class DoorTests : IDisposable
     public void AnOpenedDoorClosesThreeSecondsAfterItsLastOpening()
     {
         StartSchool();
-        _f.Tap("Action");
+        _f.Tap(VirtualInput.Action);
         _f.host.Frame();
         Assert.True(_door.bDoorOpen);
 

@@ -23,7 +23,7 @@ namespace SevenNotebooks.Game.Tests.EndToEnd;
 /// </summary>
 public sealed class RandomPlayer
 {
-    private static readonly string[] PressedButtons = { "Action", "Use", "Jump", "Look Behind", "Pause" };
+    private static readonly string[] PressedButtons = { VirtualInput.Action, VirtualInput.Use, VirtualInput.Jump, VirtualInput.LookBehind, VirtualInput.Pause };
 
     private static readonly KeyCode[] SlotKeys = { KeyCode.Alpha1, KeyCode.Alpha2, KeyCode.Alpha3, KeyCode.Keypad1, KeyCode.Keypad2, KeyCode.Keypad3 };
 
@@ -274,9 +274,9 @@ public sealed class RandomPlayer
             _vertical = Chance(0.3) ? 0f : Spread(1.2f);
             _look = Chance(0.5) ? 0f : Spread(12f);
         }
-        Input.SetAxis("Horizontal", _horizontal);
-        Input.SetAxis("Vertical", _vertical);
-        Input.SetAxis("Mouse X", _look);
+        Input.SetAxis(VirtualInput.Horizontal, _horizontal);
+        Input.SetAxis(VirtualInput.Vertical, _vertical);
+        Input.SetAxis(VirtualInput.LookX, _look);
     }
 
     private Func<Vector3?> PickTarget(DataBase school)
@@ -363,12 +363,12 @@ public sealed class RandomPlayer
         var yaw = Rotations.ToEuler(player.playerRotation).Y;
         var error = to.LengthSquared() < 1e-6f ? 0f : DeltaAngle(yaw, MathF.Atan2(to.X, to.Z) * 180f / MathF.PI);
         var sensitivity = player.mouseSensitivity == 0f ? 1f : player.mouseSensitivity;
-        Input.SetAxis("Mouse X", Math.Clamp(error, -20f, 20f) / sensitivity);
-        Input.SetAxis("Vertical", walk && MathF.Abs(error) < 30f ? 1f : 0f);
-        Input.SetAxis("Horizontal", 0f);
+        Input.SetAxis(VirtualInput.LookX, Math.Clamp(error, -20f, 20f) / sensitivity);
+        Input.SetAxis(VirtualInput.Vertical, walk && MathF.Abs(error) < 30f ? 1f : 0f);
+        Input.SetAxis(VirtualInput.Horizontal, 0f);
         if ((!walk && MathF.Abs(error) < 3f) || Chance(0.08))
         {
-            Press("Action");
+            Press(VirtualInput.Action);
         }
     }
 
@@ -405,22 +405,22 @@ public sealed class RandomPlayer
         for (var i = 0; i < PressedButtons.Length; i++)
         {
             // Pause is pressed seldom, and a paused school is soon resumed, so that it mostly runs.
-            if (Chance(PressedButtons[i] != "Pause" ? 0.01 : Registry?.gameController?.gamePaused == true ? 0.03 : 0.002))
+            if (Chance(PressedButtons[i] != VirtualInput.Pause ? 0.01 : Registry?.gameController?.gamePaused == true ? 0.03 : 0.002))
             {
                 Press(PressedButtons[i]);
             }
         }
         if (Chance(0.0004))
         {
-            Press("Quit");
+            Press(VirtualInput.Quit);
         }
         if (_runFrames > 0)
         {
             _runFrames--;
-            Input.SetButton("Run", true);
+            Input.SetButton(VirtualInput.Run, true);
             if (_runFrames == 0)
             {
-                _release.Add("Run");
+                _release.Add(VirtualInput.Run);
             }
         }
         else if (Chance(0.01))

@@ -42,17 +42,17 @@ public sealed class SchoolControlsTests : IDisposable
         Load(hidden);
         var input = InputManager.Instance();
 
-        Assert.Equal(new[] { "Horizontal", "Vertical", "Mouse X" }, new[] { "Horizontal", "Vertical", "Mouse X" }.Intersect(input.axes));
-        Assert.Equal(new[] { "Action", "Use", "Run", "Jump", "Look Behind", "Pause", "Quit" }.Order(), input.buttons.Order());
+        Assert.Equal(new[] { VirtualInput.Horizontal, VirtualInput.Vertical, VirtualInput.LookX }, new[] { VirtualInput.Horizontal, VirtualInput.Vertical, VirtualInput.LookX }.Intersect(input.axes));
+        Assert.Equal(new[] { VirtualInput.Action, VirtualInput.Use, VirtualInput.Run, VirtualInput.Jump, VirtualInput.LookBehind, VirtualInput.Pause, VirtualInput.Quit }.Order(), input.buttons.Order());
         Assert.Single(SceneObject.FindObjectsOfType<InputManager>(includeInactive: true));
 
         var layer = SceneObject.Find(SchoolUiBuilder.CanvasName)!.transform.Find(SchoolUiBuilder.ControlsName)!;
         var stick = Assert.Single(SceneObject.FindObjectsOfType<Joystick2>(includeInactive: true));
         var look = Assert.Single(SceneObject.FindObjectsOfType<SwipeLook>(includeInactive: true));
-        Assert.Equal(("Horizontal", "Vertical"), (stick.horizontalAxisName, stick.verticalAxisName));
-        Assert.Equal("Mouse X", look.horizontalAxisName);
+        Assert.Equal((VirtualInput.Horizontal, VirtualInput.Vertical), (stick.horizontalAxisName, stick.verticalAxisName));
+        Assert.Equal(VirtualInput.LookX, look.horizontalAxisName);
         var onLayer = SceneObject.FindObjectsOfType<UIButton>(includeInactive: true).Where(b => IsUnder(b.transform, layer)).Select(b => b.btnName);
-        Assert.Equal(new[] { "Action", "Use", "Run", "Jump", "Look Behind", "Pause" }.Order(), onLayer.Order());
+        Assert.Equal(new[] { VirtualInput.Action, VirtualInput.Use, VirtualInput.Run, VirtualInput.Jump, VirtualInput.LookBehind, VirtualInput.Pause }.Order(), onLayer.Order());
         Assert.All(new Behaviour[] { stick, look }, b => Assert.True(IsUnder(b.transform, layer)));
 
         var desktop = SceneObject.FindObjectOfType<DesktopControls>()!;
@@ -73,12 +73,12 @@ public sealed class SchoolControlsTests : IDisposable
         _devices.Hold(KeyCode.LeftShift);
         _host.RunFrames(50);
 
-        Assert.True(InputManager.Instance().GetButton("Run"));
+        Assert.True(InputManager.Instance().GetButton(VirtualInput.Run));
         var walked = player.transform.position - start;
         Assert.True(walked.Z > 10f, "the player went only " + walked + " with W held");
         _devices.ReleaseAll();
         _host.RunFrames(2);
-        Assert.False(InputManager.Instance().GetButton("Run"));
+        Assert.False(InputManager.Instance().GetButton(VirtualInput.Run));
     }
 
     [Fact]
@@ -96,16 +96,16 @@ public sealed class SchoolControlsTests : IDisposable
         _devices.PutFinger(2, run);
         _host.RunFrames(50);
 
-        Assert.Equal(1f, InputManager.Instance().GetAxis("Vertical"), 3);
-        Assert.True(InputManager.Instance().GetButton("Run"));
+        Assert.Equal(1f, InputManager.Instance().GetAxis(VirtualInput.Vertical), 3);
+        Assert.True(InputManager.Instance().GetButton(VirtualInput.Run));
         var walked = player.transform.position - start;
         Assert.True(walked.Z > 10f, "the player went only " + walked + " with the stick pushed forward");
 
         _devices.LiftFinger(1);
         _devices.LiftFinger(2);
         _host.RunFrames(2);
-        Assert.Equal(0f, InputManager.Instance().GetAxis("Vertical"));
-        Assert.False(InputManager.Instance().GetButton("Run"));
+        Assert.Equal(0f, InputManager.Instance().GetAxis(VirtualInput.Vertical));
+        Assert.False(InputManager.Instance().GetButton(VirtualInput.Run));
     }
 
     [Fact]
@@ -134,7 +134,7 @@ public sealed class SchoolControlsTests : IDisposable
         _host.Frame();
         Assert.True(zone.Contains(SceneObject.Find("Key 5")!.GetBehaviour<UIRect>()!.worldRect.center));
         Assert.Equal(0f, Drag(zone.center));
-        Assert.Equal(0f, InputManager.Instance().GetAxis("Mouse X"));
+        Assert.Equal(0f, InputManager.Instance().GetAxis(VirtualInput.LookX));
     }
 
     [Theory]

@@ -152,7 +152,7 @@ public sealed class ScriptedPlayer
         var spot = pickup.transform.position;
         WalkTo(spot, until: () => Flat(spot - Position).Length() < 5f);
         Face(spot);
-        Press("Action");
+        Press(VirtualInput.Action);
     }
 
     /// <summary>Press a virtual button for one frame, as an on-screen button or a key would.</summary>
@@ -162,10 +162,10 @@ public sealed class ScriptedPlayer
         {
             var key = button switch
             {
-                "Action" => KeyCode.E,
-                "Use" => KeyCode.Q,
-                "Pause" => KeyCode.Escape,
-                "Quit" => KeyCode.Backspace,
+                VirtualInput.Action => KeyCode.E,
+                VirtualInput.Use => KeyCode.Q,
+                VirtualInput.Pause => KeyCode.Escape,
+                VirtualInput.Quit => KeyCode.Backspace,
                 _ => throw new ArgumentException("No key for " + button),
             };
             _devices.Hold(key);
@@ -197,7 +197,7 @@ public sealed class ScriptedPlayer
         var spot = notebook.transform.position;
         WalkTo(spot);
         Face(spot);
-        Press("Action");
+        Press(VirtualInput.Action);
         if (notebook.sceneObject.activeSelf)
         {
             throw new InvalidOperationException($"Action from {Position} did not take the notebook at {spot}.");
@@ -236,9 +236,9 @@ public sealed class ScriptedPlayer
             _devices.Release(KeyCode.W);
             return;
         }
-        Input.SetAxis("Vertical", 0f);
-        Input.SetAxis("Horizontal", 0f);
-        Input.SetAxis("Mouse X", 0f);
+        Input.SetAxis(VirtualInput.Vertical, 0f);
+        Input.SetAxis(VirtualInput.Horizontal, 0f);
+        Input.SetAxis(VirtualInput.LookX, 0f);
     }
 
     private readonly record struct Outcome(bool Arrived, DoorScript? Door);
@@ -330,8 +330,8 @@ public sealed class ScriptedPlayer
             }
             return error - turn;
         }
-        Input.SetAxis("Mouse X", turn / sensitivity);
-        Input.SetAxis("Vertical", walking ? 1f : 0f);
+        Input.SetAxis(VirtualInput.LookX, turn / sensitivity);
+        Input.SetAxis(VirtualInput.Vertical, walking ? 1f : 0f);
         return error - turn;
     }
 
@@ -375,7 +375,7 @@ public sealed class ScriptedPlayer
         Face(centre);
         for (var tries = 0; tries < 3 && !door.bDoorOpen; tries++)
         {
-            Press("Action");
+            Press(VirtualInput.Action);
         }
         if (!door.bDoorOpen)
         {

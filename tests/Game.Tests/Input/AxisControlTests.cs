@@ -114,7 +114,7 @@ public sealed class AxisControlTests : IDisposable
     {
         var up = TouchFixture.Element("Up", canvas, new Vector2(0f, 200f), new Vector2(100f, 100f)).sceneObject.AddBehaviour<AxisControllerUIButton>();
         var down = TouchFixture.Element("Down", canvas, new Vector2(0f, 0f), new Vector2(100f, 100f)).sceneObject.AddBehaviour<AxisControllerUIButton>();
-        up.axisName = "Vertical";
+        up.axisName = VirtualInput.Vertical;
         up.positive = up;
         up.negative = down;
         down.axisName = "Down";
@@ -133,7 +133,7 @@ public sealed class AxisControlTests : IDisposable
         up.pressed = upPressed;
         down.pressed = downPressed;
         _fx.host.RunFrames(5);
-        Assert.Equal(expected, TouchFixture.Axis("Vertical"), 5);
+        Assert.Equal(expected, TouchFixture.Axis(VirtualInput.Vertical), 5);
     }
 
     [Fact]
@@ -146,7 +146,7 @@ public sealed class AxisControlTests : IDisposable
         _fx.Finger(1, 50f, 50f);
         Assert.True(down.pressed);
         _fx.host.RunFrames(4);
-        Assert.Equal(-0.25f, TouchFixture.Axis("Vertical"), 5);
+        Assert.Equal(-0.25f, TouchFixture.Axis(VirtualInput.Vertical), 5);
         _fx.Lift(1);
         Assert.False(down.pressed);
         Assert.Equal(0.7f, TouchFixture.Axis("Down"));
@@ -156,7 +156,7 @@ public sealed class AxisControlTests : IDisposable
         EngineObject.DestroyImmediate(down);
         down.pressed = true;
         _fx.host.Frame();
-        Assert.Equal(-0.0625f, TouchFixture.Axis("Vertical"), 5);
+        Assert.Equal(-0.0625f, TouchFixture.Axis(VirtualInput.Vertical), 5);
     }
 
     [Theory]

@@ -43,13 +43,13 @@ public sealed class DesktopControlsTests : IDisposable
     }
 
     [Theory]
-    [InlineData(KeyCode.LeftShift, "Run")]
-    [InlineData(KeyCode.Space, "Jump")]
-    [InlineData(KeyCode.E, "Action")]
-    [InlineData(KeyCode.Q, "Use")]
-    [InlineData(KeyCode.R, "Look Behind")]
-    [InlineData(KeyCode.Escape, "Pause")]
-    [InlineData(KeyCode.Backspace, "Quit")]
+    [InlineData(KeyCode.LeftShift, VirtualInput.Run)]
+    [InlineData(KeyCode.Space, VirtualInput.Jump)]
+    [InlineData(KeyCode.E, VirtualInput.Action)]
+    [InlineData(KeyCode.Q, VirtualInput.Use)]
+    [InlineData(KeyCode.R, VirtualInput.LookBehind)]
+    [InlineData(KeyCode.Escape, VirtualInput.Pause)]
+    [InlineData(KeyCode.Backspace, VirtualInput.Quit)]
     public void DefaultKeysHoldTheirVirtualButtons(KeyCode key, string button)
     {
         Build();
@@ -72,9 +72,9 @@ public sealed class DesktopControlsTests : IDisposable
         _fx.devices.leftStick = new Vector2(0f, 1f);
         _fx.devices.rightStick = new Vector2(-1f, 0f);
         _fx.host.Frame();
-        Assert.True(Manager.GetButtonDown("Action"));
-        Assert.Equal(1f, TouchFixture.Axis("Vertical"));
-        Assert.Equal(-120f * 0.05f, TouchFixture.Axis("Mouse X"), 4);
+        Assert.True(Manager.GetButtonDown(VirtualInput.Action));
+        Assert.Equal(1f, TouchFixture.Axis(VirtualInput.Vertical));
+        Assert.Equal(-120f * 0.05f, TouchFixture.Axis(VirtualInput.LookX), 4);
     }
 
     [Fact]
@@ -83,16 +83,16 @@ public sealed class DesktopControlsTests : IDisposable
         Build();
         _fx.devices.Hold(KeyCode.D);
         _fx.host.RunFrames(3);
-        Assert.True(TouchFixture.Axis("Horizontal") > 0f);
+        Assert.True(TouchFixture.Axis(VirtualInput.Horizontal) > 0f);
         _fx.devices.Release(KeyCode.D);
         _fx.host.RunFrames(10);
-        Assert.Equal(0f, TouchFixture.Axis("Horizontal"));
+        Assert.Equal(0f, TouchFixture.Axis(VirtualInput.Horizontal));
 
         // A finger on the joystick: the keyboard reads 0 and must not cancel it.
         _fx.Finger(1, 300f, 300f);
         _fx.Finger(1, 350f, 300f);
         _fx.host.RunFrames(3);
-        Assert.Equal(0.5f, TouchFixture.Axis("Horizontal"), 4);
+        Assert.Equal(0.5f, TouchFixture.Axis(VirtualInput.Horizontal), 4);
     }
 
     [Fact]
@@ -105,14 +105,14 @@ public sealed class DesktopControlsTests : IDisposable
         _fx.devices.Hold(KeyCode.E);
         _fx.devices.Hold(KeyCode.D);
         _fx.host.RunFrames(3);
-        Assert.False(Manager.GetButton("Action"));
-        Assert.Equal(0f, TouchFixture.Axis("Horizontal"));
+        Assert.False(Manager.GetButton(VirtualInput.Action));
+        Assert.Equal(0f, TouchFixture.Axis(VirtualInput.Horizontal));
 
         _fx.devices.Hold(KeyCode.F);
         _fx.devices.Hold(KeyCode.L);
         _fx.host.RunFrames(3);
-        Assert.True(Manager.GetButton("Action"));
-        Assert.True(TouchFixture.Axis("Horizontal") > 0f);
+        Assert.True(Manager.GetButton(VirtualInput.Action));
+        Assert.True(TouchFixture.Axis(VirtualInput.Horizontal) > 0f);
 
         Assert.False(ControlBindings.Remap("Action", "Banana"));
         Assert.False(ControlBindings.Remap("Nothing", "E"));
@@ -144,8 +144,8 @@ public sealed class DesktopControlsTests : IDisposable
         _fx.devices.Hold(KeyCode.E);
         _fx.devices.Hold(KeyCode.D);
         _fx.host.RunFrames(2);
-        Assert.True(Manager.GetButton("Action"));
-        Assert.True(TouchFixture.Axis("Horizontal") > 0f);
+        Assert.True(Manager.GetButton(VirtualInput.Action));
+        Assert.True(TouchFixture.Axis(VirtualInput.Horizontal) > 0f);
     }
 
     [Fact]
@@ -157,7 +157,7 @@ public sealed class DesktopControlsTests : IDisposable
         _fx.devices.PressMouse();
         _fx.host.RunFrames(2);
         Assert.False(_controls.mouseCaptured);
-        Assert.False(Manager.GetButton("Action"));
+        Assert.False(Manager.GetButton(VirtualInput.Action));
         Assert.Equal(1, DeviceInput.touchCount);
     }
 
@@ -174,27 +174,27 @@ public sealed class DesktopControlsTests : IDisposable
         _fx.devices.PressMouse();
         _fx.host.RunFrames(2);
         Assert.True(_controls.mouseCaptured);
-        Assert.False(Manager.GetButton("Action"));
+        Assert.False(Manager.GetButton(VirtualInput.Action));
         _fx.devices.ReleaseMouse();
         _fx.host.Frame();
 
         _fx.devices.AddMouseDelta(new Vector2(30f, -10f));
         _fx.host.Frame();
-        Assert.Equal(3f, TouchFixture.Axis("Mouse X"), 4);
-        Assert.Equal(-1f, TouchFixture.Axis("Mouse Y"), 4);
+        Assert.Equal(3f, TouchFixture.Axis(VirtualInput.LookX), 4);
+        Assert.Equal(-1f, TouchFixture.Axis(VirtualInput.LookY), 4);
         _fx.host.Frame();
-        Assert.Equal(0f, TouchFixture.Axis("Mouse X"));
+        Assert.Equal(0f, TouchFixture.Axis(VirtualInput.LookX));
 
         _fx.devices.PressMouse(1);
         _fx.host.Frame();
-        Assert.True(Manager.GetButtonDown("Use"));
+        Assert.True(Manager.GetButtonDown(VirtualInput.Use));
         Assert.Equal(0, DeviceInput.touchCount);
         _fx.devices.ReleaseMouse(1);
 
         _fx.devices.Hold(KeyCode.Escape);
         _fx.host.Frame();
         Assert.False(_controls.mouseCaptured);
-        Assert.True(Manager.GetButtonDown("Pause"));
+        Assert.True(Manager.GetButtonDown(VirtualInput.Pause));
 
         _controls.SetTouchControlsHidden(false);
         Assert.True(_touchRoot.activeSelf);
@@ -212,14 +212,14 @@ public sealed class DesktopControlsTests : IDisposable
         // No click, no drag: movement turns the view.
         _fx.devices.AddMouseDelta(new Vector2(20f, 0f));
         _fx.host.Frame();
-        Assert.Equal(2f, TouchFixture.Axis("Mouse X"), 4);
+        Assert.Equal(2f, TouchFixture.Axis(VirtualInput.LookX), 4);
 
         // A click now is an "Action" (it is not capturing anything).
         _fx.devices.Tap(KeyCode.Mouse0);
         _fx.host.Frame();
-        Assert.True(Manager.GetButtonDown("Action"));
+        Assert.True(Manager.GetButtonDown(VirtualInput.Action));
         _fx.host.Frame();
-        Assert.True(Manager.GetButtonUp("Action"));
+        Assert.True(Manager.GetButtonUp(VirtualInput.Action));
 
         _fx.devices.PutFinger(5, new Vector2(100f, 100f));
         _fx.host.Frame();
@@ -229,7 +229,7 @@ public sealed class DesktopControlsTests : IDisposable
     }
 
     [Theory]
-    [InlineData("pause key")]   // "Pause" frees the pointer and the game pauses
+    [InlineData("pause key")]   // VirtualInput.Pause frees the pointer and the game pauses
     [InlineData("game")]        // the game frees it itself (a quiz opening, game over)
     public void TheCaptureComesBackByItselfWhenWhatHeldTheGameLetsGo_AndItsClickIsNoAction(string freedBy)
     {
@@ -262,8 +262,8 @@ public sealed class DesktopControlsTests : IDisposable
         _fx.host.Frame();
         _fx.host.Frame();
         Assert.True(_controls.mouseCaptured);
-        Assert.False(Manager.GetButton("Action"));
-        Assert.False(Manager.GetButtonDown("Action"));
+        Assert.False(Manager.GetButton(VirtualInput.Action));
+        Assert.False(Manager.GetButtonDown(VirtualInput.Action));
     }
 
     [Fact]
@@ -278,12 +278,12 @@ public sealed class DesktopControlsTests : IDisposable
         _fx.host.Start("Next", _ =>
         {
             placed = new SceneObject("Placed manager").AddBehaviour<InputManager>();
-            placed.buttons.Add("Action");
+            placed.buttons.Add(VirtualInput.Action);
         });
         _fx.host.Frame();
         Assert.Same(placed, InputManager.Instance());
         Assert.Single(SceneObject.FindObjectsOfType<InputManager>());
-        Assert.False(placed.GetButton("Action"));
+        Assert.False(placed.GetButton(VirtualInput.Action));
     }
 
     [Fact]
@@ -295,8 +295,8 @@ public sealed class DesktopControlsTests : IDisposable
         Assert.True(ControlBindings.Remap("Action", "F"));
         _controls.ReloadBindings();
         _fx.host.Frame();
-        Assert.True(Manager.GetButtonUp("Action"));
+        Assert.True(Manager.GetButtonUp(VirtualInput.Action));
         _fx.host.Frame();
-        Assert.False(Manager.GetButton("Action"));
+        Assert.False(Manager.GetButton(VirtualInput.Action));
     }
 }

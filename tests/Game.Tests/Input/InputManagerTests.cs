@@ -20,7 +20,7 @@ public sealed class InputManagerTests : IDisposable
     /// <summary>Reads a button the way gameplay does, in its frame tick, and writes it down per frame.</summary>
     private sealed class ButtonReader : Behaviour
     {
-        public string button = "Run";
+        public string button = VirtualInput.Run;
         public List<(bool Held, bool Down, bool Up)> seen = new();
 
         protected override void Update()
@@ -52,15 +52,15 @@ public sealed class InputManagerTests : IDisposable
     public void UnregisteredNamesReadZeroAndIgnoreWrites()
     {
         var m = InputManager.Instance();
-        m.SetAxis("Horizontal", 1f);
-        Assert.Equal(0f, m.GetAxis("Horizontal"));
-        Assert.Equal(-1, m.GetAxisId("Horizontal"));
+        m.SetAxis(VirtualInput.Horizontal, 1f);
+        Assert.Equal(0f, m.GetAxis(VirtualInput.Horizontal));
+        Assert.Equal(-1, m.GetAxisId(VirtualInput.Horizontal));
 
-        m.AddAxis("Horizontal");
-        m.SetAxis("Horizontal", 0.5f);
-        m.AddAxis("Horizontal");
+        m.AddAxis(VirtualInput.Horizontal);
+        m.SetAxis(VirtualInput.Horizontal, 0.5f);
+        m.AddAxis(VirtualInput.Horizontal);
         Assert.Single(m.axes);
-        Assert.Equal(0.5f, m.GetAxis("Horizontal"));
+        Assert.Equal(0.5f, m.GetAxis(VirtualInput.Horizontal));
         Assert.Equal(0.5f, m.GetAxis(0));
         Assert.Equal(0f, m.GetAxis(-1));
         Assert.Equal(0f, m.GetAxis(1));
@@ -71,7 +71,7 @@ public sealed class InputManagerTests : IDisposable
     public void DownAndUpLastExactlyOneFrameAndHeldNeedsNoRepeat()
     {
         var reader = Reader();
-        var run = new InputManager.Button("Run");
+        var run = new InputManager.Button(VirtualInput.Run);
         run.Set(true);
         _host.RunFrames(3);
         run.Set(false);
@@ -95,9 +95,9 @@ public sealed class InputManagerTests : IDisposable
     {
         var reader = Reader();
         var m = InputManager.Instance();
-        m.AddButton("Run");
-        m.SetButton("Run", first);
-        m.SetButton("Run", second);
+        m.AddButton(VirtualInput.Run);
+        m.SetButton(VirtualInput.Run, first);
+        m.SetButton(VirtualInput.Run, second);
         _host.RunFrames(2);
         Assert.Equal((true, true, false), reader.seen[1]);
     }
@@ -107,12 +107,12 @@ public sealed class InputManagerTests : IDisposable
     {
         var reader = Reader();
         var m = InputManager.Instance();
-        m.AddButton("Run");
-        m.SetButton("Run", false);
+        m.AddButton(VirtualInput.Run);
+        m.SetButton(VirtualInput.Run, false);
         _host.Frame();
-        m.SetButton("Run", true);
+        m.SetButton(VirtualInput.Run, true);
         _host.Frame();
-        m.SetButton("Run", true);
+        m.SetButton(VirtualInput.Run, true);
         _host.RunFrames(2);
         Assert.DoesNotContain(reader.seen, s => s.Up);
         Assert.Equal(1, reader.seen.Count(s => s.Down));
@@ -123,8 +123,8 @@ public sealed class InputManagerTests : IDisposable
     {
         var reader = Reader();
         var m = InputManager.Instance();
-        m.SetButton("Run", true);
-        m.AddButton("Run");
+        m.SetButton(VirtualInput.Run, true);
+        m.AddButton(VirtualInput.Run);
         _host.RunFrames(2);
         Assert.All(reader.seen, s => Assert.False(s.Held));
     }
@@ -137,7 +137,7 @@ public sealed class InputManagerTests : IDisposable
         _host.Start("Two managers", _ =>
         {
             first = new SceneObject("first").AddBehaviour<InputManager>();
-            first.buttons.Add("Action");
+            first.buttons.Add(VirtualInput.Action);
             secondObject = new SceneObject("second");
             secondObject.AddBehaviour<InputManager>();
         });
@@ -153,7 +153,7 @@ public sealed class InputManagerTests : IDisposable
     public void ANewSceneGetsAFreshManager()
     {
         var old = InputManager.Instance();
-        old.AddAxis("Horizontal");
+        old.AddAxis(VirtualInput.Horizontal);
         _host.Start("Next", _ => { });
         var fresh = InputManager.Instance();
         Assert.NotSame(old, fresh);

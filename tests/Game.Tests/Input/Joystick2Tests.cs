@@ -71,7 +71,7 @@ public sealed class Joystick2Tests : IDisposable
         });
         // What an axis the stick does not feed held before, so "untouched" shows.
         var manager = InputManager.Instance();
-        foreach (var name in new[] { "Horizontal", "Vertical" })
+        foreach (var name in new[] { VirtualInput.Horizontal, VirtualInput.Vertical })
         {
             manager.AddAxis(name);
             manager.SetAxis(name, 0.25f);
@@ -80,8 +80,8 @@ public sealed class Joystick2Tests : IDisposable
         _fx.Finger(1, 300f, 300f);
         _fx.Finger(1, 300f + drag.X, 300f + drag.Y);
 
-        Assert.Equal(horizontal, TouchFixture.Axis("Horizontal"), 4);
-        Assert.Equal(vertical, TouchFixture.Axis("Vertical"), 4);
+        Assert.Equal(horizontal, TouchFixture.Axis(VirtualInput.Horizontal), 4);
+        Assert.Equal(vertical, TouchFixture.Axis(VirtualInput.Vertical), 4);
         var knob = _stick.joystick!.position;
         Assert.Equal(300f + knobOffset.X, knob.X, 3);
         Assert.Equal(300f + knobOffset.Y, knob.Y, 3);
@@ -97,12 +97,12 @@ public sealed class Joystick2Tests : IDisposable
         Assert.True(_stick.joystick.sceneObject.activeSelf);
         _fx.Finger(1, 350f, 260f);
         _fx.host.RunFrames(3);
-        Assert.Equal(0.5f, TouchFixture.Axis("Horizontal"), 4);
-        Assert.Equal(-0.4f, TouchFixture.Axis("Vertical"), 4);
+        Assert.Equal(0.5f, TouchFixture.Axis(VirtualInput.Horizontal), 4);
+        Assert.Equal(-0.4f, TouchFixture.Axis(VirtualInput.Vertical), 4);
 
         _fx.Lift(1);
-        Assert.Equal(0f, TouchFixture.Axis("Horizontal"));
-        Assert.Equal(0f, TouchFixture.Axis("Vertical"));
+        Assert.Equal(0f, TouchFixture.Axis(VirtualInput.Horizontal));
+        Assert.Equal(0f, TouchFixture.Axis(VirtualInput.Vertical));
         Assert.False(_stick.pointerDown);
         Assert.False(_stick.joystick.sceneObject.activeSelf);
         Assert.Equal(_stick.joystickPos, _stick.joystick.anchoredPosition);
@@ -117,12 +117,12 @@ public sealed class Joystick2Tests : IDisposable
 
         _fx.devices.Hold(KeyCode.D);
         _fx.host.RunFrames(3);
-        var keys = DeviceInput.GetAxis("Horizontal");
+        var keys = DeviceInput.GetAxis(DeviceAxes.Horizontal);
         Assert.NotEqual(0f, keys);
-        Assert.Equal(keys * 2f, TouchFixture.Axis("Horizontal"), 5);
+        Assert.Equal(keys * 2f, TouchFixture.Axis(VirtualInput.Horizontal), 5);
 
         _fx.devices.Release(KeyCode.D);
         _fx.host.RunFrames(10);
-        Assert.Equal(0f, TouchFixture.Axis("Horizontal"));
+        Assert.Equal(0f, TouchFixture.Axis(VirtualInput.Horizontal));
     }
 }

@@ -45,12 +45,12 @@ public sealed class OnScreenButtonTests : IDisposable
         _fx.Build(canvas =>
         {
             button = TouchFixture.Element("Action button", canvas, new Vector2(100f, 100f), new Vector2(80f, 80f)).sceneObject.AddBehaviour<UIButton>();
-            button.btnName = "Action";
+            button.btnName = VirtualInput.Action;
         });
         button.Down();
         button.Up();
         _fx.host.Frame();
-        Assert.True(InputManager.Instance().GetButtonDown("Action"));
+        Assert.True(InputManager.Instance().GetButtonDown(VirtualInput.Action));
     }
 
     [Theory]

@@ -43,17 +43,17 @@ public sealed class SwipeTests : IDisposable
     {
         BuildLook();
         _fx.Finger(1, 200f, 200f);
-        Assert.Equal(0f, TouchFixture.Axis("Horizontal"));
+        Assert.Equal(0f, TouchFixture.Axis(VirtualInput.Horizontal));
 
         _fx.Finger(1, 210f, 205f);
-        Assert.Equal(-20f, TouchFixture.Axis("Horizontal"));
-        Assert.Equal(10f, TouchFixture.Axis("Vertical"));
+        Assert.Equal(-20f, TouchFixture.Axis(VirtualInput.Horizontal));
+        Assert.Equal(10f, TouchFixture.Axis(VirtualInput.Vertical));
 
         // Followed by id, the finger keeps looking outside the zone; a resting finger writes 0.
         _fx.Finger(1, 700f, 205f);
-        Assert.Equal(-980f, TouchFixture.Axis("Horizontal"));
+        Assert.Equal(-980f, TouchFixture.Axis(VirtualInput.Horizontal));
         _fx.host.Frame();
-        Assert.Equal(0f, TouchFixture.Axis("Horizontal"));
+        Assert.Equal(0f, TouchFixture.Axis(VirtualInput.Horizontal));
     }
 
     [Fact]
@@ -76,10 +76,10 @@ public sealed class SwipeTests : IDisposable
         Assert.Equal(2, _look.touch.fingerId);
 
         _fx.Finger(2, 310f, 300f);
-        Assert.Equal(-20f, TouchFixture.Axis("Horizontal"));
+        Assert.Equal(-20f, TouchFixture.Axis(VirtualInput.Horizontal));
 
         _fx.Lift(2);
-        Assert.Equal(0f, TouchFixture.Axis("Horizontal"));
+        Assert.Equal(0f, TouchFixture.Axis(VirtualInput.Horizontal));
         Assert.True(_look.waitingTouches);
 
         _fx.host.Frame();
@@ -138,15 +138,15 @@ public sealed class SwipeTests : IDisposable
             _look.invertY = invertY;
         });
         var manager = InputManager.Instance();
-        manager.AddAxis("Horizontal");
-        manager.AddAxis("Vertical");
-        manager.SetAxis("Horizontal", 0.5f);
-        manager.SetAxis("Vertical", 0.5f);
+        manager.AddAxis(VirtualInput.Horizontal);
+        manager.AddAxis(VirtualInput.Vertical);
+        manager.SetAxis(VirtualInput.Horizontal, 0.5f);
+        manager.SetAxis(VirtualInput.Vertical, 0.5f);
 
         _fx.Finger(1, 200f, 200f);
         _fx.Finger(1, 210f, 205f);
-        Assert.Equal(horizontal, TouchFixture.Axis("Horizontal"));
-        Assert.Equal(vertical, TouchFixture.Axis("Vertical"));
+        Assert.Equal(horizontal, TouchFixture.Axis(VirtualInput.Horizontal));
+        Assert.Equal(vertical, TouchFixture.Axis(VirtualInput.Vertical));
     }
 
     /// <summary>Reads the axis in its frame tick, as the player does.</summary>
@@ -154,7 +154,7 @@ public sealed class SwipeTests : IDisposable
     {
         public float seen;
 
-        protected override void Update() => seen = InputManager.Instance().GetAxis("Mouse X");
+        protected override void Update() => seen = InputManager.Instance().GetAxis(VirtualInput.LookX);
     }
 
     [Fact]
@@ -165,8 +165,8 @@ public sealed class SwipeTests : IDisposable
         {
             var surface = TouchFixture.Element("Surface", canvas, Vector2.Zero, new Vector2(640f, 720f));
             var swipe = surface.sceneObject.AddBehaviour<SwipeInput>();
-            swipe.horizontalAxisName = "Mouse X";
-            swipe.verticalAxisName = "Mouse Y";
+            swipe.horizontalAxisName = VirtualInput.LookX;
+            swipe.verticalAxisName = VirtualInput.LookY;
             swipe.sens = 0.5f;
             reader = new SceneObject("reader").AddBehaviour<AxisReader>();
         });
@@ -174,7 +174,7 @@ public sealed class SwipeTests : IDisposable
         _fx.Finger(1, 100f, 100f);
         _fx.Finger(1, 120f, 100f);
         Assert.Equal(-10f, reader.seen);
-        Assert.Equal(0f, TouchFixture.Axis("Mouse X"));
+        Assert.Equal(0f, TouchFixture.Axis(VirtualInput.LookX));
 
         _fx.host.Frame();
         Assert.Equal(0f, reader.seen);

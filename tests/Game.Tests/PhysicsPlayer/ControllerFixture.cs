@@ -35,8 +35,8 @@ internal sealed class ControllerFixture : IDisposable
                 ground.AddBehaviour<BoxCollider>().size = new Vector3(400f, 1f, 400f);
             }
             input = new SceneObject("InputManager").AddBehaviour<InputManager>();
-            input.axes.AddRange(new[] { "Horizontal", "Vertical", "Mouse X", "Mouse Y" });
-            input.buttons.AddRange(new[] { "Run", "Jump" });
+            input.axes.AddRange(new[] { VirtualInput.Horizontal, VirtualInput.Vertical, VirtualInput.LookX, VirtualInput.LookY });
+            input.buttons.AddRange(new[] { VirtualInput.Run, VirtualInput.Jump });
             var body = new SceneObject("Player") { tag = "Player" };
             body.transform.position = new Vector3(0f, floor ? 1.001f : 50f, 0f);
             body.AddBehaviour<Rigidbody>().mass = 8f;
@@ -62,8 +62,8 @@ internal sealed class ControllerFixture : IDisposable
 
     public void Move(float x, float y)
     {
-        input.SetAxis("Horizontal", x);
-        input.SetAxis("Vertical", y);
+        input.SetAxis(VirtualInput.Horizontal, x);
+        input.SetAxis(VirtualInput.Vertical, y);
     }
 
     public void Dispose() => host.Dispose();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SevenNotebooks.Game.Input;
 using SevenNotebooks.Game.PhysicsPlayer;
 using SevenNotebooks.Platform.Loop;
 using SevenNotebooks.Platform.Mathematics;
@@ -20,7 +21,7 @@ public sealed class PlayerControllerTests
         using var f = new ControllerFixture();
         if (run)
         {
-            f.Hold("Run", true);
+            f.Hold(VirtualInput.Run, true);
         }
         f.Move(x, y);
         f.host.Frame();
@@ -33,7 +34,7 @@ public sealed class PlayerControllerTests
     {
         using var f = new ControllerFixture();
         f.player.movementSettings.stamina = 0.05f;
-        f.Hold("Run", true);
+        f.Hold(VirtualInput.Run, true);
         f.Move(0f, 1f);
         var runningSteps = 0;
         var low = float.PositiveInfinity;
@@ -48,7 +49,7 @@ public sealed class PlayerControllerTests
         Assert.InRange(runningSteps, 25, 26);
         Assert.InRange(low, -0.1f * 0.02f - 1e-6f, 0f);
         // Still holding Run, the player would run again as soon as any stamina came back: he lets go.
-        f.Hold("Run", false);
+        f.Hold(VirtualInput.Run, false);
         var after = f.player.movementSettings.stamina;
         f.host.RunFrames(50);
         Assert.False(f.player.Running);
@@ -59,11 +60,11 @@ public sealed class PlayerControllerTests
     public void Letting_go_mid_run_keeps_running_without_recovery_and_renews_the_running_guilt()
     {
         using var f = new ControllerFixture();
-        f.Hold("Run", true);
+        f.Hold(VirtualInput.Run, true);
         f.Move(0f, 1f);
         f.host.RunFrames(10);
         f.Move(0f, 0f);
-        f.Hold("Run", false);
+        f.Hold(VirtualInput.Run, false);
         var stamina = f.player.movementSettings.stamina;
         for (var frame = 0; frame < 20; frame++)
         {
@@ -79,14 +80,14 @@ public sealed class PlayerControllerTests
     public void A_jump_pressed_in_the_air_is_dropped_and_no_jump_follows_the_landing()
     {
         using var f = new ControllerFixture();
-        f.Hold("Jump", true);
-        f.Hold("Jump", false);
+        f.Hold(VirtualInput.Jump, true);
+        f.Hold(VirtualInput.Jump, false);
         f.host.Frame();
         Assert.True(f.player.Jumping);
         f.host.RunFrames(10);
         Assert.False(f.player.Grounded);
-        f.Hold("Jump", true);
-        f.Hold("Jump", false);
+        f.Hold(VirtualInput.Jump, true);
+        f.Hold(VirtualInput.Jump, false);
         Assert.True(f.player.m_Jump);
         f.host.Frame();
         Assert.False(f.player.m_Jump);
@@ -115,19 +116,19 @@ public sealed class PlayerControllerTests
     public void The_pitch_stops_at_the_limits_and_the_look_stands_still_while_time_does()
     {
         using var f = new ControllerFixture();
-        f.input.SetAxis("Mouse Y", 30f);
+        f.input.SetAxis(VirtualInput.LookY, 30f);
         f.host.RunFrames(5);
-        f.input.SetAxis("Mouse Y", 0f);
+        f.input.SetAxis(VirtualInput.LookY, 0f);
         var camera = f.player.cam!.transform;
         Assert.Equal(-90f, Pitch(camera), 2);
         Assert.Equal(1f, f.player.mouseLook.m_CameraTargetRot.W);
 
-        f.input.SetAxis("Mouse Y", -30f);
+        f.input.SetAxis(VirtualInput.LookY, -30f);
         f.host.RunFrames(10);
         Assert.Equal(90f, Pitch(camera), 2);
 
-        f.input.SetAxis("Mouse Y", 0f);
-        f.input.SetAxis("Mouse X", 10f);
+        f.input.SetAxis(VirtualInput.LookY, 0f);
+        f.input.SetAxis(VirtualInput.LookX, 10f);
         Time.timeScale = 0f;
         f.host.RunFrames(5);
         Assert.Equal(0f, Rotations.ToEuler(f.player.transform.rotation).Y, 3);
@@ -142,9 +143,9 @@ public sealed class PlayerControllerTests
         using var f = new ControllerFixture();
         f.Body.velocity = new Vector3(0f, 0f, 6f);
         // 22.5 units at 2 degrees each: an eighth of a turn.
-        f.input.SetAxis("Mouse X", 22.5f);
+        f.input.SetAxis(VirtualInput.LookX, 22.5f);
         f.host.Frame();
-        f.input.SetAxis("Mouse X", 0f);
+        f.input.SetAxis(VirtualInput.LookX, 0f);
         var v = f.Body.velocity;
         Assert.True(v.X > 0f && MathF.Abs(v.X - v.Z) < 0.05f * v.Length(), "moves along " + v);
     }

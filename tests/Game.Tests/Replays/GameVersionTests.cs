@@ -32,6 +32,21 @@ public sealed class GameVersionTests
     }
 
     [Fact]
+    public void Tuning_classes_hold_only_plain_values_so_the_first_fingerprint_stays_cheap()
+    {
+        // Writing a vector or another struct into the fingerprint pulls the runtime's composite formatting into
+        // start-up (about 300 kB more resident memory for two vectors); a tuned position is kept as its numbers.
+        Type[] plain = [typeof(bool), typeof(int), typeof(float), typeof(double), typeof(string)];
+        var others = GameVersion.TuningClasses
+            .SelectMany(t => t.GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static)
+                .Where(f => (f.IsLiteral || f.IsInitOnly) && !plain.Contains(f.FieldType))
+                .Select(f => t.Name + "." + f.Name + " (" + f.FieldType.Name + ")"))
+            .ToList();
+
+        Assert.True(others.Count == 0, "Keep tuned values plain: " + string.Join(", ", others));
+    }
+
+    [Fact]
     public void The_fingerprint_is_the_one_the_scan_and_the_runtimes_sha256_give()
     {
         // The former formula, kept here whole: the map, then every constant and read-only static of each

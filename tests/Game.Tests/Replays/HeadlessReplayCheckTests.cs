@@ -46,8 +46,8 @@ public sealed class HeadlessReplayCheckTests : IDisposable
         devices.AddMouseDelta(new System.Numerics.Vector2(40f, 0f));
         host.RunFrames(120);
         devices.Release(KeyCode.W);
-        player.Press("Pause");
-        player.Press("Quit");
+        player.Press(VirtualInput.Pause);
+        player.Press(VirtualInput.Quit);
         host.RunFrames(2);
         Assert.Equal(RunOutcome.Quit, RunSession.last!.outcome);
         return RunSession.lastReplay!;

@@ -188,8 +188,8 @@ public sealed class ReplayRunTests : IDisposable
             var notebook = _player.NearestNotebook();
             var frames = 0;
             _player.WalkTo(notebook.transform.position, until: () => ++frames > 200);
-            _player.Press("Pause");
-            _player.Press("Quit");
+            _player.Press(VirtualInput.Pause);
+            _player.Press(VirtualInput.Quit);
         }
 
         private void WaitForTheQuizToClose()

@@ -65,8 +65,8 @@ public sealed class ReplayWithAdTests : IDisposable
             devices.Hold(KeyCode.W);
             host.RunFrames(90);
             devices.Release(KeyCode.W);
-            player.Press("Pause");
-            player.Press("Quit");
+            player.Press(VirtualInput.Pause);
+            player.Press(VirtualInput.Quit);
             host.RunFrames(2);
             recorded = ReplayFile.Read(ReplayFile.Write(RunSession.lastReplay!));
         }

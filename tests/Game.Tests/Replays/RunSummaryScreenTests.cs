@@ -49,8 +49,8 @@ public sealed class RunSummaryScreenTests : IDisposable
         host.Scenes.LoadNow(SchoolScene.Name);
         host.RunFrames(100);
         var player = new ScriptedPlayer(host, devices, throughDevices: true);
-        player.Press("Pause");
-        player.Press("Quit");
+        player.Press(VirtualInput.Pause);
+        player.Press(VirtualInput.Quit);
         host.RunFrames(2);
         Assert.Equal(StartSceneBuilder.Name, SceneManager.GetActiveScene().name);
 

@@ -149,10 +149,10 @@ public sealed class SchoolSceneTests : IDisposable
         school.Camera.transform.position = feet + new Vector3(0f, SchoolDimensions.EyeHeight, 0f);
         _host.RunFrames(2);
         // The on-screen Action button registers it in play.
-        InputManager.Instance().AddButton("Action");
-        InputManager.Instance().SetButton("Action", true);
+        InputManager.Instance().AddButton(VirtualInput.Action);
+        InputManager.Instance().SetButton(VirtualInput.Action, true);
         _host.RunFrames(2);
-        InputManager.Instance().SetButton("Action", false);
+        InputManager.Instance().SetButton(VirtualInput.Action, false);
         _host.Frame();
     }
 

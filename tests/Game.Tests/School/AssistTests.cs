@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.RegularExpressions;
 using SevenNotebooks.Game.Characters;
+using SevenNotebooks.Game.Input;
 using SevenNotebooks.Game.School;
 using SevenNotebooks.Game.Settings;
 using SevenNotebooks.Game.Tests.Characters;
@@ -109,26 +110,26 @@ public sealed class AssistTests : IDisposable
         var f = Use(new CharsFixture());
         ToggleRunAssist.on = true;
         var player = StartOnAWideFloor(f);
-        CharsFixture.Axis("Vertical", 1f);
+        CharsFixture.Axis(VirtualInput.Vertical, 1f);
         f.host.RunFrames(3);
         Assert.Equal(4f, player.playerSpeed);
 
-        f.Tap("Run");
+        f.Tap(VirtualInput.Run);
         f.host.RunFrames(10);
         Assert.Equal(8f, player.playerSpeed);
         Assert.True(player.stamina < 100f);
 
-        f.Tap("Run");
+        f.Tap(VirtualInput.Run);
         f.host.RunFrames(3);
         Assert.Equal(4f, player.playerSpeed);
 
         // Running again, then standing still: the run ends and walking on is walking.
-        f.Tap("Run");
+        f.Tap(VirtualInput.Run);
         f.host.RunFrames(3);
         Assert.Equal(8f, player.playerSpeed);
-        CharsFixture.Axis("Vertical", 0f);
+        CharsFixture.Axis(VirtualInput.Vertical, 0f);
         f.host.RunFrames(3);
-        CharsFixture.Axis("Vertical", 1f);
+        CharsFixture.Axis(VirtualInput.Vertical, 1f);
         f.host.RunFrames(3);
         Assert.Equal(4f, player.playerSpeed);
     }
@@ -138,8 +139,8 @@ public sealed class AssistTests : IDisposable
     {
         var f = Use(new CharsFixture());
         var player = StartOnAWideFloor(f);
-        CharsFixture.Axis("Vertical", 1f);
-        f.Tap("Run");
+        CharsFixture.Axis(VirtualInput.Vertical, 1f);
+        f.Tap(VirtualInput.Run);
         f.host.RunFrames(5);
         Assert.Equal(4f, player.playerSpeed);
         Assert.False(RunAssists.toggleRun);

@@ -1,3 +1,4 @@
+using SevenNotebooks.Game.Input;
 using SevenNotebooks.Platform.Audio;
 using SevenNotebooks.Platform.Input;
 using SevenNotebooks.Platform.Logging;
@@ -66,9 +67,9 @@ public sealed class GameControllerTests : IDisposable
         Assert.True(s.gc.learnMusic!.isPlaying);
 
         Time.timeScale = 1f;
-        s.Tap("Pause");
-        s.Tap("Quit");
-        s.Tap("Use");
+        s.Tap(VirtualInput.Pause);
+        s.Tap(VirtualInput.Quit);
+        s.Tap(VirtualInput.Use);
         s.host.RunFrames(3);
         Assert.Equal(0f, Time.timeScale);
         Assert.False(s.gc.gamePaused);
@@ -81,7 +82,7 @@ public sealed class GameControllerTests : IDisposable
 
         // Once the quiz has closed the same press eats the energy bar.
         s.gc.DeactivateLearningGame(s.quizPanel);
-        s.Tap("Use");
+        s.Tap(VirtualInput.Use);
         Assert.Equal(0, s.gc.item[0]);
         Assert.Equal(200f, s.player.stamina);
     }

@@ -104,7 +104,7 @@ internal sealed class ItemsFixture : IDisposable
     /// <summary>Press and release "Action"; returns after the frame in which the press was seen.</summary>
     public void PressAction()
     {
-        var action = new InputManager.Button("Action");
+        var action = new InputManager.Button(VirtualInput.Action);
         action.Set(true);
         Host.Frame();
         Host.Frame();

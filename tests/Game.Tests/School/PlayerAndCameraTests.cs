@@ -1,12 +1,13 @@
 using System.Numerics;
 using SevenNotebooks.Game.Characters;
+using SevenNotebooks.Game.Input;
 using SevenNotebooks.Game.School;
 using SevenNotebooks.Game.Tests.Characters;
+using SevenNotebooks.Platform.Loop;
+using SevenNotebooks.Platform.Mathematics;
 using SevenNotebooks.Platform.Navigation;
 using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.Physics;
-using SevenNotebooks.Platform.Loop;
-using SevenNotebooks.Platform.Mathematics;
 using SevenNotebooks.Platform.Rendering;
 using SevenNotebooks.Platform.Settings;
 
@@ -51,8 +52,8 @@ public sealed class PlayerAndCameraTests : IDisposable
     {
         StartPlayer();
         _player.staminaRate = rate;
-        CharsFixture.Axis("Vertical", vertical);
-        CharsFixture.Hold("Run", run);
+        CharsFixture.Axis(VirtualInput.Vertical, vertical);
+        CharsFixture.Hold(VirtualInput.Run, run);
         _f.host.Frame();
         _player.stamina = start;
 
@@ -86,14 +87,14 @@ public sealed class PlayerAndCameraTests : IDisposable
         StoredSettings.SetFloat("MouseSensitivity", 2f);
         StartPlayer();
         Time.timeScale = 0f;
-        CharsFixture.Axis("Mouse X", 5f);
+        CharsFixture.Axis(VirtualInput.LookX, 5f);
         _f.host.RunFrames(3);
         // Ten degrees a frame, not scaled by time; the body keeps its rotation until a physics step comes.
         Assert.Equal(30f, Rotations.ToEuler(_player.playerRotation).Y, 2);
         Assert.Equal(Quaternion.Identity, _player.transform.rotation);
 
         Time.timeScale = 1f;
-        CharsFixture.Axis("Mouse X", 0f);
+        CharsFixture.Axis(VirtualInput.LookX, 0f);
         _f.host.Frame();
         Assert.True(Rotations.Angle(Rotations.FromEuler(0f, 30f, 0f), _player.transform.rotation) < 0.1f);
     }
@@ -120,8 +121,8 @@ public sealed class PlayerAndCameraTests : IDisposable
     public void RunningGuiltOnlyReplacesAShortGuilt(float guilt, string type, string expectedType, float expectedGuilt)
     {
         StartPlayer();
-        CharsFixture.Axis("Vertical", 1f);
-        CharsFixture.Hold("Run");
+        CharsFixture.Axis(VirtualInput.Vertical, 1f);
+        CharsFixture.Hold(VirtualInput.Run);
         _f.host.Frame();
         _player.guilt = guilt;
         _player.guiltType = type;
@@ -141,8 +142,8 @@ public sealed class PlayerAndCameraTests : IDisposable
     public void StickTiltScalesTheSpeed(float vertical, float horizontal, float speed)
     {
         StartPlayer();
-        CharsFixture.Axis("Vertical", vertical);
-        CharsFixture.Axis("Horizontal", horizontal);
+        CharsFixture.Axis(VirtualInput.Vertical, vertical);
+        CharsFixture.Axis(VirtualInput.Horizontal, horizontal);
         _f.host.Frame();
         Assert.Equal(speed, _player.rb!.velocity.Length(), 4);
     }
@@ -152,7 +153,7 @@ public sealed class PlayerAndCameraTests : IDisposable
     {
         StartPlayer();
         _player.ActivateJumpRope();
-        CharsFixture.Axis("Vertical", 1f);
+        CharsFixture.Axis(VirtualInput.Vertical, 1f);
         _f.host.RunFrames(5);
         Assert.True(_player.jumpRope);
         Assert.Equal(Vector3.Zero, _player.rb!.velocity);
@@ -240,7 +241,7 @@ public sealed class PlayerAndCameraTests : IDisposable
         });
         _player.darazEziva = sweeper;
         sweeper.SetDestination(new Vector3(40f, 0f, 0f));
-        CharsFixture.Axis("Vertical", 1f);
+        CharsFixture.Axis(VirtualInput.Vertical, 1f);
         _f.host.RunFrames(10);
 
         Assert.True(_player.sweeping);
@@ -313,14 +314,14 @@ public sealed class PlayerAndCameraTests : IDisposable
     {
         var cam = StartCamera(Vector3.Zero);
         _player.ActivateJumpRope();
-        _f.Tap("Jump");
+        _f.Tap(VirtualInput.Jump);
         _f.host.Frame();
         Assert.Equal(4f, cam.velocity);
 
         _f.host.RunFrames(5);
         Assert.True(cam.jumpHeight > 0f);
         var rising = cam.velocity;
-        _f.Tap("Jump");
+        _f.Tap(VirtualInput.Jump);
         _f.host.Frame();
         // In the air the press is ignored: gravity alone went on slowing the hop.
         Assert.Equal(rising - 2f * 10f * CharsFixture.Frame, cam.velocity, 4);
@@ -337,7 +338,7 @@ public sealed class PlayerAndCameraTests : IDisposable
         var cam = StartCamera(teacherAt);
         Assert.Equal(new Vector3(0f, 0.5f, 0f), cam.offset);
 
-        CharsFixture.Hold("Look Behind");
+        CharsFixture.Hold(VirtualInput.LookBehind);
         _f.host.RunFrames(2);
         Assert.Equal(180, cam.lookBehind);
         Assert.Equal(-1f, cam.transform.forward.Z, 4);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SevenNotebooks.Game.Input;
 using SevenNotebooks.Game.School;
 using SevenNotebooks.Platform.Logging;
 using SevenNotebooks.Platform.Objects;
@@ -39,7 +40,7 @@ public sealed class SchoolFixtureTests : IDisposable
     {
         NotebookScript notebook = null!;
         var s = School(_ => notebook = ControllerFixture.Notebook(new Vector3(0f, 0f, distance), 5f));
-        s.Tap("Action");
+        s.Tap(VirtualInput.Action);
 
         Assert.Equal(!taken, notebook.sceneObject.activeSelf);
         Assert.Equal(taken ? 1 : 0, s.gc.notebooks);
@@ -53,12 +54,12 @@ public sealed class SchoolFixtureTests : IDisposable
         NotebookScript notebook = null!;
         var s = School(_ => notebook = ControllerFixture.Notebook(new Vector3(0f, 0f, 3f), 5f));
         s.gc.PauseGame();
-        s.Tap("Action");
+        s.Tap(VirtualInput.Action);
         Assert.True(notebook.sceneObject.activeSelf);
         Assert.False(s.quizPanel.activeSelf);
 
         s.gc.UnpauseGame();
-        s.Tap("Action");
+        s.Tap(VirtualInput.Action);
         Assert.False(notebook.sceneObject.activeSelf);
         Assert.True(s.quizPanel.activeSelf);
     }
@@ -74,13 +75,13 @@ public sealed class SchoolFixtureTests : IDisposable
         });
 
         // Aiming at a notebook out of reach takes nothing, not even the one beside the player.
-        s.Tap("Action");
+        s.Tap(VirtualInput.Action);
         Assert.True(near.sceneObject.activeSelf);
         Assert.True(far.sceneObject.activeSelf);
         Assert.Equal(0, s.gc.notebooks);
 
         s.camera.transform.LookAt(near.transform.position, Vector3.UnitY);
-        s.Tap("Action");
+        s.Tap(VirtualInput.Action);
         Assert.False(near.sceneObject.activeSelf);
         Assert.True(far.sceneObject.activeSelf);
         Assert.Equal(1, s.gc.notebooks);
@@ -96,7 +97,7 @@ public sealed class SchoolFixtureTests : IDisposable
             probe = f.quizPanel.AddBehaviour<QuizOpenProbe>();
             probe.gc = f.gc;
         }, notebooksAtStart: 6);
-        s.Tap("Action");
+        s.Tap(VirtualInput.Action);
 
         Assert.Equal("7/7 finale=True entranceY=10", probe.seen);
         Assert.All(s.entrances, e => Assert.Equal(10f, e.transform.position.Y));

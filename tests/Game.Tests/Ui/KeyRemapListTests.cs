@@ -65,11 +65,11 @@ public sealed class KeyRemapListTests : IDisposable
 
         _ui.devices.Hold(KeyCode.F);
         _ui.host.Frame();
-        Assert.True(InputManager.Instance().GetButton("Action"));
+        Assert.True(InputManager.Instance().GetButton(VirtualInput.Action));
         _ui.devices.Release(KeyCode.F);
         _ui.devices.Hold(KeyCode.E);
         _ui.host.Frame();
-        Assert.False(InputManager.Instance().GetButton("Action"));
+        Assert.False(InputManager.Instance().GetButton(VirtualInput.Action));
     }
 
     [Fact]
@@ -82,12 +82,12 @@ public sealed class KeyRemapListTests : IDisposable
         for (var i = 0; i < 3; i++)
         {
             _ui.host.Frame();
-            Assert.False(input.GetButton("Pause"));
+            Assert.False(input.GetButton(VirtualInput.Pause));
         }
         _ui.devices.Release(KeyCode.Escape);
         _ui.host.Frame();
         _ui.host.Frame();
-        Assert.False(input.GetButton("Pause"));
+        Assert.False(input.GetButton(VirtualInput.Pause));
         Assert.False(Saved.HasKey("Controls.Pause"));
         Assert.Equal("Escape, Pad Start", Shown("Pause"));
         Assert.True(List.activeInHierarchy);
@@ -154,7 +154,7 @@ public sealed class KeyRemapListTests : IDisposable
         Assert.False(_desktop.buttonsSuspended);
         Assert.True(List.activeInHierarchy);
         // Escape here closed the prompt, not the pause screen.
-        Assert.False(InputManager.Instance().GetButton("Pause"));
+        Assert.False(InputManager.Instance().GetButton(VirtualInput.Pause));
     }
 
     [Fact]

@@ -101,14 +101,14 @@ public sealed class SchoolUiBuilderTests : IDisposable
         _ui.devices.mousePosition = resume.worldRect.center;
         _ui.devices.PressMouse();
         _ui.host.Frame();
-        Assert.True(InputManager.Instance().GetButton("Pause"));
+        Assert.True(InputManager.Instance().GetButton(VirtualInput.Pause));
 
         // The controller hides the overlay on that press; the finger lifts over nothing.
         _school.pauseText.SetActive(false);
         _ui.host.Frame();
         _ui.devices.ReleaseMouse();
         _ui.host.Frame();
-        Assert.False(InputManager.Instance().GetButton("Pause"));
+        Assert.False(InputManager.Instance().GetButton(VirtualInput.Pause));
     }
 
     [Fact]
@@ -119,6 +119,6 @@ public sealed class SchoolUiBuilderTests : IDisposable
         _ui.devices.mousePosition = UIRect.Ensure(_school.quitButton).worldRect.center;
         _ui.devices.PressMouse();
         _ui.host.Frame();
-        Assert.True(InputManager.Instance().GetButton("Quit"));
+        Assert.True(InputManager.Instance().GetButton(VirtualInput.Quit));
     }
 }

@@ -31,14 +31,14 @@ public sealed class InputTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Horizontal", KeyCode.D, 1f)]
-    [InlineData("Horizontal", KeyCode.LeftArrow, -1f)]
-    [InlineData("Vertical", KeyCode.W, 1f)]
-    [InlineData("Vertical", KeyCode.DownArrow, -1f)]
-    [InlineData("Forward", KeyCode.UpArrow, 1f)]
-    [InlineData("Forward", KeyCode.S, -1f)]
-    [InlineData("Strafe", KeyCode.A, -1f)]
-    [InlineData("Run", KeyCode.RightShift, 1f)]
+    [InlineData(DeviceAxes.Horizontal, KeyCode.D, 1f)]
+    [InlineData(DeviceAxes.Horizontal, KeyCode.LeftArrow, -1f)]
+    [InlineData(DeviceAxes.Vertical, KeyCode.W, 1f)]
+    [InlineData(DeviceAxes.Vertical, KeyCode.DownArrow, -1f)]
+    [InlineData(DeviceAxes.Forward, KeyCode.UpArrow, 1f)]
+    [InlineData(DeviceAxes.Forward, KeyCode.S, -1f)]
+    [InlineData(DeviceAxes.Strafe, KeyCode.A, -1f)]
+    [InlineData(DeviceAxes.Run, KeyCode.RightShift, 1f)]
     public void KnownAxisReadsItsKeyBinding_RawAtOnce_SmoothedRampsAndFalls(string axis, KeyCode key, float direction)
     {
         _devices.Hold(key);
@@ -62,12 +62,12 @@ public sealed class InputTests : IDisposable
         Time.timeScale = 0f;
         _devices.Hold(KeyCode.D);
         _host.Frame();
-        Assert.Equal(0.3f, DeviceInput.GetAxis("Horizontal"), 4);
+        Assert.Equal(0.3f, DeviceInput.GetAxis(DeviceAxes.Horizontal), 4);
         // Snap: pressing the other way drops to 0 first, then ramps the other way.
         _devices.Release(KeyCode.D);
         _devices.Hold(KeyCode.A);
         _host.Frame();
-        Assert.Equal(-0.3f, DeviceInput.GetAxis("Horizontal"), 4);
+        Assert.Equal(-0.3f, DeviceInput.GetAxis(DeviceAxes.Horizontal), 4);
     }
 
     [Fact]
@@ -75,15 +75,15 @@ public sealed class InputTests : IDisposable
     {
         _devices.MoveMouseBy(new Vector2(30f, -10f));
         _host.Frame();
-        Assert.Equal(3f, DeviceInput.GetAxis("Mouse X"), 4);
-        Assert.Equal(-1f, DeviceInput.GetAxisRaw("Mouse Y"), 4);
+        Assert.Equal(3f, DeviceInput.GetAxis(DeviceAxes.MouseX), 4);
+        Assert.Equal(-1f, DeviceInput.GetAxisRaw(DeviceAxes.MouseY), 4);
         _host.Frame();
-        Assert.Equal(0f, DeviceInput.GetAxis("Mouse X"));
+        Assert.Equal(0f, DeviceInput.GetAxis(DeviceAxes.MouseX));
 
         _devices.rightStick = new Vector2(0.1f, 1f); // x inside the dead zone
         _host.Frame();
-        Assert.Equal(0f, DeviceInput.GetAxis("Mouse X"));
-        Assert.Equal(1f, DeviceInput.GetAxis("Mouse Y"), 4);
+        Assert.Equal(0f, DeviceInput.GetAxis(DeviceAxes.MouseX));
+        Assert.Equal(1f, DeviceInput.GetAxis(DeviceAxes.MouseY), 4);
     }
 
     [Fact]

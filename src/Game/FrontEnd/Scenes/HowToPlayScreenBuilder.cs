@@ -39,12 +39,12 @@ internal static class HowToPlayScreenBuilder
     /// <summary>What each on-screen button does, by its name on the screen.</summary>
     private static readonly Dictionary<string, string> TouchButtonUse = new(StringComparer.Ordinal)
     {
-        ["Pause"] = "pause and resume; on the pause screen, Quit leaves the run",
-        ["Action"] = "take a notebook or an item, open a door",
-        ["Use"] = "use the selected item",
-        ["Run"] = "hold to run (it tires you out)",
-        ["Jump"] = "jump in the jump-rope game",
-        ["Look Behind"] = "hold to look behind you",
+        [VirtualInput.Pause] = "pause and resume; on the pause screen, Quit leaves the run",
+        [VirtualInput.Action] = "take a notebook or an item, open a door",
+        [VirtualInput.Use] = "use the selected item",
+        [VirtualInput.Run] = "hold to run (it tires you out)",
+        [VirtualInput.Jump] = "jump in the jump-rope game",
+        [VirtualInput.LookBehind] = "hold to look behind you",
     };
 
     public static SceneObject Build(Transform canvas)

@@ -80,7 +80,7 @@ public static class KeyboardSchoolScene
     private static void LeaveItemsToTheKeyboard()
     {
         var manager = SceneObject.FindObjectOfType<InputManager>(includeInactive: true);
-        manager?.buttons.Remove("Use");
+        manager?.buttons.Remove(VirtualInput.Use);
     }
 
     private static Player ReplacePlayer(BuiltSchool school, SchoolBehaviours wired)

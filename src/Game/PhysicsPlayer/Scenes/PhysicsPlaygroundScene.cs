@@ -157,7 +157,7 @@ public static class PhysicsPlaygroundScene
     {
         var manager = new SceneObject("InputManager", parent).AddBehaviour<InputManager>();
         manager.axes.AddRange(SchoolControls.AxisNames);
-        manager.buttons.AddRange(new[] { "Run", "Jump" });
+        manager.buttons.AddRange(new[] { VirtualInput.Run, VirtualInput.Jump });
         var desktop = new SceneObject("Desktop Controls", parent).AddBehaviour<DesktopControls>();
         desktop.SetTouchControlsHidden(true, store: false);
         return manager;

@@ -17,13 +17,13 @@ namespace SevenNotebooks.Game.Scenes.School;
 public static class SchoolControls
 {
     /// <summary>Every axis the run reads or the controls write.</summary>
-    public static readonly string[] AxisNames = { "Horizontal", "Vertical", "Mouse X", "Mouse Y" };
+    public static readonly string[] AxisNames = { VirtualInput.Horizontal, VirtualInput.Vertical, VirtualInput.LookX, VirtualInput.LookY };
 
     /// <summary>Every button the run reads ("Quit" only on the pause screen, whose own button holds it).</summary>
-    public static readonly string[] ButtonNames = { "Action", "Use", "Run", "Jump", "Look Behind", "Pause", "Quit" };
+    public static readonly string[] ButtonNames = { VirtualInput.Action, VirtualInput.Use, VirtualInput.Run, VirtualInput.Jump, VirtualInput.LookBehind, VirtualInput.Pause, VirtualInput.Quit };
 
     /// <summary>The on-screen buttons, top first.</summary>
-    public static readonly string[] OnScreenButtons = { "Pause", "Action", "Use", "Run", "Jump", "Look Behind" };
+    public static readonly string[] OnScreenButtons = { VirtualInput.Pause, VirtualInput.Action, VirtualInput.Use, VirtualInput.Run, VirtualInput.Jump, VirtualInput.LookBehind };
 
     public const string StickName = "Joystick";
     public const string LookAreaName = "Look Area";
@@ -82,8 +82,8 @@ public static class SchoolControls
         var knob = Centred(area.transform, "Joystick Knob", centre, new Vector2(KnobSize, KnobSize));
         UiParts.Image(knob, Knob, UiArt.Sprite("joystick_knob"));
         var joystick = area.sceneObject.AddBehaviour<Joystick2>();
-        joystick.horizontalAxisName = "Horizontal";
-        joystick.verticalAxisName = "Vertical";
+        joystick.horizontalAxisName = VirtualInput.Horizontal;
+        joystick.verticalAxisName = VirtualInput.Vertical;
         joystick.border = ring;
         joystick.joystick = knob;
         joystick.sizeType = Joystick2.Size.set;
@@ -106,8 +106,8 @@ public static class SchoolControls
         var look = zone.sceneObject.AddBehaviour<SwipeLook>();
         look.zone = zone;
         look.axesToUse = SwipeLook.AxisOption.OnlyHorizontal;
-        look.horizontalAxisName = "Mouse X";
-        look.verticalAxisName = "Mouse Y";
+        look.horizontalAxisName = VirtualInput.LookX;
+        look.verticalAxisName = VirtualInput.LookY;
         // The view follows the finger.
         look.invertX = true;
         look.sens = LookPerPixel;

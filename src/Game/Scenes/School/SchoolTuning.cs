@@ -46,4 +46,74 @@ public static class SchoolTuning
 
     /// <summary>Classroom doors log every trigger contact while true.</summary>
     public const bool DoorLogging = false;
+
+    // The teacher's slaps, sight and hearing.
+    /// <summary>Physics steps of movement that one slap buys.</summary>
+    public const float TeacherBurstSteps = 10f;
+
+    /// <summary>However angry he gets, slaps come no faster than this.</summary>
+    public const float TeacherShortestPause = 0.5f;
+
+    /// <summary>How far from the player going away puts him.</summary>
+    public const float TeacherAwayDistance = 30f;
+
+    /// <summary>His eyes are this far above his position.</summary>
+    public const float TeacherEyeHeight = 2f;
+
+    /// <summary>Squared distance under which he counts as not having moved since the last slap.</summary>
+    public const float TeacherStuckSquared = 9.9999994e-11f;
+
+    // The player's body, guilt and reach.
+    /// <summary>Below this speed the player counts as standing.</summary>
+    public const float PlayerMovingSpeed = 0.1f;
+
+    /// <summary>Where stamina lands when it runs dry: the player must rest back above 0 from here.</summary>
+    public const float PlayerExhaustedStamina = -5f;
+
+    /// <summary>Share of the own input that still counts while the sweeper carries the player.</summary>
+    public const float PlayerSweptInputShare = 0.3f;
+
+    /// <summary>Running is a short guilt, only set when no longer one is pending.</summary>
+    public const float PlayerRunningGuilt = 0.1f;
+
+    /// <summary>Pushing the player this far from where the jump rope froze him frees him.</summary>
+    public const float PlayerJumpRopeBreakDistance = 1f;
+
+    /// <summary>Seconds of guilt kept topped up while the player stays in the room; they count down once he leaves.</summary>
+    public const float FacultyGuilt = 1f;
+
+    /// <summary>Pickups are taken from closer than this (the edge itself is too far).</summary>
+    public const float PickupReach = 10f;
+
+    /// <summary>How far (inclusive) from the player an aimed item still works.</summary>
+    public const float ItemReach = 10f;
+
+    // Doors and entrances.
+    /// <summary>Seconds an opened door stays open after the last opening.</summary>
+    public const float DoorOpenSeconds = 3f;
+
+    /// <summary>How far round the leaf the player's body counts as standing in the doorway: his radius and a little more.</summary>
+    public const float DoorwayMargin = 1.25f;
+
+    /// <summary>Seconds the door shows open after the last contact.</summary>
+    public const float SwingingDoorOpenSeconds = 2f;
+
+    /// <summary>How far one Lower or Raise moves the entrance.</summary>
+    public const float EntranceStep = 10f;
+
+    // The items.
+    /// <summary>The energy bar fills the breath to this many times the most the player can hold.</summary>
+    public const float EnergyBarStaminaFactor = 2f;
+
+    /// <summary>Seconds of guilt for eating the energy bar: a rule break the principal punishes.</summary>
+    public const float EatingGuilt = 1f;
+
+    /// <summary>Seconds of guilt for spraying the soda.</summary>
+    public const float DrinkingGuilt = 1f;
+
+    /// <summary>Seconds the door lock holds a hall door shut.</summary>
+    public const float DoorLockSeconds = 15f;
+
+    /// <summary>Anger the teacher loses when a caught player continues the run and he is sent away.</summary>
+    public const float TeacherAngerLostOnContinue = 0.2f;
 }

@@ -1,4 +1,3 @@
-using SevenNotebooks.Game.Ads.HouseAds;
 using SevenNotebooks.Game.Settings;
 
 namespace SevenNotebooks.Game.Scenes.SettingsMenu;
@@ -14,7 +13,6 @@ public static class SettingsRows
     public const string MoreLabel = "Sound and assists";
     public const string AssistNote = "Assists are off until you turn them on; the end of a run names the ones it used.";
     public const string ResetLabel = "Reset to defaults";
-    public const string HouseAdsLabel = "House ads";
     public const string KeysHint = "↑ ↓ choose    ← → change    Enter press    Esc back";
     public const string ResetEverythingQuestion = "Reset every setting on both pages and every key? Press \"Yes, reset\" to do it, Esc to keep them.";
 
@@ -27,36 +25,31 @@ public static class SettingsRows
     }
     public const string BackLabel = "Back";
 
-    private static readonly TouchControlsSetting TouchControls = new();
-    private static readonly StoredIntRow SubtitleSize = new(SubtitleSizeSetting.Stored, v => v + " %", step: 5);
-    private static readonly StoredIntRow InteractionHints = new(InteractionHintsSetting.Stored, GameSettings.OnOff);
-    private static readonly FrameRateCapRow FrameRateCap = new();
-    private static readonly AntiAliasingRow AntiAliasing = new();
-    private static readonly StoredIntRow TeacherSpeed = new(TeacherSpeedAssist.Stored, v => v + " %", step: 5);
-    private static readonly StoredIntRow AnswerableQuestions = new(AnswerableQuestionsAssist.Stored, GameSettings.OnOff);
-    private static readonly StoredIntRow ToggleRun = new(ToggleRunAssist.Stored, v => v != 0 ? "Toggle" : "Hold");
-    private static readonly StoredIntRow CalmScreen = new(CalmScreenAssist.Stored, GameSettings.OnOff);
-    private static readonly StoredIntRow HouseAds = new(HouseAdsSwitch.Stored, GameSettings.OnOff);
+    private static SettingsRow Slider(SettingDefinition d, int column) => SettingsRow.Slider(d.label, d.setting, column);
+
+    private static SettingsRow Toggle(SettingDefinition d, int column) => SettingsRow.Toggle(d.label, d.setting, column);
+
+    private static SettingsRow Choice(SettingDefinition d, int column) => SettingsRow.Choice(d.label, d.setting, column);
 
     public static List<SettingsRow> Build(SettingsScreen screen) => new()
     {
-        SettingsRow.Slider("Master volume", GameSettings.master, 0),
-        SettingsRow.Slider("Voices", GameSettings.voices, 0),
-        SettingsRow.Slider("Effects", GameSettings.effects, 0),
-        SettingsRow.Slider("Music", GameSettings.music, 0),
-        SettingsRow.Slider("Ambience", GameSettings.ambience, 0),
-        SettingsRow.Slider("Look sensitivity", GameSettings.lookSensitivity, 0),
-        SettingsRow.Toggle("Invert look", GameSettings.invertLook, 0),
-        SettingsRow.Slider("Field of view", GameSettings.fieldOfView, 0),
+        Slider(SettingsCatalogue.MasterVolume, 0),
+        Slider(SettingsCatalogue.Voices, 0),
+        Slider(SettingsCatalogue.Effects, 0),
+        Slider(SettingsCatalogue.Music, 0),
+        Slider(SettingsCatalogue.Ambience, 0),
+        Slider(SettingsCatalogue.LookSensitivity, 0),
+        Toggle(SettingsCatalogue.InvertLook, 0),
+        Slider(SettingsCatalogue.FieldOfView, 0),
 
-        SettingsRow.Toggle("Subtitles", GameSettings.subtitles, 1),
-        SettingsRow.Slider("Subtitle size", SubtitleSize, 1),
-        SettingsRow.Toggle("Interaction hints", InteractionHints, 1),
-        SettingsRow.Toggle("Display", GameSettings.fullscreen, 1),
-        SettingsRow.Choice("Window size", GameSettings.windowSize, 1),
-        SettingsRow.Choice("Frame-rate cap", FrameRateCap, 1),
-        SettingsRow.Choice("Anti-aliasing", AntiAliasing, 1),
-        SettingsRow.Toggle("Touch controls", TouchControls, 1),
+        Toggle(SettingsCatalogue.Subtitles, 1),
+        Slider(SettingsCatalogue.SubtitleSize, 1),
+        Toggle(SettingsCatalogue.InteractionHints, 1),
+        Toggle(SettingsCatalogue.Display, 1),
+        Choice(SettingsCatalogue.WindowSize, 1),
+        Choice(SettingsCatalogue.FrameRateCap, 1),
+        Choice(SettingsCatalogue.AntiAliasing, 1),
+        Toggle(SettingsCatalogue.TouchControls, 1),
 
         SettingsRow.Button(KeysLabel, screen.OpenKeys),
         SettingsRow.Button(MoreLabel, screen.OpenMore),
@@ -70,15 +63,15 @@ public static class SettingsRows
     /// </summary>
     public static List<SettingsRow> BuildMore(SettingsScreen screen) => new()
     {
-        SettingsRow.Toggle("Sound indicator", SoundCueSettings.indicator, 0),
-        SettingsRow.Toggle("Sound captions", SoundCueSettings.captions, 0),
-        SettingsRow.Toggle("Sound output", GameSettings.soundOutput, 0),
-        SettingsRow.Toggle(HouseAdsLabel, HouseAds, 0),
+        Toggle(SettingsCatalogue.SoundIndicator, 0),
+        Toggle(SettingsCatalogue.SoundCaptions, 0),
+        Toggle(SettingsCatalogue.SoundOutput, 0),
+        Toggle(SettingsCatalogue.HouseAds, 0),
 
-        SettingsRow.Slider("Teacher speed", TeacherSpeed, 1),
-        SettingsRow.Toggle("Fair questions", AnswerableQuestions, 1),
-        SettingsRow.Choice("Run", ToggleRun, 1),
-        SettingsRow.Toggle("No shake or flash", CalmScreen, 1),
+        Slider(SettingsCatalogue.TeacherSpeed, 1),
+        Toggle(SettingsCatalogue.FairQuestions, 1),
+        Choice(SettingsCatalogue.ToggleRun, 1),
+        Toggle(SettingsCatalogue.CalmScreen, 1),
 
         SettingsRow.Button(ResetLabel, screen.RequestReset),
         SettingsRow.Button(BackLabel, screen.Close),

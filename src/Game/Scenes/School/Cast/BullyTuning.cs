@@ -26,4 +26,21 @@ public static class BullyTuning
     public const int PassFontSize = 28;
 
     public const string PassCaption = "Watch a video to pass";
+
+    // What he does in play.
+    /// <summary>How far from the player he likes to turn up, and how far the player must be before he leaves.</summary>
+    public const float FarDistance = 30f;
+
+    /// <summary>Seconds out in the halls before he may leave on his own.</summary>
+    public const float StayTime = 90f;
+
+    /// <summary>Extra draws he makes looking for a spot far enough from the player.</summary>
+    public const int ExtraDraws = 20;
+
+    /// <summary>How far below the floor he waits between appearances.</summary>
+    public const float HideDepth = 20f;
+
+    public const float ShortestWait = 30f;
+
+    public const float LongestWait = 60f;
 }

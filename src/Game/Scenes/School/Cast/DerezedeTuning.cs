@@ -20,4 +20,33 @@ public static class DerezedeTuning
     public const float ZoneSize = SchoolDimensions.Tile;
 
     public const float ZoneHeight = SchoolDimensions.WallHeight;
+
+    // What he does in play.
+    /// <summary>He only grows furious once every notebook of the school is found.</summary>
+    public const int AllNotebooks = SchoolLayout.NotebookCount;
+
+    /// <summary>Seconds of being looked at that make him furious.</summary>
+    public const float Fury = 1f;
+
+    /// <summary>Anger lost per second of game time while he is not being looked at.</summary>
+    public const float Calming = 0.1f;
+
+    /// <summary>While furious his speed grows by this much every second.</summary>
+    public const float SpeedGain = 60f;
+
+    /// <summary>He shows himself only this near his destination ...</summary>
+    public const float ShowNearDestination = 20f;
+
+    /// <summary>... and only with the player at least this far away.</summary>
+    public const float ShowFarFromPlayer = 60f;
+
+    /// <summary>Seconds he stays visible after the player leaves one of his zones.</summary>
+    public const float FleeShowTime = 3f;
+
+    /// <summary>Where the throw puts the player and the teacher (the same hallway, the teacher further north).</summary>
+    public const float ThrowX = 5f;
+
+    public const float PlayerThrowZ = 80f;
+
+    public const float TeacherThrowZ = 125f;
 }

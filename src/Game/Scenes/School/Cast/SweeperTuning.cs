@@ -19,4 +19,16 @@ public static class SweeperTuning
     public const float SpriteHeight = 8f;
 
     public const float SpriteWidth = SpriteHeight / 2f;
+
+    // What he does in play.
+    /// <summary>Hallway places reached in one outing; the next pick turns him home.</summary>
+    public const int PlacesPerOuting = 4;
+
+    /// <summary>At or below this speed he counts as having arrived.</summary>
+    public const float ArrivedSpeed = 0.1f;
+
+    // How long he waits at home between outings.
+    public const float ShortestWaitAtHome = 30f;
+
+    public const float LongestWaitAtHome = 60f;
 }

@@ -28,4 +28,37 @@ public static class ZirovudaTuning
 
     /// <summary>One turn of the rope on the screen lasts as long as the game's turn.</summary>
     public const float RopeTurnSeconds = 1f;
+
+    // What she does in play, and her jump-rope game.
+    public const float WanderSpeed = 15f;
+
+    public const float ChaseSpeed = 25f;
+
+    /// <summary>She only runs at a player she sees this close or closer.</summary>
+    public const float SightRange = 80f;
+
+    /// <summary>While a game runs she is parked at least this far from the player, out of his way.</summary>
+    public const float ParkDistance = 10f;
+
+    /// <summary>The calm after a game: held at this while it runs, so it starts counting when the game ends.</summary>
+    public const float PlayCalm = 15f;
+
+    /// <summary>
+    /// Her sight leaves from this far above her feet (aimed along the line between the two positions):
+    /// from the feet themselves the floor she stands on would block it.
+    /// </summary>
+    public const float EyeHeight = 2f;
+
+    /// <summary>Jumps that win the game.</summary>
+    public const int JumpsToWin = 5;
+
+    // Her jump-rope game's pauses, and how often she looks again while chasing.
+    /// <summary>Seconds after a counted jump before the next one can count.</summary>
+    public const float JumpPauseSeconds = 0.5f;
+
+    /// <summary>Seconds after a missed jump before the count starts over (the rope animation's events fit in it).</summary>
+    public const float MissPauseSeconds = 2f;
+
+    /// <summary>Seconds between fresh looks at the player while she chases him.</summary>
+    public const float ChaseCoolDown = 0.2f;
 }

@@ -22,9 +22,9 @@ internal static class OverlayBuilder
         var overlay = Cover("Pause", canvas, UiParts.Shade);
         var title = UiParts.Rect("Title", overlay.transform, UiParts.Centre, new Vector2(0f, 200f), new Vector2(600f, 90f));
         UiParts.Text(title, "PAUSED", 64, TextAnchor.MiddleCenter, UiParts.Ink);
-        var resume = HoldButton("Resume", overlay.transform, new Vector2(0f, 60f), "Resume", "Pause");
+        var resume = HoldButton("Resume", overlay.transform, new Vector2(0f, 60f), "Resume", VirtualInput.Pause);
         var settingsButton = UiParts.Button(SettingsButtonName, overlay.transform, UiParts.Centre, new Vector2(0f, -40f), new Vector2(300f, 80f), "Settings", 32);
-        var quit = HoldButton("Quit", overlay.transform, new Vector2(0f, -140f), "Quit", "Quit");
+        var quit = HoldButton("Quit", overlay.transform, new Vector2(0f, -140f), "Quit", VirtualInput.Quit);
         var settings = SettingsScreenBuilder.Build(overlay.transform);
         settingsButton.onClick.AddListener(settings.Open);
         overlay.sceneObject.SetActive(false);
