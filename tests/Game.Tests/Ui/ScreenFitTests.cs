@@ -255,6 +255,7 @@ public sealed class ScreenFitTests
         var column = (int)text.alignment % 3;
         var row = (int)text.alignment / 3;
         var x = column switch { 0 => box.xMin, 1 => box.center.X - w / 2f, _ => box.xMax - w };
+        // Rows count from the top; the screen's Y grows upwards.
         var y = row switch { 0 => box.yMax - h, 1 => box.center.Y - h / 2f, _ => box.yMin };
         return Rect.MinMax(x, y, x + w, y + h);
     }
@@ -376,25 +377,11 @@ public sealed class ScreenFitTests
         }
     }
 
-    /// <summary>The box the text's lines take, aligned in its rectangle as the renderer aligns them; it may overflow the rectangle.</summary>
+    /// <summary>The text's rectangle grown to hold its lines, which may overflow it.</summary>
     private static Rect TextBox(UIText text, Rect box)
     {
-        var lines = new List<TextLine>();
-        text.LayoutLines(lines);
-        var scale = box.width / Math.Max(1e-3f, text.rectTransform.rect.width);
-        var widest = 0f;
-        foreach (var line in lines)
-        {
-            widest = Math.Max(widest, line.width);
-        }
-        var w = widest * scale;
-        var h = lines.Count * text.lineHeight * scale;
-        var column = (int)text.alignment % 3;
-        var row = (int)text.alignment / 3;
-        var x = column switch { 0 => box.xMin, 1 => box.center.X - w / 2f, _ => box.xMax - w };
-        // Rows count from the top; the screen's Y grows upwards.
-        var y = row switch { 0 => box.yMax - h, 1 => box.center.Y - h / 2f, _ => box.yMin };
-        return Rect.MinMax(Math.Min(x, box.xMin), Math.Min(y, box.yMin), Math.Max(x + w, box.xMax), Math.Max(y + h, box.yMax));
+        var lines = LinesBox(text, box);
+        return Rect.MinMax(Math.Min(lines.xMin, box.xMin), Math.Min(lines.yMin, box.yMin), Math.Max(lines.xMax, box.xMax), Math.Max(lines.yMax, box.yMax));
     }
 
     private static string PathOf(Transform node)
