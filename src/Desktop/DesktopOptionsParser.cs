@@ -19,6 +19,7 @@ public static class DesktopOptionsParser
         "  --replay FILE      play a replay (Space pauses, 1, 2 and 4 set the speed)\n" +
         "  --headless         with --replay: check it to the end without a window\n" +
         "  --print-first-frame  print the clock when the first frame is shown (for the start-up benchmark)\n" +
+        "  --version          print the release number and the commit it was built from\n" +
         "  --help             show this text\n";
 
     /// <summary>Parse the arguments; returns false with a message when one is unknown or malformed.</summary>
@@ -34,6 +35,9 @@ public static class DesktopOptionsParser
                 case "--help":
                 case "-h":
                     options.ShowHelp = true;
+                    break;
+                case "--version":
+                    options.ShowVersion = true;
                     break;
                 case "--fullscreen":
                     options.Fullscreen = true;

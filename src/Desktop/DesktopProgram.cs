@@ -39,6 +39,11 @@ public static class DesktopProgram
             Console.Write(DesktopOptionsParser.Usage);
             return ExitOk;
         }
+        if (options.ShowVersion)
+        {
+            Console.WriteLine(ReleaseVersion.Line);
+            return ExitOk;
+        }
         Replay? replay = null;
         if (options.ReplayPath is { } replayPath && !ReplayFile.TryLoad(replayPath, out replay, out var refused))
         {

@@ -43,6 +43,8 @@ public sealed class DesktopInputSource : IInputSource, IDisposable
     private readonly bool[] _pressedThisFrame = new bool[InputSnapshot.KeyCount];
     private readonly X11RawButtons? _rawButtons = X11RawButtons.TryOpen();
     private readonly CaptureJumpFilter _captureJump = new();
+    private WindowsButtonReader? _windowsButtons;
+    private bool _windowsButtonsTried;
 
     public DesktopInputSource()
     {
@@ -55,10 +57,14 @@ public sealed class DesktopInputSource : IInputSource, IDisposable
         }
     }
 
-    /// <summary>Quick mouse taps are seen through the X server's raw button events (else only held buttons count).</summary>
-    public bool seesMouseTaps => _rawButtons is not null;
+    /// <summary>Quick mouse taps are seen through the X server's raw button events or the window's own button messages (else only held buttons count).</summary>
+    public bool seesMouseTaps => _rawButtons is not null || _windowsButtons is not null;
 
-    public void Dispose() => _rawButtons?.Dispose();
+    public void Dispose()
+    {
+        _rawButtons?.Dispose();
+        _windowsButtons?.Dispose();
+    }
 
     public void Poll(InputSnapshot snapshot)
     {
@@ -71,6 +77,7 @@ public sealed class DesktopInputSource : IInputSource, IDisposable
         // Presses count only on our own window; releases always, so a drag that leaves it still ends.
         var ours = Raylib.IsWindowFocused() && (Raylib.IsCursorHidden() || Raylib.IsCursorOnScreen());
         _rawButtons?.Drain(snapshot.buttonEvents, ours);
+        WindowsButtons()?.Drain(snapshot.buttonEvents, ours);
         var anyMouse = false;
         for (var i = 0; i < MouseButtons.Length; i++)
         {
@@ -87,6 +94,17 @@ public sealed class DesktopInputSource : IInputSource, IDisposable
         ReadTouches(snapshot, mouse, anyMouse, height);
         ReadGamepad(snapshot);
         ReadTyped(snapshot.typedCharacters);
+    }
+
+    /// <summary>On Windows the window's messages are read from the first frame, once the window exists.</summary>
+    private unsafe WindowsButtonReader? WindowsButtons()
+    {
+        if (!_windowsButtonsTried && OperatingSystem.IsWindows())
+        {
+            _windowsButtonsTried = true;
+            _windowsButtons = WindowsButtonReader.TryAttach((IntPtr)Raylib.GetWindowHandle());
+        }
+        return _windowsButtons;
     }
 
     /// <summary>
