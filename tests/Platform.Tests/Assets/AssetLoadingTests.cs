@@ -118,7 +118,10 @@ public class AssetLoadingTests : IDisposable
         Directory.CreateDirectory(deep);
         File.WriteAllText(Path.Combine(assets, "manifest.json"), Good);
         Assert.Equal(assets, AssetPaths.Find(deep));
-        Assert.Null(AssetPaths.Find(Path.Combine(dir)));
+        // Nothing under the bare folder; the search may still reach a copy above it (another checkout in the
+        // temporary folder, say), but never one of its own.
+        var fromBare = AssetPaths.Find(Path.Combine(dir));
+        Assert.False(fromBare is not null && fromBare.StartsWith(dir, StringComparison.Ordinal), "found " + fromBare);
         Assert.Equal(assets, AssetPaths.Find(Path.Combine(dir), assets));
         var m = AssetManifest.Load(Path.Combine(AssetPaths.Find(deep)!, "manifest.json"));
         Assert.Equal(assets, m.Root);
