@@ -29,6 +29,9 @@ public sealed class DesktopOptions
 
     public bool ShowHelp { get; set; }
 
+    /// <summary>Print the release number and the commit it was built from, and exit.</summary>
+    public bool ShowVersion { get; set; }
+
     /// <summary>Run the render benchmark instead of the game and print its metric lines.</summary>
     public bool BenchRender { get; set; }
 

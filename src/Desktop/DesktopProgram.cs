@@ -43,6 +43,11 @@ public static class DesktopProgram
             Console.Write(DesktopOptionsParser.Usage);
             return ExitOk;
         }
+        if (options.ShowVersion)
+        {
+            Console.WriteLine(ReleaseVersion.Line);
+            return ExitOk;
+        }
         if (OutsideFileProblem(options) is { } outside)
         {
             Console.Error.WriteLine(outside.message);

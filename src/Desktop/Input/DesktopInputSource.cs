@@ -45,6 +45,8 @@ public sealed class DesktopInputSource : IInputSource, IDisposable
     private readonly CaptureJumpFilter _captureJump = new();
     // Button events the server reported before this frame's poll (drained early for the full-screen keys).
     private readonly List<ButtonEvent> _early = new(ButtonEdges.MaxCarried);
+    private WindowsButtonReader? _windowsButtons;
+    private bool _windowsButtonsTried;
 
     public DesktopInputSource()
     {
@@ -57,10 +59,14 @@ public sealed class DesktopInputSource : IInputSource, IDisposable
         }
     }
 
-    /// <summary>Quick mouse taps are seen through the X server's raw button events (else only held buttons count).</summary>
-    public bool seesMouseTaps => _rawButtons is not null;
+    /// <summary>Quick mouse taps are seen through the X server's raw button events or the window's own button messages (else only held buttons count).</summary>
+    public bool seesMouseTaps => _rawButtons is not null || _windowsButtons is not null;
 
-    public void Dispose() => _rawButtons?.Dispose();
+    public void Dispose()
+    {
+        _rawButtons?.Dispose();
+        _windowsButtons?.Dispose();
+    }
 
     public void Poll(InputSnapshot snapshot)
     {
@@ -91,6 +97,17 @@ public sealed class DesktopInputSource : IInputSource, IDisposable
         ReadTyped(snapshot.typedCharacters);
     }
 
+    /// <summary>On Windows the window's messages are read from the first frame, once the window exists.</summary>
+    private unsafe WindowsButtonReader? WindowsButtons()
+    {
+        if (!_windowsButtonsTried && OperatingSystem.IsWindows())
+        {
+            _windowsButtonsTried = true;
+            _windowsButtons = WindowsButtonReader.TryAttach((IntPtr)Raylib.GetWindowHandle());
+        }
+        return _windowsButtons;
+    }
+
     /// <summary>
     /// F11 and Alt+Enter presses since the last call, as the X server saw them; null where it reports none (the
     /// window library's own key state is all there is then). Called once a frame before the engine's frame,
@@ -117,6 +134,7 @@ public sealed class DesktopInputSource : IInputSource, IDisposable
         var focused = Raylib.IsWindowFocused();
         var ours = focused && (Raylib.IsCursorHidden() || Raylib.IsCursorOnScreen());
         _rawButtons?.Drain(events, ours, focused);
+        WindowsButtons()?.Drain(events, ours);
     }
 
     /// <summary>

@@ -6,8 +6,10 @@ namespace SevenNotebooks.Platform.Services;
 
 /// <summary>
 /// Opens web links with the system's own opener: <c>xdg-open</c> on Linux, <c>open</c> on macOS,
-/// the shell's default browser on Windows. The address always travels as one argument to the
-/// opener itself, never through a command shell, so no part of it can be read as a command.
+/// and on Windows the URL handler of <c>url.dll</c> through the system folder's own <c>rundll32.exe</c>
+/// (named by its full path, so no program of the same name elsewhere on the path is started). The
+/// address always travels as one argument to the opener itself, never through a command shell or the
+/// shell's file associations, so no part of it can be read as a command or a file to run.
 /// </summary>
 public sealed class DesktopUrlOpener : IUrlOpener
 {
@@ -56,16 +58,32 @@ public sealed class DesktopUrlOpener : IUrlOpener
             return null;
         }
 
+        var info = new ProcessStartInfo(OpenerFor(os)) { UseShellExecute = false };
         if (os == HostOs.Windows)
         {
-            // The Windows shell picks the default browser for an http(s) address; nothing but the
-            // checked address is given to it.
-            return new ProcessStartInfo(accepted) { UseShellExecute = true };
+            // The URL handler hands an http(s) address to the default browser and nothing else.
+            info.ArgumentList.Add("url.dll,FileProtocolHandler");
         }
-
-        var info = new ProcessStartInfo(os == HostOs.MacOS ? "open" : "xdg-open") { UseShellExecute = false };
         info.ArgumentList.Add(accepted);
         return info;
+    }
+
+    private static string OpenerFor(HostOs os) => os switch
+    {
+        HostOs.Windows => WindowsSystemFolder() + "\\rundll32.exe",
+        HostOs.MacOS => "open",
+        _ => "xdg-open",
+    };
+
+    /// <summary>The Windows system folder: the one <c>SystemRoot</c> names, else the usual place.</summary>
+    private static string WindowsSystemFolder()
+    {
+        var root = Environment.GetEnvironmentVariable("SystemRoot");
+        if (string.IsNullOrWhiteSpace(root) || !root.Contains(':'))
+        {
+            root = "C:\\Windows";
+        }
+        return root.TrimEnd('\\') + "\\System32";
     }
 
     private static bool StartAndForget(ProcessStartInfo info)

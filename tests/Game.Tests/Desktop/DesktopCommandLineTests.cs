@@ -8,6 +8,7 @@ public sealed class DesktopCommandLineTests
 {
     [Theory]
     [InlineData(new[] { "--help" }, 0, "--screenshot FILE")]
+    [InlineData(new[] { "--version" }, 0, "Seven Notebooks 1.0.0 (commit ")]
     [InlineData(new[] { "--scene", "Nowhere" }, 3, "RenderTest")]
     [InlineData(new[] { "--frames", "0" }, 2, "--frames wants a whole number of at least 1")]
     [InlineData(new[] { "--frames" }, 2, "--frames needs a value")]
@@ -28,5 +29,16 @@ public sealed class DesktopCommandLineTests
         var run = desktop.Run(arguments);
         Assert.Equal(exitCode, run.ExitCode);
         Assert.Contains(expectedText, run.Output + run.Errors);
+    }
+
+    [Theory]
+    [InlineData("1.0.0+5854b239d9fb7b2b4cfb2bd7da5d1231f70e4ddc", "Seven Notebooks 1.0.0 (commit 5854b239d9fb)")]
+    [InlineData("1.2.3+abc", "Seven Notebooks 1.2.3 (commit abc)")]
+    [InlineData("1.2.3", "Seven Notebooks 1.2.3 (commit unknown)")]
+    [InlineData("1.2.3+", "Seven Notebooks 1.2.3 (commit unknown)")]
+    [InlineData(null, "Seven Notebooks unknown (commit unknown)")]
+    public void TheVersionLineNamesTheReleaseAndItsCommit(string? informational, string expected)
+    {
+        Assert.Equal(expected, SevenNotebooks.Desktop.ReleaseVersion.Describe(informational));
     }
 }

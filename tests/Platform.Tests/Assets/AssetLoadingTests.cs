@@ -118,10 +118,10 @@ public class AssetLoadingTests : IDisposable
         Directory.CreateDirectory(deep);
         File.WriteAllText(Path.Combine(assets, "manifest.json"), Good);
         Assert.Equal(assets, AssetPaths.Find(deep));
-        // Above the test's own folder nothing is found, unless something on this machine left an assets
-        // folder in the temporary folder itself (the walk up then rightly finds that one, not ours).
-        var stray = Path.Combine(Path.GetTempPath(), "assets");
-        Assert.Equal(File.Exists(Path.Combine(stray, AssetManifest.FileName)) ? Path.GetFullPath(stray) : null, AssetPaths.Find(Path.Combine(dir)));
+        // Nothing under the bare folder; the search may still reach a copy above it (another checkout in the
+        // temporary folder, say), but never one of its own.
+        var fromBare = AssetPaths.Find(Path.Combine(dir));
+        Assert.False(fromBare is not null && fromBare.StartsWith(dir, StringComparison.Ordinal), "found " + fromBare);
         Assert.Equal(assets, AssetPaths.Find(Path.Combine(dir), assets));
         var m = AssetManifest.Load(Path.Combine(AssetPaths.Find(deep)!, "manifest.json"));
         Assert.Equal(assets, m.Root);

@@ -62,15 +62,16 @@ public sealed class UrlOpenerTests : IDisposable
     }
 
     [Fact]
-    public void On_windows_only_the_checked_address_is_given_to_the_shell()
+    public void On_windows_the_system_url_handler_gets_the_address_as_one_argument_without_a_shell()
     {
-        var info = DesktopUrlOpener.BuildStartInfo("HTTP://Example.com/notebook?page=7", HostOs.Windows);
+        var info = DesktopUrlOpener.BuildStartInfo("HTTP://Example.com/notebook?page=7&x=\"a b\"", HostOs.Windows);
 
         Assert.NotNull(info);
-        Assert.Equal("http://example.com/notebook?page=7", info.FileName);
-        Assert.True(info.UseShellExecute);
-        Assert.Empty(info.ArgumentList);
+        Assert.EndsWith("\\System32\\rundll32.exe", info.FileName);
+        Assert.Contains(':', info.FileName);
+        Assert.False(info.UseShellExecute);
         Assert.Equal("", info.Arguments);
+        Assert.Equal(new[] { "url.dll,FileProtocolHandler", "http://example.com/notebook?page=7&x=%22a%20b%22" }, info.ArgumentList);
     }
 
     [Fact]
