@@ -23,8 +23,15 @@ public sealed class InstanceLock : IDisposable
     {
         heldIn = null;
         var held = new List<FileStream>();
+        // Config and data may be one folder (on Windows both live in the roaming app data): lock it once, or the
+        // copy would find its own lock and refuse itself.
+        var seen = new HashSet<string>(OperatingSystem.IsLinux() ? StringComparer.Ordinal : StringComparer.OrdinalIgnoreCase);
         foreach (var folder in folders)
         {
+            if (!seen.Add(Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder))))
+            {
+                continue;
+            }
             try
             {
                 Directory.CreateDirectory(folder);

@@ -37,6 +37,17 @@ public sealed class SecondCopyTests
         Assert.Null(heldIn);
     }
 
+    [Fact]
+    public void Config_and_data_in_one_folder_as_on_Windows_take_the_lock_once()
+    {
+        using var desktop = new DesktopProcess();
+        var folder = Path.Combine(desktop.Folder, "AppData", "Roaming", "seven-notebooks");
+        using var held = InstanceLock.TryTake([folder, folder + Path.DirectorySeparatorChar], out var heldIn);
+        Assert.NotNull(held);
+        Assert.Null(heldIn);
+        Assert.Null(InstanceLock.TryTake([folder], out _));
+    }
+
     [SkippableFact]
     public void A_second_game_beside_a_running_one_is_refused_and_starts_once_the_first_has_gone()
     {
