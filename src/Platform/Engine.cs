@@ -56,15 +56,32 @@ public sealed class Engine
 
     public bool IsShutDown { get; private set; }
 
-    /// <summary>Run an engine system at a point of every frame, after those added before it.</summary>
+    /// <summary>
+    /// Run an engine system at a point of every frame: the engine's own in the place <see cref="SystemOrder"/>
+    /// gives them, any other after those, in the order added.
+    /// </summary>
     public void AddSystem(FramePhase phase, IEngineSystem system)
     {
         var list = _systems[(int)phase];
-        if (!list.Contains(system))
+        if (list.Contains(system))
         {
-            list.Add(system);
+            return;
         }
+        var rank = SystemOrder.RankOf(phase, system);
+        var at = list.Count;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (SystemOrder.RankOf(phase, list[i]) > rank)
+            {
+                at = i;
+                break;
+            }
+        }
+        list.Insert(at, system);
     }
+
+    /// <summary>The systems of one phase, in the order they run.</summary>
+    public IReadOnlyList<IEngineSystem> SystemsIn(FramePhase phase) => _systems[(int)phase].AsReadOnly();
 
     public void RemoveSystem(FramePhase phase, IEngineSystem system) => _systems[(int)phase].Remove(system);
 

@@ -18,7 +18,7 @@ public enum FramePhase
     /// <summary>After the late ticks: audio clocks and other bookkeeping that reads the final state.</summary>
     AfterLateUpdate,
 
-    /// <summary>Draw the frame (desktop only).</summary>
+    /// <summary>Inside the frame, before destruction; empty today, since the desktop draws once the frame has returned.</summary>
     Render,
 
     /// <summary>After end-of-frame destruction.</summary>
