@@ -22,6 +22,11 @@ public sealed class TextureLibrary : IDisposable
         var white = Raylib.GenImageColor(1, 1, Color.White);
         _white = Raylib.LoadTextureFromImage(white);
         Raylib.UnloadImage(white);
+        // One texel reads the same however it is filtered; sampled like the sprites and UI pictures, plain
+        // surfaces and panels share their build of each shader in a software renderer instead of compiling
+        // one of their own on a first start.
+        Raylib.SetTextureFilter(_white, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(_white, TextureWrap.Clamp);
         var checker = Raylib.GenImageChecked(64, 64, 8, 8, new Color(230, 0, 200, 255), new Color(30, 30, 30, 255));
         _checker = Raylib.LoadTextureFromImage(checker);
         Raylib.UnloadImage(checker);
