@@ -135,38 +135,25 @@ public sealed class ScreenFitTests
     [MemberData(nameof(SceneNames))]
     public void NoTwoControlsAPlayerCanReachOverlapAtAnySize(string scene)
     {
-        var measurer = TextMetrics.measurer;
-        // Texts are measured as the desktop draws them.
-        TextMetrics.measurer = ShippedFont.Value;
-        try
+        var found = FaultsAtEverySize(scene, (width, height, faults) =>
         {
-            using var game = LoadForLayout(scene);
-            var faults = new StringBuilder();
-            foreach (var (width, height) in Sizes)
+            var reachable = SceneObject.FindObjectsOfType<Selectable>()
+                .Where(c => c.IsInteractable() && Reachable(c))
+                .ToList();
+            for (var i = 0; i < reachable.Count; i++)
             {
-                Screen.SetSize(width, height);
-                var reachable = SceneObject.FindObjectsOfType<Selectable>()
-                    .Where(c => c.IsInteractable() && Reachable(c))
-                    .ToList();
-                for (var i = 0; i < reachable.Count; i++)
+                for (var j = i + 1; j < reachable.Count; j++)
                 {
-                    for (var j = i + 1; j < reachable.Count; j++)
+                    var (a, b) = (reachable[i].transform, reachable[j].transform);
+                    if (!IsUnder(a, b) && !IsUnder(b, a) && Overlap(Box(a), Box(b)))
                     {
-                        var (a, b) = (reachable[i].transform, reachable[j].transform);
-                        if (!IsUnder(a, b) && !IsUnder(b, a) && Overlap(Box(a), Box(b)))
-                        {
-                            faults.Append("  ").Append(width).Append('x').Append(height).Append(' ')
-                                .Append(PathOf(a)).Append(" overlaps ").Append(PathOf(b)).Append('\n');
-                        }
+                        faults.Append("  ").Append(width).Append('x').Append(height).Append(' ')
+                            .Append(PathOf(a)).Append(" overlaps ").Append(PathOf(b)).Append('\n');
                     }
                 }
             }
-            Assert.True(faults.Length == 0, "Controls that overlap in \"" + scene + "\":\n" + faults);
-        }
-        finally
-        {
-            TextMetrics.measurer = measurer;
-        }
+        });
+        Assert.True(found.Length == 0, "Controls that overlap in \"" + scene + "\":\n" + found);
     }
 
     /// <summary>
@@ -177,66 +164,53 @@ public sealed class ScreenFitTests
     [MemberData(nameof(SceneNames))]
     public void NoBoxCoversSomethingMeantToBeSeenAtAnySize(string scene)
     {
-        var measurer = TextMetrics.measurer;
-        // Texts are measured as the desktop draws them.
-        TextMetrics.measurer = ShippedFont.Value;
-        try
+        var found = FaultsAtEverySize(scene, (width, height, faults) =>
         {
-            using var game = LoadForLayout(scene);
-            var faults = new StringBuilder();
-            foreach (var (width, height) in Sizes)
+            var drawn = new List<Graphic>();
+            var canvases = new List<Canvas>();
+            EventSystem.current.GetCanvasesInDrawOrder(canvases);
+            foreach (var canvas in canvases)
             {
-                Screen.SetSize(width, height);
-                var drawn = new List<Graphic>();
-                var canvases = new List<Canvas>();
-                EventSystem.current.GetCanvasesInDrawOrder(canvases);
-                foreach (var canvas in canvases)
+                CollectDrawn(canvas.transform, drawn);
+            }
+            var screen = Rect.MinMax(0f, 0f, width, height);
+            // A line or a frame's bar is not a box, however opaque.
+            var thin = 8f * Math.Min(width / 1280f, height / 720f);
+            for (var j = 0; j < drawn.Count; j++)
+            {
+                var box = drawn[j];
+                var boxRect = Drawn(box);
+                if (box is not (Image or RawImage) || box.color.a < 0.5f || CoversScreen(boxRect, screen)
+                    || boxRect.width < thin || boxRect.height < thin)
                 {
-                    CollectDrawn(canvas.transform, drawn);
+                    continue;
                 }
-                var screen = Rect.MinMax(0f, 0f, width, height);
-                // A line or a frame's bar is not a box, however opaque.
-                var thin = 8f * Math.Min(width / 1280f, height / 720f);
-                for (var j = 0; j < drawn.Count; j++)
+                // Whatever lies under a layer that takes the pointer everywhere (a dialog's cover) is put aside while it is up.
+                var from = 0;
+                for (var k = j - 1; k >= 0; k--)
                 {
-                    var box = drawn[j];
-                    var boxRect = Drawn(box);
-                    if (box is not (Image or RawImage) || box.color.a < 0.5f || CoversScreen(boxRect, screen)
-                        || boxRect.width < thin || boxRect.height < thin)
+                    if (drawn[k].raycastTarget && CoversScreen(Drawn(drawn[k]), screen))
                     {
-                        continue;
+                        from = k + 1;
+                        break;
                     }
-                    // Whatever lies under a layer that takes the pointer everywhere (a dialog's cover) is put aside while it is up.
-                    var from = 0;
-                    for (var k = j - 1; k >= 0; k--)
+                }
+                for (var i = from; i < j; i++)
+                {
+                    var under = drawn[i];
+                    var underRect = Drawn(under);
+                    // A piece laid wholly on another (a stick's knob on its ring) is part of it.
+                    if (under.color.a > 0f && !CoversScreen(underRect, screen) && !IsUnder(box.transform, under.transform)
+                        && (under is not UIText t || !string.IsNullOrEmpty(t.text))
+                        && Overlap(underRect, boxRect) && !Contains(underRect, boxRect))
                     {
-                        if (drawn[k].raycastTarget && CoversScreen(Drawn(drawn[k]), screen))
-                        {
-                            from = k + 1;
-                            break;
-                        }
-                    }
-                    for (var i = from; i < j; i++)
-                    {
-                        var under = drawn[i];
-                        var underRect = Drawn(under);
-                        // A piece laid wholly on another (a stick's knob on its ring) is part of it.
-                        if (under.color.a > 0f && !CoversScreen(underRect, screen) && !IsUnder(box.transform, under.transform)
-                            && (under is not UIText t || !string.IsNullOrEmpty(t.text))
-                            && Overlap(underRect, boxRect) && !Contains(underRect, boxRect))
-                        {
-                            faults.Append("  ").Append(width).Append('x').Append(height).Append(' ')
-                                .Append(PathOf(box.transform)).Append(" covers ").Append(PathOf(under.transform)).Append('\n');
-                        }
+                        faults.Append("  ").Append(width).Append('x').Append(height).Append(' ')
+                            .Append(PathOf(box.transform)).Append(" covers ").Append(PathOf(under.transform)).Append('\n');
                     }
                 }
             }
-            Assert.True(faults.Length == 0, "Boxes over what should show in \"" + scene + "\":\n" + faults);
-        }
-        finally
-        {
-            TextMetrics.measurer = measurer;
-        }
+        });
+        Assert.True(found.Length == 0, "Boxes over what should show in \"" + scene + "\":\n" + found);
     }
 
     /// <summary>The box a text's lines take, aligned in its rectangle as the renderer aligns them.</summary>
@@ -258,6 +232,31 @@ public sealed class ScreenFitTests
         // Rows count from the top; the screen's Y grows upwards.
         var y = row switch { 0 => box.yMax - h, 1 => box.center.Y - h / 2f, _ => box.yMin };
         return Rect.MinMax(x, y, x + w, y + h);
+    }
+
+    /// <summary>
+    /// Loads the scene for a layout check, texts measured as the desktop draws them, and runs the check at every
+    /// size; what it appends is what is wrong.
+    /// </summary>
+    private static string FaultsAtEverySize(string scene, Action<int, int, StringBuilder> check)
+    {
+        var measurer = TextMetrics.measurer;
+        TextMetrics.measurer = ShippedFont.Value;
+        try
+        {
+            using var game = LoadForLayout(scene);
+            var faults = new StringBuilder();
+            foreach (var (width, height) in Sizes)
+            {
+                Screen.SetSize(width, height);
+                check(width, height, faults);
+            }
+            return faults.ToString();
+        }
+        finally
+        {
+            TextMetrics.measurer = measurer;
+        }
     }
 
     private static GameScenesHost LoadForLayout(string scene)
