@@ -232,6 +232,10 @@ public static class DesktopProgram
                     RaylibLogLevel.Release();
                 }
                 window.Textures.Adopt(start.TakePictures());
+                if (start.TakeStatics() is { } statics)
+                {
+                    window.Renderer.Adopt(statics);
+                }
                 DesktopDevices.MatchScreenToWindow();
                 GameWindow.current = gameWindow;
                 var frame = 0;
@@ -269,6 +273,10 @@ public static class DesktopProgram
                         result = ExitFailure;
                     }
                     Raylib.EndDrawing();
+                    if (frame == 1)
+                    {
+                        window.Textures.ReleaseUndrawnPictures();
+                    }
                     if (frame == 1 && options.PrintFirstFrame)
                     {
                         // The start-up benchmark reads this against the clock it took before starting us.
