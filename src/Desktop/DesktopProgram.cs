@@ -32,6 +32,7 @@ public static class DesktopProgram
 
     public static int Run(string[] args)
     {
+        LargeBlocksReturn.Apply();
         if (!DesktopOptionsParser.TryParse(args, out var options, out var error))
         {
             Console.Error.WriteLine(error);
