@@ -4,6 +4,7 @@ using SevenNotebooks.Game.Ads.HouseAds;
 using SevenNotebooks.Game.Characters;
 using SevenNotebooks.Game.Input;
 using SevenNotebooks.Game.Scenes.School;
+using SevenNotebooks.Game.Scenes.School.Build;
 using SevenNotebooks.Game.School;
 using SevenNotebooks.Platform.Ads;
 using SevenNotebooks.Platform.Input;

@@ -1,6 +1,8 @@
 using SevenNotebooks.Game.Input;
 using SevenNotebooks.Game.Scenes;
 using SevenNotebooks.Game.Scenes.School;
+using SevenNotebooks.Game.Scenes.School.Layout;
+using SevenNotebooks.Game.Scenes.School.Map;
 using SevenNotebooks.Game.School;
 using SevenNotebooks.Platform.Input;
 using SevenNotebooks.Platform.Loop;

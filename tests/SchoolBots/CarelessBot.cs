@@ -1,4 +1,4 @@
-using SevenNotebooks.Game.Scenes.School;
+using SevenNotebooks.Game.Scenes.School.Map;
 using SevenNotebooks.Game.School;
 using SevenNotebooks.Platform.Input;
 using SevenNotebooks.Platform.Objects;

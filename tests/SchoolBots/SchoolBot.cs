@@ -1,7 +1,9 @@
 using System.Numerics;
 using SevenNotebooks.Game.Characters;
 using SevenNotebooks.Game.Input;
-using SevenNotebooks.Game.Scenes.School;
+using SevenNotebooks.Game.Scenes.School.Build;
+using SevenNotebooks.Game.Scenes.School.Layout;
+using SevenNotebooks.Game.Scenes.School.Map;
 using SevenNotebooks.Game.School;
 using SevenNotebooks.Platform.Input;
 using SevenNotebooks.Platform.Mathematics;

@@ -2,6 +2,7 @@ using System.Numerics;
 using SevenNotebooks.Game.Ads;
 using SevenNotebooks.Game.Characters;
 using SevenNotebooks.Game.Scenes.School;
+using SevenNotebooks.Game.Scenes.School.Build;
 using SevenNotebooks.Game.Scenes.School.Cast;
 using SevenNotebooks.Game.School;
 using SevenNotebooks.Platform;

@@ -1,7 +1,9 @@
 using System.Numerics;
 using SevenNotebooks.Game.Characters;
 using SevenNotebooks.Game.Scenes.School;
+using SevenNotebooks.Game.Scenes.School.Build;
 using SevenNotebooks.Game.Scenes.School.Cast;
+using SevenNotebooks.Game.Scenes.School.Wiring;
 using SevenNotebooks.Game.School;
 using SevenNotebooks.Platform;
 using SevenNotebooks.Platform.Loop;

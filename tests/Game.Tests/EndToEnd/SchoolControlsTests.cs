@@ -1,5 +1,6 @@
 using System.Numerics;
 using SevenNotebooks.Game.Input;
+using SevenNotebooks.Game.Scenes.School.Wiring;
 using SevenNotebooks.Game.School;
 using SevenNotebooks.Game.Scenes;
 using SevenNotebooks.Game.Scenes.School;

@@ -1,5 +1,7 @@
 using System.Numerics;
 using SevenNotebooks.Game.Input;
+using SevenNotebooks.Game.Scenes.School.Layout;
+using SevenNotebooks.Game.Scenes.School.Map;
 using SevenNotebooks.Game.School;
 using SevenNotebooks.Game.Scenes;
 using SevenNotebooks.Game.Scenes.School;

@@ -1,5 +1,9 @@
 using System.Numerics;
 using SevenNotebooks.Game.Scenes;
+using SevenNotebooks.Game.Scenes.School.Build;
+using SevenNotebooks.Game.Scenes.School.Layout;
+using SevenNotebooks.Game.Scenes.School.Map;
+using SevenNotebooks.Game.Scenes.School.Validation;
 using SevenNotebooks.Platform.Scenes;
 using SevenNotebooks.Game.Scenes.School;
 using SevenNotebooks.Platform;

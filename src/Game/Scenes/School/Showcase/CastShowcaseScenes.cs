@@ -1,4 +1,5 @@
 using SevenNotebooks.Game.Characters;
+using SevenNotebooks.Game.Scenes.School.Build;
 using SevenNotebooks.Game.School;
 using SevenNotebooks.Platform;
 using SevenNotebooks.Platform.Logging;

@@ -1,4 +1,6 @@
 using System.Numerics;
+using SevenNotebooks.Game.Scenes.School.Build;
+using SevenNotebooks.Game.Scenes.School.Wiring;
 using SevenNotebooks.Game.School;
 using SevenNotebooks.Platform;
 using SevenNotebooks.Platform.Mathematics;
