@@ -5,7 +5,7 @@ using SevenNotebooks.Game.Characters;
 using SevenNotebooks.Game.Input;
 using SevenNotebooks.Game.Scenes.School;
 using SevenNotebooks.Game.Scenes.School.Build;
-using SevenNotebooks.Game.School;
+using SevenNotebooks.Game.Gameplay;
 using SevenNotebooks.Platform.Ads;
 using SevenNotebooks.Platform.Input;
 using SevenNotebooks.Platform.Logging;

@@ -3,7 +3,7 @@ using SevenNotebooks.Game.Scenes;
 using SevenNotebooks.Game.Scenes.School;
 using SevenNotebooks.Game.Scenes.School.Layout;
 using SevenNotebooks.Game.Scenes.School.Map;
-using SevenNotebooks.Game.School;
+using SevenNotebooks.Game.Gameplay;
 using SevenNotebooks.Platform.Input;
 using SevenNotebooks.Platform.Loop;
 using SevenNotebooks.Platform.Scenes;

@@ -2,7 +2,7 @@ using System.Numerics;
 using SevenNotebooks.Game.Characters;
 using SevenNotebooks.Game.Scenes.School.Build;
 using SevenNotebooks.Game.Scenes.School.Map;
-using SevenNotebooks.Game.School;
+using SevenNotebooks.Game.Gameplay;
 using SevenNotebooks.Platform.Input;
 using SevenNotebooks.Platform.Loop;
 using SevenNotebooks.Platform.Objects;

@@ -4,7 +4,7 @@ using SevenNotebooks.Game.Input;
 using SevenNotebooks.Game.Scenes.School.Build;
 using SevenNotebooks.Game.Scenes.School.Layout;
 using SevenNotebooks.Game.Scenes.School.Map;
-using SevenNotebooks.Game.School;
+using SevenNotebooks.Game.Gameplay;
 using SevenNotebooks.Platform.Input;
 using SevenNotebooks.Platform.Mathematics;
 using SevenNotebooks.Platform.Objects;

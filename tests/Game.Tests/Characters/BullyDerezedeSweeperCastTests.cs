@@ -4,7 +4,7 @@ using SevenNotebooks.Game.Characters;
 using SevenNotebooks.Game.Scenes.School;
 using SevenNotebooks.Game.Scenes.School.Build;
 using SevenNotebooks.Game.Scenes.School.Cast;
-using SevenNotebooks.Game.School;
+using SevenNotebooks.Game.Gameplay;
 using SevenNotebooks.Platform;
 using SevenNotebooks.Platform.Input;
 using SevenNotebooks.Platform.Loop;

@@ -1,5 +1,5 @@
 using SevenNotebooks.Game.Input;
-using SevenNotebooks.Game.School;
+using SevenNotebooks.Game.Gameplay;
 using SevenNotebooks.Platform.Objects;
 
 namespace SevenNotebooks.Game.Scenes.School.Wiring;

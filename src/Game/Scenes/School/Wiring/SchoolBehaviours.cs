@@ -1,5 +1,5 @@
 using SevenNotebooks.Game.Characters;
-using SevenNotebooks.Game.School;
+using SevenNotebooks.Game.Gameplay;
 
 namespace SevenNotebooks.Game.Scenes.School.Wiring;
 

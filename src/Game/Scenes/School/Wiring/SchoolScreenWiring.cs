@@ -1,5 +1,5 @@
 using SevenNotebooks.Game.Scenes.School.Build;
-using SevenNotebooks.Game.School;
+using SevenNotebooks.Game.Gameplay;
 using SevenNotebooks.Game.Scenes.School.Ui;
 
 namespace SevenNotebooks.Game.Scenes.School.Wiring;

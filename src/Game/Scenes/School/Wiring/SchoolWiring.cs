@@ -2,7 +2,7 @@ using SevenNotebooks.Game.Characters;
 using SevenNotebooks.Game.Scenes.School.Build;
 using SevenNotebooks.Game.Scenes.School.Layout;
 using SevenNotebooks.Game.Scenes.School.Map;
-using SevenNotebooks.Game.School;
+using SevenNotebooks.Game.Gameplay;
 using SevenNotebooks.Platform.Animation;
 using SevenNotebooks.Platform.Audio;
 using SevenNotebooks.Platform.Navigation;
