@@ -1,6 +1,6 @@
 using System.Numerics;
 using SevenNotebooks.Game.Characters;
-using SevenNotebooks.Game.School;
+using SevenNotebooks.Game.Gameplay;
 using SevenNotebooks.Game.Scenes;
 using SevenNotebooks.Game.Scenes.School.Showcase;
 using SevenNotebooks.Platform;

@@ -1,7 +1,7 @@
 using System.Numerics;
-using SevenNotebooks.Game.School;
+using SevenNotebooks.Game.Scenes.School.Layout;
+using SevenNotebooks.Game.Gameplay;
 using SevenNotebooks.Game.Scenes;
-using SevenNotebooks.Game.Scenes.School;
 using SevenNotebooks.Game.Scenes.School.Showcase;
 using SevenNotebooks.Platform;
 using SevenNotebooks.Platform.Loop;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using SevenNotebooks.Game.Characters;
 using SevenNotebooks.Game.Scenes.EndScenes;
+using SevenNotebooks.Game.Scenes.School.Build;
 using SevenNotebooks.Game.SoundCues;
 using SevenNotebooks.Platform;
 using SevenNotebooks.Platform.Objects;
