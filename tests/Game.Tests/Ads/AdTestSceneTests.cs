@@ -2,7 +2,7 @@ using SevenNotebooks.Game.Ads;
 using SevenNotebooks.Game.Ads.HouseAds;
 using SevenNotebooks.Game.Ads.Scenes;
 using SevenNotebooks.Game.Scenes;
-using SevenNotebooks.Game.Scenes.School.Showcase;
+using SevenNotebooks.Game.Showcases;
 using SevenNotebooks.Platform.Loop;
 using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.UI;

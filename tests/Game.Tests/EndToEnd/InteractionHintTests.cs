@@ -4,7 +4,7 @@ using SevenNotebooks.Game.Input;
 using SevenNotebooks.Game.Scenes.School.Build;
 using SevenNotebooks.Game.Gameplay;
 using SevenNotebooks.Game.Scenes.School;
-using SevenNotebooks.Game.Scenes.School.Showcase;
+using SevenNotebooks.Game.Showcases;
 using SevenNotebooks.Game.Settings;
 using SevenNotebooks.Platform.Assets;
 using SevenNotebooks.Platform.Objects;

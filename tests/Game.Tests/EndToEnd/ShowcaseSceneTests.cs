@@ -2,7 +2,7 @@ using System.Numerics;
 using SevenNotebooks.Game.Scenes.School.Layout;
 using SevenNotebooks.Game.Gameplay;
 using SevenNotebooks.Game.Scenes;
-using SevenNotebooks.Game.Scenes.School.Showcase;
+using SevenNotebooks.Game.Showcases;
 using SevenNotebooks.Platform;
 using SevenNotebooks.Platform.Loop;
 using SevenNotebooks.Platform.Physics;

@@ -3,7 +3,7 @@ using SevenNotebooks.Game.Gameplay;
 using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.Scenes;
 
-namespace SevenNotebooks.Game.Scenes.School.Showcase;
+namespace SevenNotebooks.Game.Showcases;
 
 /// <summary>
 /// "ShowcaseHouseAd": the first notebook's quiz answered right and closed, and the house ad the interstitial

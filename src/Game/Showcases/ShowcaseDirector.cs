@@ -1,6 +1,6 @@
 using SevenNotebooks.Platform.Objects;
 
-namespace SevenNotebooks.Game.Scenes.School.Showcase;
+namespace SevenNotebooks.Game.Showcases;
 
 /// <summary>
 /// Plays a few steps of a run at set frames after the school has loaded, so a showcase scene reaches

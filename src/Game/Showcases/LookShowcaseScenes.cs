@@ -9,9 +9,9 @@ using SevenNotebooks.Platform.Mathematics;
 using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.Physics;
 using SevenNotebooks.Platform.Scenes;
-using static SevenNotebooks.Game.Scenes.School.Showcase.ShowcaseScenes;
+using static SevenNotebooks.Game.Showcases.ShowcaseScenes;
 
-namespace SevenNotebooks.Game.Scenes.School.Showcase;
+namespace SevenNotebooks.Game.Showcases;
 
 /// <summary>
 /// Moments for a look at how the school itself reads on screen: an open classroom door seen from the

@@ -7,7 +7,7 @@ using SevenNotebooks.Platform;
 using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.Scenes;
 
-namespace SevenNotebooks.Game.Scenes.School.Showcase;
+namespace SevenNotebooks.Game.Showcases;
 
 /// <summary>
 /// Sound made visible, for a look at it: the chase with the teacher slapping behind the player and a

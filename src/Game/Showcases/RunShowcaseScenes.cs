@@ -1,11 +1,12 @@
 using System.Numerics;
 using SevenNotebooks.Game.Replays;
 using SevenNotebooks.Game.Runs;
+using SevenNotebooks.Game.Scenes.EndScenes;
 using SevenNotebooks.Platform;
 using SevenNotebooks.Platform.Scenes;
 using SevenNotebooks.Platform.Settings;
 
-namespace SevenNotebooks.Game.Scenes.EndScenes;
+namespace SevenNotebooks.Game.Showcases;
 
 /// <summary>
 /// The end screens after a run that is made up rather than played, for a look at their numbers: "ShowcaseResults"

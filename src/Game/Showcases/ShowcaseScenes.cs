@@ -1,4 +1,5 @@
 using System.Numerics;
+using SevenNotebooks.Game.Scenes.School;
 using SevenNotebooks.Game.Scenes.School.Build;
 using SevenNotebooks.Game.Scenes.School.Wiring;
 using SevenNotebooks.Game.Gameplay;
@@ -8,7 +9,7 @@ using SevenNotebooks.Platform.Navigation;
 using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.Scenes;
 
-namespace SevenNotebooks.Game.Scenes.School.Showcase;
+namespace SevenNotebooks.Game.Showcases;
 
 /// <summary>
 /// The school, put into one of its moments for a look at it (and a screenshot): the quiz with its first

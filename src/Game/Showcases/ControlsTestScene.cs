@@ -8,7 +8,7 @@ using SevenNotebooks.Platform.Rendering;
 using SevenNotebooks.Platform.Scenes;
 using SevenNotebooks.Platform.UI;
 
-namespace SevenNotebooks.Game.Scenes;
+namespace SevenNotebooks.Game.Showcases;
 
 /// <summary>
 /// A bench for the controls: the floating joystick on the lower left, the look area in the middle, the

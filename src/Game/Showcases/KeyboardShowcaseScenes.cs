@@ -1,9 +1,9 @@
-using SevenNotebooks.Game.Scenes.School.Showcase;
+using SevenNotebooks.Game.Keyboard.Scenes;
 using SevenNotebooks.Platform;
 using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.Scenes;
 
-namespace SevenNotebooks.Game.Keyboard.Scenes;
+namespace SevenNotebooks.Game.Showcases;
 
 /// <summary>The keyboard school put into one of its moments for a look at it: a quiz open, and the game-over screen.</summary>
 public static class KeyboardShowcaseScenes

@@ -5,9 +5,9 @@ using SevenNotebooks.Platform;
 using SevenNotebooks.Platform.Logging;
 using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.Scenes;
-using static SevenNotebooks.Game.Scenes.School.Showcase.ShowcaseScenes;
+using static SevenNotebooks.Game.Showcases.ShowcaseScenes;
 
-namespace SevenNotebooks.Game.Scenes.School.Showcase;
+namespace SevenNotebooks.Game.Showcases;
 
 /// <summary>
 /// The later characters in chase mode, each put in one of their moments for a look at them: the

@@ -3,7 +3,7 @@ using SevenNotebooks.Platform;
 using SevenNotebooks.Platform.Mathematics;
 using SevenNotebooks.Platform.Scenes;
 
-namespace SevenNotebooks.Game.Scenes.School.Showcase;
+namespace SevenNotebooks.Game.Showcases;
 
 /// <summary>
 /// The school's places for a look at their light and furniture: the player put at a spot, facing a
