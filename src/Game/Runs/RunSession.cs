@@ -1,5 +1,6 @@
 using SevenNotebooks.Game.Replays;
 using SevenNotebooks.Game.Scenes.EndScenes;
+using SevenNotebooks.Game.Scenes.School.Custom;
 using SevenNotebooks.Platform;
 using SevenNotebooks.Platform.Input;
 using SevenNotebooks.Platform.Logging;
@@ -158,6 +159,8 @@ public static class RunSession
     {
         gameVersion = recording.gameVersion,
         schoolFingerprint = recording.schoolFingerprint,
+        mapName = recording.mapName,
+        mapFingerprint = recording.mapFingerprint,
         startScene = recording.startScene,
         seed = recording.seed,
         clock = recording.clock,
@@ -174,8 +177,12 @@ public static class RunSession
     private static Replay StartNew(string sceneName)
     {
         var engine = Engine.Current;
+        var school = SchoolChoice.Current;
         return new Replay
         {
+            schoolFingerprint = school.SchoolFingerprint,
+            mapName = school.IsShipped ? null : school.Name,
+            mapFingerprint = school.IsShipped ? null : school.MapFingerprint,
             startScene = sceneName,
             // A run straight after seeding (--seed --scene School, a test) keeps that seed; later runs draw theirs
             // from the running sequence, so a --seed session still repeats as a whole.
@@ -231,7 +238,7 @@ public static class RunSession
         _recorder?.Stop();
         var replay = Recorded(recording, stats);
         lastReplay = replay;
-        lastWasNewBest = records?.Add(stats) == true;
+        lastWasNewBest = SchoolChoice.RecordsOf(records, recording.mapFingerprint)?.Add(stats) == true;
         if (recordPath is { } path)
         {
             if (ReplayFile.TrySave(replay, path))
