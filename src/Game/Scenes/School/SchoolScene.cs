@@ -33,7 +33,27 @@ public static class SchoolScene
     public static void Build(Scene scene)
     {
         var school = SchoolChoice.Current;
-        Build(school.Text, school.Source);
+        if (school.IsShipped)
+        {
+            Build(school.Text, school.Source);
+            return;
+        }
+        // A player's school passed the text and layout checks before it was offered; one the navigation then
+        // refuses goes back to the menu with its fault rather than ending the game.
+        var refusals = MapProblems.Collect();
+        Build(SchoolLayout.Read(SchoolMapParser.Parse(school.Text, school.Source)), refusals);
+        Engine.Current.Scenes.SceneLoaded += RefuseIfFaulty;
+        void RefuseIfFaulty(Scene loaded)
+        {
+            Engine.Current.Scenes.SceneLoaded -= RefuseIfFaulty;
+            if (refusals.All.Count > 0)
+            {
+                Log.Error("[School] The custom school " + school.Source + " cannot be played: " + refusals.All[0].Message);
+                CustomSchoolRefusals.Remember(school.MapFingerprint, refusals.All[0]);
+                SchoolChoice.BackToDefault();
+                SceneManager.LoadScene(FrontEnd.Scenes.MainMenuSceneBuilder.Name);
+            }
+        }
     }
 
     /// <summary>Build a school from map text (tests pass their own maps).</summary>

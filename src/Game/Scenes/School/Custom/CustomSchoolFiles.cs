@@ -67,7 +67,12 @@ public static class CustomSchoolFiles
             return new CustomSchoolEntry(path, null, report.Map, report.First);
         }
         var name = report.Map!.Name ?? Path.GetFileNameWithoutExtension(path);
-        return new CustomSchoolEntry(path, new PlayableSchool(text, source, name, isShipped: false), report.Map, null);
+        var school = new PlayableSchool(text, source, name, isShipped: false);
+        if (CustomSchoolRefusals.Of(school.MapFingerprint) is { } refused)
+        {
+            return new CustomSchoolEntry(path, null, report.Map, refused);
+        }
+        return new CustomSchoolEntry(path, school, report.Map, null);
     }
 
     /// <summary>The school in the folder whose map has this fingerprint; null when there is none.</summary>
