@@ -196,13 +196,8 @@ public static class ReplayFile
             ? CustomSchoolFormatVersion
             : FormatVersion;
 
-    /// <summary>
-    /// Finds the custom school a replay was played in, by its map's fingerprint; null when the player has no such map.
-    /// The desktop program looks at the --map school and the maps folder.
-    /// </summary>
-    public static Func<string, PlayableSchool?> FindCustomSchool { get; set; } = DefaultFind;
-
-    private static PlayableSchool? DefaultFind(string mapFingerprint) =>
+    /// <summary>The custom school a replay was played in, by its map's fingerprint: the --map school or one in the maps folder.</summary>
+    private static PlayableSchool? FindCustomSchool(string mapFingerprint) =>
         SchoolChoice.Default is { IsShipped: false } given && given.MapFingerprint == mapFingerprint
             ? given
             : CustomSchoolFiles.Find(CustomSchoolFiles.Folder, mapFingerprint);
