@@ -35,7 +35,8 @@ public static class SchoolScene
         var school = SchoolChoice.Current;
         if (school.IsShipped)
         {
-            Build(school.Text, school.Source);
+            // Read again at every load, so the shipped map can be changed while the game runs.
+            Build(ReadMap(), MapFile);
             return;
         }
         // A player's school passed the text and layout checks before it was offered; one the navigation then
