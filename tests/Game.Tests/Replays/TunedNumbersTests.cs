@@ -6,6 +6,7 @@ using SevenNotebooks.Game.Replays;
 using SevenNotebooks.Game.School;
 using SevenNotebooks.Game.Scenes.School;
 using SevenNotebooks.Platform;
+using SevenNotebooks.Platform.Assets;
 using SevenNotebooks.Platform.Loop;
 using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.Settings;
@@ -68,6 +69,60 @@ public sealed class TunedNumbersTests
         Assert.True(found.Count == 0, "Move these into a *Tuning class of the school (or allow them with a reason): " + string.Join(", ", found));
     }
 
+    /// <summary>The folders of the behaviours that run in the school, and the cast built into it.</summary>
+    private static readonly string[] BehaviourFolders =
+    [
+        Path.Combine("Game", "Characters"),
+        Path.Combine("Game", "Keyboard"),
+        Path.Combine("Game", "Scenes", "School", "Cast"),
+    ];
+
+    /// <summary>
+    /// Values any code may write: nothing, one (a step, a whole, a count of one) and a half. Also let through:
+    /// a literal alone in brackets (a place in an array, or the length of a new one: a count that changes play is
+    /// named where the array is made), a division by two, and a switch's label.
+    /// </summary>
+    private static readonly double[] PlainValues = [0, 1, 0.5];
+
+    /// <summary>
+    /// Numbers a file of the school's behaviours may write inline ("File.cs: literal" as written), each with
+    /// why it cannot change a run.
+    /// </summary>
+    private static readonly Dictionary<string, string> AllowedInline = new()
+    {
+        ["CastParts.cs: 0.06f"] = "the foot shadow lies just above the floor, so it is drawn over it",
+        ["CastParts.cs: 90f"] = "turns the foot shadow to lie flat",
+        ["CastParts.cs: 0.8f"] = "the foot shadow is a little narrower than the picture",
+        ["DerezedeCast.cs: 2"] = "his zones need two hallway places to be worth building",
+        ["DoorScript.cs: 1e-5f"] = "a facing this short has no direction to normalise",
+        ["Player.cs: 1e-10f"] = "a direction this short has no direction to normalise",
+        ["PrincipalScript.cs: 2f"] = "which of his three scolds he says",
+        ["MathGame.cs: 4f"] = "which of the five praises the teacher says",
+        ["InventoryController.cs: 4"] = "the item id the soda machine gives",
+        ["PickupAnimation.cs: 180f"] = "the keyboard edition's item bobs one degree a frame; drawn only",
+    };
+
+    [Fact]
+    public void No_behaviour_of_the_school_writes_a_number_that_changes_play_inline()
+    {
+        var found = InlineLiterals()
+            .Where(x => !PlainValues.Contains(x.Value) && !x.InBrackets && !x.Halving && !x.CaseLabel && !AllowedInline.ContainsKey(x.File + ": " + x.Text))
+            .Select(x => x.File + ":" + x.Line + " " + x.Text)
+            .ToList();
+
+        Assert.True(found.Count == 0, "Move these into a *Tuning class of the school (or allow them with a reason): " + string.Join(", ", found));
+    }
+
+    private static IEnumerable<InlineNumbers.Found> InlineLiterals()
+    {
+        var src = Path.Combine(Path.GetDirectoryName(AssetPaths.Root!)!, "src");
+        return BehaviourFolders
+            .SelectMany(folder => Directory.EnumerateFiles(Path.Combine(src, folder), "*.cs", SearchOption.TopDirectoryOnly))
+            .Where(path => !Path.GetFileNameWithoutExtension(path).EndsWith("Tuning", StringComparison.Ordinal))
+            .Where(path => !path.Contains(Path.DirectorySeparatorChar + "obj" + Path.DirectorySeparatorChar))
+            .SelectMany(InlineNumbers.In);
+    }
+
     [Fact]
     public void Every_allowed_exception_still_exists()
     {
@@ -78,8 +133,12 @@ public sealed class TunedNumbersTests
             .Concat(types.Select(t => t.Name))
             .ToHashSet();
 
-        var gone = AllowedOutsideTuning.Keys.Where(name => !names.Contains(name)).ToList();
-        Assert.True(gone.Count == 0, "Allowed but no longer declared: " + string.Join(", ", gone));
+        var written = InlineLiterals().Select(x => x.File + ": " + x.Text).ToHashSet();
+
+        var gone = AllowedOutsideTuning.Keys.Where(name => !names.Contains(name))
+            .Concat(AllowedInline.Keys.Where(literal => !written.Contains(literal)))
+            .ToList();
+        Assert.True(gone.Count == 0, "Allowed but no longer declared or written: " + string.Join(", ", gone));
     }
 
     /// <summary>The game's behaviours the real school is built from, whatever namespace they live in.</summary>

@@ -116,4 +116,41 @@ public static class SchoolTuning
 
     /// <summary>Anger the teacher loses when a caught player continues the run and he is sent away.</summary>
     public const float TeacherAngerLostOnContinue = 0.2f;
+
+    /// <summary>Seconds after choosing where to go before the teacher may count as stuck there.</summary>
+    public const float TeacherStuckCheckDelay = 1f;
+
+    /// <summary>How loud to the teacher a classroom door is when the player opens it; a louder noise wins.</summary>
+    public const float DoorNoisePriority = 1f;
+
+    /// <summary>How loud to the teacher a hall door is when the player pushes through it.</summary>
+    public const float SwingingDoorNoisePriority = 1f;
+
+    /// <summary>Notebooks the player needs before the hall doors let him through.</summary>
+    public const int SwingingDoorNotebooks = 2;
+
+    /// <summary>Items the player can carry at once, one per slot.</summary>
+    public const int ItemSlotCount = 3;
+
+    /// <summary>Seconds the sweeper's carry lasts after his last contact, in case the player leaves him unnoticed.</summary>
+    public const float SweptSeconds = 1f;
+
+    // The quiz.
+    /// <summary>Questions in one quiz; the last of them is the one that cannot be answered.</summary>
+    public const int QuizQuestions = 3;
+
+    /// <summary>From this notebook on (counted with the one just taken) the last question cannot be answered.</summary>
+    public const int ImpossibleFromNotebook = 2;
+
+    /// <summary>Real seconds the quiz stays up after its last answer before the school moves again.</summary>
+    public const float QuizClosingSeconds = 2f;
+
+    /// <summary>The digits an answerable question adds or subtracts: each from 0 to this.</summary>
+    public const float QuizLargestDigit = 9f;
+
+    /// <summary>The hard question in place of the impossible one: two factors from this to the largest digit.</summary>
+    public const float HardQuestionSmallestFactor = 2f;
+
+    /// <summary>The numbers of the question that cannot be answered run from 1 to this.</summary>
+    public const float ImpossibleLargestNumber = 9999f;
 }
