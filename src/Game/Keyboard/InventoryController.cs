@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using SevenNotebooks.Game.Characters;
+using SevenNotebooks.Game.Gameplay;
 using SevenNotebooks.Game.Scenes.School;
-using SevenNotebooks.Game.School;
 using SevenNotebooks.Platform.Audio;
 using SevenNotebooks.Platform.Logging;
 using SevenNotebooks.Platform.Objects;

@@ -1,6 +1,6 @@
 using System.Globalization;
+using SevenNotebooks.Game.Gameplay;
 using SevenNotebooks.Game.Scenes.School;
-using SevenNotebooks.Game.School;
 using SevenNotebooks.Platform.Animation;
 using SevenNotebooks.Platform.Audio;
 using SevenNotebooks.Platform.Logging;

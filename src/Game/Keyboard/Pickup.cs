@@ -1,6 +1,6 @@
 using System.Numerics;
+using SevenNotebooks.Game.Gameplay;
 using SevenNotebooks.Game.Scenes.School;
-using SevenNotebooks.Game.School;
 using SevenNotebooks.Platform.Input;
 using SevenNotebooks.Platform.Objects;
 
