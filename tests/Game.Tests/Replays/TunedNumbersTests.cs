@@ -73,6 +73,7 @@ public sealed class TunedNumbersTests
     private static readonly string[] BehaviourFolders =
     [
         Path.Combine("Game", "Characters"),
+        Path.Combine("Game", "Gameplay"),
         Path.Combine("Game", "Keyboard"),
         Path.Combine("Game", "Scenes", "School", "Cast"),
     ];
@@ -85,8 +86,8 @@ public sealed class TunedNumbersTests
     private static readonly double[] PlainValues = [0, 1, 0.5];
 
     /// <summary>
-    /// Numbers a file of the school's behaviours may write inline ("File.cs: literal" as written), each with
-    /// why it cannot change a run.
+    /// Numbers a file of the school's behaviours may write inline ("File.cs: literal" as written, or "File.cs"
+    /// for a behaviour that only draws or runs after the run), each with why it cannot change a run.
     /// </summary>
     private static readonly Dictionary<string, string> AllowedInline = new()
     {
@@ -98,6 +99,21 @@ public sealed class TunedNumbersTests
         ["Player.cs: 1e-10f"] = "a direction this short has no direction to normalise",
         ["PrincipalScript.cs: 2f"] = "which of his three scolds he says",
         ["MathGame.cs: 4f"] = "which of the five praises the teacher says",
+        ["MathGameScript.cs: 4f"] = "which of the five praises the teacher says",
+        ["MathGameScript.cs: 1000f"] = "puts the teacher's face out of sight while the quiz is closed",
+        ["CameraScript.cs: 1.6f"] = "where the camera looks once the teacher has caught the player",
+        ["CameraScript.cs: 180"] = "looking behind turns the view half round",
+        ["GameControllerScript.cs: 4f"] = "how long the game-over screen stays, after the run",
+        ["GameControllerScript.cs: 0.8f"] = "how loud the finale's switch and machine sound",
+        ["GameControllerScript.Inventory.cs: 4"] = "the item id the soda machine gives",
+        ["NearExitTriggerScript.cs: 8"] = "room kept for log lines, not play",
+        ["PlayerMotion.cs: 100f"] = "the stamina bar shows a percentage",
+        ["PlayerScript.cs: 1e-5f"] = "a direction this short has no direction to normalise",
+        ["RunAssists.cs: 100"] = "the teacher-speed assist in percent: 100 is the tuned speed, no assist",
+        ["YouWonScript.cs: 10f"] = "real time on the win screen, after the run",
+        ["GameOverScript.cs"] = "the game-over screen and its pictures, after the run",
+        ["InteractionHint.cs"] = "names the key under the cross-hair; the run does not read it",
+        ["PickupAnimationScript.cs"] = "an item's bob where it lies; drawn only",
         ["InventoryController.cs: 4"] = "the item id the soda machine gives",
         ["PickupAnimation.cs: 180f"] = "the keyboard edition's item bobs one degree a frame; drawn only",
     };
@@ -106,7 +122,8 @@ public sealed class TunedNumbersTests
     public void No_behaviour_of_the_school_writes_a_number_that_changes_play_inline()
     {
         var found = InlineLiterals()
-            .Where(x => !PlainValues.Contains(x.Value) && !x.InBrackets && !x.Halving && !x.CaseLabel && !AllowedInline.ContainsKey(x.File + ": " + x.Text))
+            .Where(x => !PlainValues.Contains(x.Value) && !x.InBrackets && !x.Halving && !x.CaseLabel
+                && !AllowedInline.ContainsKey(x.File) && !AllowedInline.ContainsKey(x.File + ": " + x.Text))
             .Select(x => x.File + ":" + x.Line + " " + x.Text)
             .ToList();
 
@@ -133,7 +150,7 @@ public sealed class TunedNumbersTests
             .Concat(types.Select(t => t.Name))
             .ToHashSet();
 
-        var written = InlineLiterals().Select(x => x.File + ": " + x.Text).ToHashSet();
+        var written = InlineLiterals().SelectMany(x => new[] { x.File, x.File + ": " + x.Text }).ToHashSet();
 
         var gone = AllowedOutsideTuning.Keys.Where(name => !names.Contains(name))
             .Concat(AllowedInline.Keys.Where(literal => !written.Contains(literal)))

@@ -153,4 +153,27 @@ public static class SchoolTuning
 
     /// <summary>The numbers of the question that cannot be answered run from 1 to this.</summary>
     public const float ImpossibleLargestNumber = 9999f;
+
+    // The finale.
+    /// <summary>Exits the player passes, each closing behind him, before the last one lets him out.</summary>
+    public const int ExitsToClose = 3;
+
+    // The items' effects.
+    /// <summary>Seconds a push (the soda, the sweeper's carry) lasts on a character after its last contact.</summary>
+    public const float CharacterPushSeconds = 1f;
+
+    /// <summary>Share of its own pace a character carried by the sweeper still creeps forward at.</summary>
+    public const float CarriedCharacterPaceShare = 0.1f;
+
+    /// <summary>Seconds a thrown soda spray flies before it is gone.</summary>
+    public const float DoderSprayLifeSeconds = 30f;
+
+    /// <summary>The soda spray leaves from this far above the player's position, in front of the camera.</summary>
+    public const float DoderSprayHeight = 1.5f;
+
+    /// <summary>Seconds the tape on the pay phone keeps the teacher from hearing anything.</summary>
+    public const float TapeDeafSeconds = 30f;
+
+    /// <summary>The notebook whose quiz, answered without a mistake, earns the quarter.</summary>
+    public const int PrizeNotebook = 1;
 }
