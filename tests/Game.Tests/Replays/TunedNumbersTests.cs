@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using System.Text.RegularExpressions;
 using SevenNotebooks.Game.Characters;
 using SevenNotebooks.Game.Replays;
 using SevenNotebooks.Game.Gameplay;
@@ -140,19 +141,55 @@ public sealed class TunedNumbersTests
             .SelectMany(InlineNumbers.In);
     }
 
+    /// <summary>
+    /// Public fields of the built school's behaviours elsewhere in the game (input, sound, UI) that may start at a
+    /// number of their own ("Type.field"), each with why it cannot change a run.
+    /// </summary>
+    private static readonly Dictionary<string, string> AllowedFieldDefaults = new()
+    {
+        ["DistantNoisesScript"] = "far-off sounds on their own clock; nobody in the school hears them",
+        ["FootstepsScript"] = "the player's steps as sound; nobody in the school hears them",
+        ["Joystick2.MovementRange"] = "set from the knob's size on the screen at start",
+        ["Joystick2.size"] = "set from the knob's picture or the screen at start",
+    };
+
+    private static readonly Regex PublicNumberField = new(
+        @"^\s*public\s+(?:float|int|double|bool|Vector2|Vector3)\s+(\w+)\s*=\s*([^;]+);", RegexOptions.Compiled | RegexOptions.Multiline);
+
+    [Fact]
+    public void No_behaviour_built_into_the_school_starts_a_public_field_at_a_number_of_its_own()
+    {
+        var src = Path.Combine(Path.GetDirectoryName(AssetPaths.Root!)!, "src", "Game");
+        var files = Directory.EnumerateFiles(src, "*.cs", SearchOption.AllDirectories)
+            .Where(path => !path.Contains(Path.DirectorySeparatorChar + "obj" + Path.DirectorySeparatorChar))
+            .ToLookup(path => Path.GetFileName(path).Split('.')[0]);
+
+        var found = BehavioursOfTheBuiltSchool()
+            .SelectMany(type => files[type.Name].SelectMany(path => PublicNumberField.Matches(InlineNumbers.Blank(File.ReadAllText(path)))
+                .Where(field => InlineNumbers.Scan(type.Name, field.Groups[2].Value).Any(x => !PlainValues.Contains(x.Value) && !x.Halving))
+                .Select(field => type.Name + "." + field.Groups[1].Value)))
+            .Where(name => !AllowedFieldDefaults.ContainsKey(name) && !AllowedFieldDefaults.ContainsKey(name[..name.IndexOf('.')])
+                && !AllowedOutsideTuning.ContainsKey(name[..name.IndexOf('.')]))
+            .Distinct()
+            .OrderBy(name => name, StringComparer.Ordinal)
+            .ToList();
+
+        Assert.True(found.Count == 0, "Start these from a *Tuning class of the school (or allow them with a reason): " + string.Join(", ", found));
+    }
+
     [Fact]
     public void Every_allowed_exception_still_exists()
     {
         var types = typeof(GameVersion).Assembly.GetTypes();
         var names = types
-            .SelectMany(t => t.GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.DeclaredOnly)
+            .SelectMany(t => t.GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.Instance | BindingFlags.DeclaredOnly)
                 .Select(f => t.Name + "." + f.Name))
             .Concat(types.Select(t => t.Name))
             .ToHashSet();
 
         var written = InlineLiterals().SelectMany(x => new[] { x.File, x.File + ": " + x.Text }).ToHashSet();
 
-        var gone = AllowedOutsideTuning.Keys.Where(name => !names.Contains(name))
+        var gone = AllowedOutsideTuning.Keys.Concat(AllowedFieldDefaults.Keys).Where(name => !names.Contains(name))
             .Concat(AllowedInline.Keys.Where(literal => !written.Contains(literal)))
             .ToList();
         Assert.True(gone.Count == 0, "Allowed but no longer declared or written: " + string.Join(", ", gone));

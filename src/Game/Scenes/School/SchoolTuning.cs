@@ -176,4 +176,14 @@ public static class SchoolTuning
 
     /// <summary>The notebook whose quiz, answered without a mistake, earns the quarter.</summary>
     public const int PrizeNotebook = 1;
+
+    // The desktop's look: it turns the recorded mouse and pad into turning, so a replay depends on it.
+    /// <summary>Look units per pixel of captured mouse movement; the player's own sensitivity comes on top.</summary>
+    public const float MouseLookScale = 0.1f;
+
+    /// <summary>Look units per second with the right stick fully over.</summary>
+    public const float StickLookSpeed = 120f;
+
+    /// <summary>Stick values below this read as 0.</summary>
+    public const float StickDeadZone = 0.19f;
 }
