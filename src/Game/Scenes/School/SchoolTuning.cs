@@ -186,4 +186,27 @@ public static class SchoolTuning
 
     /// <summary>Stick values below this read as 0.</summary>
     public const float StickDeadZone = 0.19f;
+
+    // Bodies and reach the builder gives the school.
+    /// <summary>The player's capsule floats this far over the floor, so it slides over it instead of resting in it.</summary>
+    public const float PlayerCapsuleLift = 0.1f;
+
+    /// <summary>The thrown soda's cloud: a cube this wide, which pushes whoever it meets.</summary>
+    public const float DoderSprayCloudSize = 3f;
+
+    /// <summary>A notebook's trigger box, larger than the notebook so aiming a little above or beside it still counts.</summary>
+    public const float NotebookReachWidth = 3f;
+
+    public const float NotebookReachHeight = 2f;
+
+    /// <summary>How far above the desk top the middle of a notebook's trigger box stands.</summary>
+    public const float NotebookReachRaise = 1f;
+
+    // The navigation mesh the characters walk.
+    public const float NavAgentHeight = 2f;
+
+    /// <summary>The highest step a character walks up.</summary>
+    public const float NavStepHeight = 0.4f;
+
+    public const float NavCellSize = 1f;
 }
