@@ -9,7 +9,7 @@ public static class WindowSettings
     public const string HeightKey = WindowSizeSetting.HeightKey;
 
     /// <summary>The stored size; a damaged one is reported and the default used.</summary>
-    public static (int width, int height) Load() => GameSettings.windowSize.size;
+    public static (int width, int height) Load() => SettingsCatalogue.WindowSize.setting.size;
 
     /// <summary>
     /// A size asked for with --size is for that run; it is kept only once the player resized the window

@@ -87,8 +87,12 @@ public sealed class DesktopControls : Behaviour
         };
         ReloadBindings();
         SetTouchControlsHidden(ControlBindings.hideTouchControls, store: false);
-        invertLook = GameSettings.invertLook.isOn;
+        SettingsCatalogue.InvertLook.setting.Subscribe(FollowInvertLook, this);
     }
+
+    protected override void OnDestroy() => SettingsCatalogue.InvertLook.setting.Unsubscribe(FollowInvertLook);
+
+    private void FollowInvertLook(int inverted) => invertLook = inverted != 0;
 
     /// <summary>Read the bindings from the settings again, after a remap.</summary>
     public void ReloadBindings()

@@ -7,12 +7,23 @@ namespace SevenNotebooks.Game.Settings;
 
 /// <summary>
 /// The on-screen touch controls shown (1) or hidden (0), for the settings screen. It is stored the other way
-/// round, as "Controls.HideTouchControls", which the desktop controls read; the scene's desktop controls
-/// show or hide them at once.
+/// round (1 hidden), which the desktop controls read; the scene's desktop controls show or hide them at once.
+/// Until the player chooses, they are hidden on a machine that has shown no touch screen and shown where one is.
 /// </summary>
 public sealed class TouchControlsSetting : IAdjustableSetting
 {
-    public string key => ControlBindings.HideTouchControlsKey;
+    public TouchControlsSetting(string key) => this.key = key;
+
+    public string key { get; }
+
+    /// <summary>The player chose whether the on-screen controls show (else the machine decides).</summary>
+    public bool chosen => StoredSettings.HasKey(key);
+
+    public bool hidden
+    {
+        get => StoredSettings.HasKey(key) ? StoredSettings.GetInt(key, 0) != 0 : !InputState.Current.hasTouchScreen;
+        set => StoredSettings.SetInt(key, value ? 1 : 0);
+    }
 
     public float minimum => 0f;
 
@@ -20,7 +31,7 @@ public sealed class TouchControlsSetting : IAdjustableSetting
 
     public float step => 1f;
 
-    public float value => ControlBindings.hideTouchControls ? 0f : 1f;
+    public float value => hidden ? 0f : 1f;
 
     /// <summary>Shown on a machine with a touch screen, hidden on one without.</summary>
     public float defaultValue => InputState.Current.hasTouchScreen ? 1f : 0f;
@@ -30,22 +41,22 @@ public sealed class TouchControlsSetting : IAdjustableSetting
     public void Reset()
     {
         StoredSettings.DeleteKey(key);
-        Apply(ControlBindings.hideTouchControls, store: false);
+        Apply(hidden, store: false);
     }
 
     public string Show(float shown) => shown >= 0.5f ? "Shown" : "Hidden";
 
-    private static void Apply(bool hidden, bool store)
+    private void Apply(bool hide, bool store)
     {
         SettingsChanges.Note();
         var desktop = SceneObject.FindObjectOfType<DesktopControls>();
         if (desktop is not null)
         {
-            desktop.SetTouchControlsHidden(hidden, store);
+            desktop.SetTouchControlsHidden(hide, store);
         }
         else if (store)
         {
-            ControlBindings.hideTouchControls = hidden;
+            hidden = hide;
         }
     }
 }
