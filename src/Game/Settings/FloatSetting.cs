@@ -82,6 +82,9 @@ public sealed class FloatSetting : IAdjustableSetting, IFollowedSetting<float>
 
     public void Unsubscribe(Action<float> listener) => m_Listeners.Remove(listener);
 
+    /// <summary>How many follow it now (those of destroyed behaviours no longer count).</summary>
+    public int subscribers => m_Listeners.count;
+
     private void Changed(float newValue)
     {
         m_Apply?.Invoke(newValue);

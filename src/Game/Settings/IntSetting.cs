@@ -71,6 +71,9 @@ public sealed class IntSetting : IAdjustableSetting, IFollowedSetting<int>
 
     public void Unsubscribe(Action<int> listener) => m_Listeners.Remove(listener);
 
+    /// <summary>How many follow it now (those of destroyed behaviours no longer count).</summary>
+    public int subscribers => m_Listeners.count;
+
     private void Changed(int value)
     {
         m_Apply?.Invoke(value);
