@@ -5,9 +5,6 @@ namespace SevenNotebooks.Desktop;
 /// <summary>The window size the player left the game with, kept in the stored settings.</summary>
 public static class WindowSettings
 {
-    public const string WidthKey = WindowSizeSetting.WidthKey;
-    public const string HeightKey = WindowSizeSetting.HeightKey;
-
     /// <summary>The stored size; a damaged one is reported and the default used.</summary>
     public static (int width, int height) Load() => SettingsCatalogue.WindowSize.setting.size;
 
