@@ -1,6 +1,6 @@
+using SevenNotebooks.Game.Gameplay;
 using SevenNotebooks.Game.Input;
 using SevenNotebooks.Game.Scenes.School;
-using SevenNotebooks.Game.School;
 using SevenNotebooks.Game.Settings;
 using SevenNotebooks.Platform;
 using SevenNotebooks.Platform.Loop;
