@@ -25,7 +25,7 @@ public sealed class RaylibGameWindow : IGameWindow
         _toggles.Changed(fullscreen);
         if (fullscreen)
         {
-            WindowSizeSetting.Store(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            SettingsCatalogue.WindowSize.setting.Store(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         }
         Raylib.ToggleBorderlessWindowed();
         if (!fullscreen)

@@ -15,5 +15,5 @@ public static class WindowSettings
     public static bool ShouldRemember(int? requestedWidth, int? requestedHeight, int width, int height) =>
         requestedWidth is null || requestedHeight is null || width != requestedWidth || height != requestedHeight;
 
-    public static void Save(int width, int height) => WindowSizeSetting.Store(width, height);
+    public static void Save(int width, int height) => SettingsCatalogue.WindowSize.setting.Store(width, height);
 }

@@ -57,7 +57,7 @@ public static class SettingsCatalogue
         SettingPlace.FirstPageRight);
 
     public static readonly SettingDefinition<WindowSizeSetting> WindowSize =
-        new("Window size", new WindowSizeSetting(), SettingControl.Choice, SettingPlace.FirstPageRight);
+        new("Window size", new WindowSizeSetting("desktop.window.width", "desktop.window.height", 1280, 720), SettingControl.Choice, SettingPlace.FirstPageRight);
 
     public static readonly SettingDefinition<FrameRateCapChoice> FrameRateCap =
         new("Frame-rate cap", new FrameRateCapChoice("FrameRateCap", [30, 60, 120, 144, FrameRateCapChoice.Unlimited], defaultCap: 60), SettingControl.Choice, SettingPlace.FirstPageRight);

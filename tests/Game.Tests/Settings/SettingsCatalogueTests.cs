@@ -69,6 +69,31 @@ public sealed class SettingsCatalogueTests
     }
 
     [Fact]
+    public void No_code_outside_the_catalogue_names_a_settings_stored_key()
+    {
+        var src = Path.Combine(Path.GetDirectoryName(AssetPaths.Root!)!, "src");
+        // A scene object may share a setting's name; it is not read from the settings.
+        var allowed = new HashSet<(string file, string key)> { ("SubtitleBuilder.cs", "Subtitles") };
+        var keys = SettingsCatalogue.All.Select(d => d.key).Append(SettingsCatalogue.WindowSize.setting.heightKey).ToList();
+
+        var found = new List<string>();
+        foreach (var file in Directory.EnumerateFiles(src, "*.cs", SearchOption.AllDirectories))
+        {
+            var name = Path.GetFileName(file);
+            if (name == nameof(SettingsCatalogue) + ".cs" || file.Contains(Path.DirectorySeparatorChar + "obj" + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+            {
+                continue;
+            }
+            foreach (var line in File.ReadLines(file).Where(l => !l.TrimStart().StartsWith("//", StringComparison.Ordinal)))
+            {
+                found.AddRange(keys.Where(k => line.Contains("\"" + k + "\"", StringComparison.Ordinal) && !allowed.Contains((name, k))).Select(k => name + ": " + k));
+            }
+        }
+
+        Assert.True(found.Count == 0, "Read a setting through its definition in the catalogue, not by its key: " + string.Join(", ", found));
+    }
+
+    [Fact]
     public void The_readme_gives_every_key_binding_its_stored_key_default_and_what_it_takes()
     {
         var readme = File.ReadAllLines(Path.Combine(Path.GetDirectoryName(AssetPaths.Root!)!, "README.md"));

@@ -3,9 +3,10 @@ using SevenNotebooks.Game.Settings;
 namespace SevenNotebooks.Game.Scenes.SettingsMenu;
 
 /// <summary>
-/// What the settings screen offers, one line a row, in the order the arrow keys walk them: sound and look on
-/// the left, subtitles, the window and the controls on the right, then the buttons along the bottom; a second
-/// page holds the sound cues, speakers or headphones, and the assists.
+/// What the settings screen offers, in the order the arrow keys walk them: the settings of the catalogue's first
+/// page (sound and look on the left, subtitles, the window and the controls on the right), each worked and placed
+/// as its definition says, then the buttons along the bottom; a second page holds the sound cues, speakers or
+/// headphones, and the assists.
 /// </summary>
 public static class SettingsRows
 {
