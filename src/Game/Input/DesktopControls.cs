@@ -87,9 +87,20 @@ public sealed class DesktopControls : Behaviour
             new InputManager.Axis(LookYAxis),
         };
         ReloadBindings();
-        SetTouchControlsHidden(ControlBindings.hideTouchControls, store: false);
-        invertLook = GameSettings.invertLook.isOn;
+        SettingsCatalogue.TouchControls.setting.Subscribe(FollowTouchControls, this);
+        SettingsCatalogue.InvertLook.setting.Subscribe(FollowInvertLook, this);
     }
+
+    protected override void OnDestroy()
+    {
+        SettingsCatalogue.TouchControls.setting.Unsubscribe(FollowTouchControls);
+        SettingsCatalogue.InvertLook.setting.Unsubscribe(FollowInvertLook);
+    }
+
+    // What the settings say is already stored; a finger on the screen shows the controls without storing it.
+    private void FollowTouchControls(bool hidden) => SetTouchControlsHidden(hidden, store: false);
+
+    private void FollowInvertLook(int inverted) => invertLook = inverted != 0;
 
     /// <summary>Read the bindings from the settings again, after a remap.</summary>
     public void ReloadBindings()

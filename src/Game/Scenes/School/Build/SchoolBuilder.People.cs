@@ -43,7 +43,7 @@ public sealed partial class SchoolBuilder
         var eye = Make(SchoolNames.MainCamera);
         eye.transform.position = start + new Vector3(0f, D.EyeHeight, 0f);
         var camera = eye.AddBehaviour<Camera>();
-        camera.fieldOfView = GameSettings.fieldOfView.current;
+        eye.AddBehaviour<FieldOfViewFollower>();
         camera.nearClipPlane = D.NearClip;
         camera.farClipPlane = 400f;
         _school.Camera = eye;
