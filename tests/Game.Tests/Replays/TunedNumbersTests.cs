@@ -70,7 +70,10 @@ public sealed class TunedNumbersTests
         Assert.True(found.Count == 0, "Move these into a *Tuning class of the school (or allow them with a reason): " + string.Join(", ", found));
     }
 
-    /// <summary>The folders of the behaviours that run in the school, and the cast built into it.</summary>
+    /// <summary>
+    /// The folders of the behaviours that run in the school (the keyboard edition's included) and of the cast
+    /// built into it; only their own files, since the keyboard edition's scene builders below it lay out screens.
+    /// </summary>
     private static readonly string[] BehaviourFolders =
     [
         Path.Combine("Game", "Characters"),
