@@ -204,7 +204,7 @@ public sealed class PlayerScript : Behaviour
         {
             // Clears itself a second after the last contact, even if no exit is reported.
             sweeping = true;
-            sweepingFailsave = 1f;
+            sweepingFailsave = SchoolTuning.SweptSeconds;
         }
     }
 

@@ -21,24 +21,24 @@ public sealed class ControlBindings
     // A stored value of another kind reads as this, which no list of keys can be.
     private const string NotAString = "\u0000";
 
-    public ControlBinding moveForward { get; } = new("MoveForward", VirtualInput.Vertical, "W,UpArrow", keysOnly: true);
+    public ControlBinding moveForward { get; } = new(ControlNames.MoveForward, VirtualInput.Vertical, "W,UpArrow", keysOnly: true);
 
-    public ControlBinding moveBack { get; } = new("MoveBack", VirtualInput.Vertical, "S,DownArrow", keysOnly: true);
+    public ControlBinding moveBack { get; } = new(ControlNames.MoveBack, VirtualInput.Vertical, "S,DownArrow", keysOnly: true);
 
-    public ControlBinding moveLeft { get; } = new("MoveLeft", VirtualInput.Horizontal, "A,LeftArrow", keysOnly: true);
+    public ControlBinding moveLeft { get; } = new(ControlNames.MoveLeft, VirtualInput.Horizontal, "A,LeftArrow", keysOnly: true);
 
-    public ControlBinding moveRight { get; } = new("MoveRight", VirtualInput.Horizontal, "D,RightArrow", keysOnly: true);
+    public ControlBinding moveRight { get; } = new(ControlNames.MoveRight, VirtualInput.Horizontal, "D,RightArrow", keysOnly: true);
 
     /// <summary>The controls that hold virtual buttons, in a fixed order.</summary>
     public IReadOnlyList<ControlBinding> buttons { get; } = new ControlBinding[]
     {
-        new("Run", VirtualInput.Run, "LeftShift,RightShift,Pad.LeftStick"),
-        new("Jump", VirtualInput.Jump, "Space,Pad.South"),
-        new("Action", VirtualInput.Action, "E,Mouse0,Pad.West"),
-        new("Use", VirtualInput.Use, "Q,Mouse1,Pad.North"),
-        new("LookBehind", VirtualInput.LookBehind, "Mouse2,R,Pad.RightStick"),
-        new("Pause", VirtualInput.Pause, "Escape,Pad.Start"),
-        new("Quit", VirtualInput.Quit, "Backspace,Pad.Back"),
+        new(ControlNames.Run, VirtualInput.Run, "LeftShift,RightShift,Pad.LeftStick"),
+        new(ControlNames.Jump, VirtualInput.Jump, "Space,Pad.South"),
+        new(ControlNames.Action, VirtualInput.Action, "E,Mouse0,Pad.West"),
+        new(ControlNames.Use, VirtualInput.Use, "Q,Mouse1,Pad.North"),
+        new(ControlNames.LookBehind, VirtualInput.LookBehind, "Mouse2,R,Pad.RightStick"),
+        new(ControlNames.Pause, VirtualInput.Pause, "Escape,Pad.Start"),
+        new(ControlNames.Quit, VirtualInput.Quit, "Backspace,Pad.Back"),
     };
 
     /// <summary>Every control, movement first.</summary>

@@ -23,9 +23,9 @@ public sealed class Player : Behaviour
 {
     private const float MovingSpeed = SchoolTuning.PlayerMovingSpeed;
 
-    private const float RunningGuilt = 0.1f;
+    private const float RunningGuilt = SchoolTuning.PlayerRunningGuilt;
 
-    private const float JumpRopeBreakDistance = 1f;
+    private const float JumpRopeBreakDistance = SchoolTuning.PlayerJumpRopeBreakDistance;
 
     public GameControllerScript? gc;
 
@@ -190,7 +190,7 @@ public sealed class Player : Behaviour
         if (other.sceneObject.name == "Daraz Eziva")
         {
             sweeping = true;
-            sweepingFailsave = 1f;
+            sweepingFailsave = SchoolTuning.SweptSeconds;
         }
     }
 

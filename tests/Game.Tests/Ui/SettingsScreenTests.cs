@@ -191,7 +191,7 @@ public sealed class SettingsScreenTests : IDisposable
             screen.Adjust(IndexOf(screen, label), 1);
             screen.Adjust(IndexOf(screen, label), 3);
         }
-        ControlBindings.Remap("Action", "F");
+        ControlBindings.Remap(ControlNames.Action, "F");
 
         var reset = UIRect.Ensure(UiFixture.Named(screen.transform, SettingsRows.ResetLabel.Replace(" ", "", StringComparison.Ordinal) + " Row")).worldRect.center;
         string ResetCaption() => screen.views.Single(v => v.row.label == SettingsRows.ResetLabel).button!.sceneObject.GetBehaviourInChildren<UIText>()!.text;
@@ -220,7 +220,7 @@ public sealed class SettingsScreenTests : IDisposable
             new[] { "Master volume", "Effects", "Field of view", "Look sensitivity", "Invert look", "Subtitles", "Touch controls" }.Select(l => Shown(screen, l)));
         Assert.Equal(80f, camera.fieldOfView);
         Assert.Equal(1f, AudioListener.volume);
-        Assert.Equal("E,Mouse0,Pad.West", string.Join(",", ControlBindings.Load().Find("Action")!.inputs));
+        Assert.Equal("E,Mouse0,Pad.West", string.Join(",", ControlBindings.Load().Find(ControlNames.Action)!.inputs));
         var saved = new FileSettingsStore(_ui.settingsFolder);
         Assert.False(saved.HasKey(SettingsCatalogue.FieldOfView.key) || saved.HasKey("Controls.Action"));
     }
