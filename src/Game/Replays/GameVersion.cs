@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Reflection;
 using System.Text;
 using SevenNotebooks.Game.Scenes.School;
+using SevenNotebooks.Game.Scenes.School.Build;
 using SevenNotebooks.Game.Scenes.School.Cast;
 using SevenNotebooks.Game.Scenes.School.Layout;
 using SevenNotebooks.Game.Scenes.School.Map;
@@ -32,6 +33,7 @@ public static class GameVersion
 
     private static readonly Type[] NamedTuningClasses =
     [
+        typeof(FurnitureTuning),
         typeof(BullyTuning),
         typeof(DerezedeTuning),
         typeof(PrincipalTuning),
