@@ -130,6 +130,18 @@ public sealed class CustomSchoolsScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_school_given_with_map_heads_the_list_and_is_what_Play_starts()
+    {
+        Write("annexe.map", Annexe());
+        SchoolChoice.Default = new PlayableSchool("name Given\n" + Shipped, "/elsewhere/given.map", "Given", isShipped: false);
+
+        var rows = OpenList();
+
+        Assert.Equal(new[] { "Given | 26 × 23 tiles · no win yet | given.map", "The old annexe | 26 × 23 tiles · no win yet | annexe.map" }, rows.Select(Texts));
+        Assert.Equal("Given", SchoolChoice.Current.Name);
+    }
+
+    [Fact]
     public void An_empty_maps_folder_says_how_to_make_a_school_and_a_long_list_turns_pages()
     {
         OpenList();

@@ -2,6 +2,7 @@ using System.Numerics;
 using SevenNotebooks.Game.FrontEnd.Scenes;
 using SevenNotebooks.Game.Runs;
 using SevenNotebooks.Game.Scenes.School.Custom;
+using SevenNotebooks.Game.Scenes.School.Validation;
 using SevenNotebooks.Game.Scenes.School.Ui;
 using SevenNotebooks.Platform;
 using SevenNotebooks.Platform.Logging;
@@ -98,7 +99,7 @@ public static class CustomSchoolsScreenBuilder
         var entries = CustomSchoolFiles.List(CustomSchoolFiles.Folder);
         if (SchoolChoice.Default is { IsShipped: false } given && !entries.Any(e => e.School?.MapFingerprint == given.MapFingerprint))
         {
-            entries.Insert(0, new CustomSchoolEntry(given.Source, given, null, null));
+            entries.Insert(0, new CustomSchoolEntry(given.Source, given, MapCheck.Layout(given.Text, given.Source).Map, null));
         }
         return entries;
     }
