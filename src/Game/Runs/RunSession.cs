@@ -112,6 +112,22 @@ public static class RunSession
         _tracker.stats = current;
     }
 
+    /// <summary>
+    /// The run that began is no run at all (its school was refused as it loaded): forget it, counting nothing and
+    /// writing no replay.
+    /// </summary>
+    public static void Abandon()
+    {
+        if (current is null)
+        {
+            return;
+        }
+        current = null;
+        _tracker = null;
+        _recording = null;
+        _recorder?.Stop();
+    }
+
     /// <summary>Show an ended run on the end screens without playing it (the screenshot scenes do).</summary>
     internal static void ShowEnded(RunStats stats, Replay? replay, bool newBest)
     {

@@ -1,5 +1,6 @@
 using SevenNotebooks.Game.FrontEnd.CustomSchools;
 using SevenNotebooks.Game.FrontEnd.Scenes;
+using SevenNotebooks.Game.Replays;
 using SevenNotebooks.Game.Runs;
 using SevenNotebooks.Game.Scenes.School;
 using SevenNotebooks.Game.Scenes.School.Custom;
@@ -124,6 +125,10 @@ public sealed class CustomSchoolsScreenTests : IDisposable
 
         Assert.Equal(MainMenuSceneBuilder.Name, _game.ActiveScene);
         Assert.True(SchoolChoice.Current.IsShipped);
+        // It was no run: nothing is counted, for the school or the shipped one, and no replay is kept.
+        var walled = GameVersion.MapFingerprint(File.ReadAllText(Path.Combine(CustomSchoolFiles.Folder, "walled.map")));
+        Assert.Equal((0, 0), (new RunRecords(_records).runs, new RunRecords(_records).ForMap(walled).runs));
+        Assert.Null(RunSession.last);
         rows = OpenList();
         Assert.False(rows[0].GetBehaviour<Button>()!.interactable);
         Assert.Contains("Cannot be played: walled.map, line 22, column 6: notebook 1 at (-25, 2.5, 35) cannot be reached", Texts(rows[0]));

@@ -51,6 +51,7 @@ public static class SchoolScene
             {
                 Log.Error("[School] The custom school " + school.Source + " cannot be played: " + refusals.All[0].Message);
                 CustomSchoolRefusals.Remember(school.MapFingerprint, refusals.All[0]);
+                Runs.RunSession.Abandon();
                 SchoolChoice.BackToDefault();
                 SceneManager.LoadScene(FrontEnd.Scenes.MainMenuSceneBuilder.Name);
             }
