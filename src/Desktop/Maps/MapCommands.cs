@@ -65,7 +65,7 @@ public static class MapCommands
         }
         // The school is built to be checked: its own log lines are not the maker's business, its faults are.
         var report = MapCheck.Full(text, source);
-        var name = report.Map?.Name ?? Path.GetFileNameWithoutExtension(path);
+        var name = report.Map?.Name ?? CustomSchoolFiles.NameFromFile(path);
         return (report.Playable ? new PlayableSchool(text, source, name, isShipped: false) : null, report, null);
     }
 

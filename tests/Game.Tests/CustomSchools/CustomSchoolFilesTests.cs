@@ -50,7 +50,7 @@ public sealed class CustomSchoolFilesTests : IDisposable
             "d-pipe: d-pipe.map: it is empty or not a regular file",
             "f-device: f-device.map: it is empty or not a regular file",
             "g-huge: g-huge.map: the file is 262145 bytes long; a map may be 256 KB at most",
-            "h-\u001b[31mred: h-\\x1B[31mred.map, line 1, column 6: the name \"\\u202Eevil\" holds a character that cannot be shown",
+            "h-\\x1B[31mred: h-\\x1B[31mred.map, line 1, column 6: the name \"\\u202Eevil\" holds a character that cannot be shown",
         }, entries.Select(e => e.Name + ": " + (e.Playable ? "playable" : e.Problem!.Message)));
         Assert.All(entries.Where(e => e.Problem is not null), e => Assert.DoesNotContain(e.Problem!.Message, c => PrintableText.IsUnprintable(c)));
     }

@@ -33,5 +33,5 @@ public sealed class CustomSchoolEntry
     public bool Playable => School is not null;
 
     /// <summary>The name to show: the map's own, or the file name without its extension.</summary>
-    public string Name => School?.Name ?? Map?.Name ?? System.IO.Path.GetFileNameWithoutExtension(Path);
+    public string Name => School?.Name ?? Map?.Name ?? CustomSchoolFiles.NameFromFile(Path);
 }

@@ -66,7 +66,7 @@ public static class CustomSchoolFiles
         {
             return new CustomSchoolEntry(path, null, report.Map, report.First);
         }
-        var name = report.Map!.Name ?? Path.GetFileNameWithoutExtension(path);
+        var name = report.Map!.Name ?? NameFromFile(path);
         var school = new PlayableSchool(text, source, name, isShipped: false);
         if (CustomSchoolRefusals.Of(school.MapFingerprint) is { } refused)
         {
@@ -74,6 +74,12 @@ public static class CustomSchoolFiles
         }
         return new CustomSchoolEntry(path, school, report.Map, null);
     }
+
+    /// <summary>
+    /// The name of a map without a name line: its file name, escaped, since a file name may hold anything and the
+    /// name goes on screen and into replays.
+    /// </summary>
+    public static string NameFromFile(string path) => PrintableText.Escape(Path.GetFileNameWithoutExtension(path), MapLimits.MaxNameLength);
 
     /// <summary>The school in the folder whose map has this fingerprint; null when there is none.</summary>
     public static PlayableSchool? Find(string folder, string mapFingerprint) =>
