@@ -116,7 +116,7 @@ public sealed class MapCheckTests
     [Fact]
     public void A_map_of_nothing_but_faults_lists_a_hundred_and_counts_the_rest()
     {
-        var rows = Enumerable.Repeat(new string('?', 150), 40).ToArray();
+        var rows = Enumerable.Repeat(new string('?', 100), 60).ToArray();
         var text = "origin 0 0\ngrid\n" + string.Join('\n', rows);
 
         var report = MapCheck.Layout(text, "noise.map");

@@ -27,7 +27,7 @@ public sealed class DamagedMapTests
     }
 
     [Theory]
-    [InlineData(170, "the grid's line is 170 tiles wide; a school may be 160 tiles from west to east at most", 161)]
+    [InlineData(110, "the grid's line is 110 tiles wide; a school may be 100 tiles from west to east at most", 101)]
     [InlineData(420, "the line is 420 characters long; a line may have 200 at most", 201)]
     public void A_school_too_wide_is_refused_where_it_passes_the_bound_before_anything_is_built(int width, string reason, int column)
     {
@@ -45,12 +45,12 @@ public sealed class DamagedMapTests
     [Fact]
     public void A_school_too_long_from_north_to_south_is_refused()
     {
-        var rows = Enumerable.Repeat("#", 170).ToArray();
+        var rows = Enumerable.Repeat("#", 100).ToArray();
         var text = new MapText(SchoolScene.ReadMap()).Append(rows).ToString();
 
         var e = Assert.Throws<SchoolMapException>(() => SchoolMapParser.Parse(text, "long map"));
 
-        Assert.StartsWith("the grid has 193 lines; a school may be 160 tiles from north to south at most", e.Reason);
+        Assert.StartsWith("the grid has 123 lines; a school may be 100 tiles from north to south at most", e.Reason);
     }
 
     [Fact]

@@ -13,8 +13,11 @@ public static class MapLimits
     /// <summary>The longest line, in characters.</summary>
     public const int MaxLineLength = 200;
 
-    /// <summary>The most tiles across or down: 1600 units, far inside the navigation grid.</summary>
-    public const int MaxGridSide = 160;
+    /// <summary>
+    /// The most tiles across or down: 1000 units, four times the shipped school each way and far inside the navigation
+    /// grid. A school this big full of small rooms still builds in a few seconds.
+    /// </summary>
+    public const int MaxGridSide = 100;
 
     /// <summary>The longest name a map may give itself.</summary>
     public const int MaxNameLength = 48;
