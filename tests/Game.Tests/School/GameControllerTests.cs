@@ -8,11 +8,11 @@ namespace SevenNotebooks.Game.Tests.School;
 
 public sealed class GameControllerTests : IDisposable
 {
-    private ControllerFixture _school = null!;
+    private SchoolRunFixture _school = null!;
 
-    private ControllerFixture School(float frameDelta = 1f / 64f)
+    private SchoolRunFixture School(float frameDelta = 1f / 64f)
     {
-        _school = new ControllerFixture(frameDelta);
+        _school = new SchoolRunFixture(frameDelta);
         return _school;
     }
 

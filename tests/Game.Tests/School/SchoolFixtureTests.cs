@@ -10,13 +10,13 @@ namespace SevenNotebooks.Game.Tests.School;
 /// <summary>Notebooks, entrances and the two kinds of exit trigger around the run controller.</summary>
 public sealed class SchoolFixtureTests : IDisposable
 {
-    private ControllerFixture _school = null!;
+    private SchoolRunFixture _school = null!;
 
     public void Dispose() => _school?.Dispose();
 
-    private ControllerFixture School(Action<ControllerFixture> extra, int notebooksAtStart = 0)
+    private SchoolRunFixture School(Action<SchoolRunFixture> extra, int notebooksAtStart = 0)
     {
-        _school = new ControllerFixture(1f / 64f, extra, notebooksAtStart);
+        _school = new SchoolRunFixture(1f / 64f, extra, notebooksAtStart);
         return _school;
     }
 
@@ -39,7 +39,7 @@ public sealed class SchoolFixtureTests : IDisposable
     public void ANotebookIsTakenOnlyFromWithinItsOpeningDistance(float distance, bool taken)
     {
         NotebookScript notebook = null!;
-        var s = School(_ => notebook = ControllerFixture.Notebook(new Vector3(0f, 0f, distance), 5f));
+        var s = School(_ => notebook = SchoolRunFixture.Notebook(new Vector3(0f, 0f, distance), 5f));
         s.Tap(VirtualInput.Action);
 
         Assert.Equal(!taken, notebook.sceneObject.activeSelf);
@@ -52,7 +52,7 @@ public sealed class SchoolFixtureTests : IDisposable
     public void NoNotebookIsTakenWhileThePauseHoldsTime()
     {
         NotebookScript notebook = null!;
-        var s = School(_ => notebook = ControllerFixture.Notebook(new Vector3(0f, 0f, 3f), 5f));
+        var s = School(_ => notebook = SchoolRunFixture.Notebook(new Vector3(0f, 0f, 3f), 5f));
         s.gc.PauseGame();
         s.Tap(VirtualInput.Action);
         Assert.True(notebook.sceneObject.activeSelf);
@@ -70,8 +70,8 @@ public sealed class SchoolFixtureTests : IDisposable
         NotebookScript near = null!, far = null!;
         var s = School(_ =>
         {
-            near = ControllerFixture.Notebook(new Vector3(2f, 0f, 0f), 5f);
-            far = ControllerFixture.Notebook(new Vector3(0f, 0f, 20f), 5f);
+            near = SchoolRunFixture.Notebook(new Vector3(2f, 0f, 0f), 5f);
+            far = SchoolRunFixture.Notebook(new Vector3(0f, 0f, 20f), 5f);
         });
 
         // Aiming at a notebook out of reach takes nothing, not even the one beside the player.
@@ -93,7 +93,7 @@ public sealed class SchoolFixtureTests : IDisposable
         QuizOpenProbe probe = null!;
         var s = School(f =>
         {
-            ControllerFixture.Notebook(new Vector3(0f, 0f, 3f), 5f);
+            SchoolRunFixture.Notebook(new Vector3(0f, 0f, 3f), 5f);
             probe = f.quizPanel.AddBehaviour<QuizOpenProbe>();
             probe.gc = f.gc;
         }, notebooksAtStart: 6);
@@ -141,10 +141,10 @@ public sealed class SchoolFixtureTests : IDisposable
         BoxCollider walker = null!;
         var s = School(f =>
         {
-            var near = ControllerFixture.Volume("NearExit", new Vector3(0f, 0f, -10f)).AddBehaviour<NearExitTriggerScript>();
+            var near = SchoolRunFixture.Volume("NearExit", new Vector3(0f, 0f, -10f)).AddBehaviour<NearExitTriggerScript>();
             near.gc = f.gc;
             near.es = f.entrances[2];
-            walker = ControllerFixture.Walker("Walker", tag, trigger);
+            walker = SchoolRunFixture.Walker("Walker", tag, trigger);
         });
         s.gc.finaleMode = finale;
         for (var i = 0; i < entries; i++)
@@ -171,8 +171,8 @@ public sealed class SchoolFixtureTests : IDisposable
         BoxCollider walker = null!;
         var s = School(f =>
         {
-            ControllerFixture.Volume("Exit", new Vector3(0f, 0f, -10f)).AddBehaviour<ExitTriggerScript>().gc = f.gc;
-            walker = ControllerFixture.Walker("Walker", tag, trigger);
+            SchoolRunFixture.Volume("Exit", new Vector3(0f, 0f, -10f)).AddBehaviour<ExitTriggerScript>().gc = f.gc;
+            walker = SchoolRunFixture.Walker("Walker", tag, trigger);
         });
         s.gc.notebooks = notebooks;
         WalkInAndOut(walker, new Vector3(0f, 0f, -10f));

@@ -20,7 +20,7 @@ namespace SevenNotebooks.Game.Tests.School;
 /// teacher and quiz behaviours are present but switched off, so only the controller and the fixtures
 /// under test act; their fields are read and written directly.
 /// </summary>
-internal sealed class ControllerFixture : IDisposable
+internal sealed class SchoolRunFixture : IDisposable
 {
     public const string SchoolScene = "School";
 
@@ -45,7 +45,7 @@ internal sealed class ControllerFixture : IDisposable
     public readonly AudioClip machineLoop = AudioClip.Synthetic("machineLoop", 2f);
     public readonly AudioClip switchClip = AudioClip.Synthetic("switch", 0.5f);
 
-    public ControllerFixture(float frameDelta = 1f / 64f, Action<ControllerFixture>? extra = null, int notebooksAtStart = 0)
+    public SchoolRunFixture(float frameDelta = 1f / 64f, Action<SchoolRunFixture>? extra = null, int notebooksAtStart = 0)
     {
         Engine.RethrowBehaviourExceptions = true;
         Log.AddSink(log);
