@@ -73,7 +73,7 @@ internal sealed class SchoolRunFixture : IDisposable
 
     private void Build(int notebooksAtStart)
     {
-        school = global::SevenNotebooks.Game.Scenes.School.SchoolScene.Build(SmallSchoolMap.Text, SmallSchoolMap.Source);
+        school = SmallSchoolMap.Build();
         wired = school.Behaviours!;
         wired.Player.enabled = false;
         wired.Camera.enabled = false;

@@ -1,3 +1,6 @@
+using SevenNotebooks.Game.Scenes.School;
+using SevenNotebooks.Game.Scenes.School.Build;
+
 namespace SevenNotebooks.Game.Tests.School;
 
 /// <summary>
@@ -30,4 +33,7 @@ internal static class SmallSchoolMap
                  #X#
                   #
         """;
+
+    /// <summary>Build and wire the small school into the scene being loaded, as the game builds its own.</summary>
+    public static BuiltSchool Build() => SchoolScene.Build(Text, Source);
 }
