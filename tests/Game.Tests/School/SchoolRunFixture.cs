@@ -24,8 +24,6 @@ namespace SevenNotebooks.Game.Tests.School;
 /// </summary>
 internal sealed class SchoolRunFixture : IDisposable
 {
-    public const string SchoolScene = "School";
-
     public readonly HeadlessHost host;
     public readonly MemoryLogSink log = new();
     public readonly AudioRecorder audio = new();
@@ -46,7 +44,7 @@ internal sealed class SchoolRunFixture : IDisposable
         {
             host.Scenes.Register(other, _ => { });
         }
-        host.Start(SchoolScene, _ =>
+        host.Start(SchoolScene.Name, _ =>
         {
             Build(notebooksAtStart);
             extra?.Invoke(this);
