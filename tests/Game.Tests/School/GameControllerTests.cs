@@ -259,7 +259,7 @@ public sealed class GameControllerTests : IDisposable
         Assert.True(revFrames > 2, "the rev clip is too short to watch it play");
         s.host.RunFrames(revFrames - 1);
         Assert.Equal(s.gc.aud_MachineRev, device.clip);
-        s.host.RunFrames(3);
+        s.host.RunFrames(2);
         Assert.Equal((s.gc.aud_MachineLoop, true), (device.clip, device.loop));
         Assert.True(device.isPlaying);
         Assert.Equal(3, s.gc.exitsReached);
