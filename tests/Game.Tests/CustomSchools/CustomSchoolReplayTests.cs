@@ -114,6 +114,21 @@ public sealed class CustomSchoolReplayTests : IDisposable
     }
 
     [Fact]
+    public void A_crash_in_a_custom_school_names_the_school_in_its_report()
+    {
+        var annexe = WriteAnnexe();
+        using var game = new GameScenesHost(1f / 60f, 7);
+        SchoolChoice.Play(annexe);
+        game.Host.Scenes.LoadNow(SchoolScene.Name);
+        game.Host.RunFrames(3);
+
+        var report = CrashReports.Write(_data, new InvalidOperationException("a test"), [], null, new DateTime(2027, 1, 4, 12, 0, 0, DateTimeKind.Utc));
+
+        Assert.Contains("School: " + annexe.SchoolFingerprint + " (the custom school \"The old annexe\", map " + annexe.MapFingerprint + ")\n",
+            File.ReadAllText(report!));
+    }
+
+    [Fact]
     public void A_run_in_the_shipped_school_is_written_in_the_first_format_with_no_school_named()
     {
         var (file, _) = Record(SchoolChoice.Shipped);

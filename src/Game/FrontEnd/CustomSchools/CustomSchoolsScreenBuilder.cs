@@ -117,7 +117,7 @@ public static class CustomSchoolsScreenBuilder
         UiParts.Text(UiParts.Rect("Details", r, UiParts.TopRight, new Vector2(-20f, -6f), new Vector2(400f, 34f)),
             CustomSchoolText.Details(entry, records), 22, TextAnchor.MiddleRight, ink);
         UiParts.Text(UiParts.Rect("Second", r, UiParts.TopLeft, new Vector2(20f, -40f), new Vector2(970f, 38f)),
-            CustomSchoolText.Second(entry), 16, TextAnchor.UpperLeft, playable ? FrontEndLook.Dim : FrontEndLook.Alarm);
+            CustomSchoolText.Second(entry), 17, TextAnchor.UpperLeft, playable ? FrontEndLook.Dim : FrontEndLook.Alarm);
         var button = rect.sceneObject.AddBehaviour<Button>();
         button.interactable = playable;
         rect.sceneObject.AddBehaviour<CustomSchoolButton>().school = entry.School;
