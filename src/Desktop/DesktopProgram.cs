@@ -1,6 +1,8 @@
 using Raylib_cs;
 using SevenNotebooks.Game.Ads.HouseAds;
+using SevenNotebooks.Desktop.Maps;
 using SevenNotebooks.Desktop.Replays;
+using SevenNotebooks.Game.Scenes.School.Custom;
 using SevenNotebooks.Desktop.Scenes;
 using SevenNotebooks.Game.Replays;
 using SevenNotebooks.Game.Runs;
@@ -29,6 +31,7 @@ public static class DesktopProgram
     public const int ExitReplayDiffers = 6;
     public const int ExitAlreadyRunning = 7;
     public const int ExitCrashed = 8;
+    public const int ExitBadMap = 9;
 
     public static int Run(string[] args)
     {
@@ -53,6 +56,24 @@ public static class DesktopProgram
         {
             Console.Error.WriteLine(outside.message);
             return outside.exitCode;
+        }
+        if (options.CheckMapPath is { } checkMap)
+        {
+            return CheckMap(checkMap);
+        }
+        if (options.MapPath is { } mapPath)
+        {
+            QuietLog();
+            if (StartupAssets.Problem() is { } missingForMap)
+            {
+                Console.Error.WriteLine(missingForMap);
+                return ExitFailure;
+            }
+            if (MapCommands.Load(mapPath, Console.Error) is not { } custom)
+            {
+                return ExitBadMap;
+            }
+            SchoolChoice.Default = custom;
         }
         Replay? replay = null;
         if (options.ReplayPath is { } replayPath && !ReplayFile.TryLoad(replayPath, out replay, out var refused))
@@ -140,6 +161,25 @@ public static class DesktopProgram
         return Play(engine, scene, options, replay);
     }
 
+    /// <summary>`--check-map`: no window, no lock, no log file; only the map's problems on the terminal.</summary>
+    private static int CheckMap(string path)
+    {
+        QuietLog();
+        if (StartupAssets.Problem() is { } missing)
+        {
+            Console.Error.WriteLine(missing);
+            return ExitFailure;
+        }
+        return MapCommands.Check(path, Console.Out, Console.Error);
+    }
+
+    /// <summary>Until the log is set up for the session, only errors reach the terminal (a map check builds a school).</summary>
+    private static void QuietLog()
+    {
+        Log.ClearSinks();
+        Log.AddSink(new ConsoleLogSink { minimum = LogLevel.Error });
+    }
+
     /// <summary>Keep what a crash leaves (report, log, settings, the run's replay) and say where, in one line.</summary>
     public static void ReportCrash(Exception error)
     {
@@ -188,7 +228,7 @@ public static class DesktopProgram
             : WindowSettings.Load();
         var result = ExitOk;
         // Asked for on the command line, full screen is for this run; chosen in the settings, it is kept.
-        var fullscreen = options.Fullscreen || (options.Width is null && GameSettings.fullscreen.isOn);
+        var fullscreen = options.Fullscreen || (options.Width is null && SettingsCatalogue.Display.setting.isOn);
         var multisampled = DesktopWindow.WantsMultisampling();
         var gameWindow = new RaylibGameWindow();
         // Opening the window takes a tenth of a second, nearly all of it inside the window library and the

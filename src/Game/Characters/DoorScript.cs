@@ -1,7 +1,7 @@
 using System.Numerics;
 using SevenNotebooks.Game.Input;
 using SevenNotebooks.Game.Scenes.School;
-using SevenNotebooks.Game.School;
+using SevenNotebooks.Game.Gameplay;
 using SevenNotebooks.Platform.Audio;
 using SevenNotebooks.Platform.Logging;
 using SevenNotebooks.Platform.Loop;
@@ -133,7 +133,7 @@ public sealed class DoorScript : Behaviour, IActionTarget
         // Only the player's hand makes a noise the teacher can follow; characters walking in do not.
         if (hoskel is not null && hoskel.isActiveAndEnabled)
         {
-            hoskel.Hear(transform.position, 1f);
+            hoskel.Hear(transform.position, SchoolTuning.DoorNoisePriority);
         }
         OpenDoor();
     }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using SevenNotebooks.Game.Runs;
 using SevenNotebooks.Game.Scenes.School.Cast;
-using SevenNotebooks.Game.School;
+using SevenNotebooks.Game.Gameplay;
 using SevenNotebooks.Platform.Audio;
 using SevenNotebooks.Platform.Logging;
 using SevenNotebooks.Platform.Loop;
@@ -212,7 +212,7 @@ public sealed class PrincipalScript : Behaviour
             own.isStopped = false;
         }
         coolDown = PrincipalTuning.ChooseCoolDown;
-        if (Dice.Range(0f, 10f) <= PrincipalTuning.WhistleChance)
+        if (Dice.Range(0f, PrincipalTuning.WhistleDrawTop) <= PrincipalTuning.WhistleChance)
         {
             quietAudioDevice?.PlayOneShot(aud_Whistle);
         }

@@ -1,9 +1,10 @@
 using System.Numerics;
 using SevenNotebooks.Game.Characters;
 using SevenNotebooks.Game.Input;
-using SevenNotebooks.Game.School;
+using SevenNotebooks.Game.Scenes.School.Build;
+using SevenNotebooks.Game.Gameplay;
 using SevenNotebooks.Game.Scenes.School;
-using SevenNotebooks.Game.Scenes.School.Showcase;
+using SevenNotebooks.Game.Showcases;
 using SevenNotebooks.Game.Settings;
 using SevenNotebooks.Platform.Assets;
 using SevenNotebooks.Platform.Objects;
@@ -34,7 +35,7 @@ public sealed class InteractionHintTests : IDisposable
         Assert.All(Hint.shown, c => Assert.True(font.Has(c), "The font has no '" + c + "'."));
 
         // A remapped key is named at once.
-        Assert.True(ControlBindings.Remap("Action", "F,Mouse0"));
+        Assert.True(ControlBindings.Remap(ControlNames.Action, "F,Mouse0"));
         SceneObject.FindObjectOfType<DesktopControls>()!.ReloadBindings();
         _game.Host.RunFrames(2);
         Assert.Equal("F — take notebook", Hint.shown);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using SevenNotebooks.Game.Characters;
 using SevenNotebooks.Game.Input;
-using SevenNotebooks.Game.School;
+using SevenNotebooks.Game.Gameplay;
 using SevenNotebooks.Platform.Input;
 using SevenNotebooks.Platform.Loop;
 using SevenNotebooks.Platform.Mathematics;
@@ -189,12 +189,12 @@ public sealed class RandomPlayer
         }
         foreach (var c in text)
         {
-            if (UiFixture.TryNamed(panel, c == '-' ? "Key -" : "Key " + c) is { } key)
+            if (GameScreenFixture.TryNamed(panel, c == '-' ? "Key -" : "Key " + c) is { } key)
             {
                 _taps.Enqueue(key);
             }
         }
-        if (UiFixture.TryNamed(panel, "Answer Button") is { } answer)
+        if (GameScreenFixture.TryNamed(panel, "Answer Button") is { } answer)
         {
             _taps.Enqueue(answer);
         }

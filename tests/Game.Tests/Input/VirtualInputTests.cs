@@ -1,7 +1,7 @@
 using System.Reflection;
 using System.Text.RegularExpressions;
 using SevenNotebooks.Game.Input;
-using SevenNotebooks.Game.Scenes.School;
+using SevenNotebooks.Game.Scenes.School.Wiring;
 using SevenNotebooks.Platform.Assets;
 
 namespace SevenNotebooks.Game.Tests.Input;
@@ -24,6 +24,16 @@ public sealed class VirtualInputTests
         Assert.All(used, name => Assert.Contains(name, declared));
         // Every button the run reads has a desktop binding, and nothing is bound that the run does not read.
         Assert.Equal(SchoolControls.ButtonNames.Order(), new ControlBindings().buttons.Select(b => b.virtualName).Order());
+    }
+
+    [Fact]
+    public void Every_remappable_control_is_named_once_and_its_key_is_a_plain_word()
+    {
+        var declared = typeof(ControlNames).GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Select(f => (string)f.GetRawConstantValue()!).ToList();
+
+        Assert.Equal(declared.Order(), new ControlBindings().all.Select(b => b.name).Order());
+        Assert.All(declared, name => Assert.Matches("^[A-Za-z]+$", name));
     }
 
     [Fact]

@@ -3,7 +3,7 @@ using SevenNotebooks.Game.Ads.HouseAds;
 using SevenNotebooks.Game.Input;
 using SevenNotebooks.Game.Replays;
 using SevenNotebooks.Game.Runs;
-using SevenNotebooks.Game.School;
+using SevenNotebooks.Game.Gameplay;
 using SevenNotebooks.Game.Scenes.School;
 using SevenNotebooks.Game.Tests.EndToEnd;
 using SevenNotebooks.Game.Tests.Ui;
@@ -59,7 +59,7 @@ public sealed class ReplayWithAdTests : IDisposable
             }
             Assert.True(host.RunUntil(() => manager.IsShowing, 200), "no ad came after the quiz");
             host.RunFrames(75);
-            player.Tap(UiFixture.Named(SceneObject.Find(HouseAdCard.RootName)!.transform, HouseAdCard.CloseName));
+            player.Tap(GameScreenFixture.Named(SceneObject.Find(HouseAdCard.RootName)!.transform, HouseAdCard.CloseName));
             Assert.False(manager.IsShowing);
             Assert.Equal(1f, Time.timeScale);
             devices.Hold(KeyCode.W);

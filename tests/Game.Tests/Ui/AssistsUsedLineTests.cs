@@ -1,7 +1,7 @@
 using SevenNotebooks.Desktop.UI;
 using SevenNotebooks.Game.Scenes;
 using SevenNotebooks.Game.Scenes.EndScenes;
-using SevenNotebooks.Game.School;
+using SevenNotebooks.Game.Gameplay;
 using SevenNotebooks.Game.Settings;
 using SevenNotebooks.Platform.Assets;
 using SevenNotebooks.Platform.Objects;
@@ -12,7 +12,7 @@ namespace SevenNotebooks.Game.Tests.Ui;
 
 public sealed class AssistsUsedLineTests : IDisposable
 {
-    private readonly UiFixture _ui = new();
+    private readonly GameScreenFixture _ui = new();
 
     public AssistsUsedLineTests() => GameScenes.Register(_ui.host.Engine);
 
