@@ -12,44 +12,53 @@ public static class CoverageGrowth
     /// </summary>
     public static byte[] Grow(byte[] coverage, int width, int height, int radius)
     {
+        var grown = new byte[coverage.Length];
+        Grow(coverage, grown, width, height, radius, new byte[ScratchBytes(width, height, radius)]);
+        return grown;
+    }
+
+    /// <summary>The room <see cref="Grow(ReadOnlySpan{byte}, Span{byte}, int, int, int, Span{byte})"/> needs besides its picture.</summary>
+    public static int ScratchBytes(int width, int height, int radius) => Math.Max(radius, 0) * Math.Max(width, 0) * Math.Max(height, 0);
+
+    /// <summary>The same into <paramref name="grown"/>, with the widened rows kept in <paramref name="scratch"/> (<see cref="ScratchBytes"/> long).</summary>
+    public static void Grow(ReadOnlySpan<byte> coverage, Span<byte> grown, int width, int height, int radius, Span<byte> scratch)
+    {
+        var size = width * height;
         if (radius <= 0 || width <= 0 || height <= 0)
         {
-            return (byte[])coverage.Clone();
+            coverage[..size].CopyTo(grown);
+            return;
         }
-        var widened = new byte[radius + 1][];
-        widened[0] = coverage;
         for (var k = 1; k <= radius; k++)
         {
-            widened[k] = WidenRows(widened[k - 1], width, height);
+            WidenRows(k == 1 ? coverage : scratch.Slice((k - 2) * size, size), scratch.Slice((k - 1) * size, size), width, height);
         }
-        var result = new byte[coverage.Length];
+        grown[..size].Clear();
         for (var dy = -radius; dy <= radius; dy++)
         {
             var reach = (int)MathF.Floor(MathF.Sqrt(radius * radius - dy * dy) + 0.001f);
-            var source = widened[reach];
+            var source = reach == 0 ? coverage : scratch.Slice((reach - 1) * size, size);
             for (var y = Math.Max(0, -dy); y < height && y + dy < height; y++)
             {
-                Max(result.AsSpan(y * width, width), source.AsSpan((y + dy) * width, width));
+                Max(grown.Slice(y * width, width), source.Slice((y + dy) * width, width));
             }
         }
-        return result;
     }
 
     /// <summary>Each texel takes the largest of itself and its left and right neighbours.</summary>
-    private static byte[] WidenRows(byte[] source, int width, int height)
+    private static void WidenRows(ReadOnlySpan<byte> source, Span<byte> result, int width, int height)
     {
-        var result = (byte[])source.Clone();
+        source[..(width * height)].CopyTo(result);
         for (var y = 0; y < height; y++)
         {
-            var row = source.AsSpan(y * width, width);
-            var target = result.AsSpan(y * width, width);
+            var row = source.Slice(y * width, width);
+            var target = result.Slice(y * width, width);
             if (width > 1)
             {
                 Max(target[..^1], row[1..]);
                 Max(target[1..], row[..^1]);
             }
         }
-        return result;
     }
 
     /// <summary><paramref name="target"/>[i] = max(<paramref name="target"/>[i], <paramref name="other"/>[i]).</summary>

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace SevenNotebooks.Desktop.Rendering;
@@ -26,20 +27,32 @@ public static class RimAtlas
             Raylib.ImageFormat(ref image, PixelFormat.UncompressedGrayAlpha);
             var width = image.Width;
             var height = image.Height;
-            var coverage = new byte[width * height];
+            var size = width * height;
+            var scratchSize = CoverageGrowth.ScratchBytes(width, height, radius);
             unsafe
             {
-                var texels = (byte*)image.Data;
-                for (var i = 0; i < coverage.Length; i++)
+                // Outside the managed heap, which would keep the room long after: these blocks go straight back.
+                var work = (byte*)NativeMemory.Alloc((nuint)(2L * size + scratchSize));
+                try
                 {
-                    coverage[i] = texels[i * 2 + 1];
+                    var coverage = new Span<byte>(work, size);
+                    var grown = new Span<byte>(work + size, size);
+                    var texels = (byte*)image.Data;
+                    for (var i = 0; i < size; i++)
+                    {
+                        coverage[i] = texels[i * 2 + 1];
+                    }
+                    CoverageGrowth.Grow(coverage, grown, width, height, radius, new Span<byte>(work + 2L * size, scratchSize));
+                    for (var i = 0; i < size; i++)
+                    {
+                        // White, so the rim takes its colour from the tint alone.
+                        texels[i * 2] = 255;
+                        texels[i * 2 + 1] = grown[i];
+                    }
                 }
-                var grown = CoverageGrowth.Grow(coverage, width, height, radius);
-                for (var i = 0; i < grown.Length; i++)
+                finally
                 {
-                    // White, so the rim takes its colour from the tint alone.
-                    texels[i * 2] = 255;
-                    texels[i * 2 + 1] = grown[i];
+                    NativeMemory.Free(work);
                 }
             }
             var texture = Raylib.LoadTextureFromImage(image);
