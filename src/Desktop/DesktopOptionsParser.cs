@@ -25,6 +25,7 @@ public static class DesktopOptionsParser
         "  --print-first-frame  print the clock when the first frame is shown (for the start-up benchmark)\n" +
         "  --sound-probe X,Z[,wall]  where the HearingTest scene's slap sounds from (for the hearing benchmark)\n" +
         "  --measure-from N   with --frames: print what the frames after frame N cost (CPU, wall time, allocations)\n" +
+        SchoolGeneratorCommands.Usage +
         "  --version          print the release number and the commit it was built from\n" +
         "  --help             show this text\n";
 

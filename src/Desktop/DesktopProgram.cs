@@ -32,6 +32,10 @@ public static class DesktopProgram
 
     public static int Run(string[] args)
     {
+        if (SchoolGeneratorCommands.TryRun(args, out var mapToolExit))
+        {
+            return mapToolExit;
+        }
         if (!DesktopOptionsParser.TryParse(args, out var options, out var error))
         {
             Console.Error.WriteLine(error);
