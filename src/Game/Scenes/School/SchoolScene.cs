@@ -28,7 +28,17 @@ public static class SchoolScene
     /// <summary>The map's place under the assets folder.</summary>
     public const string MapFile = "maps/school.map";
 
-    public static void Build(Scene scene) => Build(ReadMap(), MapFile);
+    public static void Build(Scene scene)
+    {
+        if (SchoolMapChoice.Text is { } chosen)
+        {
+            Build(chosen, SchoolMapChoice.Source);
+        }
+        else
+        {
+            Build(ReadMap(), MapFile);
+        }
+    }
 
     /// <summary>Build a school from map text (tests pass their own maps).</summary>
     public static BuiltSchool Build(string mapText, string source)

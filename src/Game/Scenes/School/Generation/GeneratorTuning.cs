@@ -25,9 +25,6 @@ public static class GeneratorTuning
     /// <summary>Pickups laid about the school besides the prize quarter, in this order (one of each, then extras).</summary>
     public const string Pickups = "bldkqtqb";
 
-    /// <summary>Share of a classroom's free floor that gets a row of pupils' desks.</summary>
-    public const double DeskShare = 0.35;
-
     /// <summary>Share of plain hallway tiles that get a row of lockers.</summary>
     public const double LockerShare = 0.08;
 }

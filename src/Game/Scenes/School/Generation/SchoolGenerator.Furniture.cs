@@ -6,13 +6,14 @@ namespace SevenNotebooks.Game.Scenes.School.Generation;
 public sealed partial class SchoolGenerator
 {
     /// <summary>
-    /// Furniture on free floor only, clear of every doorway: classrooms get a blackboard on their north
-    /// wall and some rows of desks, faculty rooms a meeting table and a coffee counter, the office its
-    /// desk and files, and the halls some lockers and a failing light or two.
+    /// Furniture on free floor only, clear of every doorway, and against the walls, where it leaves the
+    /// middle of each tile free for the way through: classrooms get a blackboard on their north wall, a
+    /// bookshelf or a wall map and a bin, faculty rooms a sofa and a coffee counter, the halls some
+    /// lockers and a failing light or two. Only the office's desk stands free, in the row nobody crosses.
     /// </summary>
     private void Furnish()
     {
-        foreach (var room in _rooms)
+        foreach (var room in _rooms.Append(_office))
         {
             var spots = room.Floor().Where(CanStandOn).ToList();
             switch (room.Kind)
@@ -23,18 +24,11 @@ public sealed partial class SchoolGenerator
                     {
                         Furnish(_dice.Pick(board), FurnitureLegend.Blackboard);
                     }
-                    // Desks close a room's way north and south across their tile, so one column stays an aisle.
-                    var aisle = room.Doors.Select(d => d.Column).Where(c => c >= room.Left && c <= room.Right).DefaultIfEmpty(room.Middle.Column).First();
-                    foreach (var p in spots.Where(p => p.Row > room.Top && p.Column != aisle && IsUnfurnished(p)))
-                    {
-                        if (_dice.Chance(GeneratorTuning.DeskShare))
-                        {
-                            Furnish(p, FurnitureLegend.PupilDesks);
-                        }
-                    }
+                    FurnishOne(spots.Where(p => p.Row > room.Top && Against(p)), _dice.Chance(0.5) ? FurnitureLegend.Bookshelf : FurnitureLegend.WallMap);
+                    FurnishOne(spots.Where(p => p.Row > room.Top && Against(p)), FurnitureLegend.WasteBin);
                     break;
                 case RoomKind.Faculty:
-                    FurnishOne(spots.Where(p => !Against(p)), FurnitureLegend.MeetingTable);
+                    FurnishOne(spots.Where(Against), FurnitureLegend.Sofa);
                     FurnishOne(spots.Where(Against), FurnitureLegend.CoffeeMachine);
                     break;
                 case RoomKind.Office:

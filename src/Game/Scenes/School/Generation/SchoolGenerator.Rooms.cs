@@ -56,10 +56,10 @@ public sealed partial class SchoolGenerator
 
     /// <summary>
     /// Which room is what. Rooms whose only doors could open onto the start ring stay classrooms there;
-    /// the office is the smallest of the others, one or two more are faculty rooms, and five classrooms
-    /// spread as far from each other and from the start as the dice allow get notebooks 3 to 7.
+    /// one or two of the others are faculty rooms, and five classrooms spread as far from each other and
+    /// from the start as the dice allow get notebooks 3 to 7.
     /// </summary>
-    private GeneratedRoom ChooseRoomKinds()
+    private void ChooseRoomKinds()
     {
         foreach (var room in _rooms)
         {
@@ -68,9 +68,7 @@ public sealed partial class SchoolGenerator
         var startRooms = _rooms.Where(r => r.NearStart).ToList();
         var others = _rooms.Where(r => !r.NearStart).ToList();
         _dice.Shuffle(others);
-        var office = others.OrderBy(r => r.Width * r.Height).First();
-        office.Kind = RoomKind.Office;
-        var rest = others.Where(r => r != office).ToList();
+        var rest = others;
         var facultyCount = rest.Count >= SchoolLayout.NotebookCount + 2 ? _dice.Range(1, 2) : 1;
         foreach (var room in rest.Take(facultyCount))
         {
@@ -100,7 +98,6 @@ public sealed partial class SchoolGenerator
                 this[p] = floor;
             }
         }
-        return office;
     }
 
     private static int Distance(GeneratedRoom a, GeneratedRoom b) =>

@@ -33,6 +33,7 @@ public sealed partial class SchoolGenerator
     private readonly HashSet<TilePosition> _taken = new();
     private readonly HashSet<TilePosition> _startHalls = new();
     private readonly int _startBlock;
+    private readonly int _officeLine;
 
     private SchoolGenerator(int seed)
     {
@@ -41,10 +42,15 @@ public sealed partial class SchoolGenerator
         _blocksAcross = 3;
         _blocksDown = 3;
         _startBlock = _dice.Range(0, _blocksAcross - 1);
+        var officeLines = Enumerable.Range(0, _blocksAcross + 1).Where(line => line != _startBlock && line != _startBlock + 1).ToList();
+        _officeLine = _dice.Pick(officeLines);
         _hallColumns = HallLines(_blocksAcross, 3, 6, _startBlock);
         _hallRows = HallLines(_blocksDown, 3, 4, -1);
+        // The last block row is always four tiles deep, which puts the throw spots on the office's hall.
+        _hallRows[^1] = _hallRows[^2] + 4 + 3;
         Width = _hallColumns[^1] + Margin + 2;
-        Height = _hallRows[^1] + Margin + 2;
+        // One more line below the outer wall than the exits need: the office's own south wall.
+        Height = _hallRows[^1] + Margin + 3;
         _tiles = new char[Width, Height];
         _furniture = new char[Width, Height];
     }
@@ -61,14 +67,15 @@ public sealed partial class SchoolGenerator
         LayWalls();
         WallUpSomeHalls();
         LayHalls();
+        LayOffice();
         LayRooms();
         LayEntrances();
         LayHallDoors();
-        var office = ChooseRoomKinds();
+        ChooseRoomKinds();
         LayDoors();
         PlaceMarkers();
         Furnish();
-        return Text(office);
+        return Text(_office);
     }
 
     /// <summary>
@@ -101,7 +108,7 @@ public sealed partial class SchoolGenerator
         {
             for (var column = 0; column < Width; column++)
             {
-                var inWalls = column >= Margin && row >= Margin && column <= Width - 1 - Margin && row <= Height - 1 - Margin;
+                var inWalls = column >= Margin && row >= Margin && column <= _hallColumns[^1] + 1 && row <= _hallRows[^1] + 1;
                 _tiles[column, row] = inWalls ? SchoolLegend.Wall : SchoolLegend.Outside;
                 _furniture[column, row] = FurnitureLegend.None;
             }
@@ -130,6 +137,7 @@ public sealed partial class SchoolGenerator
             }
         }
         candidates.RemoveAll(TouchesStart);
+        candidates.RemoveAll(s => s.Vertical && s.Line == _officeLine && s.Span >= _blocksDown - 2);
         _dice.Shuffle(candidates);
         var wanted = _dice.Range(1, 2);
         var usedCrossings = new HashSet<(int, int)>();
@@ -280,9 +288,10 @@ public sealed partial class SchoolGenerator
         foreach (var side in SideExtensions.All)
         {
             var segments = OpenSegments().Where(s => IsOuter(s, side)).ToList();
-            var segment = _dice.Pick(segments);
-            var tiles = Tiles(segment).ToList();
-            var near = tiles[_dice.Range(1, tiles.Count - 2)];
+            // Away from the crossings, from the throw spots, and (in the south wall) from the office beside the exit.
+            var places = segments.SelectMany(s => Tiles(s).Skip(1).SkipLast(1))
+                .Where(p => !_taken.Contains(p) && (side != Side.South || Math.Abs(p.Column - _hallColumns[_officeLine]) >= 3)).ToList();
+            var near = _dice.Pick(places);
             var entrance = near.Step(side);
             var exit = entrance.Step(side);
             this[near] = SchoolLegend.NearExit;
@@ -313,10 +322,8 @@ public sealed partial class SchoolGenerator
 
     private string Text(GeneratedRoom office)
     {
-        // The office's north-west floor tile lies just west of x = 0 and south of z = 0, so the
-        // detention points fall inside it.
-        var originX = -10 - (int)SchoolMap.Tile * office.Left;
-        var originZ = (int)SchoolMap.Tile * office.Top;
+        var originX = OriginX(office);
+        var originZ = OriginZ(office);
         var text = new StringBuilder();
         text.Append("; A school drawn by the school generator from seed ").Append(_seed.ToString(CultureInfo.InvariantCulture)).Append(".\n");
         text.Append("; The legend is in assets/maps/README.md; the same seed always draws this same school.\n");
