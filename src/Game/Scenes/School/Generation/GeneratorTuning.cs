@@ -8,22 +8,36 @@ namespace SevenNotebooks.Game.Scenes.School.Generation;
 public static class GeneratorTuning
 {
     /// <summary>Chance that a classroom with a notebook has a second door onto another hall.</summary>
-    public const double NotebookRoomSecondDoor = 0.75;
+    public const double NotebookRoomSecondDoor = 0.35;
 
     /// <summary>Chance that any other classroom has a second door.</summary>
     public const double ClassroomSecondDoor = 0.35;
 
+    /// <summary>
+    /// Floor tiles across and down a block of rooms between two halls. Small blocks keep the teacher's
+    /// walks short, which is what makes a heedless player meet him.
+    /// </summary>
+    public const int BlockWidthMin = 3;
+
+    public const int BlockWidthMax = 5;
+
+    public const int BlockDepthMin = 3;
+
+    public const int BlockDepthMax = 3;
+
     /// <summary>Chance that a block wide enough holds two rooms side by side.</summary>
     public const double SplitBlock = 0.6;
 
-    /// <summary>The teacher waits this far along the hallways from the player's start, as a share of the farthest hall tile.</summary>
-    public const double TeacherDistanceShare = 0.6;
+    /// <summary>How many tiles along the hallways from the player's start the teacher waits, at least and at most.</summary>
+    public const int TeacherStepsMin = 10;
+
+    public const int TeacherStepsMax = 16;
 
     /// <summary>Hallway wander locations; the rest of the school's 29 are in rooms.</summary>
     public const int HallwayWanderLocations = 17;
 
     /// <summary>Pickups laid about the school besides the prize quarter, in this order (one of each, then extras).</summary>
-    public const string Pickups = "bldkqtqb";
+    public const string Pickups = "bldkqtbdbd";
 
     /// <summary>Share of plain hallway tiles that get a row of lockers.</summary>
     public const double LockerShare = 0.08;

@@ -15,11 +15,10 @@ public sealed partial class SchoolGenerator
 
         PlaceNotebooks();
 
-        // The teacher waits well away from the start, out where the hall doors keep him until he is called.
+        // The teacher waits out past the hall doors, near enough that a player who runs about heedless meets him.
         var halls = FreeHalls().Where(p => !_startHalls.Contains(p)).ToList();
-        var farthest = halls.Max(p => distance[p.Column, p.Row]);
-        var far = halls.Where(p => distance[p.Column, p.Row] >= farthest * GeneratorTuning.TeacherDistanceShare).ToList();
-        Put(_dice.Pick(far), SchoolLegend.TeacherStart);
+        var near = halls.Where(p => distance[p.Column, p.Row] is >= GeneratorTuning.TeacherStepsMin and <= GeneratorTuning.TeacherStepsMax).ToList();
+        Put(_dice.Pick(near.Count > 0 ? near : halls), SchoolLegend.TeacherStart);
         foreach (var mark in new[] { SchoolLegend.PrincipalSpawn, SchoolLegend.BullySpawn, SchoolLegend.DerezedeSpawn, SchoolLegend.SweeperHome })
         {
             Put(_dice.Pick(FreeHalls().Where(p => !_startHalls.Contains(p)).ToList()), mark);
@@ -62,16 +61,41 @@ public sealed partial class SchoolGenerator
 
     private static int Steps(TilePosition a, TilePosition b) => Math.Abs(a.Column - b.Column) + Math.Abs(a.Row - b.Row);
 
-    /// <summary>Each notebook in a corner of its room away from the doors, where the desk leaves the way in free.</summary>
+    /// <summary>
+    /// Each notebook on its desk in a corner of its room away from the doors, with a pillar of wall beside
+    /// it so the corner is a nook with one way in: nobody's way through the room runs across the desk.
+    /// </summary>
     private void PlaceNotebooks()
     {
         for (var i = 0; i < _notebookRooms.Count; i++)
         {
             var room = _notebookRooms[i];
-            var spots = FreeFloor([room]).ToList();
-            var best = spots.Max(p => room.Doors.Min(d => Steps(p, d)));
-            Put(_dice.Pick(spots.Where(p => room.Doors.Min(d => Steps(p, d)) == best).ToList()), (char)('1' + i));
+            var nooks = new List<(TilePosition notebook, TilePosition pillar, int distance)>();
+            foreach (var corner in Corners(room).Where(p => IsFree(p) && !room.IsInsideDoor(p)))
+            {
+                var distance = room.Doors.Min(d => Steps(corner, d));
+                foreach (var side in SideExtensions.All)
+                {
+                    var pillar = corner.Step(side);
+                    if (room.Floor().Contains(pillar) && IsFree(pillar) && !room.IsInsideDoor(pillar))
+                    {
+                        nooks.Add((corner, pillar, distance));
+                    }
+                }
+            }
+            var best = nooks.Max(n => n.distance);
+            var (notebook, wall, _) = _dice.Pick(nooks.Where(n => n.distance == best).ToList());
+            this[wall] = SchoolLegend.Wall;
+            Put(notebook, (char)('1' + i));
         }
+    }
+
+    private static IEnumerable<TilePosition> Corners(GeneratedRoom room)
+    {
+        yield return new TilePosition(room.Left, room.Top);
+        yield return new TilePosition(room.Right, room.Top);
+        yield return new TilePosition(room.Left, room.Bottom);
+        yield return new TilePosition(room.Right, room.Bottom);
     }
 
     /// <summary>Hallway wander locations spread along the halls (none beside another), the rest in the rooms in turn.</summary>

@@ -34,6 +34,7 @@ public sealed partial class SchoolGenerator
     private readonly HashSet<TilePosition> _startHalls = new();
     private readonly int _startBlock;
     private readonly int _officeLine;
+    private readonly Dictionary<Side, int> _entranceLines = new();
 
     private SchoolGenerator(int seed)
     {
@@ -44,8 +45,13 @@ public sealed partial class SchoolGenerator
         _startBlock = _dice.Range(0, _blocksAcross - 1);
         var officeLines = Enumerable.Range(0, _blocksAcross + 1).Where(line => line != _startBlock && line != _startBlock + 1).ToList();
         _officeLine = _dice.Pick(officeLines);
-        _hallColumns = HallLines(_blocksAcross, 3, 6, _startBlock);
-        _hallRows = HallLines(_blocksDown, 3, 4, -1);
+        var inner = Enumerable.Range(1, _blocksAcross - 1).ToList();
+        _entranceLines[Side.North] = _dice.Pick(inner);
+        _entranceLines[Side.South] = _dice.Pick(inner.Where(line => line != _officeLine).ToList());
+        _entranceLines[Side.West] = _dice.Pick(Enumerable.Range(1, _blocksDown - 1).ToList());
+        _entranceLines[Side.East] = _dice.Pick(Enumerable.Range(1, _blocksDown - 1).ToList());
+        _hallColumns = HallLines(_blocksAcross, GeneratorTuning.BlockWidthMin, GeneratorTuning.BlockWidthMax, _startBlock);
+        _hallRows = HallLines(_blocksDown, GeneratorTuning.BlockDepthMin, GeneratorTuning.BlockDepthMax, -1);
         // The last block row is always four tiles deep, which puts the throw spots on the office's hall.
         _hallRows[^1] = _hallRows[^2] + 4 + 3;
         Width = _hallColumns[^1] + Margin + 2;
@@ -138,6 +144,9 @@ public sealed partial class SchoolGenerator
         }
         candidates.RemoveAll(TouchesStart);
         candidates.RemoveAll(s => s.Vertical && s.Line == _officeLine && s.Span >= _blocksDown - 2);
+        // The cross halls that run from one exit to the one across stay open end to end.
+        candidates.RemoveAll(s => s.Vertical ? s.Line == _entranceLines[Side.North] || s.Line == _entranceLines[Side.South]
+            : s.Line == _entranceLines[Side.West] || s.Line == _entranceLines[Side.East]);
         _dice.Shuffle(candidates);
         var wanted = _dice.Range(1, 2);
         var usedCrossings = new HashSet<(int, int)>();
@@ -280,18 +289,22 @@ public sealed partial class SchoolGenerator
     }
 
     /// <summary>
-    /// One entrance in each outer wall, on a stretch of the outer hall away from its crossings: the
-    /// doorway in the wall, the exit beyond it closed off by walls, and the near-exit tile inside.
+    /// One entrance in each outer wall, where a cross hall meets the outer hall, so a straight hall runs
+    /// from each exit into the school: the doorway in the wall, the exit beyond it closed off by walls,
+    /// and the near-exit tile inside, on the crossing.
     /// </summary>
     private void LayEntrances()
     {
         foreach (var side in SideExtensions.All)
         {
-            var segments = OpenSegments().Where(s => IsOuter(s, side)).ToList();
-            // Away from the crossings, from the throw spots, and (in the south wall) from the office beside the exit.
-            var places = segments.SelectMany(s => Tiles(s).Skip(1).SkipLast(1))
-                .Where(p => !_taken.Contains(p) && (side != Side.South || Math.Abs(p.Column - _hallColumns[_officeLine]) >= 3)).ToList();
-            var near = _dice.Pick(places);
+            var line = _entranceLines[side];
+            var near = side switch
+            {
+                Side.North => new TilePosition(_hallColumns[line], _hallRows[0]),
+                Side.South => new TilePosition(_hallColumns[line], _hallRows[^1]),
+                Side.West => new TilePosition(_hallColumns[0], _hallRows[line]),
+                _ => new TilePosition(_hallColumns[^1], _hallRows[line]),
+            };
             var entrance = near.Step(side);
             var exit = entrance.Step(side);
             this[near] = SchoolLegend.NearExit;
@@ -307,14 +320,6 @@ public sealed partial class SchoolGenerator
             _taken.Add(near);
         }
     }
-
-    private bool IsOuter(CorridorSegment s, Side side) => side switch
-    {
-        Side.North => !s.Vertical && s.Line == 0,
-        Side.South => !s.Vertical && s.Line == _blocksDown,
-        Side.West => s.Vertical && s.Line == 0,
-        _ => s.Vertical && s.Line == _blocksAcross,
-    };
 
     private bool IsHall(TilePosition p) => this[p] is SchoolLegend.Hallway;
 
