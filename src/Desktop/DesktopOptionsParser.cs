@@ -25,6 +25,7 @@ public static class DesktopOptionsParser
         "  --print-first-frame  print the clock when the first frame is shown (for the start-up benchmark)\n" +
         "  --sound-probe X,Z[,wall]  where the HearingTest scene's slap sounds from (for the hearing benchmark)\n" +
         "  --measure-from N   with --frames: print what the frames after frame N cost (CPU, wall time, allocations)\n" +
+        "  --generated-school SEED  play the school generated from SEED (the number the Extras screen shows)\n" +
         SchoolGeneratorCommands.Usage +
         "  --version          print the release number and the commit it was built from\n" +
         "  --help             show this text\n";
@@ -118,6 +119,13 @@ public static class DesktopOptionsParser
                     }
                     options.MeasureFrom = from;
                     break;
+                case "--generated-school":
+                    if (!TakeInt(args, ref i, arg, 0, out var school, out error))
+                    {
+                        return false;
+                    }
+                    options.GeneratedSchool = school;
+                    break;
                 case "--seed":
                     if (!TakeInt(args, ref i, arg, int.MinValue, out var seed, out error))
                     {
@@ -162,7 +170,7 @@ public static class DesktopOptionsParser
         {
             error = "--record and --replay cannot go together.";
         }
-        else if (options.ReplayPath is not null && (options.Scene is not null || options.Seed is not null))
+        else if (options.ReplayPath is not null && (options.Scene is not null || options.Seed is not null || options.GeneratedSchool is not null))
         {
             error = "A replay starts in its own scene with its own seed: leave out --scene and --seed.";
         }

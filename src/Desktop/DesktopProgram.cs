@@ -15,6 +15,8 @@ using SevenNotebooks.Platform.Services;
 using SevenNotebooks.Platform.Settings;
 using SevenNotebooks.Platform.UI;
 
+using SevenNotebooks.Game.Scenes.School;
+
 namespace SevenNotebooks.Desktop;
 
 /// <summary>The desktop program: reads the command line, opens the window and runs the engine's frames in it.</summary>
@@ -107,7 +109,11 @@ public static class DesktopProgram
         {
             HearingTestScene.probe = probe;
         }
-        var scene = replay?.startScene ?? options.Scene ?? engine.Scenes.Builders[0].Name;
+        if (options.GeneratedSchool is int generated)
+        {
+            SchoolMapChoice.UseGenerated(generated);
+        }
+        var scene = replay?.startScene ?? options.Scene ?? (options.GeneratedSchool is null ? engine.Scenes.Builders[0].Name : SchoolScene.Name);
         if (!engine.Scenes.Exists(scene))
         {
             Console.Error.WriteLine("There is no scene \"" + scene + "\". Scenes:");
