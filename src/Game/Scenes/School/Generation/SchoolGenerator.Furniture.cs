@@ -39,7 +39,7 @@ public sealed partial class SchoolGenerator
         }
         foreach (var p in FreeHalls().Where(p => CanStandOn(p) && Against(p)).ToList())
         {
-            if (_dice.Chance(GeneratorTuning.LockerShare))
+            if (_dice.Chance(GeneratorBalance.LockerShare))
             {
                 Furnish(p, FurnitureLegend.Lockers);
             }

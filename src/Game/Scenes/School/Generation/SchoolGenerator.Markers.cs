@@ -17,7 +17,7 @@ public sealed partial class SchoolGenerator
 
         // The teacher waits out past the hall doors, near enough that a player who runs about heedless meets him.
         var halls = FreeHalls().Where(p => !_startHalls.Contains(p)).ToList();
-        var near = halls.Where(p => distance[p.Column, p.Row] is >= GeneratorTuning.TeacherStepsMin and <= GeneratorTuning.TeacherStepsMax).ToList();
+        var near = halls.Where(p => distance[p.Column, p.Row] is >= GeneratorBalance.TeacherStepsMin and <= GeneratorBalance.TeacherStepsMax).ToList();
         Put(_dice.Pick(near.Count > 0 ? near : halls), SchoolLegend.TeacherStart);
         foreach (var mark in new[] { SchoolLegend.PrincipalSpawn, SchoolLegend.BullySpawn, SchoolLegend.DerezedeSpawn, SchoolLegend.SweeperHome })
         {
@@ -29,7 +29,7 @@ public sealed partial class SchoolGenerator
         {
             Put(_dice.Pick(FreeHalls().Where(p => !_startHalls.Contains(p) && !IsCrossing(p)).ToList()), fixture);
         }
-        foreach (var pickup in GeneratorTuning.Pickups)
+        foreach (var pickup in GeneratorBalance.Pickups)
         {
             var rooms = pickup == SchoolLegend.Keys && _rooms.Any(r => r.Kind == RoomKind.Faculty)
                 ? _rooms.Where(r => r.Kind == RoomKind.Faculty)
@@ -106,7 +106,7 @@ public sealed partial class SchoolGenerator
         var placed = 0;
         foreach (var p in halls)
         {
-            if (placed == GeneratorTuning.HallwayWanderLocations)
+            if (placed == GeneratorBalance.HallwayWanderLocations)
             {
                 break;
             }

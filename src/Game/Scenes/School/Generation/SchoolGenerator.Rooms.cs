@@ -115,7 +115,7 @@ public sealed partial class SchoolGenerator
             var sides = HallSides(room).Where(s => _startRing.Contains(s.hall) == room.NearStart).ToList();
             _dice.Shuffle(sides);
             var wanted = room.Kind != RoomKind.Classroom ? 1
-                : _dice.Chance(_notebookRooms.Contains(room) ? GeneratorTuning.NotebookRoomSecondDoor : GeneratorTuning.ClassroomSecondDoor) ? 2 : 1;
+                : _dice.Chance(_notebookRooms.Contains(room) ? GeneratorBalance.NotebookRoomSecondDoor : GeneratorBalance.ClassroomSecondDoor) ? 2 : 1;
             var door = room.Kind switch
             {
                 RoomKind.Office => SchoolLegend.OfficeDoor,

@@ -50,8 +50,8 @@ public sealed partial class SchoolGenerator
         _entranceLines[Side.South] = _dice.Pick(inner.Where(line => line != _officeLine).ToList());
         _entranceLines[Side.West] = _dice.Pick(Enumerable.Range(1, _blocksDown - 1).ToList());
         _entranceLines[Side.East] = _dice.Pick(Enumerable.Range(1, _blocksDown - 1).ToList());
-        _hallColumns = HallLines(_blocksAcross, GeneratorTuning.BlockWidthMin, GeneratorTuning.BlockWidthMax, _startBlock);
-        _hallRows = HallLines(_blocksDown, GeneratorTuning.BlockDepthMin, GeneratorTuning.BlockDepthMax, -1);
+        _hallColumns = HallLines(_blocksAcross, GeneratorBalance.BlockWidthMin, GeneratorBalance.BlockWidthMax, _startBlock);
+        _hallRows = HallLines(_blocksDown, GeneratorBalance.BlockDepthMin, GeneratorBalance.BlockDepthMax, -1);
         // The last block row is always four tiles deep, which puts the throw spots on the office's hall.
         _hallRows[^1] = _hallRows[^2] + 4 + 3;
         Width = _hallColumns[^1] + Margin + 2;
@@ -264,7 +264,7 @@ public sealed partial class SchoolGenerator
                 var bottom = _hallRows[blockRow + 1] - 2;
                 var isStart = blockRow == _blocksDown - 1 && blockColumn == _startBlock;
                 var width = right - left + 1;
-                if (width >= 5 && (isStart || _dice.Chance(GeneratorTuning.SplitBlock)))
+                if (width >= 5 && (isStart || _dice.Chance(GeneratorBalance.SplitBlock)))
                 {
                     var split = left + _dice.Range(2, width - 3);
                     AddRoom(blockColumn, blockRow, left, top, split - 1, bottom);

@@ -1,11 +1,12 @@
 namespace SevenNotebooks.Game.Scenes.School.Generation;
 
 /// <summary>
-/// The numbers that make a generated school hard or easy. How far the teacher waits, how many notebook
-/// rooms have a second door to leave by and how much lies about to help decide whether a careful player
-/// gets out; `bench -- balance` measures the effect over many seeds.
+/// The numbers that make a generated school hard or easy: how big the blocks are, how far the teacher
+/// waits, how many notebook rooms have a second door to leave by and how much lies about to help decide
+/// whether a careful player gets out; `bench -- balance` measures the effect over many seeds. Their effect
+/// is all in the map text a seed gives, so a school is known by its text.
 /// </summary>
-public static class GeneratorTuning
+public static class GeneratorBalance
 {
     /// <summary>Chance that a classroom with a notebook has a second door onto another hall.</summary>
     public const double NotebookRoomSecondDoor = 0.35;
