@@ -6,7 +6,7 @@ namespace SevenNotebooks.Bench;
 /// <summary>
 /// How fair generated schools are: the schools of seeds 1 to 40, each played by the expert on one life
 /// with three run seeds and by the careless bot once. A school counts as unwinnable when the expert
-/// loses all three and then also loses the run with continue after every catch.
+/// loses all three and then also all three runs with continue after every catch.
 /// </summary>
 public static class GeneratedBalance
 {
@@ -44,17 +44,18 @@ public static class GeneratedBalance
             lines[school].Add(FormattableString.Invariant($"{bot[0]}{(r.Won ? "W" : "L")}{r.Notebooks}/{r.Seconds:0}s"));
         }
 
-        // A second chance for the schools the expert never got out of: one run with continue.
+        // A second chance for the schools the expert never got out of: the same three runs with continue.
         var hopeless = Enumerable.Range(1, Schools).Where(s => expertWins[s] == 0).ToList();
-        var rescued = BalanceSuite.RunJobs(hopeless.Select(s => BalanceSuite.Job(BalanceRun.Expert, true, 1, s)).ToList(), out _);
+        var retries = hopeless.SelectMany(s => Enumerable.Range(1, ExpertRuns).Select(run => (school: s, run))).ToList();
+        var rescued = BalanceSuite.RunJobs(retries.Select(r => BalanceSuite.Job(BalanceRun.Expert, true, r.run, r.school)).ToList(), out _);
         var unwinnable = new List<int>();
-        for (var i = 0; i < hopeless.Count; i++)
+        foreach (var school in hopeless)
         {
-            var won = rescued[i] is { Won: true };
-            lines[hopeless[i]].Add("continue:" + (won ? "W" : "L"));
-            if (!won)
+            var wins = retries.Select((r, i) => (r, i)).Count(x => x.r.school == school && rescued[x.i] is { Won: true });
+            lines[school].Add(FormattableString.Invariant($"continue:{wins}/{ExpertRuns}"));
+            if (wins == 0)
             {
-                unwinnable.Add(hopeless[i]);
+                unwinnable.Add(school);
             }
         }
 
@@ -75,6 +76,6 @@ public static class GeneratedBalance
         {
             Console.WriteLine("# unwinnable for the expert: schools " + string.Join(", ", unwinnable));
         }
-        Console.WriteLine(FormattableString.Invariant($"# {jobs.Count + hopeless.Count} runs on {Schools} generated schools on {workers} workers in {clock.Elapsed.TotalSeconds:0} s"));
+        Console.WriteLine(FormattableString.Invariant($"# {jobs.Count + retries.Count} runs on {Schools} generated schools on {workers} workers in {clock.Elapsed.TotalSeconds:0} s"));
     }
 }

@@ -40,6 +40,9 @@ public static class GeneratorBalance
     /// <summary>Pickups laid about the school besides the prize quarter, in this order (one of each, then extras).</summary>
     public const string Pickups = "bldkqtbdbd";
 
+    /// <summary>Pickups on the hallways round the start, for a player who looks about before setting off.</summary>
+    public const string StartPickups = "b";
+
     /// <summary>Share of plain hallway tiles that get a row of lockers.</summary>
     public const double LockerShare = 0.08;
 }

@@ -37,6 +37,10 @@ public sealed partial class SchoolGenerator
             var places = _dice.Chance(0.5) ? FreeFloor(rooms).ToList() : FreeHalls().Where(p => !_startHalls.Contains(p)).ToList();
             Put(_dice.Pick(places), pickup);
         }
+        foreach (var pickup in GeneratorBalance.StartPickups)
+        {
+            Put(_dice.Pick(FreeHalls().Where(_startHalls.Contains).ToList()), pickup);
+        }
 
         PlaceWanderLocations();
     }
