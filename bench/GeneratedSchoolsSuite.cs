@@ -19,6 +19,9 @@ public static class GeneratedSchoolsSuite
 
     public static void Run()
     {
+        // GENERATED_FIRST=S and GENERATED_SCHOOLS=N check other seeds, for a longer sweep after a change.
+        var first = int.TryParse(Environment.GetEnvironmentVariable("GENERATED_FIRST"), out var f) && f >= 0 ? f : 1;
+        var count = int.TryParse(Environment.GetEnvironmentVariable("GENERATED_SCHOOLS"), out var n) && n > 0 ? n : Schools;
         Log.ClearSinks();
         Engine.RethrowBehaviourExceptions = true;
         StoredSettings.Use(new MemorySettingsStore());
@@ -27,7 +30,7 @@ public static class GeneratedSchoolsSuite
         var buildMs = new List<double>();
         try
         {
-            for (var seed = 1; seed <= Schools; seed++)
+            for (var seed = first; seed < first + count; seed++)
             {
                 var clock = Stopwatch.StartNew();
                 var text = SchoolGenerator.Generate(seed);
@@ -50,7 +53,7 @@ public static class GeneratedSchoolsSuite
         {
             StoredSettings.UseDefault();
         }
-        Measure.Print("generated.playable_schools", playable, "of 100");
+        Measure.Print("generated.playable_schools", playable, "of " + count);
         Measure.Print("generated.draw_ms_median", Median(drawMs), "ms");
         Measure.Print("generated.build_and_check_ms_median", Median(buildMs), "ms");
     }

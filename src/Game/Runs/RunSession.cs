@@ -1,5 +1,6 @@
 using SevenNotebooks.Game.Replays;
 using SevenNotebooks.Game.Scenes.EndScenes;
+using SevenNotebooks.Game.Scenes.School;
 using SevenNotebooks.Platform;
 using SevenNotebooks.Platform.Input;
 using SevenNotebooks.Platform.Logging;
@@ -231,7 +232,8 @@ public static class RunSession
         _recorder?.Stop();
         var replay = Recorded(recording, stats);
         lastReplay = replay;
-        lastWasNewBest = records?.Add(stats) == true;
+        // The records are the shipped school's: a run on a generated school does not count towards them.
+        lastWasNewBest = SchoolMapChoice.Text is null && records?.Add(stats) == true;
         if (recordPath is { } path)
         {
             if (ReplayFile.TrySave(replay, path))

@@ -74,4 +74,29 @@ public sealed class RunSummaryScreenTests : IDisposable
         host.Frame();
         Assert.Equal("No win yet \u00b7 1 run", SceneObject.Find(RecordsLineBuilder.Name)!.GetBehaviour<UIText>()!.text);
     }
+
+    [Fact]
+    public void A_run_on_a_generated_school_does_not_count_towards_the_shipped_schools_records()
+    {
+        var host = _game.Host;
+        ControlBindings.hideTouchControls = true;
+        var devices = ScriptedInputSource.Install();
+        SchoolMapChoice.UseGenerated(5);
+        try
+        {
+            host.Scenes.LoadNow(SchoolScene.Name);
+            host.RunFrames(20);
+            var player = new ScriptedPlayer(host, devices, throughDevices: true);
+            player.Press(VirtualInput.Pause);
+            player.Press(VirtualInput.Quit);
+            host.RunFrames(2);
+
+            Assert.Equal(RunOutcome.Quit, RunSession.last!.outcome);
+            Assert.Equal(0, RunSession.records!.runs);
+        }
+        finally
+        {
+            SchoolMapChoice.UseShipped();
+        }
+    }
 }
