@@ -2,12 +2,14 @@ using System.Globalization;
 using SevenNotebooks.Game.Scenes.School;
 using SevenNotebooks.Platform.Logging;
 using SevenNotebooks.Platform.Scenes;
+using SevenNotebooks.Platform.UI;
 
 namespace SevenNotebooks.Game.FrontEnd;
 
 /// <summary>
-/// The Extras screen's "Generated school": plays the normal run on the school drawn from <see cref="seed"/>,
-/// which the screen shows beside the button so a good school can be played again by its number.
+/// The Extras screen's "Generated school": plays the normal run on the school of the number in the field
+/// beside it, which starts as <see cref="seed"/>, drawn for this visit; a good school is played again by
+/// typing its number. What the field holds that is no school number plays <see cref="seed"/>.
 /// </summary>
 public sealed class GeneratedSchoolButton : ButtonClickBehaviour
 {
@@ -16,16 +18,19 @@ public sealed class GeneratedSchoolButton : ButtonClickBehaviour
 
     public int seed;
 
+    public InputField? seedField;
+
     /// <summary>A new school for each visit to the menu; apart from the game's dice, so a run's draws stay its own.</summary>
     public static int DrawSeed() => Random.Shared.Next(1, MaxOfferedSeed + 1);
 
-    public static string Describe(int seed) =>
-        "School number " + seed.ToString(CultureInfo.InvariantCulture) + ", drawn for this visit; next time brings another.";
+    /// <summary>The school the button plays now.</summary>
+    public int Chosen => seedField is not null && int.TryParse(seedField.text, NumberStyles.None, CultureInfo.InvariantCulture, out var typed) ? typed : seed;
 
     protected override void Clicked()
     {
-        Log.Info("[School] Generated school " + seed.ToString(CultureInfo.InvariantCulture));
-        SchoolMapChoice.UseGenerated(seed);
+        var chosen = Chosen;
+        Log.Info("[School] Generated school " + chosen.ToString(CultureInfo.InvariantCulture));
+        SchoolMapChoice.UseGenerated(chosen);
         Platform.Loop.Time.timeScale = 1f;
         SceneManager.LoadScene(StartButton.SchoolScene);
     }

@@ -76,9 +76,9 @@ public sealed class GeneratedSchoolEntryTests : IDisposable
     {
         _game.Load(MainMenuSceneBuilder.Name);
         var button = FrontEndFixture.Object(GeneratedSchoolEntry.ButtonName).GetBehaviour<GeneratedSchoolButton>()!;
-        var line = FrontEndFixture.Object(GeneratedSchoolEntry.ButtonName + " Text").GetBehaviour<SevenNotebooks.Platform.UI.UIText>()!;
+        var field = FrontEndFixture.Object(GeneratedSchoolEntry.SeedFieldName).GetBehaviour<SevenNotebooks.Platform.UI.InputField>()!;
         Assert.InRange(button.seed, 1, GeneratedSchoolButton.MaxOfferedSeed);
-        Assert.Contains(button.seed.ToString(System.Globalization.CultureInfo.InvariantCulture), line.text);
+        Assert.Equal(button.seed.ToString(System.Globalization.CultureInfo.InvariantCulture), field.text);
 
         _game.Tap(ExtrasScreenBuilder.ButtonName);
         _game.Tap(GeneratedSchoolEntry.ButtonName);
@@ -97,6 +97,28 @@ public sealed class GeneratedSchoolEntryTests : IDisposable
         _game.host.RunFrames(2);
         Assert.Null(SchoolMapChoice.Text);
         Assert.Equal(StartOf(SchoolScene.ReadMap()), PlayerAt());
+    }
+
+    [Theory]
+    [InlineData("12", 12)]
+    [InlineData("", -1)]
+    [InlineData("99999999999", -1)]
+    public void A_number_typed_in_plays_that_school_and_anything_else_plays_the_one_drawn(string typed, int expected)
+    {
+        _game.Load(MainMenuSceneBuilder.Name);
+        var button = FrontEndFixture.Object(GeneratedSchoolEntry.ButtonName).GetBehaviour<GeneratedSchoolButton>()!;
+        var field = FrontEndFixture.Object(GeneratedSchoolEntry.SeedFieldName).GetBehaviour<SevenNotebooks.Platform.UI.InputField>()!;
+        _game.Tap(ExtrasScreenBuilder.ButtonName);
+        _game.Tap(GeneratedSchoolEntry.SeedFieldName);
+        field.SetTextWithoutNotify("");
+        _game.devices.Type(typed);
+        _game.host.Frame();
+
+        _game.Tap(GeneratedSchoolEntry.ButtonName);
+        _game.host.RunFrames(2);
+
+        Assert.Equal(expected < 0 ? button.seed : expected, SchoolMapChoice.GeneratedSeed);
+        Assert.Equal(StartOf(SchoolGenerator.Generate(SchoolMapChoice.GeneratedSeed!.Value)), PlayerAt());
     }
 
     /// <summary>The middle of a map's start tile; schools of different maps start in different places.</summary>
