@@ -11,8 +11,10 @@ namespace SevenNotebooks.Game.Scenes.School.Generation;
 /// to run round), a few inner stretches are walled up, and each block holds one or two rooms: classrooms
 /// with one or two doors, faculty rooms and the office. The player starts in the hallways round one block
 /// on the south side, whose two classrooms hold notebooks 1 and 2; hall doors shut that ring off from the
-/// rest until they open. Notebooks 3 to 7 lie in classrooms spread over the rest of the map, and one
-/// entrance stands in each outer wall. The same seed always gives the same text.
+/// rest until they open. Notebooks 3 to 7 lie in classrooms spread over the rest of the map, the office
+/// hangs below the south wall, and an entrance stands in each outer wall at the end of a cross hall. The
+/// same seed always gives the same text, whatever the machine: the generator draws from its own dice and
+/// writes numbers without the culture.
 /// </summary>
 public sealed partial class SchoolGenerator
 {
@@ -336,12 +338,10 @@ public sealed partial class SchoolGenerator
             .Append(originZ.ToString(CultureInfo.InvariantCulture)).Append('\n');
         text.Append("grid\n");
         AppendGrid(text, _tiles);
-        text.Append('\n').Append(FurnitureLegendHeader).Append('\n');
+        text.Append('\n').Append(SchoolMapParser.FurnitureHeader).Append('\n');
         AppendGrid(text, _furniture);
         return text.ToString();
     }
-
-    private const string FurnitureLegendHeader = SchoolMapParser.FurnitureHeader;
 
     private void AppendGrid(StringBuilder text, char[,] grid)
     {
