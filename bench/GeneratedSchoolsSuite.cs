@@ -39,7 +39,7 @@ public static class GeneratedSchoolsSuite
                 try
                 {
                     using var host = new HeadlessHost(1f / 50f);
-                    host.Start(SchoolScene.Name, _ => SchoolScene.Build(text, SchoolMapChoice.GeneratedSchoolName(seed)));
+                    host.Start(SchoolScene.Name, _ => SchoolScene.Build(text, GeneratedSchools.Source(seed)));
                     playable++;
                 }
                 catch (Exception e)

@@ -2,6 +2,8 @@ using SevenNotebooks.Game.Input;
 using SevenNotebooks.Game.Scenes;
 using SevenNotebooks.Game.Scenes.School;
 using SevenNotebooks.Game.Scenes.School.Layout;
+using SevenNotebooks.Game.Scenes.School.Custom;
+using SevenNotebooks.Game.Scenes.School.Generation;
 using SevenNotebooks.Game.Scenes.School.Map;
 using SevenNotebooks.Game.Gameplay;
 using SevenNotebooks.Platform.Input;
@@ -36,7 +38,7 @@ public static class BalanceRun
     {
         if (mapSeed is int generated)
         {
-            SchoolMapChoice.UseGenerated(generated);
+            SchoolChoice.Play(GeneratedSchools.Playable(generated));
         }
         StoredSettings.Use(new MemorySettingsStore());
         ControlBindings.hideTouchControls = true;
@@ -46,7 +48,7 @@ public static class BalanceRun
             Screen.SetSize(1280, 720);
             GameScenes.Register(host.Engine);
             var devices = ScriptedInputSource.Install();
-            var map = SchoolLayout.Read(SchoolMapParser.Parse(SchoolMapChoice.Text ?? SchoolScene.ReadMap(), SchoolMapChoice.Source)).Map;
+            var map = SchoolLayout.Read(SchoolMapParser.Parse(SchoolChoice.Current.Text, SchoolChoice.Current.Source)).Map;
             SchoolBot player = bot == Expert
                 ? new ExpertBot(devices, map) { Continues = continues }
                 : new CarelessBot(devices, map) { Continues = continues };
@@ -93,7 +95,7 @@ public static class BalanceRun
         finally
         {
             StoredSettings.UseDefault();
-            SchoolMapChoice.UseShipped();
+            SchoolChoice.Reset();
         }
     }
 }

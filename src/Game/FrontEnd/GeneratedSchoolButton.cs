@@ -1,5 +1,6 @@
 using System.Globalization;
-using SevenNotebooks.Game.Scenes.School;
+using SevenNotebooks.Game.Scenes.School.Custom;
+using SevenNotebooks.Game.Scenes.School.Generation;
 using SevenNotebooks.Platform.Logging;
 using SevenNotebooks.Platform.Scenes;
 using SevenNotebooks.Platform.UI;
@@ -30,7 +31,7 @@ public sealed class GeneratedSchoolButton : ButtonClickBehaviour
     {
         var chosen = Chosen;
         Log.Info("[School] Generated school " + chosen.ToString(CultureInfo.InvariantCulture));
-        SchoolMapChoice.UseGenerated(chosen);
+        SchoolChoice.Play(GeneratedSchools.Playable(chosen));
         Platform.Loop.Time.timeScale = 1f;
         SceneManager.LoadScene(StartButton.SchoolScene);
     }

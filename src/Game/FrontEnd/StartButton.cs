@@ -25,8 +25,6 @@ public sealed class StartButton : Behaviour
     {
         // A run that ended held (quit from pause) must not start the next one standing still.
         Time.timeScale = 1f;
-        // Play is always the school that ships; the Extras screen plays the others.
-        Game.Scenes.School.SchoolMapChoice.UseShipped();
         SceneManager.LoadScene(SchoolScene);
     }
 }

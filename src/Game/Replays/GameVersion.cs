@@ -3,7 +3,9 @@ using System.Globalization;
 using System.Reflection;
 using System.Text;
 using SevenNotebooks.Game.Scenes.School;
+using SevenNotebooks.Game.Scenes.School.Build;
 using SevenNotebooks.Game.Scenes.School.Cast;
+using SevenNotebooks.Game.Scenes.School.Layout;
 using SevenNotebooks.Game.Scenes.School.Map;
 using SevenNotebooks.Platform.Hashing;
 using SevenNotebooks.Platform.Logging;
@@ -24,18 +26,20 @@ public static class GameVersion
 
     /// <summary>
     /// The classes whose numbers go into the fingerprint: every <c>*Tuning</c> class of the school and its cast,
-    /// by full name (ordinal). Named here rather than found by scanning the assembly, since that scan loads every
+    /// and the sizes of its bodies, doors and reach (<see cref="SchoolDimensions"/>), by full name (ordinal). Named here rather than found by scanning the assembly, since that scan loads every
     /// type of the game at start-up. A new tuning class of the school belongs in this list (a test says so).
     /// </summary>
     internal static IReadOnlyList<Type> TuningClasses => NamedTuningClasses;
 
     private static readonly Type[] NamedTuningClasses =
     [
+        typeof(FurnitureTuning),
         typeof(BullyTuning),
         typeof(DerezedeTuning),
         typeof(PrincipalTuning),
         typeof(SweeperTuning),
         typeof(ZirovudaTuning),
+        typeof(SchoolDimensions),
         typeof(SchoolTuning),
     ];
 
@@ -73,10 +77,27 @@ public static class GameVersion
             Log.Warning("[Replay] The school map could not be read for the replay's fingerprint: " + error.Message);
             map = "no map";
         }
-        var text = new StringBuilder(map).Append('\n');
+        return FingerprintOf(map);
+    }
+
+    /// <summary>The fingerprint of a school played from this map text with this build's tuned numbers: what a replay in it needs.</summary>
+    public static string FingerprintOf(string mapText)
+    {
+        var text = new StringBuilder(mapText).Append('\n');
         AppendTuning(text);
+        return Hash(text.ToString());
+    }
+
+    /// <summary>
+    /// The fingerprint of the map text alone, which names a custom school whatever the rules: its records are kept
+    /// under it, so a game update that retunes the characters keeps a maker's best time.
+    /// </summary>
+    public static string MapFingerprint(string mapText) => Hash(mapText);
+
+    private static string Hash(string text)
+    {
         Span<byte> hash = stackalloc byte[Sha256.HashSizeInBytes];
-        Sha256.HashData(Encoding.UTF8.GetBytes(text.ToString()), hash);
+        Sha256.HashData(Encoding.UTF8.GetBytes(text), hash);
         return UpperHex(hash[..(FingerprintDigits / 2)]);
     }
 

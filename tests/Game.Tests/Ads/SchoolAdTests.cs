@@ -12,12 +12,12 @@ namespace SevenNotebooks.Game.Tests.Ads;
 public sealed class SchoolAdTests : IDisposable
 {
     private readonly ScriptedAdSdk _sdk = new();
-    private readonly ControllerFixture _s;
+    private readonly SchoolRunFixture _s;
 
     public SchoolAdTests()
     {
         AdSdk.Current = _sdk;
-        _s = new ControllerFixture(extra: _ => new SceneObject("InterstitialAdManager").AddBehaviour<InterstitialAdManager>());
+        _s = new SchoolRunFixture(extra: _ => new SceneObject("InterstitialAdManager").AddBehaviour<InterstitialAdManager>());
         _s.host.Frame();
         _sdk.AnswerLoad();
     }

@@ -2,6 +2,7 @@ using SevenNotebooks.Game.FrontEnd;
 using SevenNotebooks.Game.FrontEnd.Scenes;
 using SevenNotebooks.Game.Gameplay;
 using SevenNotebooks.Game.Scenes.School;
+using SevenNotebooks.Game.Scenes.School.Custom;
 using SevenNotebooks.Game.Scenes.School.Generation;
 using SevenNotebooks.Game.Scenes.School.Layout;
 using SevenNotebooks.Game.Scenes.School.Map;
@@ -67,7 +68,7 @@ public sealed class GeneratedSchoolEntryTests : IDisposable
 
     public void Dispose()
     {
-        SchoolMapChoice.UseShipped();
+        SchoolChoice.Reset();
         _game.Dispose();
     }
 
@@ -95,7 +96,7 @@ public sealed class GeneratedSchoolEntryTests : IDisposable
         _game.Load(MainMenuSceneBuilder.Name);
         _game.Tap(MainMenuSceneBuilder.PlayName);
         _game.host.RunFrames(2);
-        Assert.Null(SchoolMapChoice.Text);
+        Assert.True(SchoolChoice.Current.IsShipped);
         Assert.Equal(StartOf(SchoolScene.ReadMap()), PlayerAt());
     }
 
@@ -117,8 +118,9 @@ public sealed class GeneratedSchoolEntryTests : IDisposable
         _game.Tap(GeneratedSchoolEntry.ButtonName);
         _game.host.RunFrames(2);
 
-        Assert.Equal(expected < 0 ? button.seed : expected, SchoolMapChoice.GeneratedSeed);
-        Assert.Equal(StartOf(SchoolGenerator.Generate(SchoolMapChoice.GeneratedSeed!.Value)), PlayerAt());
+        var played = expected < 0 ? button.seed : expected;
+        Assert.Equal(GeneratedSchools.Name(played), SchoolChoice.Current.Name);
+        Assert.Equal(StartOf(SchoolGenerator.Generate(played)), PlayerAt());
     }
 
     /// <summary>The middle of a map's start tile; schools of different maps start in different places.</summary>

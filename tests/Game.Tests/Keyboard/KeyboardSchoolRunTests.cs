@@ -100,7 +100,7 @@ public sealed class KeyboardSchoolRunTests : IDisposable
         Assert.Equal(CursorLockMode.None, Cursor.lockState);
 
         // The restart waits for the third second, then goes back to the first scene.
-        var restart = UiFixture.Named(screen.transform, KeyboardGameOverScreen.RestartName);
+        var restart = GameScreenFixture.Named(screen.transform, KeyboardGameOverScreen.RestartName);
         Tap(restart);
         Assert.Equal(KeyboardSchoolScene.Name, SceneManager.GetActiveScene().name);
         Host.RunFrames((int)(3f / FrameDelta));
@@ -113,8 +113,8 @@ public sealed class KeyboardSchoolRunTests : IDisposable
     public void A_first_start_stores_the_default_sensitivity_and_a_new_one_from_the_settings_reaches_the_keyboard_player()
     {
         var player = Director.player!;
-        Assert.Equal(SevenNotebooks.Game.Settings.GameSettings.DefaultLookSensitivity, player.mouseSensitivity);
-        SevenNotebooks.Game.Settings.GameSettings.lookSensitivity.Set(3f);
+        Assert.Equal(SevenNotebooks.Game.Settings.SettingsCatalogue.LookSensitivity.setting.defaultValue, player.mouseSensitivity);
+        SevenNotebooks.Game.Settings.SettingsCatalogue.LookSensitivity.setting.Set(3f);
         Host.Frame();
         Assert.Equal(3f, player.mouseSensitivity);
     }
@@ -183,9 +183,9 @@ public sealed class KeyboardSchoolRunTests : IDisposable
         var panel = Director.quizPanel!.transform;
         foreach (var c in text)
         {
-            Tap(UiFixture.Named(panel, c == '-' ? "Key -" : "Key " + c));
+            Tap(GameScreenFixture.Named(panel, c == '-' ? "Key -" : "Key " + c));
         }
-        Tap(UiFixture.Named(panel, "Answer Button"));
+        Tap(GameScreenFixture.Named(panel, "Answer Button"));
     }
 
     private void Tap(SceneObject target)

@@ -4,6 +4,8 @@ using SevenNotebooks.Game.Replays;
 using SevenNotebooks.Game.Runs;
 using SevenNotebooks.Game.Scenes.EndScenes;
 using SevenNotebooks.Game.Scenes.School;
+using SevenNotebooks.Game.Scenes.School.Custom;
+using SevenNotebooks.Game.Scenes.School.Generation;
 using SevenNotebooks.Game.Tests.EndToEnd;
 using SevenNotebooks.Game.Tests.Ui;
 using SevenNotebooks.Platform.Input;
@@ -58,17 +60,17 @@ public sealed class RunSummaryScreenTests : IDisposable
         Assert.Equal(RunOutcome.Quit, run.outcome);
         Assert.InRange(run.seconds, 2f, 2.3f);
         var canvas = SceneObject.Find("Start UI")!.transform;
-        var lines = UiFixture.Named(canvas, RunSummaryBuilder.SummaryName).GetBehavioursInChildren<UIText>().Select(t => t.text).ToList();
+        var lines = GameScreenFixture.Named(canvas, RunSummaryBuilder.SummaryName).GetBehavioursInChildren<UIText>().Select(t => t.text).ToList();
         Assert.Equal("Time 0:0" + ((int)run.seconds) + "." + (int)(run.seconds * 10 % 10) + " \u00b7 0 of 7 notebooks", lines[0]);
         Assert.Equal("Wrong answers 0 \u00b7 items used 0 \u00b7 detentions 0 \u00b7 caught 0 \u00b7 closest the teacher came never", lines[1]);
 
-        player.Tap(UiFixture.Named(canvas, RunSummaryBuilder.SaveReplayName));
+        player.Tap(GameScreenFixture.Named(canvas, RunSummaryBuilder.SaveReplayName));
         var saved = Directory.GetFiles(Path.Combine(_data, SaveReplayButton.FolderName));
         var file = Assert.Single(saved);
         Assert.EndsWith("-quit" + ReplayFile.Extension, file);
         Assert.True(ReplayFile.TryLoad(file, out var replay, out _));
         Assert.Equal(RunSession.lastReplay!.frameCount, replay!.frameCount);
-        Assert.StartsWith("Saved as replays/run-", UiFixture.Named(canvas, RunSummaryBuilder.StatusName).GetBehavioursInChildren<UIText>().Single().text);
+        Assert.StartsWith("Saved as replays/run-", GameScreenFixture.Named(canvas, RunSummaryBuilder.StatusName).GetBehavioursInChildren<UIText>().Single().text);
 
         host.Scenes.LoadNow(MainMenuSceneBuilder.Name);
         host.Frame();
@@ -76,12 +78,13 @@ public sealed class RunSummaryScreenTests : IDisposable
     }
 
     [Fact]
-    public void A_run_on_a_generated_school_does_not_count_towards_the_shipped_schools_records()
+    public void A_run_on_a_generated_school_counts_towards_its_own_records_and_not_the_shipped_schools()
     {
         var host = _game.Host;
         ControlBindings.hideTouchControls = true;
         var devices = ScriptedInputSource.Install();
-        SchoolMapChoice.UseGenerated(5);
+        var school = GeneratedSchools.Playable(5);
+        SchoolChoice.Play(school);
         try
         {
             host.Scenes.LoadNow(SchoolScene.Name);
@@ -93,10 +96,11 @@ public sealed class RunSummaryScreenTests : IDisposable
 
             Assert.Equal(RunOutcome.Quit, RunSession.last!.outcome);
             Assert.Equal(0, RunSession.records!.runs);
+            Assert.Equal(1, RunSession.records.ForMap(school.MapFingerprint).runs);
         }
         finally
         {
-            SchoolMapChoice.UseShipped();
+            SchoolChoice.Reset();
         }
     }
 }

@@ -17,7 +17,7 @@ namespace SevenNotebooks.Game.Tests.Ui;
 
 public sealed class EndSceneTests : IDisposable
 {
-    private readonly UiFixture _ui = new();
+    private readonly GameScreenFixture _ui = new();
 
     public EndSceneTests()
     {
@@ -169,7 +169,7 @@ public sealed class EndSceneTests : IDisposable
     [InlineData(ResultsSceneBuilder.Name)]
     public void EveryScreenStartsAtTheStoredVolume(string scene)
     {
-        StoredSettings.SetInt(GameSettings.MasterVolumeKey, 40);
+        StoredSettings.SetInt(SettingsCatalogue.MasterVolume.key, 40);
         AudioListener.volume = 1f;
         _ui.host.Scenes.LoadNow(scene);
         _ui.host.Frame();

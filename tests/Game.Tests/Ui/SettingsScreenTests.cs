@@ -18,7 +18,7 @@ namespace SevenNotebooks.Game.Tests.Ui;
 
 public sealed class SettingsScreenTests : IDisposable
 {
-    private readonly UiFixture _ui = new();
+    private readonly GameScreenFixture _ui = new();
     private readonly MemoryLogSink _log = new();
     private HeadlessHost? _restarted;
 
@@ -127,7 +127,10 @@ public sealed class SettingsScreenTests : IDisposable
     {
         var window = new RecordingWindow();
         GameWindow.current = window;
-        var camera = new SceneObject("Main Camera").AddBehaviour<Camera>();
+        // The player's camera, which follows the field of view as the school's does.
+        var eye = new SceneObject("Main Camera");
+        var camera = eye.AddBehaviour<Camera>();
+        eye.AddBehaviour<FieldOfViewFollower>();
         var player = new SceneObject("Player").AddBehaviour<PlayerScript>();
         var stick = new SceneObject("Stick");
         var desktop = new SceneObject("Desktop Controls").AddBehaviour<DesktopControls>();
@@ -157,7 +160,7 @@ public sealed class SettingsScreenTests : IDisposable
         Assert.Equal(new[] { "full screen True", "size 1280x800" }, window.calls);
 
         // Changed from elsewhere (F11 on the desktop), the screen shows it by the next frame.
-        GameSettings.fullscreen.Set(0);
+        SettingsCatalogue.Display.setting.Set(0);
         _ui.host.Frame();
         Assert.Equal("Window", Shown(screen, "Display"));
 
@@ -170,13 +173,16 @@ public sealed class SettingsScreenTests : IDisposable
         var dragged = (int)MathF.Round(slider.value);
         Assert.InRange(dragged, 15, 35);
         Assert.Equal(dragged + " %", Shown(screen, "Music"));
-        Assert.Equal(dragged, new FileSettingsStore(_ui.settingsFolder).GetInt(GameSettings.MusicVolumeKey, -1));
+        Assert.Equal(dragged, new FileSettingsStore(_ui.settingsFolder).GetInt(SettingsCatalogue.Music.key, -1));
     }
 
     [Fact]
     public void ResetToDefaultsPutsBackEveryValueAndTheKeys()
     {
-        var camera = new SceneObject("Main Camera").AddBehaviour<Camera>();
+        // The player's camera, which follows the field of view as the school's does.
+        var eye = new SceneObject("Main Camera");
+        var camera = eye.AddBehaviour<Camera>();
+        eye.AddBehaviour<FieldOfViewFollower>();
         var screen = OpenScreen();
         _ui.host.Frame();
         foreach (var label in new[] { "Master volume", "Effects", "Field of view", "Look sensitivity", "Invert look", "Subtitles", "Touch controls" })
@@ -185,9 +191,9 @@ public sealed class SettingsScreenTests : IDisposable
             screen.Adjust(IndexOf(screen, label), 1);
             screen.Adjust(IndexOf(screen, label), 3);
         }
-        ControlBindings.Remap("Action", "F");
+        ControlBindings.Remap(ControlNames.Action, "F");
 
-        var reset = UIRect.Ensure(UiFixture.Named(screen.transform, SettingsRows.ResetLabel.Replace(" ", "", StringComparison.Ordinal) + " Row")).worldRect.center;
+        var reset = UIRect.Ensure(GameScreenFixture.Named(screen.transform, SettingsRows.ResetLabel.Replace(" ", "", StringComparison.Ordinal) + " Row")).worldRect.center;
         string ResetCaption() => screen.views.Single(v => v.row.label == SettingsRows.ResetLabel).button!.sceneObject.GetBehaviourInChildren<UIText>()!.text;
 
         // The first press only asks; Escape, or turning to another row, says no and changes nothing.
@@ -214,9 +220,9 @@ public sealed class SettingsScreenTests : IDisposable
             new[] { "Master volume", "Effects", "Field of view", "Look sensitivity", "Invert look", "Subtitles", "Touch controls" }.Select(l => Shown(screen, l)));
         Assert.Equal(80f, camera.fieldOfView);
         Assert.Equal(1f, AudioListener.volume);
-        Assert.Equal("E,Mouse0,Pad.West", string.Join(",", ControlBindings.Load().Find("Action")!.inputs));
+        Assert.Equal("E,Mouse0,Pad.West", string.Join(",", ControlBindings.Load().Find(ControlNames.Action)!.inputs));
         var saved = new FileSettingsStore(_ui.settingsFolder);
-        Assert.False(saved.HasKey(GameSettings.FieldOfViewKey) || saved.HasKey("Controls.Action"));
+        Assert.False(saved.HasKey(SettingsCatalogue.FieldOfView.key) || saved.HasKey("Controls.Action"));
     }
 
     [Fact]
@@ -329,8 +335,8 @@ public sealed class SettingsScreenTests : IDisposable
         _ui.host.Frame();
         Screen.SetSize(width, height);
         var rects = screen.views.Select(v => (v.row.label, rect: v.backing.rectTransform.worldRect)).ToList();
-        rects.Add(("Heading", UIRect.Ensure(UiFixture.Named(screen.transform, "Heading")).worldRect));
-        rects.Add(("Hint", UIRect.Ensure(UiFixture.Named(screen.transform, "Hint")).worldRect));
+        rects.Add(("Heading", UIRect.Ensure(GameScreenFixture.Named(screen.transform, "Heading")).worldRect));
+        rects.Add(("Hint", UIRect.Ensure(GameScreenFixture.Named(screen.transform, "Hint")).worldRect));
         foreach (var (name, r) in rects)
         {
             Assert.True(r.xMin >= 0f && r.yMin >= 0f && r.xMax <= width && r.yMax <= height, name + " at " + r + " leaves the " + width + "x" + height + " screen");

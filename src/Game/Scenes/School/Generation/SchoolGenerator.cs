@@ -334,6 +334,7 @@ public sealed partial class SchoolGenerator
         var text = new StringBuilder();
         text.Append("; A school drawn by the school generator from seed ").Append(_seed.ToString(CultureInfo.InvariantCulture)).Append(".\n");
         text.Append("; The legend is in assets/maps/README.md; the same seed always draws this same school.\n");
+        text.Append(SchoolMapParser.NameHeader).Append(' ').Append(GeneratedSchools.Name(_seed)).Append('\n');
         text.Append("origin ").Append(originX.ToString(CultureInfo.InvariantCulture)).Append(' ')
             .Append(originZ.ToString(CultureInfo.InvariantCulture)).Append('\n');
         text.Append("grid\n");
