@@ -190,7 +190,7 @@ public static class DesktopOptionsParser
         {
             error = "--generated-school and --map each name the school to play: give one of them.";
         }
-        else if (options.ReplayPath is not null && (options.Scene is not null || options.Seed is not null || options.GeneratedSchool is not null))
+        else if (options.ReplayPath is not null && (options.Scene is not null || options.Seed is not null))
         {
             error = "A replay starts in its own scene with its own seed: leave out --scene and --seed.";
         }

@@ -81,6 +81,11 @@ public static class DesktopProgram
             }
             SchoolChoice.Default = custom;
         }
+        if (options.GeneratedSchool is int generated)
+        {
+            // Like a map named with --map: Play plays it for the whole session, and a replay recorded in it plays.
+            SchoolChoice.Default = GeneratedSchools.Playable(generated);
+        }
         Replay? replay = null;
         if (options.ReplayPath is { } replayPath && !ReplayFile.TryLoad(replayPath, out replay, out var refused))
         {
@@ -130,11 +135,6 @@ public static class DesktopProgram
         if (options.SoundProbe is { } probe)
         {
             HearingTestScene.probe = probe;
-        }
-        if (options.GeneratedSchool is int generated)
-        {
-            // Like a map named with --map: Play plays it for the whole session.
-            SchoolChoice.Default = GeneratedSchools.Playable(generated);
         }
         var scene = replay?.startScene ?? options.Scene ?? engine.Scenes.Builders[0].Name;
         if (!engine.Scenes.Exists(scene))

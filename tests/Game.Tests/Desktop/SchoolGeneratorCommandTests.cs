@@ -39,7 +39,7 @@ public sealed class SchoolGeneratorCommandTests
     [InlineData(new[] { "--draw-map", "missing.map", "--out", "x.png" }, 2, "The map missing.map is not a file that can be read")]
     [InlineData(new[] { "--draw-map", "missing.map" }, 2, "--draw-map needs --out PNG")]
     [InlineData(new[] { "--generated-school", "-3" }, 2, "--generated-school wants a whole number of at least 0")]
-    [InlineData(new[] { "--generated-school", "3", "--replay", "a.snreplay" }, 2, "A replay starts in its own scene")]
+    [InlineData(new[] { "--generated-school", "3", "--replay", "missing.snreplay", "--headless" }, 5, "The replay missing.snreplay could not be read")]
     [InlineData(new[] { "--generated-school", "3", "--map", "a.map" }, 2, "--generated-school and --map each name the school to play")]
     public void Bad_arguments_get_a_clear_message(string[] arguments, int exitCode, string expectedText)
     {
