@@ -58,9 +58,7 @@ public sealed class DoorTests : IDisposable
             _hall = f.wired.HallDoors[hallIndex];
 
             // The teacher is awake but waits for ever between his steps, so only what he hears moves his goal.
-            school.Teacher.SetActive(true);
-            school.Teacher.transform.position = map.Center(TeacherTile);
-            f.teacher.enabled = true;
+            f.WakeTheTeacher(map.Center(TeacherTile));
             f.teacher.baseTime = 1000f;
             more?.Invoke(f);
         }, notebooks);
