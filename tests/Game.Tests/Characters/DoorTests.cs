@@ -28,7 +28,7 @@ public sealed class DoorTests : IDisposable
     private static readonly TilePosition HallDoorTile = new(8, 3);
 
     /// <summary>A classroom on the far side of the school, out of sight of both doors.</summary>
-    private static readonly TilePosition TeacherTile = new(14, 10);
+    private static readonly TilePosition TeacherTile = new(14, 8);
 
     private SchoolRunFixture _f = null!;
     private DoorScript _door = null!;

@@ -30,7 +30,7 @@ public sealed class HoskelScriptTests : IDisposable
     private static Vector3 InTheHallway(SchoolRunFixture f, float ahead) => f.school.PlayerStart + new Vector3(0f, 0f, ahead);
 
     /// <summary>In the classroom east of the west hallway, a wall between him and the player.</summary>
-    private static Vector3 BehindTheWall(SchoolRunFixture f) => f.Tile(5, 11);
+    private static Vector3 BehindTheWall(SchoolRunFixture f) => f.Tile(5, 9);
 
     private void StartTeacher(Func<SchoolRunFixture, Vector3> at, Action<SchoolRunFixture>? more = null)
     {

@@ -94,7 +94,7 @@ internal sealed class SchoolRunFixture : IDisposable
         wired.Teacher.enabled = true;
     }
 
-    /// <summary>The middle of a tile's floor in the small school, by its column and line in the map text.</summary>
+    /// <summary>The middle of a tile's floor in the small school, by its column and its line of the grid (the first grid line is 0).</summary>
     public Vector3 Tile(int column, int row) => school.Layout.Map.Center(new TilePosition(column, row));
 
     /// <summary>Press and release a virtual button: the controls ask, the manager applies it in its late tick, readers see it in the next frame.</summary>
