@@ -27,11 +27,13 @@ var suites = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["menus"] = MenuSuite.Run,
     ["ads"] = AdsSuite.Run,
     ["extras"] = ExtrasSuite.Run,
+    ["maps"] = MapCheckSuite.Run,
     ["soundcues"] = SoundCueSuite.Run,
     ["replay"] = ReplaySuite.Run,
     ["voices"] = VoicesSuite.Run,
     ["hearing"] = HearingSuite.Run,
     ["balance"] = BalanceSuite.Run,
+    ["generated"] = GeneratedSchoolsSuite.Run,
     ["monkey"] = MonkeySuite.Run,
     ["replayfuzz"] = ReplayFuzzSuite.Run,
 };

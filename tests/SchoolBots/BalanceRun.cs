@@ -2,6 +2,8 @@ using SevenNotebooks.Game.Input;
 using SevenNotebooks.Game.Scenes;
 using SevenNotebooks.Game.Scenes.School;
 using SevenNotebooks.Game.Scenes.School.Layout;
+using SevenNotebooks.Game.Scenes.School.Custom;
+using SevenNotebooks.Game.Scenes.School.Generation;
 using SevenNotebooks.Game.Scenes.School.Map;
 using SevenNotebooks.Game.Gameplay;
 using SevenNotebooks.Platform.Input;
@@ -31,8 +33,13 @@ public static class BalanceRun
     /// <summary>Where a run stands, written once a second while set (for looking into a seed).</summary>
     public static TextWriter? Trace { get; set; }
 
-    public static BalanceResult Play(string bot, int seed, bool continues = false, float maxSeconds = MaxSeconds)
+    /// <summary>Plays the shipped school, or the generated school of <paramref name="mapSeed"/> when given.</summary>
+    public static BalanceResult Play(string bot, int seed, bool continues = false, float maxSeconds = MaxSeconds, int? mapSeed = null)
     {
+        if (mapSeed is int generated)
+        {
+            SchoolChoice.Play(GeneratedSchools.Playable(generated));
+        }
         StoredSettings.Use(new MemorySettingsStore());
         ControlBindings.hideTouchControls = true;
         using var host = new HeadlessHost(FrameDelta, seed);
@@ -41,7 +48,7 @@ public static class BalanceRun
             Screen.SetSize(1280, 720);
             GameScenes.Register(host.Engine);
             var devices = ScriptedInputSource.Install();
-            var map = SchoolLayout.Read(SchoolMapParser.Parse(SchoolScene.ReadMap(), SchoolScene.MapFile)).Map;
+            var map = SchoolLayout.Read(SchoolMapParser.Parse(SchoolChoice.Current.Text, SchoolChoice.Current.Source)).Map;
             SchoolBot player = bot == Expert
                 ? new ExpertBot(devices, map) { Continues = continues }
                 : new CarelessBot(devices, map) { Continues = continues };
@@ -88,6 +95,7 @@ public static class BalanceRun
         finally
         {
             StoredSettings.UseDefault();
+            SchoolChoice.Reset();
         }
     }
 }

@@ -1,5 +1,6 @@
 using SevenNotebooks.Game.Replays;
 using SevenNotebooks.Game.Scenes.EndScenes;
+using SevenNotebooks.Game.Scenes.School.Custom;
 using SevenNotebooks.Platform;
 using SevenNotebooks.Platform.Input;
 using SevenNotebooks.Platform.Logging;
@@ -111,6 +112,22 @@ public static class RunSession
         _tracker.stats = current;
     }
 
+    /// <summary>
+    /// The run that began is no run at all (its school was refused as it loaded): forget it, counting nothing and
+    /// writing no replay.
+    /// </summary>
+    public static void Abandon()
+    {
+        if (current is null)
+        {
+            return;
+        }
+        current = null;
+        _tracker = null;
+        _recording = null;
+        _recorder?.Stop();
+    }
+
     /// <summary>Show an ended run on the end screens without playing it (the screenshot scenes do).</summary>
     internal static void ShowEnded(RunStats stats, Replay? replay, bool newBest)
     {
@@ -158,6 +175,8 @@ public static class RunSession
     {
         gameVersion = recording.gameVersion,
         schoolFingerprint = recording.schoolFingerprint,
+        mapName = recording.mapName,
+        mapFingerprint = recording.mapFingerprint,
         startScene = recording.startScene,
         seed = recording.seed,
         clock = recording.clock,
@@ -174,8 +193,12 @@ public static class RunSession
     private static Replay StartNew(string sceneName)
     {
         var engine = Engine.Current;
+        var school = SchoolChoice.Current;
         return new Replay
         {
+            schoolFingerprint = school.SchoolFingerprint,
+            mapName = school.IsShipped ? null : school.Name,
+            mapFingerprint = school.IsShipped ? null : school.MapFingerprint,
             startScene = sceneName,
             // A run straight after seeding (--seed --scene School, a test) keeps that seed; later runs draw theirs
             // from the running sequence, so a --seed session still repeats as a whole.
@@ -231,7 +254,7 @@ public static class RunSession
         _recorder?.Stop();
         var replay = Recorded(recording, stats);
         lastReplay = replay;
-        lastWasNewBest = records?.Add(stats) == true;
+        lastWasNewBest = SchoolChoice.RecordsOf(records, recording.mapFingerprint)?.Add(stats) == true;
         if (recordPath is { } path)
         {
             if (ReplayFile.TrySave(replay, path))
