@@ -14,13 +14,18 @@ public sealed class WorldLayer : IDisposable
 {
     private readonly SceneRenderer _renderer;
     private readonly EdgeSmoothingPass _edgeSmoothing = new();
+    private readonly SceneryLayer _scenery;
     private WorldPicture? _picture;
     private ulong _lastFingerprint = WorldFingerprint.None;
 
     /// <summary>What the picture shows when it holds the finished world (filtered, if smoothing), or none.</summary>
     private ulong _shownFingerprint = WorldFingerprint.None;
 
-    public WorldLayer(SceneRenderer renderer) => _renderer = renderer;
+    public WorldLayer(SceneRenderer renderer)
+    {
+        _renderer = renderer;
+        _scenery = new SceneryLayer(renderer);
+    }
 
     /// <summary>False draws the world every frame (the render benchmark measures drawing, not showing).</summary>
     public bool ReuseStillWorld { get; set; } = true;
@@ -51,8 +56,16 @@ public sealed class WorldLayer : IDisposable
     /// <summary>Draw the world (or show it from the kept picture); <paramref name="fingerprint"/> is this frame's <see cref="Fingerprint"/>.</summary>
     public void Draw(RenderWorld world, int width, int height, ulong fingerprint)
     {
-        var hasView = width > 0 && height > 0 && world.FindMainCamera() is not null;
-        if (!hasView)
+        var camera = width > 0 && height > 0 ? world.FindMainCamera() : null;
+        if (camera is { scenery: true } && ReuseStillWorld)
+        {
+            ReleasePicture();
+            _lastFingerprint = WorldFingerprint.None;
+            _scenery.Draw(world, width, height);
+            return;
+        }
+        _scenery.Release();
+        if (camera is null)
         {
             // Menus without a 3D view keep no picture.
             ReleasePicture();
@@ -117,6 +130,7 @@ public sealed class WorldLayer : IDisposable
     public void Dispose()
     {
         ReleasePicture();
+        _scenery.Dispose();
         _edgeSmoothing.Dispose();
     }
 }
