@@ -39,8 +39,14 @@ public sealed class Engine
 
     public static bool HasCurrent => _current is not null;
 
-    /// <summary>When true (tests), an exception in a behaviour callback escapes instead of being logged.</summary>
-    public static bool RethrowBehaviourExceptions { get; set; }
+    /// <summary>
+    /// When true, an exception in a behaviour callback escapes instead of being logged. A headless host (a test)
+    /// asks for it so that a failing behaviour fails the test; the desktop program leaves it off and keeps playing.
+    /// </summary>
+    public bool RethrowBehaviourExceptions { get; set; }
+
+    /// <summary>The running engine's choice, for callbacks that have no engine at hand; false when none runs.</summary>
+    internal static bool CurrentRethrows => _current is { RethrowBehaviourExceptions: true };
 
     public TimeState Time { get; }
 

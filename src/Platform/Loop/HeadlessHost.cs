@@ -8,10 +8,11 @@ namespace SevenNotebooks.Platform.Loop;
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
-    public HeadlessHost(float frameDelta = 1f / 60f, int? seed = 12345)
+    public HeadlessHost(float frameDelta = 1f / 60f, int? seed = 12345, HostOptions? options = null)
     {
+        options ??= HostOptions.Default;
         FrameDelta = frameDelta;
-        Engine = new Engine();
+        Engine = new Engine { RethrowBehaviourExceptions = options.RethrowBehaviourExceptions };
         if (seed is int s)
         {
             Randomness.Dice.Seed(s);

@@ -30,7 +30,6 @@ public sealed class AdsFixture : IDisposable
 
     public AdsFixture(IAdSdk sdk, float frameDelta = 1f / 60f, int seed = 12345, Action? build = null)
     {
-        Engine.RethrowBehaviourExceptions = true;
         dataFolder = Path.Combine(Path.GetTempPath(), "seven-notebooks-ads-tests-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataFolder);
         StoredSettings.Use(settings);

@@ -21,7 +21,6 @@ public sealed class BullyDerezedeSweeperCastTests : IDisposable
 
     public BullyDerezedeSweeperCastTests()
     {
-        Engine.RethrowBehaviourExceptions = true;
         StoredSettings.Use(new MemorySettingsStore());
         _host.Start(SchoolScene.Name, _ =>
         {

@@ -32,7 +32,6 @@ internal sealed class CharsFixture : IDisposable
 
     public CharsFixture(int seed = 12345)
     {
-        Engine.RethrowBehaviourExceptions = true;
         StoredSettings.Use(new MemorySettingsStore());
         DataBase.instance = null;
         host = new HeadlessHost(Frame, seed);

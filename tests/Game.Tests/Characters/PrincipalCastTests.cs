@@ -23,7 +23,6 @@ public sealed class PrincipalCastTests : IDisposable
 
     public PrincipalCastTests()
     {
-        Engine.RethrowBehaviourExceptions = true;
         StoredSettings.Use(new MemorySettingsStore());
         DataBase.instance = null;
     }

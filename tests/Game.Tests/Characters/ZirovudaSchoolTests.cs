@@ -21,7 +21,6 @@ public sealed class ZirovudaSchoolTests : IDisposable
 
     public ZirovudaSchoolTests()
     {
-        Engine.RethrowBehaviourExceptions = true;
         StoredSettings.Use(new MemorySettingsStore());
         BuiltSchool? built = null;
         _host.Start(SchoolScene.Name, _ =>

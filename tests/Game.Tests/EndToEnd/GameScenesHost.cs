@@ -15,7 +15,6 @@ internal sealed class GameScenesHost : IDisposable
     public GameScenesHost(float frameDelta, int seed)
     {
         Host = new HeadlessHost(frameDelta, seed);
-        Engine.RethrowBehaviourExceptions = true;
         StoredSettings.Use(new MemorySettingsStore());
         Screen.SetSize(1280, 720);
         GameScenes.Register(Host.Engine);

@@ -38,7 +38,6 @@ public sealed class SchoolSoakTests : IDisposable
     public SchoolSoakTests(ITestOutputHelper output)
     {
         _output = output;
-        Engine.RethrowBehaviourExceptions = true;
         StoredSettings.Use(new FileSettingsStore(_settingsFolder));
         ControlBindings.hideTouchControls = false;
         Screen.SetSize((int)ScreenSize.X, (int)ScreenSize.Y);

@@ -33,7 +33,6 @@ public sealed class FrontEndFixture : IDisposable
     /// <param name="settingsFolder">A folder a previous start left its settings in; a fresh one when null.</param>
     public FrontEndFixture(string? settingsFolder = null, int seed = 12345)
     {
-        Engine.RethrowBehaviourExceptions = true;
         this.settingsFolder = settingsFolder ?? Path.Combine(Path.GetTempPath(), "seven-notebooks-front-end-tests-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(this.settingsFolder);
         StoredSettings.Use(new FileSettingsStore(this.settingsFolder));

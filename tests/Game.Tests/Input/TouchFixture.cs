@@ -16,7 +16,6 @@ public sealed class TouchFixture : IDisposable
 {
     public TouchFixture(float frameDelta = 0.05f, int screenWidth = 1280, int screenHeight = 720)
     {
-        Engine.RethrowBehaviourExceptions = true;
         StoredSettings.Use(settings);
         host = new HeadlessHost(frameDelta);
         host.Start("Empty", _ => { });

@@ -25,7 +25,6 @@ internal sealed class KeyboardFixture : IDisposable
 
     public KeyboardFixture(Action<KeyboardFixture>? extra = null, bool floor = true, float? sensitivity = null)
     {
-        Engine.RethrowBehaviourExceptions = true;
         StoredSettings.Use(new MemorySettingsStore());
         if (sensitivity is { } value)
         {

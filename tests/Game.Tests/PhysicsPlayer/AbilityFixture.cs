@@ -24,7 +24,6 @@ internal sealed class AbilityFixture : IDisposable
 
     public AbilityFixture(Action<AbilityFixture> build)
     {
-        Engine.RethrowBehaviourExceptions = true;
         Log.AddSink(log);
         devices = ScriptedInputSource.Install();
         host.Start("Abilities", _ =>

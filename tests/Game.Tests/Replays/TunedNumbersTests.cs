@@ -85,8 +85,6 @@ public sealed class TunedNumbersTests
     /// <summary>The game's behaviours the real school is built from, whatever namespace they live in.</summary>
     private static List<Type> BehavioursOfTheBuiltSchool()
     {
-        var previous = Engine.RethrowBehaviourExceptions;
-        Engine.RethrowBehaviourExceptions = true;
         StoredSettings.Use(new MemorySettingsStore());
         try
         {
@@ -101,7 +99,6 @@ public sealed class TunedNumbersTests
         finally
         {
             StoredSettings.UseDefault();
-            Engine.RethrowBehaviourExceptions = previous;
         }
     }
 }

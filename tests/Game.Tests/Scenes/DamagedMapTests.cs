@@ -34,7 +34,6 @@ public sealed class DamagedMapTests
     public void A_school_too_wide_for_the_navigation_grid_is_refused_for_that_and_not_as_unreachable()
     {
         using var host = new HeadlessHost(1f / 50f);
-        Engine.RethrowBehaviourExceptions = true;
         StoredSettings.Use(new MemorySettingsStore());
         try
         {

@@ -17,7 +17,6 @@ public sealed class OfficeDoorNavigationTests : IDisposable
 
     public OfficeDoorNavigationTests()
     {
-        Engine.RethrowBehaviourExceptions = true;
         StoredSettings.Use(new MemorySettingsStore());
     }
 

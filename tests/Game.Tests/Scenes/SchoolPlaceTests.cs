@@ -18,7 +18,6 @@ public sealed class SchoolPlaceTests : IDisposable
 
     public SchoolPlaceTests()
     {
-        Engine.RethrowBehaviourExceptions = true;
         StoredSettings.Use(new MemorySettingsStore());
         BuiltSchool? built = null;
         _host.Start(SchoolScene.Name, _ => built = SchoolScene.Build(SchoolScene.ReadMap(), "shipped map"));

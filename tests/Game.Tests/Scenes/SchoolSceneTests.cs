@@ -18,7 +18,6 @@ public sealed class SchoolSceneTests : IDisposable
 
     public SchoolSceneTests()
     {
-        Engine.RethrowBehaviourExceptions = true;
         // The player reads its look sensitivity from the settings; never from the real player's.
         StoredSettings.Use(new MemorySettingsStore());
     }

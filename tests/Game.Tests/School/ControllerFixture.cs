@@ -47,7 +47,6 @@ internal sealed class ControllerFixture : IDisposable
 
     public ControllerFixture(float frameDelta = 1f / 64f, Action<ControllerFixture>? extra = null, int notebooksAtStart = 0)
     {
-        Engine.RethrowBehaviourExceptions = true;
         Log.AddSink(log);
         host = new HeadlessHost(frameDelta);
         foreach (var other in new[] { "StartScene", "Results", "MainMenu" })

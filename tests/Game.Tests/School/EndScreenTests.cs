@@ -17,7 +17,6 @@ public sealed class EndScreenTests : IDisposable
 
     public EndScreenTests()
     {
-        Engine.RethrowBehaviourExceptions = true;
         App.Reset();
         _host.Scenes.Register("MainMenu", _ => { });
     }

@@ -32,7 +32,6 @@ internal sealed class ItemsFixture : IDisposable
 
     public ItemsFixture(int seed = 7)
     {
-        Engine.RethrowBehaviourExceptions = true;
         Host = new HeadlessHost(1f / 60f, seed);
         Host.Start("School", _ => { });
 

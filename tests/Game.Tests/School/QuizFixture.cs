@@ -37,7 +37,6 @@ internal sealed class QuizFixture : IDisposable
 
     public QuizFixture(int seed = 12345)
     {
-        Engine.RethrowBehaviourExceptions = true;
         Log.ClearSinks();
         Log.AddSink(LogLines);
         Host = new HeadlessHost(1f / 60f, seed);

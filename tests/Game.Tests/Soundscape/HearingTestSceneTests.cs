@@ -16,7 +16,6 @@ public sealed class HearingTestSceneTests : IDisposable
 
     public HearingTestSceneTests()
     {
-        Engine.RethrowBehaviourExceptions = true;
         StoredSettings.Use(new MemorySettingsStore());
     }
 

@@ -16,7 +16,6 @@ public sealed class SoundscapeTests : IDisposable
 
     public SoundscapeTests()
     {
-        Engine.RethrowBehaviourExceptions = true;
         StoredSettings.Use(new MemorySettingsStore());
         Dice.Seed(12);
     }

@@ -16,7 +16,6 @@ public sealed class UiFixture : IDisposable
 {
     public UiFixture(Action<SevenNotebooks.Platform.Scenes.Scene>? build = null)
     {
-        Engine.RethrowBehaviourExceptions = true;
         settingsFolder = Path.Combine(Path.GetTempPath(), "seven-notebooks-ui-tests-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(settingsFolder);
         StoredSettings.Use(new FileSettingsStore(settingsFolder));

@@ -13,7 +13,6 @@ public sealed class SceneAndTemplateTests : IDisposable
 
     public SceneAndTemplateTests()
     {
-        Engine.RethrowBehaviourExceptions = true;
         Log.ClearSinks();
         Log.AddSink(_log);
     }

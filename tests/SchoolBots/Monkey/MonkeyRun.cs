@@ -48,14 +48,12 @@ public static class MonkeyRun
         var faults = new List<string>();
         long frames = 0;
         var hands = default(MonkeyHands);
-        var rethrow = Engine.RethrowBehaviourExceptions;
         StoredSettings.Use(new MemorySettingsStore());
         Log.ClearSinks();
         Log.AddSink(log);
         try
         {
             using var host = new HeadlessHost(FrameDelta, seed);
-            Engine.RethrowBehaviourExceptions = true;
             Screen.SetSize((int)ScreenSize.X, (int)ScreenSize.Y);
             GameScenes.Register(host.Engine);
             var devices = ScriptedInputSource.Install();
@@ -103,7 +101,6 @@ public static class MonkeyRun
         }
         finally
         {
-            Engine.RethrowBehaviourExceptions = rethrow;
             Log.Reset();
             StoredSettings.UseDefault();
         }
