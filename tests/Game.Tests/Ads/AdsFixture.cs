@@ -32,14 +32,11 @@ public sealed class AdsFixture : IDisposable
     {
         dataFolder = Path.Combine(Path.GetTempPath(), "seven-notebooks-ads-tests-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataFolder);
-        StoredSettings.Use(settings);
-        App.Reset();
+        host = new HeadlessHost(frameDelta, seed, new HostOptions { Settings = settings, Log = log });
         App.UseDataFolder(dataFolder);
         App.UrlOpener = browser;
         WebViewBridges.Loader = bridge;
         AdSdk.Current = sdk;
-        Log.AddSink(log);
-        host = new HeadlessHost(frameDelta, seed);
         AudioListener.pause = false;
         AudioListener.volume = 1f;
         Screen.SetSize(1280, 720);
@@ -77,15 +74,10 @@ public sealed class AdsFixture : IDisposable
 
     public void Dispose()
     {
-        Log.RemoveSink(log);
         AudioListener.pause = false;
         AudioListener.volume = 1f;
         Time.timeScale = 1f;
         host.Dispose();
-        AdSdk.Reset();
-        WebViewBridges.Reset();
-        App.Reset();
-        StoredSettings.UseDefault();
         try
         {
             Directory.Delete(dataFolder, recursive: true);

@@ -21,7 +21,6 @@ public sealed class BullyDerezedeSweeperCastTests : IDisposable
 
     public BullyDerezedeSweeperCastTests()
     {
-        StoredSettings.Use(new MemorySettingsStore());
         _host.Start(SchoolScene.Name, _ =>
         {
             _school = SchoolScene.Build(SchoolScene.ReadMap(), "shipped map");
@@ -32,7 +31,6 @@ public sealed class BullyDerezedeSweeperCastTests : IDisposable
     public void Dispose()
     {
         _host.Dispose();
-        StoredSettings.UseDefault();
         DataBase.instance = null;
     }
 

@@ -32,7 +32,6 @@ internal sealed class CharsFixture : IDisposable
 
     public CharsFixture(int seed = 12345)
     {
-        StoredSettings.Use(new MemorySettingsStore());
         DataBase.instance = null;
         host = new HeadlessHost(Frame, seed);
         AudioSystem.current.backend = sounds;

@@ -23,14 +23,12 @@ public sealed class PrincipalCastTests : IDisposable
 
     public PrincipalCastTests()
     {
-        StoredSettings.Use(new MemorySettingsStore());
         DataBase.instance = null;
     }
 
     public void Dispose()
     {
         _host.Dispose();
-        StoredSettings.UseDefault();
         DataBase.instance = null;
     }
 

@@ -21,7 +21,6 @@ public sealed class ZirovudaSchoolTests : IDisposable
 
     public ZirovudaSchoolTests()
     {
-        StoredSettings.Use(new MemorySettingsStore());
         BuiltSchool? built = null;
         _host.Start(SchoolScene.Name, _ =>
         {
@@ -34,7 +33,6 @@ public sealed class ZirovudaSchoolTests : IDisposable
     public void Dispose()
     {
         _host.Dispose();
-        StoredSettings.UseDefault();
     }
 
     private SchoolBehaviours Wired => _school.Behaviours!;

@@ -15,7 +15,6 @@ internal sealed class GameScenesHost : IDisposable
     public GameScenesHost(float frameDelta, int seed)
     {
         Host = new HeadlessHost(frameDelta, seed);
-        StoredSettings.Use(new MemorySettingsStore());
         Screen.SetSize(1280, 720);
         GameScenes.Register(Host.Engine);
     }
@@ -25,6 +24,5 @@ internal sealed class GameScenesHost : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        StoredSettings.UseDefault();
     }
 }

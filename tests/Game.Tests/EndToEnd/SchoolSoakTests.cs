@@ -49,8 +49,6 @@ public sealed class SchoolSoakTests : IDisposable
     public void Dispose()
     {
         _host.Dispose();
-        StoredSettings.UseDefault();
-        Log.Reset();
         if (Directory.Exists(_settingsFolder))
         {
             Directory.Delete(_settingsFolder, recursive: true);

@@ -19,7 +19,6 @@ public sealed class DesktopControlsTests : IDisposable
 
     public void Dispose()
     {
-        Log.RemoveSink(_log);
         _fx.Dispose();
     }
 

@@ -25,7 +25,6 @@ internal sealed class KeyboardFixture : IDisposable
 
     public KeyboardFixture(Action<KeyboardFixture>? extra = null, bool floor = true, float? sensitivity = null)
     {
-        StoredSettings.Use(new MemorySettingsStore());
         if (sensitivity is { } value)
         {
             StoredSettings.SetFloat("MouseSensitivity", value);
@@ -60,8 +59,6 @@ internal sealed class KeyboardFixture : IDisposable
 
     public void Dispose()
     {
-        Log.RemoveSink(log);
         host.Dispose();
-        StoredSettings.UseDefault();
     }
 }

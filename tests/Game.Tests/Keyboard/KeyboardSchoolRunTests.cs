@@ -44,7 +44,6 @@ public sealed class KeyboardSchoolRunTests : IDisposable
 
     public void Dispose()
     {
-        Log.RemoveSink(_log);
         _game.Dispose();
     }
 

@@ -69,7 +69,6 @@ internal sealed class AbilityFixture : IDisposable
 
     public void Dispose()
     {
-        Log.RemoveSink(log);
         host.Dispose();
     }
 }

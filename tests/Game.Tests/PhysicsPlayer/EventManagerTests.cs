@@ -20,7 +20,6 @@ public sealed class EventManagerTests : IDisposable
 
     public void Dispose()
     {
-        Log.RemoveSink(_log);
         _host.Dispose();
     }
 

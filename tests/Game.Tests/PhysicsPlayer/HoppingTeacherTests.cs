@@ -62,7 +62,6 @@ public sealed class HoppingTeacherTests
 
         public void Dispose()
         {
-            Log.RemoveSink(log);
             host.Dispose();
         }
     }

@@ -30,7 +30,6 @@ internal sealed class PlaygroundFixture : IDisposable
 
     public void Dispose()
     {
-        Log.RemoveSink(log);
         _game.Dispose();
     }
 }

@@ -28,7 +28,6 @@ public sealed class ReplayWithAdTests : IDisposable
     public void Dispose()
     {
         RunSession.Reset();
-        AdSdk.Reset();
     }
 
     [Fact]
@@ -74,7 +73,6 @@ public sealed class ReplayWithAdTests : IDisposable
         Assert.True(ad.finishFrame > ad.requestFrame + 60, $"the ad was up from frame {ad.requestFrame} to {ad.finishFrame}");
 
         RunSession.Reset();
-        AdSdk.Reset();
         using var replayGame = new GameScenesHost(1f / 60f, seed: 1);
         var runner = new ReplayRunner(recorded);
         runner.Start(replayGame.Host.Engine, new MemorySettingsStore());

@@ -33,7 +33,6 @@ public sealed class RunSummaryScreenTests : IDisposable
     {
         _game.Dispose();
         RunSession.Reset();
-        App.Reset();
         if (Directory.Exists(_data))
         {
             Directory.Delete(_data, recursive: true);

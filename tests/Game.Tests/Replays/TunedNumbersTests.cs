@@ -85,20 +85,12 @@ public sealed class TunedNumbersTests
     /// <summary>The game's behaviours the real school is built from, whatever namespace they live in.</summary>
     private static List<Type> BehavioursOfTheBuiltSchool()
     {
-        StoredSettings.Use(new MemorySettingsStore());
-        try
-        {
-            using var host = new HeadlessHost(1f / 50f);
-            host.Start(SchoolScene.Name, _ => SchoolScene.Build(SchoolScene.ReadMap(), "shipped map"));
-            return SceneObject.FindObjectsOfType<Behaviour>(includeInactive: true)
-                .Select(b => b.GetType())
-                .Where(t => t.Assembly == typeof(GameVersion).Assembly)
-                .Distinct()
-                .ToList();
-        }
-        finally
-        {
-            StoredSettings.UseDefault();
-        }
+        using var host = new HeadlessHost(1f / 50f);
+        host.Start(SchoolScene.Name, _ => SchoolScene.Build(SchoolScene.ReadMap(), "shipped map"));
+        return SceneObject.FindObjectsOfType<Behaviour>(includeInactive: true)
+            .Select(b => b.GetType())
+            .Where(t => t.Assembly == typeof(GameVersion).Assembly)
+            .Distinct()
+            .ToList();
     }
 }

@@ -34,22 +34,14 @@ public sealed class DamagedMapTests
     public void A_school_too_wide_for_the_navigation_grid_is_refused_for_that_and_not_as_unreachable()
     {
         using var host = new HeadlessHost(1f / 50f);
-        StoredSettings.Use(new MemorySettingsStore());
-        try
-        {
-            // A wall 420 tiles long under the school: 4200 units of level at the school's 1-unit cells.
-            var text = new MapText(SchoolScene.ReadMap()).Append(new string('#', 420)).ToString();
+        // A wall 420 tiles long under the school: 4200 units of level at the school's 1-unit cells.
+        var text = new MapText(SchoolScene.ReadMap()).Append(new string('#', 420)).ToString();
 
-            var failure = Assert.Throws<SceneBuildException>(() => host.Start(SchoolScene.Name, _ => SchoolScene.Build(text, "wide map")));
+        var failure = Assert.Throws<SceneBuildException>(() => host.Start(SchoolScene.Name, _ => SchoolScene.Build(text, "wide map")));
 
-            Assert.IsType<NavMeshTooLargeException>(failure.InnerException);
-            Assert.Contains("at most 4096 × 4096", failure.Message);
-            Assert.DoesNotContain("cannot be reached", failure.Message);
-        }
-        finally
-        {
-            StoredSettings.UseDefault();
-        }
+        Assert.IsType<NavMeshTooLargeException>(failure.InnerException);
+        Assert.Contains("at most 4096 × 4096", failure.Message);
+        Assert.DoesNotContain("cannot be reached", failure.Message);
     }
 
     [Theory]

@@ -17,13 +17,11 @@ public sealed class OfficeDoorNavigationTests : IDisposable
 
     public OfficeDoorNavigationTests()
     {
-        StoredSettings.Use(new MemorySettingsStore());
     }
 
     public void Dispose()
     {
         _host.Dispose();
-        StoredSettings.UseDefault();
     }
 
     [Fact]

@@ -18,7 +18,6 @@ public sealed class SchoolPlaceTests : IDisposable
 
     public SchoolPlaceTests()
     {
-        StoredSettings.Use(new MemorySettingsStore());
         BuiltSchool? built = null;
         _host.Start(SchoolScene.Name, _ => built = SchoolScene.Build(SchoolScene.ReadMap(), "shipped map"));
         _school = built!;
@@ -27,7 +26,6 @@ public sealed class SchoolPlaceTests : IDisposable
     public void Dispose()
     {
         _host.Dispose();
-        StoredSettings.UseDefault();
     }
 
     private RenderWorld World => RenderWorld.Of(_host.Engine);

@@ -19,13 +19,11 @@ public sealed class SchoolSceneTests : IDisposable
     public SchoolSceneTests()
     {
         // The player reads its look sensitivity from the settings; never from the real player's.
-        StoredSettings.Use(new MemorySettingsStore());
     }
 
     public void Dispose()
     {
         _host.Dispose();
-        StoredSettings.UseDefault();
     }
 
     private static readonly string Map = SchoolScene.ReadMap();

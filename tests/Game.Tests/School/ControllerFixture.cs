@@ -47,8 +47,7 @@ internal sealed class ControllerFixture : IDisposable
 
     public ControllerFixture(float frameDelta = 1f / 64f, Action<ControllerFixture>? extra = null, int notebooksAtStart = 0)
     {
-        Log.AddSink(log);
-        host = new HeadlessHost(frameDelta);
+        host = new HeadlessHost(frameDelta, options: new HostOptions { Log = log });
         foreach (var other in new[] { "StartScene", "Results", "MainMenu" })
         {
             host.Scenes.Register(other, _ => { });
@@ -216,7 +215,6 @@ internal sealed class ControllerFixture : IDisposable
     public void Dispose()
     {
         host.Dispose();
-        Log.RemoveSink(log);
     }
 
     /// <summary>Hears what the sources do: one-shots as "source:clip@volume", plays as "source:clip".</summary>

@@ -37,9 +37,9 @@ internal sealed class QuizFixture : IDisposable
 
     public QuizFixture(int seed = 12345)
     {
+        Host = new HeadlessHost(1f / 60f, seed);
         Log.ClearSinks();
         Log.AddSink(LogLines);
-        Host = new HeadlessHost(1f / 60f, seed);
         Host.Start("School", _ => { });
         AudioSystem.current.backend = Voice;
 
@@ -138,6 +138,5 @@ internal sealed class QuizFixture : IDisposable
         Time.timeScale = 1f;
         DataBase.instance = null;
         Host.Dispose();
-        Log.Reset();
     }
 }

@@ -16,14 +16,12 @@ public sealed class HearingTestSceneTests : IDisposable
 
     public HearingTestSceneTests()
     {
-        StoredSettings.Use(new MemorySettingsStore());
     }
 
     public void Dispose()
     {
         _host.Dispose();
         HearingTestScene.probe = new SoundProbe(0f, 30f, false);
-        StoredSettings.UseDefault();
     }
 
     /// <summary>The peak of each slap heard in the left ear, in order, over some seconds after a slow first frame.</summary>

@@ -16,14 +16,12 @@ public sealed class SoundscapeTests : IDisposable
 
     public SoundscapeTests()
     {
-        StoredSettings.Use(new MemorySettingsStore());
         Dice.Seed(12);
     }
 
     public void Dispose()
     {
         _host.Dispose();
-        StoredSettings.UseDefault();
     }
 
     private FootstepsScript Feet(out SceneObject body)

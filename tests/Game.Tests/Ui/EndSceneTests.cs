@@ -28,7 +28,6 @@ public sealed class EndSceneTests : IDisposable
     public void Dispose()
     {
         _ui.Dispose();
-        App.Reset();
     }
 
     public static TheoryData<string, string> ScreensAndActivities()

@@ -59,7 +59,6 @@ public sealed class UiFixture : IDisposable
     public void Dispose()
     {
         host.Dispose();
-        StoredSettings.UseDefault();
         try
         {
             Directory.Delete(settingsFolder, recursive: true);

@@ -20,7 +20,6 @@ public sealed class SceneAndTemplateTests : IDisposable
     public void Dispose()
     {
         _host.Dispose();
-        Log.Reset();
     }
 
     private sealed class Marker : Behaviour

@@ -1,4 +1,5 @@
 using SevenNotebooks.Platform.Logging;
+using SevenNotebooks.Platform.Services;
 using SevenNotebooks.Platform.Tests.Settings;
 
 namespace SevenNotebooks.Platform.Tests.Services;
@@ -6,10 +7,11 @@ namespace SevenNotebooks.Platform.Tests.Services;
 public sealed class FileLogSinkTests : IDisposable
 {
     private readonly TempFolder _folder = new();
+    private readonly HostContext _host = HostContext.Open();
 
     public void Dispose()
     {
-        Log.Reset();
+        _host.Dispose();
         _folder.Dispose();
     }
 

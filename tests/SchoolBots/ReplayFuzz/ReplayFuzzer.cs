@@ -56,7 +56,6 @@ public sealed class ReplayFuzzer
     public static Replay RecordSeedRun(int seed, int frames)
     {
         RunSession.Reset();
-        StoredSettings.Use(new MemorySettingsStore());
         try
         {
             using var host = new HeadlessHost(MonkeyRun.FrameDelta, seed);
@@ -80,7 +79,6 @@ public sealed class ReplayFuzzer
         finally
         {
             RunSession.Reset();
-            StoredSettings.UseDefault();
         }
     }
 
@@ -335,7 +333,6 @@ public sealed class ReplayFuzzer
         {
             runner.Close();
             RunSession.Reset();
-            StoredSettings.UseDefault();
         }
     }
 

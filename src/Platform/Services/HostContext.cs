@@ -1,0 +1,136 @@
+using SevenNotebooks.Platform.Ads;
+using SevenNotebooks.Platform.Logging;
+using SevenNotebooks.Platform.Settings;
+using SevenNotebooks.Platform.Web;
+
+namespace SevenNotebooks.Platform.Services;
+
+/// <summary>
+/// What the program hosting the game owns for as long as it runs, beyond any one engine: the stored settings,
+/// the app's answers (data folder, quit request, screen size, web opener), the ad kit, the web-view bridge, the
+/// window and the log's sinks. The desktop program uses the one the process starts with; a headless host (a test,
+/// a benchmark) opens a fresh one and closes it when disposed, so nothing it changed outlives it.
+/// </summary>
+public sealed class HostContext : IDisposable
+{
+    private static readonly object Gate = new();
+
+    // The one pointer that stays process-wide: game code far from any host (a behaviour reading a setting, a log
+    // line) reaches its host's things through it, and the game runs under one host at a time.
+    private static volatile HostContext? _current;
+
+    private readonly HostContext? _outer;
+    private readonly Dictionary<Type, object> _services = new();
+    private bool _closed;
+
+    private HostContext(HostContext? outer)
+    {
+        _outer = outer;
+        if (outer is null)
+        {
+            logSinks = new List<ILogSink> { new ConsoleLogSink() };
+            return;
+        }
+        lock (outer.logSinks)
+        {
+            logSinks = new List<ILogSink>(outer.logSinks);
+        }
+    }
+
+    /// <summary>The host running now: the innermost one open, else the one the process starts with.</summary>
+    public static HostContext Current
+    {
+        get
+        {
+            var current = _current;
+            if (current is not null)
+            {
+                return current;
+            }
+            lock (Gate)
+            {
+                return _current ??= new HostContext(null);
+            }
+        }
+    }
+
+    /// <summary>
+    /// A fresh context, current until disposed: settings in memory, the machine's folders, the desktop's web
+    /// opener and bridge, no ad kit and no window. The log goes on to where it went when this one opened (a
+    /// benchmark that silenced it stays silent); sinks added meanwhile go with it.
+    /// </summary>
+    public static HostContext Open()
+    {
+        lock (Gate)
+        {
+            var outer = _current ??= new HostContext(null);
+            var opened = new HostContext(outer) { settings = new MemorySettingsStore() };
+            _current = opened;
+            return opened;
+        }
+    }
+
+    /// <summary>The settings store; null until first asked for in the process's own context (then the settings file).</summary>
+    internal ISettingsStore? settings;
+
+    internal AppState app { get; } = new();
+
+    internal IAdSdk adSdk = new NoAdSdk();
+
+    internal IWebViewBridgeLoader webViews = new DesktopWebViewBridge();
+
+    internal IGameWindow? window;
+
+    /// <summary>Where log lines go; locked while written to, since the desktop logs from a second thread too.</summary>
+    internal List<ILogSink> logSinks { get; }
+
+    internal static object SettingsGate => Gate;
+
+
+    /// <summary>A service of this host (the game's run bookkeeping, say), made on first use and disposed with it.</summary>
+    public T GetService<T>(Func<T> create) where T : class
+    {
+        lock (_services)
+        {
+            if (_services.TryGetValue(typeof(T), out var existing))
+            {
+                return (T)existing;
+            }
+            var made = create();
+            _services[typeof(T)] = made;
+            return made;
+        }
+    }
+
+    /// <summary>Close this context: the one that was current before it (still open) is current again.</summary>
+    public void Dispose()
+    {
+        lock (Gate)
+        {
+            if (_closed)
+            {
+                return;
+            }
+            _closed = true;
+            if (ReferenceEquals(_current, this))
+            {
+                var outer = _outer;
+                while (outer is { _closed: true })
+                {
+                    outer = outer._outer;
+                }
+                _current = outer;
+            }
+        }
+        object[] services;
+        lock (_services)
+        {
+            services = _services.Values.ToArray();
+            _services.Clear();
+        }
+        foreach (var service in services)
+        {
+            (service as IDisposable)?.Dispose();
+        }
+    }
+}

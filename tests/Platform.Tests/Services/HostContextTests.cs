@@ -1,0 +1,99 @@
+using SevenNotebooks.Platform.Ads;
+using SevenNotebooks.Platform.Logging;
+using SevenNotebooks.Platform.Loop;
+using SevenNotebooks.Platform.Objects;
+using SevenNotebooks.Platform.Services;
+using SevenNotebooks.Platform.Settings;
+
+namespace SevenNotebooks.Platform.Tests.Services;
+
+/// <summary>A headless host owns what it changes beyond its engine, and leaves none of it behind.</summary>
+public sealed class HostContextTests : IDisposable
+{
+    // The test's own outer host, standing in for the process, so what it checks is never the real config folder.
+    private readonly HostContext _outside = HostContext.Open();
+    private readonly MemorySettingsStore _outsideSettings = new();
+    private readonly MemoryLogSink _outsideLog = new();
+
+    public HostContextTests()
+    {
+        StoredSettings.Use(_outsideSettings);
+        Log.AddSink(_outsideLog);
+    }
+
+    public void Dispose() => _outside.Dispose();
+
+    [Fact]
+    public void Everything_a_host_changed_is_gone_when_it_is_disposed_and_nothing_from_outside_leaks_in()
+    {
+        _outsideSettings.SetInt("Volume", 40);
+        var hostLog = new MemoryLogSink();
+        var opener = new RecordingUrlOpener();
+        var kit = new NoAdSdk();
+        using (new HeadlessHost(options: new HostOptions { Log = hostLog }))
+        {
+            Assert.False(StoredSettings.HasKey("Volume"));
+            StoredSettings.SetInt("Volume", 90);
+            App.UrlOpener = opener;
+            App.UseDataFolder("/tmp/host-data");
+            App.SetScreenSize(640, 480);
+            App.AllowOutsideEffects(false);
+            App.Quit();
+            AdSdk.Current = kit;
+            Log.Info("inside");
+        }
+        Log.Info("outside");
+
+        Assert.Equal(40, StoredSettings.GetInt("Volume"));
+        Assert.NotSame(opener, App.UrlOpener);
+        Assert.NotEqual("/tmp/host-data", App.DataFolder);
+        Assert.Equal((App.DefaultScreenWidth, App.DefaultScreenHeight), (App.ScreenWidth, App.ScreenHeight));
+        Assert.True(App.OutsideEffectsAllowed);
+        Assert.False(App.QuitRequested);
+        Assert.NotSame(kit, AdSdk.Current);
+        // The host's own sink heard only its own time; the log it inherited heard both.
+        Assert.Equal(new[] { "inside" }, hostLog.Lines.Select(l => l.Message).Where(m => m.EndsWith("side")));
+        Assert.Equal(new[] { "inside", "outside" }, _outsideLog.Lines.Select(l => l.Message).Where(m => m.EndsWith("side")));
+    }
+
+    [Fact]
+    public void Hosts_closed_out_of_turn_hand_back_to_the_nearest_one_still_open()
+    {
+        var first = HostContext.Open();
+        StoredSettings.SetString("Who", "first");
+        var second = HostContext.Open();
+        StoredSettings.SetString("Who", "second");
+
+        first.Dispose();
+        Assert.Equal("second", StoredSettings.GetString("Who"));
+        second.Dispose();
+        Assert.False(StoredSettings.HasKey("Who"));
+        Assert.Same(_outsideSettings, StoredSettings.Current);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_failing_behaviour_escapes_the_frame_only_when_the_host_asks_for_it(bool rethrow)
+    {
+        var log = new MemoryLogSink();
+        using var host = new HeadlessHost(options: new HostOptions { RethrowBehaviourExceptions = rethrow, Log = log });
+        host.Start("Broken", _ => new SceneObject("Thrower").AddBehaviour<Thrower>());
+
+        if (rethrow)
+        {
+            Assert.Throws<InvalidOperationException>(() => host.Frame());
+        }
+        else
+        {
+            host.Frame();
+            host.Frame();
+            Assert.Equal(2, log.Lines.Count(l => l.Level == LogLevel.Error && l.Message.Contains("Update of Thrower")));
+        }
+    }
+
+    private sealed class Thrower : Behaviour
+    {
+        protected internal override void Update() => throw new InvalidOperationException("broken script");
+    }
+}
