@@ -16,12 +16,8 @@ namespace SevenNotebooks.Game.Tests.Replays;
 /// with one printable line before it costs the game time or memory, and while a good one plays nothing of
 /// it reaches outside the game.
 /// </summary>
-public sealed class HostileReplayTests : IDisposable
+public sealed class HostileReplayTests
 {
-    public HostileReplayTests() => RunSession.Reset();
-
-    public void Dispose() => RunSession.Reset();
-
     private static Replay Good() => new()
     {
         seed = 5,

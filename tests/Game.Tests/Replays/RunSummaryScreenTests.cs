@@ -24,7 +24,6 @@ public sealed class RunSummaryScreenTests : IDisposable
 
     public RunSummaryScreenTests()
     {
-        RunSession.Reset();
         App.UseDataFolder(_data);
         RunSession.records = new RunRecords(new FileSettingsStore(_data, RunRecords.FileName));
     }
@@ -32,7 +31,6 @@ public sealed class RunSummaryScreenTests : IDisposable
     public void Dispose()
     {
         _game.Dispose();
-        RunSession.Reset();
         if (Directory.Exists(_data))
         {
             Directory.Delete(_data, recursive: true);

@@ -55,31 +55,23 @@ public sealed class ReplayFuzzer
     /// </summary>
     public static Replay RecordSeedRun(int seed, int frames)
     {
-        RunSession.Reset();
-        try
+        using var host = new HeadlessHost(MonkeyRun.FrameDelta, seed);
+        Screen.SetSize(1280, 720);
+        GameScenes.Register(host.Engine);
+        var devices = ScriptedInputSource.Install();
+        InputState.Current.source = new DeviceRangeSource(devices);
+        host.Scenes.LoadNow(SchoolScene.Name);
+        var hands = new MonkeyHands(seed, devices, new Vector2(1280f, 720f));
+        for (var i = 0; i < frames; i++)
         {
-            using var host = new HeadlessHost(MonkeyRun.FrameDelta, seed);
-            Screen.SetSize(1280, 720);
-            GameScenes.Register(host.Engine);
-            var devices = ScriptedInputSource.Install();
-            InputState.Current.source = new DeviceRangeSource(devices);
-            host.Scenes.LoadNow(SchoolScene.Name);
-            var hands = new MonkeyHands(seed, devices, new Vector2(1280f, 720f));
-            for (var i = 0; i < frames; i++)
+            hands.BeforeFrame();
+            host.Frame(Math.Max(0.001f, hands.NextFrameDelta(MonkeyRun.FrameDelta)));
+            if (RunSession.current is null)
             {
-                hands.BeforeFrame();
-                host.Frame(Math.Max(0.001f, hands.NextFrameDelta(MonkeyRun.FrameDelta)));
-                if (RunSession.current is null)
-                {
-                    break;
-                }
+                break;
             }
-            return RunSession.RunSoFar() ?? RunSession.lastReplay ?? throw new InvalidOperationException("The seed run recorded nothing.");
         }
-        finally
-        {
-            RunSession.Reset();
-        }
+        return RunSession.RunSoFar() ?? RunSession.lastReplay ?? throw new InvalidOperationException("The seed run recorded nothing.");
     }
 
     /// <summary><paramref name="count"/> cases, every kind of damage in turn.</summary>
@@ -311,7 +303,6 @@ public sealed class ReplayFuzzer
         {
             return (FuzzOutcome.Crashed, "reading: " + error);
         }
-        RunSession.Reset();
         var runner = new ReplayRunner(replay);
         try
         {
@@ -332,7 +323,6 @@ public sealed class ReplayFuzzer
         finally
         {
             runner.Close();
-            RunSession.Reset();
         }
     }
 
