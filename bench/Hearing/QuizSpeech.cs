@@ -1,4 +1,4 @@
-using SevenNotebooks.Game.Scenes.School.Showcase;
+using SevenNotebooks.Game.Showcases;
 using SevenNotebooks.Platform.Assets;
 using SevenNotebooks.Platform.Audio;
 using SevenNotebooks.Platform.Logging;

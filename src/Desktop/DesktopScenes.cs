@@ -13,8 +13,10 @@ public static class DesktopScenes
         engine.Scenes.Register(RenderTestScene.Name, RenderTestScene.Build);
         engine.Scenes.Register(SettingsTestScene.Name, SettingsTestScene.Build);
         engine.Scenes.Register(HearingTestScene.Name, HearingTestScene.Build);
+#if SHOWCASES
         engine.Scenes.Register(StillSchoolScenes.Pause, StillSchoolScenes.BuildPause);
         engine.Scenes.Register(StillSchoolScenes.SettingsOverSchool, StillSchoolScenes.BuildSettingsOverSchool);
+#endif
     }
 
     public static string List(Engine engine) =>

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using SevenNotebooks.Desktop.Rendering;
 using SevenNotebooks.Game.Scenes.School;
+using SevenNotebooks.Game.Scenes.School.Map;
 using SevenNotebooks.Platform.Assets;
 using SevenNotebooks.Platform.Logging;
 using SevenNotebooks.Platform.Rendering;

@@ -1,7 +1,9 @@
 using SevenNotebooks.Game.Input;
 using SevenNotebooks.Game.Scenes;
 using SevenNotebooks.Game.Scenes.School;
-using SevenNotebooks.Game.School;
+using SevenNotebooks.Game.Scenes.School.Layout;
+using SevenNotebooks.Game.Scenes.School.Map;
+using SevenNotebooks.Game.Gameplay;
 using SevenNotebooks.Platform.Input;
 using SevenNotebooks.Platform.Loop;
 using SevenNotebooks.Platform.Scenes;

@@ -1,5 +1,5 @@
-using SevenNotebooks.Game.Scenes.School;
-using SevenNotebooks.Game.School;
+using SevenNotebooks.Game.Scenes.School.Map;
+using SevenNotebooks.Game.Gameplay;
 using SevenNotebooks.Platform.Input;
 using SevenNotebooks.Platform.Objects;
 

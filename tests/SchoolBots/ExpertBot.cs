@@ -1,7 +1,8 @@
 using System.Numerics;
 using SevenNotebooks.Game.Characters;
-using SevenNotebooks.Game.Scenes.School;
-using SevenNotebooks.Game.School;
+using SevenNotebooks.Game.Scenes.School.Build;
+using SevenNotebooks.Game.Scenes.School.Map;
+using SevenNotebooks.Game.Gameplay;
 using SevenNotebooks.Platform.Input;
 using SevenNotebooks.Platform.Loop;
 using SevenNotebooks.Platform.Objects;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using SevenNotebooks.Game.Scenes.School;
+using SevenNotebooks.Game.Scenes.School.Map;
 
 namespace SevenNotebooks.SchoolBots;
 

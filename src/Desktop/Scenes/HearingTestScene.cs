@@ -1,5 +1,5 @@
 using System.Numerics;
-using SevenNotebooks.Game.Scenes.School;
+using SevenNotebooks.Game.Scenes.School.Build;
 using SevenNotebooks.Game.Settings;
 using SevenNotebooks.Platform;
 using SevenNotebooks.Platform.Audio;

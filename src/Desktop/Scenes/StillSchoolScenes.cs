@@ -1,5 +1,5 @@
 using SevenNotebooks.Game.Scenes.School;
-using SevenNotebooks.Game.Scenes.School.Showcase;
+using SevenNotebooks.Game.Showcases;
 using SevenNotebooks.Game.Scenes.School.Ui;
 using SevenNotebooks.Game.Scenes.SettingsMenu;
 using SevenNotebooks.Platform.Objects;

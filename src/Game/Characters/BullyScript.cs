@@ -1,7 +1,7 @@
 using System.Numerics;
 using SevenNotebooks.Game.Ads;
 using SevenNotebooks.Game.Scenes.School.Cast;
-using SevenNotebooks.Game.School;
+using SevenNotebooks.Game.Gameplay;
 using SevenNotebooks.Platform.Audio;
 using SevenNotebooks.Platform.Logging;
 using SevenNotebooks.Platform.Loop;

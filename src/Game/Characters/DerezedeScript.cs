@@ -1,6 +1,6 @@
 using System.Numerics;
 using SevenNotebooks.Game.Scenes.School.Cast;
-using SevenNotebooks.Game.School;
+using SevenNotebooks.Game.Gameplay;
 using SevenNotebooks.Platform.Audio;
 using SevenNotebooks.Platform.Logging;
 using SevenNotebooks.Platform.Loop;

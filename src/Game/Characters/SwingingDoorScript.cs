@@ -1,5 +1,5 @@
 using SevenNotebooks.Game.Scenes.School;
-using SevenNotebooks.Game.School;
+using SevenNotebooks.Game.Gameplay;
 using SevenNotebooks.Platform.Audio;
 using SevenNotebooks.Platform.Logging;
 using SevenNotebooks.Platform.Loop;

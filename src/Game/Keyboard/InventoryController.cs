@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using SevenNotebooks.Game.Characters;
-using SevenNotebooks.Game.School;
+using SevenNotebooks.Game.Gameplay;
 using SevenNotebooks.Platform.Audio;
 using SevenNotebooks.Platform.Logging;
 using SevenNotebooks.Platform.Objects;

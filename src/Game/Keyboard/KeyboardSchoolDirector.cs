@@ -1,6 +1,6 @@
 using SevenNotebooks.Game.Input;
 using SevenNotebooks.Game.Keyboard.Hoskel;
-using SevenNotebooks.Game.School;
+using SevenNotebooks.Game.Gameplay;
 using SevenNotebooks.Platform.Input;
 using SevenNotebooks.Platform.Loop;
 using SevenNotebooks.Platform.Objects;

@@ -1,5 +1,5 @@
 using System.Globalization;
-using SevenNotebooks.Game.School;
+using SevenNotebooks.Game.Gameplay;
 using SevenNotebooks.Platform.Animation;
 using SevenNotebooks.Platform.Audio;
 using SevenNotebooks.Platform.Logging;

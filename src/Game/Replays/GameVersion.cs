@@ -4,6 +4,7 @@ using System.Reflection;
 using System.Text;
 using SevenNotebooks.Game.Scenes.School;
 using SevenNotebooks.Game.Scenes.School.Cast;
+using SevenNotebooks.Game.Scenes.School.Map;
 using SevenNotebooks.Platform.Hashing;
 using SevenNotebooks.Platform.Logging;
 

@@ -4,13 +4,12 @@ using SevenNotebooks.Platform;
 
 namespace SevenNotebooks.Game.Scenes;
 
-/// <summary>The scenes the menu's Extras screen opens, and the keyboard school's moments for a look at them.</summary>
+/// <summary>The scenes the menu's Extras screen opens.</summary>
 public static class ExtrasScenes
 {
     public static void Register(Engine engine)
     {
         engine.Scenes.Register(KeyboardSchoolScene.Name, KeyboardSchoolScene.Build);
         engine.Scenes.Register(PhysicsPlaygroundScene.Name, PhysicsPlaygroundScene.Build);
-        KeyboardShowcaseScenes.Register(engine);
     }
 }

@@ -3,7 +3,9 @@ using SevenNotebooks.Game.FrontEnd.Scenes;
 using SevenNotebooks.Game.Runs;
 using SevenNotebooks.Game.Scenes.EndScenes;
 using SevenNotebooks.Game.Scenes.School;
-using SevenNotebooks.Game.Scenes.School.Showcase;
+#if SHOWCASES
+using SevenNotebooks.Game.Showcases;
+#endif
 using SevenNotebooks.Platform;
 
 namespace SevenNotebooks.Game.Scenes;
@@ -25,12 +27,11 @@ public static class GameScenes
         engine.Scenes.Register(SchoolScene.GameName, SchoolRunScene.Build);
         engine.Scenes.Register(StartSceneBuilder.Name, StartSceneBuilder.Build);
         engine.Scenes.Register(ResultsSceneBuilder.Name, ResultsSceneBuilder.Build);
-        engine.Scenes.Register(ControlsTestScene.Name, ControlsTestScene.Build);
         engine.Scenes.Register(AdTestSceneBuilder.Name, AdTestSceneBuilder.Build);
-        HouseAdShowcase.Register(engine);
         ExtrasScenes.Register(engine);
-        // The school put into one of its moments, for a look at it.
-        ShowcaseScenes.Register(engine);
-        RunShowcaseScenes.Register(engine);
+        // The game put into its moments for a look at them, and the controls bench; a release leaves them out.
+#if SHOWCASES
+        ShowcaseRegistration.Register(engine);
+#endif
     }
 }

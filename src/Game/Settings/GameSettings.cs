@@ -1,6 +1,6 @@
 using System.Globalization;
 using SevenNotebooks.Game.Input;
-using SevenNotebooks.Game.School;
+using SevenNotebooks.Game.Gameplay;
 using SevenNotebooks.Game.Subtitles;
 using SevenNotebooks.Platform.Audio;
 using SevenNotebooks.Platform.Objects;

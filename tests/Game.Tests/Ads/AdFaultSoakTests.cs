@@ -4,7 +4,7 @@ using SevenNotebooks.Game.Ads.HouseAds;
 using SevenNotebooks.Game.FrontEnd;
 using SevenNotebooks.Game.Input;
 using SevenNotebooks.Game.Scenes.EndScenes;
-using SevenNotebooks.Game.School;
+using SevenNotebooks.Game.Gameplay;
 using SevenNotebooks.Platform;
 using SevenNotebooks.Platform.Ads;
 using SevenNotebooks.Platform.Audio;

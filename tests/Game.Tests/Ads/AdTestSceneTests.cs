@@ -2,7 +2,7 @@ using SevenNotebooks.Game.Ads;
 using SevenNotebooks.Game.Ads.HouseAds;
 using SevenNotebooks.Game.Ads.Scenes;
 using SevenNotebooks.Game.Scenes;
-using SevenNotebooks.Game.Scenes.School.Showcase;
+using SevenNotebooks.Game.Showcases;
 using SevenNotebooks.Platform.Loop;
 using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.UI;
@@ -55,6 +55,6 @@ public sealed class AdTestSceneTests : IDisposable
         _f.host.Scenes.LoadNow(HouseAdShowcase.Name);
         Assert.True(_f.host.RunUntil(() => _network.Showing?.Card is not null, 600));
         Assert.Equal(0f, Time.timeScale);
-        Assert.True(SceneObject.FindObjectOfType<SevenNotebooks.Game.School.GameControllerScript>()!.waitingForAd);
+        Assert.True(SceneObject.FindObjectOfType<SevenNotebooks.Game.Gameplay.GameControllerScript>()!.waitingForAd);
     }
 }

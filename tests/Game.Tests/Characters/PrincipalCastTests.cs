@@ -1,8 +1,10 @@
 using System.Numerics;
 using SevenNotebooks.Game.Characters;
 using SevenNotebooks.Game.Scenes.School;
+using SevenNotebooks.Game.Scenes.School.Build;
 using SevenNotebooks.Game.Scenes.School.Cast;
-using SevenNotebooks.Game.School;
+using SevenNotebooks.Game.Scenes.School.Wiring;
+using SevenNotebooks.Game.Gameplay;
 using SevenNotebooks.Platform;
 using SevenNotebooks.Platform.Loop;
 using SevenNotebooks.Platform.Physics;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using SevenNotebooks.Desktop.Rendering;
 using SevenNotebooks.Desktop.Scenes;
-using SevenNotebooks.Game.School;
+using SevenNotebooks.Game.Gameplay;
 using SevenNotebooks.Game.Tests.EndToEnd;
 using SevenNotebooks.Platform;
 using SevenNotebooks.Platform.Loop;

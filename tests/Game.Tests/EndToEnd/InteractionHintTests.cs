@@ -1,9 +1,10 @@
 using System.Numerics;
 using SevenNotebooks.Game.Characters;
 using SevenNotebooks.Game.Input;
-using SevenNotebooks.Game.School;
+using SevenNotebooks.Game.Scenes.School.Build;
+using SevenNotebooks.Game.Gameplay;
 using SevenNotebooks.Game.Scenes.School;
-using SevenNotebooks.Game.Scenes.School.Showcase;
+using SevenNotebooks.Game.Showcases;
 using SevenNotebooks.Game.Settings;
 using SevenNotebooks.Platform.Assets;
 using SevenNotebooks.Platform.Objects;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using SevenNotebooks.Game.Characters;
 using SevenNotebooks.Game.Input;
-using SevenNotebooks.Game.School;
+using SevenNotebooks.Game.Gameplay;
 using SevenNotebooks.Platform.Input;
 using SevenNotebooks.Platform.Loop;
 using SevenNotebooks.Platform.Mathematics;

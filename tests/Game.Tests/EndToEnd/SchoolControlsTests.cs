@@ -1,6 +1,7 @@
 using System.Numerics;
 using SevenNotebooks.Game.Input;
-using SevenNotebooks.Game.School;
+using SevenNotebooks.Game.Scenes.School.Wiring;
+using SevenNotebooks.Game.Gameplay;
 using SevenNotebooks.Game.Scenes;
 using SevenNotebooks.Game.Scenes.School;
 using SevenNotebooks.Game.Scenes.School.Ui;

@@ -1,6 +1,6 @@
-using SevenNotebooks.Game.School;
+using SevenNotebooks.Game.Gameplay;
 using SevenNotebooks.Game.Scenes.School;
-using SevenNotebooks.Game.Scenes.School.Showcase;
+using SevenNotebooks.Game.Showcases;
 using SevenNotebooks.Platform.Assets;
 using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.Rendering;

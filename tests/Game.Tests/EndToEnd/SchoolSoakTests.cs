@@ -1,6 +1,8 @@
 using System.Numerics;
 using SevenNotebooks.Game.Input;
-using SevenNotebooks.Game.School;
+using SevenNotebooks.Game.Scenes.School.Layout;
+using SevenNotebooks.Game.Scenes.School.Map;
+using SevenNotebooks.Game.Gameplay;
 using SevenNotebooks.Game.Scenes;
 using SevenNotebooks.Game.Scenes.School;
 using SevenNotebooks.Platform;

@@ -1,7 +1,7 @@
 using SevenNotebooks.Game.Ads;
 using SevenNotebooks.Game.FrontEnd.Scenes;
 using SevenNotebooks.Game.Input;
-using SevenNotebooks.Game.School;
+using SevenNotebooks.Game.Gameplay;
 using SevenNotebooks.Game.Scenes.EndScenes;
 using SevenNotebooks.Game.Scenes.School;
 using SevenNotebooks.Platform.Audio;

@@ -1,7 +1,7 @@
 using System.Reflection;
 using System.Text.RegularExpressions;
 using SevenNotebooks.Game.Input;
-using SevenNotebooks.Game.Scenes.School;
+using SevenNotebooks.Game.Scenes.School.Wiring;
 using SevenNotebooks.Platform.Assets;
 
 namespace SevenNotebooks.Game.Tests.Input;

@@ -122,7 +122,7 @@ public sealed class KeyboardClassTests
         Time.timeScale = 0f;
         for (var question = 1; question <= 3; question++)
         {
-            quiz.playerAnswer!.text = SevenNotebooks.Game.School.MathGameScript.NumberText(quiz.solution);
+            quiz.playerAnswer!.text = SevenNotebooks.Game.Gameplay.MathGameScript.NumberText(quiz.solution);
             quiz.Check();
         }
         Assert.True(quiz.impossibleMode);

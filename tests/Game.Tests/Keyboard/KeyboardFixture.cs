@@ -1,4 +1,4 @@
-using SevenNotebooks.Game.School;
+using SevenNotebooks.Game.Gameplay;
 using SevenNotebooks.Platform;
 using SevenNotebooks.Platform.Input;
 using SevenNotebooks.Platform.Logging;

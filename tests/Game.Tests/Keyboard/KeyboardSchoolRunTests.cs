@@ -154,7 +154,7 @@ public sealed class KeyboardSchoolRunTests : IDisposable
         Assert.Equal(CursorLockMode.Locked, Cursor.lockState);
     }
 
-    private static string MathGameText(float value) => SevenNotebooks.Game.School.MathGameScript.NumberText(value);
+    private static string MathGameText(float value) => SevenNotebooks.Game.Gameplay.MathGameScript.NumberText(value);
 
     private void StandBefore(Player player, Vector3 target, float distance)
     {

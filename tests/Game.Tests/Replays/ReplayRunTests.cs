@@ -2,7 +2,7 @@ using System.Numerics;
 using SevenNotebooks.Game.Input;
 using SevenNotebooks.Game.Replays;
 using SevenNotebooks.Game.Runs;
-using SevenNotebooks.Game.School;
+using SevenNotebooks.Game.Gameplay;
 using SevenNotebooks.Game.Scenes.School;
 using SevenNotebooks.Game.Tests.EndToEnd;
 using SevenNotebooks.Platform;

@@ -3,7 +3,7 @@ using SevenNotebooks.Game.Ads.HouseAds;
 using SevenNotebooks.Game.Input;
 using SevenNotebooks.Game.Replays;
 using SevenNotebooks.Game.Runs;
-using SevenNotebooks.Game.School;
+using SevenNotebooks.Game.Gameplay;
 using SevenNotebooks.Game.Scenes.School;
 using SevenNotebooks.Game.Tests.EndToEnd;
 using SevenNotebooks.Game.Tests.Ui;

@@ -3,7 +3,7 @@ using System.Reflection;
 using System.Runtime.CompilerServices;
 using SevenNotebooks.Game.Characters;
 using SevenNotebooks.Game.Replays;
-using SevenNotebooks.Game.School;
+using SevenNotebooks.Game.Gameplay;
 using SevenNotebooks.Game.Scenes.School;
 using SevenNotebooks.Platform;
 using SevenNotebooks.Platform.Loop;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using SevenNotebooks.Game.Scenes;
+using SevenNotebooks.Game.Showcases;
 using SevenNotebooks.Game.Tests.Input;
 using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.UI;

@@ -1,5 +1,6 @@
 using System.Text;
 using SevenNotebooks.Game.Scenes.School;
+using SevenNotebooks.Game.Scenes.School.Map;
 using SevenNotebooks.Platform;
 using SevenNotebooks.Platform.Loop;
 using SevenNotebooks.Platform.Navigation;

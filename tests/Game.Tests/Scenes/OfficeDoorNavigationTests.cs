@@ -1,5 +1,7 @@
 using System.Numerics;
 using SevenNotebooks.Game.Scenes.School;
+using SevenNotebooks.Game.Scenes.School.Build;
+using SevenNotebooks.Game.Scenes.School.Layout;
 using SevenNotebooks.Platform;
 using SevenNotebooks.Platform.Loop;
 using SevenNotebooks.Platform.Navigation;

@@ -1,5 +1,9 @@
 using System.Numerics;
 using SevenNotebooks.Game.Scenes.School;
+using SevenNotebooks.Game.Scenes.School.Build;
+using SevenNotebooks.Game.Scenes.School.Layout;
+using SevenNotebooks.Game.Scenes.School.Map;
+using SevenNotebooks.Game.Scenes.School.Validation;
 using SevenNotebooks.Game.Settings;
 using SevenNotebooks.Platform;
 using SevenNotebooks.Platform.Loop;

@@ -1,11 +1,15 @@
 using System.Numerics;
 using SevenNotebooks.Game.Scenes;
+using SevenNotebooks.Game.Scenes.School.Build;
+using SevenNotebooks.Game.Scenes.School.Layout;
+using SevenNotebooks.Game.Scenes.School.Map;
+using SevenNotebooks.Game.Scenes.School.Validation;
 using SevenNotebooks.Platform.Scenes;
 using SevenNotebooks.Game.Scenes.School;
 using SevenNotebooks.Platform;
 using SevenNotebooks.Platform.Loop;
 using SevenNotebooks.Game.Input;
-using SevenNotebooks.Game.School;
+using SevenNotebooks.Game.Gameplay;
 using SevenNotebooks.Platform.Mathematics;
 using SevenNotebooks.Platform.Physics;
 using SevenNotebooks.Platform.Settings;
@@ -224,8 +228,8 @@ public sealed class SchoolSceneTests : IDisposable
         Assert.Same(wired.Quiz, wired.Registry.mathGame);
         Assert.Same(wired.Screen!.notebookCount, gc.notebookCount);
         Assert.Same(wired.Screen.staminaBar, wired.Player.staminaBar);
-        Assert.All(school.Notebooks, n => Assert.NotNull(n.GetBehaviour<SevenNotebooks.Game.School.NotebookScript>()));
-        Assert.All(school.Pickups, p => Assert.Same(gc, p.Pickup.GetBehaviour<SevenNotebooks.Game.School.PickupScript>()!.gc));
+        Assert.All(school.Notebooks, n => Assert.NotNull(n.GetBehaviour<SevenNotebooks.Game.Gameplay.NotebookScript>()));
+        Assert.All(school.Pickups, p => Assert.Same(gc, p.Pickup.GetBehaviour<SevenNotebooks.Game.Gameplay.PickupScript>()!.gc));
         var tapes = school.Fixtures.Where(f => f.Mark is SchoolLegend.TapePlayer or SchoolLegend.PayPhone).ToList();
         Assert.NotEmpty(tapes);
         Assert.All(tapes, f => Assert.True(f.Fixture.GetBehaviour<Platform.Audio.AudioSource>()!.clip!.length > 0f, f.Fixture.name + " has no sound"));

@@ -2,7 +2,7 @@ using System.Numerics;
 using System.Text.RegularExpressions;
 using SevenNotebooks.Game.Characters;
 using SevenNotebooks.Game.Input;
-using SevenNotebooks.Game.School;
+using SevenNotebooks.Game.Gameplay;
 using SevenNotebooks.Game.Settings;
 using SevenNotebooks.Game.Tests.Characters;
 using SevenNotebooks.Platform;

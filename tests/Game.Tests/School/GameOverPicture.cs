@@ -1,4 +1,4 @@
-using SevenNotebooks.Game.School;
+using SevenNotebooks.Game.Gameplay;
 using SevenNotebooks.Platform.Audio;
 using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.UI;

@@ -1,5 +1,5 @@
 using System.Text.RegularExpressions;
-using SevenNotebooks.Game.School;
+using SevenNotebooks.Game.Gameplay;
 using SevenNotebooks.Platform.Loop;
 using SevenNotebooks.Platform.Objects;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using SevenNotebooks.Game.Characters;
-using SevenNotebooks.Game.School;
+using SevenNotebooks.Game.Gameplay;
 using SevenNotebooks.Platform;
 using SevenNotebooks.Platform.Animation;
 using SevenNotebooks.Platform.Audio;

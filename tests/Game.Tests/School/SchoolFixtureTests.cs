@@ -1,6 +1,6 @@
 using System.Numerics;
 using SevenNotebooks.Game.Input;
-using SevenNotebooks.Game.School;
+using SevenNotebooks.Game.Gameplay;
 using SevenNotebooks.Platform.Logging;
 using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.Physics;

@@ -1,5 +1,7 @@
 using System.Numerics;
 using SevenNotebooks.Game.Scenes.School;
+using SevenNotebooks.Game.Scenes.School.Build;
+using SevenNotebooks.Game.Scenes.School.Wiring;
 using SevenNotebooks.Game.Soundscape;
 using SevenNotebooks.Platform;
 using SevenNotebooks.Platform.Audio;

@@ -1,7 +1,7 @@
 using SevenNotebooks.Desktop.UI;
 using SevenNotebooks.Game.Scenes;
 using SevenNotebooks.Game.Scenes.EndScenes;
-using SevenNotebooks.Game.School;
+using SevenNotebooks.Game.Gameplay;
 using SevenNotebooks.Game.Settings;
 using SevenNotebooks.Platform.Assets;
 using SevenNotebooks.Platform.Objects;

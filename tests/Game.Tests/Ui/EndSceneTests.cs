@@ -1,4 +1,4 @@
-using SevenNotebooks.Game.School;
+using SevenNotebooks.Game.Gameplay;
 using SevenNotebooks.Game.Scenes;
 using SevenNotebooks.Game.FrontEnd.Scenes;
 using SevenNotebooks.Game.Scenes.EndScenes;

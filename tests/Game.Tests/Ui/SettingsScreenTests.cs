@@ -2,7 +2,7 @@ using System.Globalization;
 using SevenNotebooks.Game.Input;
 using SevenNotebooks.Game.Scenes.School.Ui;
 using SevenNotebooks.Game.Scenes.SettingsMenu;
-using SevenNotebooks.Game.School;
+using SevenNotebooks.Game.Gameplay;
 using SevenNotebooks.Game.Settings;
 using SevenNotebooks.Platform.Audio;
 using SevenNotebooks.Platform.Input;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using SevenNotebooks.Game.Ads.HouseAds;
-using SevenNotebooks.Game.School;
+using SevenNotebooks.Game.Gameplay;
 using SevenNotebooks.Platform;
 using SevenNotebooks.Platform.Loop;
 using SevenNotebooks.Platform.Navigation;

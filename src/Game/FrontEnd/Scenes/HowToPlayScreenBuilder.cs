@@ -1,7 +1,7 @@
 using System.Numerics;
 using SevenNotebooks.Game.Input;
-using SevenNotebooks.Game.Scenes.School;
 using SevenNotebooks.Game.Scenes.School.Ui;
+using SevenNotebooks.Game.Scenes.School.Wiring;
 using SevenNotebooks.Platform;
 using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.UI;

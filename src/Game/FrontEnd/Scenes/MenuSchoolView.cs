@@ -1,12 +1,12 @@
 using System.Numerics;
-using SevenNotebooks.Game.Scenes.School;
+using SevenNotebooks.Game.Scenes.School.Build;
 using SevenNotebooks.Platform.Mathematics;
 using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.Physics;
 using SevenNotebooks.Platform.Rendering;
 using SevenNotebooks.Platform.UI;
-using D = SevenNotebooks.Game.Scenes.School.SchoolDimensions;
-using L = SevenNotebooks.Game.Scenes.School.SchoolLighting;
+using D = SevenNotebooks.Game.Scenes.School.Layout.SchoolDimensions;
+using L = SevenNotebooks.Game.Scenes.School.Build.SchoolLighting;
 
 namespace SevenNotebooks.Game.FrontEnd.Scenes;
 

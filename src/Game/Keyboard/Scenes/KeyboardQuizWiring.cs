@@ -1,5 +1,5 @@
 using SevenNotebooks.Game.Keyboard.Hoskel;
-using SevenNotebooks.Game.Scenes.School;
+using SevenNotebooks.Game.Scenes.School.Build;
 using SevenNotebooks.Game.Scenes.School.Ui;
 
 namespace SevenNotebooks.Game.Keyboard.Scenes;

@@ -1,7 +1,9 @@
 using System.Numerics;
 using SevenNotebooks.Game.Input;
 using SevenNotebooks.Game.Keyboard.Hoskel;
-using SevenNotebooks.Game.School;
+using SevenNotebooks.Game.Scenes.School.Build;
+using SevenNotebooks.Game.Scenes.School.Wiring;
+using SevenNotebooks.Game.Gameplay;
 using SevenNotebooks.Game.Scenes.School;
 using SevenNotebooks.Game.Scenes.School.Ui;
 using SevenNotebooks.Game.Settings;

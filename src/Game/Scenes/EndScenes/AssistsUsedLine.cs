@@ -1,5 +1,5 @@
 using System.Numerics;
-using SevenNotebooks.Game.School;
+using SevenNotebooks.Game.Gameplay;
 using SevenNotebooks.Game.Scenes.School.Ui;
 using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.UI;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using SevenNotebooks.Game.FrontEnd;
 using SevenNotebooks.Game.FrontEnd.Scenes;
-using SevenNotebooks.Game.School;
+using SevenNotebooks.Game.Gameplay;
 using SevenNotebooks.Game.Scenes.School.Ui;
 using SevenNotebooks.Game.Settings;
 using SevenNotebooks.Platform;

@@ -1,4 +1,9 @@
+using SevenNotebooks.Game.Scenes.School.Build;
+using SevenNotebooks.Game.Scenes.School.Layout;
+using SevenNotebooks.Game.Scenes.School.Map;
 using SevenNotebooks.Game.Scenes.School.Ui;
+using SevenNotebooks.Game.Scenes.School.Validation;
+using SevenNotebooks.Game.Scenes.School.Wiring;
 using SevenNotebooks.Platform;
 using SevenNotebooks.Platform.Assets;
 using SevenNotebooks.Platform.Logging;

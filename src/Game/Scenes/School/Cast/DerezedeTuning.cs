@@ -1,3 +1,5 @@
+using SevenNotebooks.Game.Scenes.School.Layout;
+
 namespace SevenNotebooks.Game.Scenes.School.Cast;
 
 /// <summary>Tuned values of Derezede and his zones as built into the school.</summary>

@@ -1,6 +1,8 @@
 using System.Numerics;
 using SevenNotebooks.Game.Characters;
-using SevenNotebooks.Game.School;
+using SevenNotebooks.Game.Scenes.School.Build;
+using SevenNotebooks.Game.Scenes.School.Wiring;
+using SevenNotebooks.Game.Gameplay;
 using SevenNotebooks.Game.Scenes.School.Ui;
 using SevenNotebooks.Platform.Audio;
 using SevenNotebooks.Platform.Logging;
@@ -9,7 +11,7 @@ using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.Physics;
 using SevenNotebooks.Platform.Rendering;
 using SevenNotebooks.Platform.UI;
-using D = SevenNotebooks.Game.Scenes.School.SchoolDimensions;
+using D = SevenNotebooks.Game.Scenes.School.Layout.SchoolDimensions;
 using T = SevenNotebooks.Game.Scenes.School.Cast.PrincipalTuning;
 
 namespace SevenNotebooks.Game.Scenes.School.Cast;

@@ -1,6 +1,8 @@
 using System.Numerics;
 using SevenNotebooks.Game.Characters;
-using SevenNotebooks.Game.School;
+using SevenNotebooks.Game.Scenes.School.Build;
+using SevenNotebooks.Game.Scenes.School.Wiring;
+using SevenNotebooks.Game.Gameplay;
 using SevenNotebooks.Platform.Audio;
 using SevenNotebooks.Platform.Navigation;
 using SevenNotebooks.Platform.Objects;

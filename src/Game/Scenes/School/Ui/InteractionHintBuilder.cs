@@ -1,5 +1,5 @@
 using System.Numerics;
-using SevenNotebooks.Game.School;
+using SevenNotebooks.Game.Gameplay;
 using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.UI;
 

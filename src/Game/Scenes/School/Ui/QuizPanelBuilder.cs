@@ -1,4 +1,5 @@
 using System.Numerics;
+using SevenNotebooks.Game.Scenes.School.Build;
 using SevenNotebooks.Platform;
 using SevenNotebooks.Platform.Animation;
 using SevenNotebooks.Platform.Audio;

@@ -1,4 +1,4 @@
-using SevenNotebooks.Game.School;
+using SevenNotebooks.Game.Gameplay;
 using SevenNotebooks.Game.Settings;
 using SevenNotebooks.Game.SoundCues;
 using SevenNotebooks.Game.Subtitles;

@@ -1,7 +1,0 @@
-using SevenNotebooks.Platform.Objects;
-using SevenNotebooks.Platform.Rendering;
-
-namespace SevenNotebooks.Game.Scenes.School;
-
-/// <summary>A vending machine, pay phone or tape player; <see cref="Face"/> is the picture on its front.</summary>
-public sealed record BuiltFixture(SceneObject Fixture, char Mark, SpriteRenderer Face);

@@ -1,4 +1,0 @@
-namespace SevenNotebooks.Game.Scenes.School;
-
-/// <summary>A machine, phone or tape player standing against the wall on side <see cref="Wall"/> of its tile.</summary>
-public readonly record struct FixtureSpot(TilePosition Tile, char Mark, Side Wall);

@@ -1,4 +1,0 @@
-namespace SevenNotebooks.Game.Scenes.School;
-
-/// <summary>A piece of the furnishing grid on its tile; <see cref="Wall"/> is the wall it stands against, if it needs one.</summary>
-public readonly record struct FurnitureSpot(TilePosition Tile, char Mark, Side Wall);

@@ -1,0 +1,9 @@
+namespace SevenNotebooks.Game.Scenes.School.Layout;
+
+public enum RoomKind
+{
+    Hallway,
+    Classroom,
+    Faculty,
+    Office,
+}

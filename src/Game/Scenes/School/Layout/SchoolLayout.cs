@@ -1,0 +1,358 @@
+using System.Numerics;
+using SevenNotebooks.Game.Scenes.School.Map;
+
+namespace SevenNotebooks.Game.Scenes.School.Layout;
+
+/// <summary>
+/// What the map says the school holds: its doors, entrances, rooms, notebooks, pickups, fixtures,
+/// wander locations and the places where people start. Reading it checks the rules of the legend
+/// (one player start, seven notebooks, four entrances, 29 wander locations, doors between two open
+/// tiles, an office around the detention points) and fails at the first broken one.
+/// </summary>
+public sealed partial class SchoolLayout
+{
+    public const int NotebookCount = 7;
+    public const int EntranceCount = 4;
+    public const int WanderCount = 29;
+
+    /// <summary>The hallway draw reaches indices 0 to n div 2, so that many and one more must be hallway locations.</summary>
+    public const int HallwayWanderMinimum = WanderCount / 2 + 1;
+
+    /// <summary>Where the principal stands and where he puts the player during a detention.</summary>
+    public static readonly Vector3 PrincipalDetentionPoint = new(0f, 0f, -4f);
+
+    public static readonly Vector3 PlayerDetentionPoint = new(0f, 0f, -2f);
+
+    private static readonly char[] Unique =
+    {
+        SchoolLegend.PlayerStart, SchoolLegend.TeacherStart, SchoolLegend.Tutor, SchoolLegend.PrincipalSpawn,
+        SchoolLegend.ZirovudaSpawn, SchoolLegend.BullySpawn, SchoolLegend.DerezedeSpawn, SchoolLegend.SweeperHome,
+        SchoolLegend.PrizeQuarter, SchoolLegend.OfficeDoor,
+        '1', '2', '3', '4', '5', '6', '7',
+    };
+
+    private static readonly char[] PickupMarks =
+    {
+        SchoolLegend.EnergyBar, SchoolLegend.DoorLock, SchoolLegend.Keys, SchoolLegend.Doder, SchoolLegend.Quarter, SchoolLegend.Tape,
+    };
+
+    private readonly Dictionary<char, TilePosition> _unique = new();
+
+    private SchoolLayout(SchoolMap map)
+    {
+        Map = map;
+    }
+
+    public SchoolMap Map { get; }
+
+    public List<WallDoorSpot> Doors { get; } = new();
+
+    public List<HallDoorSpot> HallDoors { get; } = new();
+
+    public List<EntranceSpot> Entrances { get; } = new();
+
+    public List<FixtureSpot> Fixtures { get; } = new();
+
+    /// <summary>Pickups other than the prize quarter, in reading order.</summary>
+    public List<MarkSpot> Pickups { get; } = new();
+
+    /// <summary>Notebook 1 first.</summary>
+    public TilePosition[] Notebooks { get; } = new TilePosition[NotebookCount];
+
+    /// <summary>The hallway locations in reading order, then the room locations in reading order.</summary>
+    public List<TilePosition> WanderLocations { get; } = new();
+
+    public int HallwayWanderCount { get; private set; }
+
+    public List<RoomArea> Rooms { get; } = new();
+
+    public RoomArea Office { get; private set; } = null!;
+
+    public IEnumerable<RoomArea> FacultyRooms => Rooms.Where(r => r.Kind == RoomKind.Faculty);
+
+    public TilePosition PlayerStart => _unique[SchoolLegend.PlayerStart];
+
+    public TilePosition TeacherStart => _unique[SchoolLegend.TeacherStart];
+
+    public TilePosition Tutor => _unique[SchoolLegend.Tutor];
+
+    public TilePosition PrizeQuarter => _unique[SchoolLegend.PrizeQuarter];
+
+    public TilePosition PrincipalSpawn => _unique[SchoolLegend.PrincipalSpawn];
+
+    public TilePosition ZirovudaSpawn => _unique[SchoolLegend.ZirovudaSpawn];
+
+    public TilePosition BullySpawn => _unique[SchoolLegend.BullySpawn];
+
+    public TilePosition DerezedeSpawn => _unique[SchoolLegend.DerezedeSpawn];
+
+    public TilePosition SweeperHome => _unique[SchoolLegend.SweeperHome];
+
+    public static SchoolLayout Read(SchoolMap map)
+    {
+        var layout = new SchoolLayout(map);
+        layout.ReadRooms();
+        layout.ReadTiles();
+        layout.CheckCounts();
+        layout.ReadOffice();
+        layout.ReadFurniture();
+        return layout;
+    }
+
+    public RoomArea RoomOf(TilePosition tile) => Rooms.First(r => r.Tiles.Contains(tile));
+
+    private void ReadTiles()
+    {
+        var hallway = new List<TilePosition>();
+        var rooms = new List<TilePosition>();
+        var exits = new HashSet<TilePosition>();
+        var nears = new HashSet<TilePosition>();
+        foreach (var p in Map.Tiles())
+        {
+            var c = Map[p];
+            if (Array.IndexOf(Unique, c) >= 0)
+            {
+                if (_unique.ContainsKey(c))
+                {
+                    throw Map.Fault(p, $"a second '{c}'; the school has only one");
+                }
+                _unique[c] = p;
+            }
+            switch (c)
+            {
+                case SchoolLegend.ClassroomDoor:
+                    Doors.Add(ReadWallDoor(p, DoorKind.Classroom));
+                    break;
+                case SchoolLegend.FacultyDoor:
+                    Doors.Add(ReadWallDoor(p, DoorKind.Faculty));
+                    break;
+                case SchoolLegend.OfficeDoor:
+                    Doors.Add(ReadWallDoor(p, DoorKind.Office));
+                    break;
+                case SchoolLegend.HallDoor:
+                    HallDoors.Add(new HallDoorSpot(p, PassageSide(p, "a hall door")));
+                    break;
+                case SchoolLegend.Entrance:
+                    var entrance = ReadEntrance(p, Entrances.Count);
+                    exits.Add(entrance.Exit);
+                    nears.Add(entrance.Near);
+                    Entrances.Add(entrance);
+                    break;
+                case SchoolLegend.DoderMachine or SchoolLegend.ZestyMachine or SchoolLegend.PayPhone or SchoolLegend.TapePlayer:
+                    Fixtures.Add(new FixtureSpot(p, c, WallBeside(p, c)));
+                    break;
+                case SchoolLegend.HallwayWander:
+                    hallway.Add(p);
+                    break;
+                case SchoolLegend.RoomWander:
+                    rooms.Add(p);
+                    break;
+            }
+            if (Array.IndexOf(PickupMarks, c) >= 0)
+            {
+                Pickups.Add(new MarkSpot(p, c));
+            }
+            if (SchoolLegend.IsNotebook(c))
+            {
+                Notebooks[c - '1'] = p;
+            }
+        }
+        foreach (var p in Map.Tiles())
+        {
+            if (Map[p] == SchoolLegend.Exit && !exits.Contains(p))
+            {
+                throw Map.Fault(p, "an exit 'X' that no entrance 'E' leads to");
+            }
+            if (Map[p] == SchoolLegend.NearExit && !nears.Contains(p))
+            {
+                throw Map.Fault(p, "a near-exit tile 'N' beside no entrance 'E'");
+            }
+        }
+        HallwayWanderCount = hallway.Count;
+        WanderLocations.AddRange(hallway);
+        WanderLocations.AddRange(rooms);
+    }
+
+    private void CheckCounts()
+    {
+        foreach (var c in Unique)
+        {
+            if (!_unique.ContainsKey(c))
+            {
+                throw Map.Fault($"no '{c}' ({Describe(c)}) in the map");
+            }
+        }
+        if (Entrances.Count != EntranceCount)
+        {
+            throw Map.Fault($"{Entrances.Count} entrances 'E'; the school needs {EntranceCount}");
+        }
+        if (WanderLocations.Count != WanderCount)
+        {
+            throw Map.Fault($"{WanderLocations.Count} wander locations ('w' and 'r'); the characters need {WanderCount}");
+        }
+        if (HallwayWanderCount < HallwayWanderMinimum)
+        {
+            throw Map.Fault($"{HallwayWanderCount} hallway wander locations 'w'; the hallway draw needs at least {HallwayWanderMinimum}");
+        }
+    }
+
+    private void ReadOffice()
+    {
+        var offices = Rooms.Where(r => r.Kind == RoomKind.Office).ToList();
+        if (offices.Count != 1)
+        {
+            throw Map.Fault($"{offices.Count} offices; the school needs exactly one room of office floor 'o'");
+        }
+        Office = offices[0];
+        foreach (var point in new[] { PrincipalDetentionPoint, PlayerDetentionPoint })
+        {
+            if (!Office.Contains(Map, point) || !OnTileInside(point))
+            {
+                throw Map.Fault($"the office does not hold the detention point ({point.X}, {point.Y}, {point.Z}); lay it out over that point");
+            }
+        }
+        var door = Doors.Where(d => d.Kind == DoorKind.Office).Select(d => d.Tile).First();
+        if (!SideExtensions.All.Any(s => Office.Tiles.Contains(door.Step(s))))
+        {
+            throw Map.Fault(door, "the office door 'O' does not open into the office");
+        }
+    }
+
+    /// <summary>A point on a tile boundary counts as inside only when the tiles on both sides belong to the room.</summary>
+    private bool OnTileInside(Vector3 point)
+    {
+        const float nudge = 0.01f;
+        foreach (var offset in new[] { new Vector3(nudge, 0, nudge), new Vector3(-nudge, 0, nudge), new Vector3(nudge, 0, -nudge), new Vector3(-nudge, 0, -nudge) })
+        {
+            if (!Office.Contains(Map, point + offset))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    /// <summary>Flood the open tiles, stopping at doors and entrances, into rooms.</summary>
+    private void ReadRooms()
+    {
+        var seen = new HashSet<TilePosition>();
+        foreach (var start in Map.Tiles())
+        {
+            var c = Map[start];
+            if (!SchoolLegend.IsOpen(c) || SchoolLegend.IsPassage(c) || seen.Contains(start))
+            {
+                continue;
+            }
+            var tiles = new List<TilePosition>();
+            var queue = new Queue<TilePosition>();
+            queue.Enqueue(start);
+            seen.Add(start);
+            while (queue.Count > 0)
+            {
+                var p = queue.Dequeue();
+                tiles.Add(p);
+                foreach (var side in SideExtensions.All)
+                {
+                    var next = p.Step(side);
+                    var n = Map[next];
+                    if (SchoolLegend.IsOpen(n) && !SchoolLegend.IsPassage(n) && seen.Add(next))
+                    {
+                        queue.Enqueue(next);
+                    }
+                }
+            }
+            Rooms.Add(new RoomArea(KindOf(tiles), tiles));
+        }
+    }
+
+    private RoomKind KindOf(List<TilePosition> tiles)
+    {
+        if (tiles.Any(t => Map[t] == SchoolLegend.Office))
+        {
+            return RoomKind.Office;
+        }
+        if (tiles.Any(t => Map[t] == SchoolLegend.Faculty))
+        {
+            return RoomKind.Faculty;
+        }
+        return tiles.Any(t => Map[t] == SchoolLegend.Classroom) ? RoomKind.Classroom : RoomKind.Hallway;
+    }
+
+    private WallDoorSpot ReadWallDoor(TilePosition p, DoorKind kind)
+    {
+        var along = PassageSide(p, "a door");
+        var ahead = p.Step(along);
+        var behind = p.Step(along.Opposite());
+        // The outside face looks at the hallway; between two rooms, the first side found.
+        var outward = IsHallway(behind) && !IsHallway(ahead) ? along.Opposite() : along;
+        return new WallDoorSpot(p, kind, outward);
+    }
+
+    private bool IsHallway(TilePosition p) =>
+        SchoolLegend.IsOpen(Map[p]) && !SchoolLegend.IsPassage(Map[p]) && Rooms.First(r => r.Tiles.Contains(p)).Kind == RoomKind.Hallway;
+
+    /// <summary>A door lets people through between two open tiles on opposite sides and has walls on the other two.</summary>
+    private Side PassageSide(TilePosition p, string what)
+    {
+        bool Open(Side s) => SchoolLegend.IsOpen(Map[p.Step(s)]);
+        if (Open(Side.North) && Open(Side.South) && !Open(Side.East) && !Open(Side.West))
+        {
+            return Side.North;
+        }
+        if (Open(Side.East) && Open(Side.West) && !Open(Side.North) && !Open(Side.South))
+        {
+            return Side.East;
+        }
+        throw Map.Fault(p, $"{what} '{Map[p]}' needs open tiles on two opposite sides and walls on the other two");
+    }
+
+    private EntranceSpot ReadEntrance(TilePosition p, int index)
+    {
+        foreach (var side in SideExtensions.All)
+        {
+            if (Map[p.Step(side)] == SchoolLegend.Exit)
+            {
+                var near = p.Step(side.Opposite());
+                var across = side.RunsAlongZ() ? new[] { Side.East, Side.West } : new[] { Side.North, Side.South };
+                if (Map[near] != SchoolLegend.NearExit || across.Any(s => SchoolLegend.IsOpen(Map[p.Step(s)])))
+                {
+                    break;
+                }
+                return new EntranceSpot(index, p, p.Step(side), near, side);
+            }
+        }
+        throw Map.Fault(p, "an entrance 'E' needs an exit 'X' on one side, its near-exit tile 'N' on the opposite side and walls on the other two");
+    }
+
+    private Side WallBeside(TilePosition p, char c)
+    {
+        foreach (var side in SideExtensions.All)
+        {
+            if (Map[p.Step(side)] == SchoolLegend.Wall)
+            {
+                return side;
+            }
+        }
+        throw Map.Fault(p, $"'{c}' ({Describe(c)}) needs a wall beside it to stand against");
+    }
+
+    public static string Describe(char c) => c switch
+    {
+        SchoolLegend.PlayerStart => "the player's start",
+        SchoolLegend.TeacherStart => "the teacher's start",
+        SchoolLegend.Tutor => "the tutor",
+        SchoolLegend.PrincipalSpawn => "the principal's spawn point",
+        SchoolLegend.ZirovudaSpawn => "Zirovuda's spawn point",
+        SchoolLegend.BullySpawn => "the bully's spawn point",
+        SchoolLegend.DerezedeSpawn => "Derezede's spawn point",
+        SchoolLegend.SweeperHome => "the sweeper's home",
+        SchoolLegend.PrizeQuarter => "the prize quarter",
+        SchoolLegend.OfficeDoor => "the office door",
+        SchoolLegend.DoderMachine => "the DODER machine",
+        SchoolLegend.ZestyMachine => "the Vazud bar machine",
+        SchoolLegend.PayPhone => "the pay phone",
+        SchoolLegend.TapePlayer => "a tape player",
+        >= '1' and <= '7' => "notebook " + c,
+        _ => "a marker",
+    };
+}

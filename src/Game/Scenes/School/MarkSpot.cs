@@ -1,4 +1,0 @@
-namespace SevenNotebooks.Game.Scenes.School;
-
-/// <summary>A tile that carries a marker character (a pickup, a notebook, a spawn point).</summary>
-public readonly record struct MarkSpot(TilePosition Tile, char Mark);

@@ -1,9 +1,0 @@
-namespace SevenNotebooks.Game.Scenes.School;
-
-public enum RoomKind
-{
-    Hallway,
-    Classroom,
-    Faculty,
-    Office,
-}
