@@ -116,6 +116,8 @@ public sealed class Engine
 
     public void SetService<T>(T service) where T : class => _services[typeof(T)] = service;
 
+    public void RemoveService<T>() where T : class => _services.Remove(typeof(T));
+
     /// <summary>Run one frame of <paramref name="realDeltaSeconds"/> real seconds.</summary>
     public void Frame(float realDeltaSeconds) => Loop.Frame(realDeltaSeconds);
 

@@ -32,7 +32,6 @@ public sealed class BullyDerezedeSweeperCastTests : IDisposable
     public void Dispose()
     {
         _host.Dispose();
-        DataBase.instance = null;
     }
 
     private GameControllerScript Gc => _school.Behaviours!.Controller;

@@ -23,16 +23,7 @@ public sealed class PrincipalCastTests : IDisposable
     private SchoolBehaviours _wired = null!;
     private PrincipalScript _principal = null!;
 
-    public PrincipalCastTests()
-    {
-        DataBase.instance = null;
-    }
-
-    public void Dispose()
-    {
-        _host.Dispose();
-        DataBase.instance = null;
-    }
+    public void Dispose() => _host.Dispose();
 
     private void Load()
     {

@@ -26,7 +26,6 @@ public sealed class AssistTests : IDisposable
         {
             fixture.Dispose();
         }
-        RunAssists.Begin();
     }
 
     private T Use<T>(T fixture) where T : IDisposable

@@ -111,9 +111,5 @@ internal sealed class ItemsFixture : IDisposable
         Host.Frame();
     }
 
-    public void Dispose()
-    {
-        DataBase.instance = null;
-        Host.Dispose();
-    }
+    public void Dispose() => Host.Dispose();
 }

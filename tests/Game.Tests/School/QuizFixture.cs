@@ -136,7 +136,6 @@ internal sealed class QuizFixture : IDisposable
     public void Dispose()
     {
         Time.timeScale = 1f;
-        DataBase.instance = null;
         Host.Dispose();
     }
 }

@@ -16,11 +16,7 @@ public sealed class AssistsUsedLineTests : IDisposable
 
     public AssistsUsedLineTests() => GameScenes.Register(_ui.host.Engine);
 
-    public void Dispose()
-    {
-        RunAssists.Begin();
-        _ui.Dispose();
-    }
+    public void Dispose() => _ui.Dispose();
 
     [Theory]
     [InlineData(ResultsSceneBuilder.Name)]
