@@ -118,6 +118,20 @@ public sealed class Engine
 
     public void RemoveService<T>() where T : class => _services.Remove(typeof(T));
 
+    /// <summary>The running engine's service of this type (its one registry, say); null when it has none or none runs.</summary>
+    public static T? CurrentService<T>() where T : class => _current?.FindService<T>();
+
+    /// <summary>Makes <paramref name="service"/> the running engine's service of its type; null takes it away.</summary>
+    public static void SetCurrentService<T>(T? service) where T : class
+    {
+        if (service is null)
+        {
+            _current?.RemoveService<T>();
+            return;
+        }
+        Current.SetService(service);
+    }
+
     /// <summary>Run one frame of <paramref name="realDeltaSeconds"/> real seconds.</summary>
     public void Frame(float realDeltaSeconds) => Loop.Frame(realDeltaSeconds);
 

@@ -10,18 +10,8 @@ public sealed class DataBase : Behaviour
     /// <summary>The registry of the running engine's scene; the latest one created wins. Null when there is none.</summary>
     public static DataBase? instance
     {
-        get => Engine.HasCurrent ? Engine.Current.FindService<DataBase>() : null;
-        set
-        {
-            if (value is null)
-            {
-                Engine.Current.RemoveService<DataBase>();
-            }
-            else
-            {
-                Engine.Current.SetService(value);
-            }
-        }
+        get => Engine.CurrentService<DataBase>();
+        set => Engine.SetCurrentService(value);
     }
 
     public GameControllerScript? gameController;

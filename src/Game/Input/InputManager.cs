@@ -15,18 +15,8 @@ public sealed partial class InputManager : Behaviour
     /// <summary>The running engine's manager; a destroyed one counts as absent.</summary>
     public static InputManager? instance
     {
-        get => Engine.HasCurrent ? Engine.Current.FindService<InputManager>() : null;
-        set
-        {
-            if (value is null)
-            {
-                Engine.Current.RemoveService<InputManager>();
-            }
-            else
-            {
-                Engine.Current.SetService(value);
-            }
-        }
+        get => Engine.CurrentService<InputManager>();
+        set => Engine.SetCurrentService(value);
     }
 
     /// <summary>Axis names in registration order; a name's position is its axis id.</summary>

@@ -21,6 +21,7 @@ public sealed class HostContext : IDisposable
 
     private readonly HostContext? _outer;
     private readonly Dictionary<Type, object> _services = new();
+    private readonly Dictionary<object, object?> _values = new();
     private bool _closed;
 
     private HostContext(HostContext? outer)
@@ -99,6 +100,22 @@ public sealed class HostContext : IDisposable
             var made = create();
             _services[typeof(T)] = made;
             return made;
+        }
+    }
+
+    internal T Read<T>(HostValue<T> key)
+    {
+        lock (_values)
+        {
+            return _values.TryGetValue(key, out var value) ? (T)value! : key.Initial;
+        }
+    }
+
+    internal void Write<T>(HostValue<T> key, T value)
+    {
+        lock (_values)
+        {
+            _values[key] = value;
         }
     }
 

@@ -29,10 +29,7 @@ public sealed class BullyDerezedeSweeperCastTests : IDisposable
         _host.Frame();
     }
 
-    public void Dispose()
-    {
-        _host.Dispose();
-    }
+    public void Dispose() => _host.Dispose();
 
     private GameControllerScript Gc => _school.Behaviours!.Controller;
 

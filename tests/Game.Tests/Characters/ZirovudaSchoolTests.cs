@@ -32,10 +32,7 @@ public sealed class ZirovudaSchoolTests : IDisposable
         _school = built!;
     }
 
-    public void Dispose()
-    {
-        _host.Dispose();
-    }
+    public void Dispose() => _host.Dispose();
 
     private SchoolBehaviours Wired => _school.Behaviours!;
 

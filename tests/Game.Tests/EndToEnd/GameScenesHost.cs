@@ -21,8 +21,5 @@ internal sealed class GameScenesHost : IDisposable
 
     public HeadlessHost Host { get; }
 
-    public void Dispose()
-    {
-        Host.Dispose();
-    }
+    public void Dispose() => Host.Dispose();
 }

@@ -71,8 +71,5 @@ public sealed class TouchFixture : IDisposable
         host.Frame();
     }
 
-    public void Dispose()
-    {
-        host.Dispose();
-    }
+    public void Dispose() => host.Dispose();
 }

@@ -57,8 +57,5 @@ internal sealed class KeyboardFixture : IDisposable
         host.Frame();
     }
 
-    public void Dispose()
-    {
-        host.Dispose();
-    }
+    public void Dispose() => host.Dispose();
 }

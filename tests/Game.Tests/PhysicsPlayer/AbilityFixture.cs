@@ -67,8 +67,5 @@ internal sealed class AbilityFixture : IDisposable
         host.Frame();
     }
 
-    public void Dispose()
-    {
-        host.Dispose();
-    }
+    public void Dispose() => host.Dispose();
 }

@@ -28,8 +28,5 @@ internal sealed class PlaygroundFixture : IDisposable
 
     public Playground Playground { get; }
 
-    public void Dispose()
-    {
-        _game.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 }

@@ -27,10 +27,7 @@ public sealed class SchoolPlaceTests : IDisposable
         _school = built!;
     }
 
-    public void Dispose()
-    {
-        _host.Dispose();
-    }
+    public void Dispose() => _host.Dispose();
 
     private RenderWorld World => RenderWorld.Of(_host.Engine);
 

@@ -25,10 +25,7 @@ public sealed class SchoolSceneTests : IDisposable
         // The player reads its look sensitivity from the settings; never from the real player's.
     }
 
-    public void Dispose()
-    {
-        _host.Dispose();
-    }
+    public void Dispose() => _host.Dispose();
 
     private static readonly string Map = SchoolScene.ReadMap();
 

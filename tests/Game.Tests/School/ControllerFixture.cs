@@ -212,10 +212,7 @@ internal sealed class ControllerFixture : IDisposable
         return box;
     }
 
-    public void Dispose()
-    {
-        host.Dispose();
-    }
+    public void Dispose() => host.Dispose();
 
     /// <summary>Hears what the sources do: one-shots as "source:clip@volume", plays as "source:clip".</summary>
     internal sealed class AudioRecorder : IAudioBackend

@@ -21,10 +21,7 @@ public sealed class SoundscapeTests : IDisposable
         Dice.Seed(12);
     }
 
-    public void Dispose()
-    {
-        _host.Dispose();
-    }
+    public void Dispose() => _host.Dispose();
 
     private FootstepsScript Feet(out SceneObject body)
     {

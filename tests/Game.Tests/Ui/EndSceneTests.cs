@@ -25,10 +25,7 @@ public sealed class EndSceneTests : IDisposable
         _ui.host.Scenes.Register(StartScene.GameScene, _ => new SceneObject("Game Marker"));
     }
 
-    public void Dispose()
-    {
-        _ui.Dispose();
-    }
+    public void Dispose() => _ui.Dispose();
 
     public static TheoryData<string, string> ScreensAndActivities()
     {

@@ -17,10 +17,7 @@ public sealed class SceneAndTemplateTests : IDisposable
         Log.AddSink(_log);
     }
 
-    public void Dispose()
-    {
-        _host.Dispose();
-    }
+    public void Dispose() => _host.Dispose();
 
     private sealed class Marker : Behaviour
     {

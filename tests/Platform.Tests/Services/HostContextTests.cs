@@ -14,6 +14,7 @@ public sealed class HostContextTests : IDisposable
     private readonly HostContext _outside = HostContext.Open();
     private readonly MemorySettingsStore _outsideSettings = new();
     private readonly MemoryLogSink _outsideLog = new();
+    private static readonly HostValue<int> Chosen = new(3);
 
     public HostContextTests()
     {
@@ -40,6 +41,7 @@ public sealed class HostContextTests : IDisposable
             App.AllowOutsideEffects(false);
             App.Quit();
             AdSdk.Current = kit;
+            Chosen.Value = 7;
             Log.Info("inside");
         }
         Log.Info("outside");
@@ -51,6 +53,7 @@ public sealed class HostContextTests : IDisposable
         Assert.True(App.OutsideEffectsAllowed);
         Assert.False(App.QuitRequested);
         Assert.NotSame(kit, AdSdk.Current);
+        Assert.Equal(3, Chosen.Value);
         // The host's own sink heard only its own time; the log it inherited heard both.
         Assert.Equal(new[] { "inside" }, hostLog.Lines.Select(l => l.Message).Where(m => m.EndsWith("side")));
         Assert.Equal(new[] { "inside", "outside" }, _outsideLog.Lines.Select(l => l.Message).Where(m => m.EndsWith("side")));
