@@ -1,5 +1,6 @@
 using SevenNotebooks.Platform.Ads;
 using SevenNotebooks.Platform.Logging;
+using SevenNotebooks.Platform.Randomness;
 using SevenNotebooks.Platform.Settings;
 using SevenNotebooks.Platform.Web;
 
@@ -8,7 +9,7 @@ namespace SevenNotebooks.Platform.Services;
 /// <summary>
 /// What the program hosting the game owns for as long as it runs, beyond any one engine: the stored settings,
 /// the app's answers (data folder, quit request, screen size, web opener), the ad kit, the web-view bridge, the
-/// window and the log's sinks. The desktop program uses the one the process starts with; a headless host (a test,
+/// window, the log's sinks and the random sequence. The desktop program uses the one the process starts with; a headless host (a test,
 /// a benchmark) opens a fresh one and closes it when disposed, so nothing it changed outlives it.
 /// </summary>
 public sealed class HostContext : IDisposable
@@ -81,6 +82,9 @@ public sealed class HostContext : IDisposable
     internal IWebViewBridgeLoader webViews = new DesktopWebViewBridge();
 
     internal IGameWindow? window;
+
+    /// <summary>Where the host's random sequence stands; the desktop's and each headless host's are their own.</summary>
+    internal DiceState dice { get; } = new();
 
     /// <summary>Where log lines go; locked while written to, since the desktop logs from a second thread too.</summary>
     internal List<ILogSink> logSinks { get; }
