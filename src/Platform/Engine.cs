@@ -12,6 +12,8 @@ namespace SevenNotebooks.Platform;
 /// </summary>
 public sealed class Engine
 {
+    // The one engine pointer: behaviours and the static helpers (Time, Physics, Screen) reach their engine
+    // through it, and the game runs one engine at a time.
     private static Engine? _current;
     private readonly Dictionary<Type, object> _services = new();
     private readonly List<IEngineSystem>[] _systems;

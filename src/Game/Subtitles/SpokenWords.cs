@@ -12,6 +12,7 @@ namespace SevenNotebooks.Game.Subtitles;
 public sealed class SpokenWords
 {
     private static readonly object Gate = new();
+    // Read once from the shipped manifest: the same for every host in the process.
     private static SpokenWords? _default;
 
     private static readonly SpokenClip Silent = new("", "");

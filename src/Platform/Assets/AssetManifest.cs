@@ -15,6 +15,7 @@ public sealed class AssetManifest
     public const string RepairHint =
         "reinstall the game, or rebuild the assets with: dotnet run --project tools/AssetGen -c Release -- assets";
 
+    // The shipped manifest, read once per asset folder: the same for every host in the process.
     private static AssetManifest? _default;
     private static string? _defaultRoot;
 

@@ -9,8 +9,9 @@ namespace SevenNotebooks.Platform.Services;
 /// <summary>
 /// What the program hosting the game owns for as long as it runs, beyond any one engine: the stored settings,
 /// the app's answers (data folder, quit request, screen size, web opener), the ad kit, the web-view bridge, the
-/// window, the log's sinks and the random sequence. The desktop program uses the one the process starts with; a headless host (a test,
-/// a benchmark) opens a fresh one and closes it when disposed, so nothing it changed outlives it.
+/// window, the log's sinks and the random sequence. The desktop program uses the one the process starts with;
+/// a headless host (a test, a benchmark) opens a fresh one and closes it when disposed, so nothing it changed
+/// outlives it.
 /// </summary>
 public sealed class HostContext : IDisposable
 {

@@ -8,6 +8,7 @@ public static class TextMetrics
 {
     public static readonly ITextMeasurer Default = new MonospaceTextMeasurer();
 
+    // The window's font, set once by the desktop program; read on every text layout, so kept in a plain field.
     private static ITextMeasurer _measurer = Default;
 
     public static ITextMeasurer measurer

@@ -12,6 +12,7 @@ namespace SevenNotebooks.Game.Scenes.School.Build;
 /// </summary>
 public sealed class SchoolAssets
 {
+    // Loaded once: the shipped files are the same for every host in the process.
     private static SchoolAssets? _shared;
 
     private readonly AssetManifest _manifest;
