@@ -1,3 +1,5 @@
+using SevenNotebooks.Platform.Services;
+
 namespace SevenNotebooks.Game.Settings;
 
 /// <summary>
@@ -13,8 +15,14 @@ public static class AntiAliasingSetting
 
     public static readonly StoredIntSetting Stored = new("AntiAliasing", min: Off, max: Multisampling, defaultValue: SmoothEdges);
 
+    private static readonly HostValue<bool> WindowMultisampled = new(false);
+
     /// <summary>Whether the window in use was made with multisampling; the desktop says so when it opens it.</summary>
-    public static bool windowMultisampled { get; set; }
+    public static bool windowMultisampled
+    {
+        get => WindowMultisampled.Value;
+        set => WindowMultisampled.Value = value;
+    }
 
     public static int value => Stored.Read();
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using SevenNotebooks.Platform.Logging;
 using SevenNotebooks.Platform.Settings;
+using SevenNotebooks.Platform.Services;
 
 namespace SevenNotebooks.Game.Settings;
 
@@ -22,8 +23,14 @@ public static class FrameRateCapSetting
     // A stored value of another kind reads as this, which is no cap.
     private const int NotAnInt = int.MinValue;
 
-    /// <summary>Raised after a new cap is stored.</summary>
-    public static event Action<int>? changed;
+    private static readonly HostValue<Action<int>?> Changed = new(null);
+
+    /// <summary>Raised after a new cap is stored; whoever listens (the window's frame limiter) belongs to the host.</summary>
+    public static event Action<int>? changed
+    {
+        add => Changed.Value += value;
+        remove => Changed.Value -= value;
+    }
 
     public static int value
     {
@@ -52,7 +59,7 @@ public static class FrameRateCapSetting
                 return;
             }
             StoredSettings.SetInt(Key, value);
-            changed?.Invoke(value);
+            Changed.Value?.Invoke(value);
         }
     }
 

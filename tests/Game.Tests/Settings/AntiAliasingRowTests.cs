@@ -11,11 +11,7 @@ public sealed class AntiAliasingRowTests : IDisposable
 
     public AntiAliasingRowTests() => StoredSettings.Use(_store);
 
-    public void Dispose()
-    {
-        AntiAliasingSetting.windowMultisampled = false;
-        _host.Dispose();
-    }
+    public void Dispose() => _host.Dispose();
 
     // Multisampling belongs to the window, so only a choice that differs from the open window's waits for a new start.
     [Theory]
