@@ -304,9 +304,10 @@ public sealed class ReplayFuzzer
             return (FuzzOutcome.Crashed, "reading: " + error);
         }
         var runner = new ReplayRunner(replay);
+        // The runner closes while its host still runs: what it puts back (the input, the run session) is that host's.
+        using var host = new HeadlessHost(MonkeyRun.FrameDelta, 1);
         try
         {
-            using var host = new HeadlessHost(MonkeyRun.FrameDelta, 1);
             GameScenes.Register(host.Engine);
             runner.Start(host.Engine, new MemorySettingsStore());
             runner.RunToEnd(host.Engine);
