@@ -26,7 +26,7 @@ public sealed class ShippedPrograms
     public static string[] BareArguments(int width, int height, params string[] more)
     {
         var size = new[] { width.ToString(CultureInfo.InvariantCulture), height.ToString(CultureInfo.InvariantCulture) };
-        return AntiAliasingSetting.Stored.defaultValue == AntiAliasingSetting.Multisampling ? [.. size, "--msaa", .. more] : [.. size, .. more];
+        return SettingsCatalogue.AntiAliasing.setting.fallback == AntiAliasingSetting.Multisampling ? [.. size, "--msaa", .. more] : [.. size, .. more];
     }
 
     public static ShippedPrograms Publish(string suite)

@@ -33,7 +33,7 @@ public sealed class GameRecorder
         var sandbox = Path.Combine(Path.GetTempPath(), "seven-notebooks-hearing-run-" + Environment.ProcessId + "-" + Guid.NewGuid().ToString("N")[..8]);
         var config = Path.Combine(sandbox, "config");
         var store = new FileSettingsStore(Path.Combine(config, AppIdentity.FolderName));
-        store.SetInt(GameSettings.MasterVolumeKey, masterVolume);
+        store.SetInt(SettingsCatalogue.MasterVolume.key, masterVolume);
         store.Flush();
         var recorder = Start("parec", ["-d", _pulse.monitor, "--format=float32le", "--rate=" + SampleRate, "--channels=2", "--raw", "--latency-msec=20"], sandbox);
         var captured = new MemoryStream();

@@ -30,15 +30,15 @@ public static class AntiAliasingBenchmark
         double smoothSeconds = 0, offSeconds = 0;
         try
         {
-            AntiAliasingSetting.Stored.Write(AntiAliasingSetting.SmoothEdges);
+            SettingsCatalogue.AntiAliasing.setting.Set(AntiAliasingSetting.SmoothEdges);
             Frames(engine, window, WarmUpFrames);
-            AntiAliasingSetting.Stored.Write(AntiAliasingSetting.Off);
+            SettingsCatalogue.AntiAliasing.setting.Set(AntiAliasingSetting.Off);
             Frames(engine, window, WarmUpFrames);
             for (var round = 0; round < Rounds; round++)
             {
-                AntiAliasingSetting.Stored.Write(AntiAliasingSetting.SmoothEdges);
+                SettingsCatalogue.AntiAliasing.setting.Set(AntiAliasingSetting.SmoothEdges);
                 var smooth = Frames(engine, window, FramesPerRound);
-                AntiAliasingSetting.Stored.Write(AntiAliasingSetting.Off);
+                SettingsCatalogue.AntiAliasing.setting.Set(AntiAliasingSetting.Off);
                 var off = Frames(engine, window, FramesPerRound);
                 smoothSeconds += smooth;
                 offSeconds += off;
@@ -47,7 +47,7 @@ public static class AntiAliasingBenchmark
         }
         finally
         {
-            AntiAliasingSetting.Stored.Write(chosen);
+            SettingsCatalogue.AntiAliasing.setting.Set(chosen);
         }
         Array.Sort(ratios);
         var frames = (double)FramesPerRound * Rounds;

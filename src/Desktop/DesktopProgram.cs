@@ -187,7 +187,7 @@ public static class DesktopProgram
             : WindowSettings.Load();
         var result = ExitOk;
         // Asked for on the command line, full screen is for this run; chosen in the settings, it is kept.
-        var fullscreen = options.Fullscreen || (options.Width is null && GameSettings.fullscreen.isOn);
+        var fullscreen = options.Fullscreen || (options.Width is null && SettingsCatalogue.Display.setting.isOn);
         var multisampled = DesktopWindow.WantsMultisampling();
         var gameWindow = new RaylibGameWindow();
         // Opening the window takes a tenth of a second, nearly all of it inside the window library and the

@@ -12,8 +12,8 @@ public sealed class FrameRateLimiter : IDisposable
 {
     public FrameRateLimiter()
     {
-        Apply(FrameRateCapSetting.value);
-        FrameRateCapSetting.changed += Apply;
+        // Applied at once, and again whenever the player picks another cap.
+        SettingsCatalogue.FrameRateCap.setting.Subscribe(Apply);
     }
 
     public int cap { get; private set; }
@@ -34,5 +34,5 @@ public sealed class FrameRateLimiter : IDisposable
         }
     }
 
-    public void Dispose() => FrameRateCapSetting.changed -= Apply;
+    public void Dispose() => SettingsCatalogue.FrameRateCap.setting.Unsubscribe(Apply);
 }

@@ -25,13 +25,13 @@ public sealed class RaylibGameWindow : IGameWindow
         _toggles.Changed(fullscreen);
         if (fullscreen)
         {
-            WindowSizeSetting.Store(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            SettingsCatalogue.WindowSize.setting.Store(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         }
         Raylib.ToggleBorderlessWindowed();
         if (!fullscreen)
         {
             // Back in a window, at the size chosen on the settings screen while it was full screen.
-            var (w, h) = GameSettings.windowSize.size;
+            var (w, h) = SettingsCatalogue.WindowSize.setting.size;
             Raylib.SetWindowSize(w, h);
         }
     }
@@ -60,7 +60,7 @@ public sealed class RaylibGameWindow : IGameWindow
         if (_toggles.Step(isFullscreen, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()))
         {
             // Through the setting, so the choice is kept and the settings screen shows it.
-            GameSettings.fullscreen.Set(isFullscreen ? 0 : 1);
+            SettingsCatalogue.Display.setting.Set(isFullscreen ? 0 : 1);
             StoredSettings.Flush();
         }
     }

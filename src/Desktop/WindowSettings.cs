@@ -5,11 +5,8 @@ namespace SevenNotebooks.Desktop;
 /// <summary>The window size the player left the game with, kept in the stored settings.</summary>
 public static class WindowSettings
 {
-    public const string WidthKey = WindowSizeSetting.WidthKey;
-    public const string HeightKey = WindowSizeSetting.HeightKey;
-
     /// <summary>The stored size; a damaged one is reported and the default used.</summary>
-    public static (int width, int height) Load() => GameSettings.windowSize.size;
+    public static (int width, int height) Load() => SettingsCatalogue.WindowSize.setting.size;
 
     /// <summary>
     /// A size asked for with --size is for that run; it is kept only once the player resized the window
@@ -18,5 +15,5 @@ public static class WindowSettings
     public static bool ShouldRemember(int? requestedWidth, int? requestedHeight, int width, int height) =>
         requestedWidth is null || requestedHeight is null || width != requestedWidth || height != requestedHeight;
 
-    public static void Save(int width, int height) => WindowSizeSetting.Store(width, height);
+    public static void Save(int width, int height) => SettingsCatalogue.WindowSize.setting.Store(width, height);
 }

@@ -34,6 +34,7 @@ public sealed class Engine
         {
             _systems[i] = new List<IEngineSystem>();
         }
+        SystemOrder.CreateAll(this);
     }
 
     /// <summary>The running engine.</summary>
@@ -65,27 +66,16 @@ public sealed class Engine
     public bool IsShutDown { get; private set; }
 
     /// <summary>
-    /// Run an engine system at a point of every frame: the engine's own in the place <see cref="SystemOrder"/>
-    /// gives them, any other after those, in the order added.
+    /// Run a system at a point of every frame, after those already there: the engine's own come first, made in
+    /// <see cref="SystemOrder"/>'s order when the engine starts; the game's follow in the order added.
     /// </summary>
     public void AddSystem(FramePhase phase, IEngineSystem system)
     {
         var list = _systems[(int)phase];
-        if (list.Contains(system))
+        if (!list.Contains(system))
         {
-            return;
+            list.Add(system);
         }
-        var rank = SystemOrder.RankOf(phase, system);
-        var at = list.Count;
-        for (var i = 0; i < list.Count; i++)
-        {
-            if (SystemOrder.RankOf(phase, list[i]) > rank)
-            {
-                at = i;
-                break;
-            }
-        }
-        list.Insert(at, system);
     }
 
     /// <summary>The systems of one phase, in the order they run.</summary>

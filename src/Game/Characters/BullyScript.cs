@@ -1,5 +1,6 @@
 using System.Numerics;
 using SevenNotebooks.Game.Ads;
+using SevenNotebooks.Game.Scenes.School;
 using SevenNotebooks.Game.Scenes.School.Cast;
 using SevenNotebooks.Game.Gameplay;
 using SevenNotebooks.Platform.Audio;
@@ -111,9 +112,9 @@ public sealed class BullyScript : Behaviour
             return;
         }
         var items = gc.item;
-        if (items.Length < 3)
+        if (items.Length < SchoolTuning.ItemSlotCount)
         {
-            Log.Warning(name + ": the game controller has " + items.Length + " item slots, not 3; the bully takes nothing.");
+            Log.Warning(name + ": the game controller has " + items.Length + " item slots, not " + SchoolTuning.ItemSlotCount + "; the bully takes nothing.");
             return;
         }
         if (items[0] == 0 && items[1] == 0 && items[2] == 0)
@@ -123,10 +124,10 @@ public sealed class BullyScript : Behaviour
             return;
         }
         // Keep drawing until the slot holds something; at least one does.
-        var slot = Dice.RoundedRange(0f, 2f);
+        var slot = Dice.RoundedRange(0f, SchoolTuning.ItemSlotCount - 1);
         while (items[slot] == 0)
         {
-            slot = Dice.RoundedRange(0f, 2f);
+            slot = Dice.RoundedRange(0f, SchoolTuning.ItemSlotCount - 1);
         }
         gc.LoseItem(slot);
         Say(Pick(aud_Thanks, Dice.RoundedRange(0f, 1f)));

@@ -133,7 +133,7 @@ public sealed class DoorScript : Behaviour, IActionTarget
         // Only the player's hand makes a noise the teacher can follow; characters walking in do not.
         if (hoskel is not null && hoskel.isActiveAndEnabled)
         {
-            hoskel.Hear(transform.position, 1f);
+            hoskel.Hear(transform.position, SchoolTuning.DoorNoisePriority);
         }
         OpenDoor();
     }

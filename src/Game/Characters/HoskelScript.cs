@@ -152,7 +152,7 @@ public sealed class HoskelScript : Behaviour
             Agent()?.SetDestination(wanderTarget.position);
         }
         currentPriority = 0f;
-        coolDown = 1f;
+        coolDown = SchoolTuning.TeacherStuckCheckDelay;
     }
 
     private void TargetPlayer()
@@ -162,7 +162,7 @@ public sealed class HoskelScript : Behaviour
             Agent()?.SetDestination(player.position);
         }
         currentPriority = 0f;
-        coolDown = 1f;
+        coolDown = SchoolTuning.TeacherStuckCheckDelay;
     }
 
     private void Move()

@@ -60,7 +60,7 @@ public sealed class JumpRopeScript : Behaviour
         ropeHit = true;
         jumpStarted = false;
         jumps = 0;
-        jumpDelay = 1f;
+        jumpDelay = ZirovudaTuning.FirstJumpPauseSeconds;
         ShowCount(CountTexts[0]);
         Say(playtime?.aud_ReadyGo);
     }
@@ -74,7 +74,7 @@ public sealed class JumpRopeScript : Behaviour
         else if (!jumpStarted)
         {
             jumpStarted = true;
-            ropePosition = 1f;
+            ropePosition = ZirovudaTuning.RopeTurnSeconds;
             rope?.SetTrigger("ActivateJumpRope");
             ropeHit = false;
         }

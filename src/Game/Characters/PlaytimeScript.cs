@@ -121,7 +121,7 @@ public sealed class PlaytimeScript : Behaviour
             playerSeen = false;
             Wander();
         }
-        else if (agent is not null && agent.velocity.Length() <= 1f && coolDown <= 0f)
+        else if (agent is not null && agent.velocity.Length() <= ZirovudaTuning.ArrivedSpeed && coolDown <= 0f)
         {
             Wander();
         }
@@ -189,7 +189,7 @@ public sealed class PlaytimeScript : Behaviour
         {
             audioDevice.PlayOneShot(aud_Random[audVal]);
         }
-        coolDown = 1f;
+        coolDown = ZirovudaTuning.WanderCoolDown;
     }
 
     private void TargetPlayer()

@@ -212,7 +212,7 @@ public sealed class PrincipalScript : Behaviour
             own.isStopped = false;
         }
         coolDown = PrincipalTuning.ChooseCoolDown;
-        if (Dice.Range(0f, 10f) <= PrincipalTuning.WhistleChance)
+        if (Dice.Range(0f, PrincipalTuning.WhistleDrawTop) <= PrincipalTuning.WhistleChance)
         {
             quietAudioDevice?.PlayOneShot(aud_Whistle);
         }

@@ -115,7 +115,7 @@ public sealed class SweepScript : Behaviour
             wanderer.GetNewTargetHallway();
             agent?.SetDestination(wanderTarget.position);
         }
-        coolDown = 1f;
+        coolDown = SweeperTuning.WanderCoolDown;
         wanders++;
     }
 

@@ -68,7 +68,7 @@ public sealed class SwingingDoorScript : Behaviour
 
     protected override void Update()
     {
-        if (!requirementMet && Notebooks > 1)
+        if (!requirementMet && Notebooks >= SchoolTuning.SwingingDoorNotebooks)
         {
             requirementMet = true;
             UnlockDoor();
@@ -105,7 +105,7 @@ public sealed class SwingingDoorScript : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         var isPlayer = other.sceneObject.CompareTag("Player");
-        if (Notebooks <= 1 && isPlayer)
+        if (Notebooks < SchoolTuning.SwingingDoorNotebooks && isPlayer)
         {
             // Too early: the teacher tells the player so, and the door stays shut.
             if (myAudio is not null && !myAudio.isPlaying)
@@ -124,7 +124,7 @@ public sealed class SwingingDoorScript : Behaviour
         }
         if (isPlayer && hoskel is not null && hoskel.isActiveAndEnabled)
         {
-            hoskel.Hear(transform.position, 1f);
+            hoskel.Hear(transform.position, SchoolTuning.SwingingDoorNoisePriority);
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SevenNotebooks.Game.Scenes.School;
 using SevenNotebooks.Platform.Logging;
 using SevenNotebooks.Platform.Loop;
 using SevenNotebooks.Platform.Navigation;
@@ -43,13 +44,13 @@ public sealed class DoderEffectScript : Behaviour
             inDoder = true;
             var ownSpeed = agent?.speed ?? 0f;
             var sweeper = otherObject.GetBehaviourInParent<NavMeshAgent>();
-            otherVelocity = transform.forward * ownSpeed * 0.1f + (sweeper?.velocity ?? Vector3.Zero);
+            otherVelocity = transform.forward * ownSpeed * SchoolTuning.CarriedCharacterPaceShare + (sweeper?.velocity ?? Vector3.Zero);
         }
         else
         {
             return;
         }
-        failSave = 1f;
+        failSave = SchoolTuning.CharacterPushSeconds;
     }
 
     protected override void OnTriggerExit(Collider other)

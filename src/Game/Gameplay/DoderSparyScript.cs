@@ -1,3 +1,4 @@
+using SevenNotebooks.Game.Scenes.School;
 using SevenNotebooks.Platform.Logging;
 using SevenNotebooks.Platform.Loop;
 using SevenNotebooks.Platform.Objects;
@@ -27,7 +28,7 @@ public sealed class DoderSparyScript : Behaviour
         {
             rb.velocity = transform.forward * speed;
         }
-        lifeSpan = 30f;
+        lifeSpan = SchoolTuning.DoderSprayLifeSeconds;
     }
 
     protected override void Update()

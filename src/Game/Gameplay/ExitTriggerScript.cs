@@ -1,3 +1,4 @@
+using SevenNotebooks.Game.Scenes.School.Layout;
 using SevenNotebooks.Platform.Logging;
 using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.Physics;
@@ -23,7 +24,7 @@ public sealed class ExitTriggerScript : Behaviour
             Log.Warning("Exit trigger " + name + ": no game controller set.");
             return;
         }
-        if (gc!.notebooks > 6 && other.sceneObject.CompareTag("Player"))
+        if (gc!.notebooks >= SchoolLayout.NotebookCount && other.sceneObject.CompareTag("Player"))
         {
             SceneManager.LoadScene(ResultsSceneName);
         }

@@ -16,9 +16,9 @@ public sealed partial class GameControllerScript
     public int itemSelected;
 
     /// <summary>The item id held in each slot; 0 is an empty slot.</summary>
-    public int[] item = new int[3];
+    public int[] item = new int[SchoolTuning.ItemSlotCount];
 
-    public RawImage?[] itemSlot = new RawImage?[3];
+    public RawImage?[] itemSlot = new RawImage?[SchoolTuning.ItemSlotCount];
 
     /// <summary>Item names by item id.</summary>
     public string[] itemNames = ItemSlots.NewNameTable();
@@ -35,7 +35,7 @@ public sealed partial class GameControllerScript
     public UIRect? itemSelect;
 
     /// <summary>Horizontal anchored position of the frame over each slot.</summary>
-    public int[] itemSelectOffset = new int[3];
+    public int[] itemSelectOffset = new int[SchoolTuning.ItemSlotCount];
 
     public void SelectSlot(int s)
     {
@@ -49,9 +49,9 @@ public sealed partial class GameControllerScript
         UpdateItemName();
     }
 
-    public void IncreaseItemSelection() => SelectSlot(itemSelected >= 2 ? 0 : itemSelected + 1);
+    public void IncreaseItemSelection() => SelectSlot(itemSelected >= SchoolTuning.ItemSlotCount - 1 ? 0 : itemSelected + 1);
 
-    public void DecreaseItemSelection() => SelectSlot(itemSelected <= 0 ? 2 : itemSelected - 1);
+    public void DecreaseItemSelection() => SelectSlot(itemSelected <= 0 ? SchoolTuning.ItemSlotCount - 1 : itemSelected - 1);
 
     public void CollectItem(int item_ID)
     {
@@ -181,7 +181,7 @@ public sealed partial class GameControllerScript
         }
         else
         {
-            var at = playerTransform.position + Vector3.UnitY * 1.5f + cameraTransform.forward;
+            var at = playerTransform.position + Vector3.UnitY * SchoolTuning.DoderSprayHeight + cameraTransform.forward;
             EngineObject.Instantiate(doderSpray, at, cameraTransform.rotation);
         }
         ResetItem();

@@ -3,6 +3,7 @@ using SevenNotebooks.Game.Ads;
 using SevenNotebooks.Game.Characters;
 using SevenNotebooks.Game.Input;
 using SevenNotebooks.Game.Runs;
+using SevenNotebooks.Game.Scenes.School.Layout;
 using SevenNotebooks.Game.Scenes.School;
 using SevenNotebooks.Platform.Audio;
 using SevenNotebooks.Platform.Input;
@@ -279,7 +280,7 @@ public sealed partial class GameControllerScript : Behaviour
     {
         // Once the rev clip of the third exit has ended, the machine settles into its loop.
         var machine = MachineDevice;
-        if (finaleMode && machine is not null && !machine.isPlaying && exitsReached == 3)
+        if (finaleMode && machine is not null && !machine.isPlaying && exitsReached == SchoolTuning.ExitsToClose)
         {
             machine.clip = aud_MachineLoop;
             machine.loop = true;
@@ -293,7 +294,7 @@ public sealed partial class GameControllerScript : Behaviour
         {
             notebookCount!.text = notebooks.ToString(CultureInfo.InvariantCulture) + "/7";
         }
-        if (notebooks == 7)
+        if (notebooks == SchoolLayout.NotebookCount)
         {
             ActivateFinaleMode();
         }
@@ -404,17 +405,17 @@ public sealed partial class GameControllerScript : Behaviour
             subject.SetActive(false);
         }
         LockMouse();
-        if (Present(player, nameof(player)) && player!.stamina < 100f)
+        if (Present(player, nameof(player)) && player!.stamina < SchoolTuning.PlayerMaxStamina)
         {
             // Every quiz ends with breath to run.
-            player.stamina = 100f;
+            player.stamina = SchoolTuning.PlayerMaxStamina;
         }
         var prizeGiven = false;
         if (!spoopMode)
         {
             schoolMusic?.Play();
             learnMusic?.Stop();
-            if (notebooks == 1)
+            if (notebooks == SchoolTuning.PrizeNotebook)
             {
                 // A clean first quiz earns the quarter, and the tutor says so.
                 if (Present(quarter, nameof(quarter)))
@@ -428,7 +429,7 @@ public sealed partial class GameControllerScript : Behaviour
                 prizeGiven = true;
             }
         }
-        if (!prizeGiven && notebooks == 7)
+        if (!prizeGiven && notebooks == SchoolLayout.NotebookCount)
         {
             audioDevice?.PlayOneShot(aud_AllNotebooks, 0.8f);
         }
@@ -477,14 +478,14 @@ public sealed partial class GameControllerScript : Behaviour
         {
             exitMachine.transform.position = place;
         }
-        if (exitsReached == 2)
+        if (exitsReached == SchoolTuning.ExitsToClose - 1)
         {
             machine.volume = 0.8f;
             machine.clip = aud_MachineStart;
             machine.loop = true;
             machine.Play();
         }
-        if (exitsReached == 3)
+        if (exitsReached == SchoolTuning.ExitsToClose)
         {
             machine.clip = aud_MachineRev;
             machine.loop = false;

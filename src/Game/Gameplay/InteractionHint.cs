@@ -90,7 +90,7 @@ public sealed class InteractionHint : Behaviour
         {
             // A remap gives new bindings: the key is read again and every line made anew.
             _bindingsSeen = bindings;
-            _key = KeyName(bindings?.Find("Action"));
+            _key = KeyName(bindings?.Find(ControlNames.Action));
             _lines.Clear();
         }
         if (!_lines.TryGetValue(offer, out var line))

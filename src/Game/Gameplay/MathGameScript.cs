@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using SevenNotebooks.Game.Ads;
 using SevenNotebooks.Game.Characters;
+using SevenNotebooks.Game.Scenes.School;
 using SevenNotebooks.Game.Settings;
 using SevenNotebooks.Platform.Animation;
 using SevenNotebooks.Game.Subtitles;
@@ -30,7 +31,7 @@ public sealed class MathGameScript : Behaviour, IVoiceQueue
     public SceneObject? mathGame;
 
     /// <summary>One mark per question.</summary>
-    public RawImage?[] results = new RawImage?[3];
+    public RawImage?[] results = new RawImage?[SchoolTuning.QuizQuestions];
 
     public Texture? correct;
 
@@ -74,7 +75,7 @@ public sealed class MathGameScript : Behaviour, IVoiceQueue
     public AudioClip?[] hos_praises = new AudioClip?[5];
 
     /// <summary>The spoken numbers of questions one to three.</summary>
-    public AudioClip?[] hos_problems = new AudioClip?[3];
+    public AudioClip?[] hos_problems = new AudioClip?[SchoolTuning.QuizQuestions];
 
     /// <summary>Real seconds left before the quiz closes.</summary>
     public float endDelay;
@@ -162,7 +163,7 @@ public sealed class MathGameScript : Behaviour, IVoiceQueue
             PlayQueue();
         }
         hoskelFeed?.SetBool("talking", talking);
-        if (problem >= 4)
+        if (problem > SchoolTuning.QuizQuestions)
         {
             // Real seconds: the game controller holds the time scale at 0 while the quiz is open.
             endDelay -= Time.unscaledDeltaTime;
@@ -196,9 +197,9 @@ public sealed class MathGameScript : Behaviour, IVoiceQueue
         Log.Info("New problem " + problem.ToString(CultureInfo.InvariantCulture));
         ClearAnswer();
         problem++;
-        if (problem > 3)
+        if (problem > SchoolTuning.QuizQuestions)
         {
-            endDelay = 2f;
+            endDelay = SchoolTuning.QuizClosingSeconds;
             if (!InChase)
             {
                 SetText(questionText, "WOW! YOU EXIST!");
@@ -214,7 +215,7 @@ public sealed class MathGameScript : Behaviour, IVoiceQueue
         }
         QueueAudio(Clip(hos_problems, problem - 1));
         var notebooks = gc?.notebooks ?? 0;
-        if (problem < 3 || notebooks < 2)
+        if (problem < SchoolTuning.QuizQuestions || notebooks < SchoolTuning.ImpossibleFromNotebook)
         {
             QuizQuestions.DrawAnswerable(out num1, out num2, out sign, out solution);
             QueueAudio(Clip(hos_numbers, (int)num1));
@@ -248,9 +249,9 @@ public sealed class MathGameScript : Behaviour, IVoiceQueue
     private void PoseHardQuestion()
     {
         RunAssists.Note();
-        num1 = Dice.RoundedRange(2f, 9f);
-        num2 = Dice.RoundedRange(2f, 9f);
-        num3 = Dice.RoundedRange(0f, 9f);
+        num1 = Dice.RoundedRange(SchoolTuning.HardQuestionSmallestFactor, SchoolTuning.QuizLargestDigit);
+        num2 = Dice.RoundedRange(SchoolTuning.HardQuestionSmallestFactor, SchoolTuning.QuizLargestDigit);
+        num3 = Dice.RoundedRange(0f, SchoolTuning.QuizLargestDigit);
         sign = Dice.RoundedRange(0f, 1f);
         solution = sign == 0 ? num1 * num2 + num3 : num1 * num2 - num3;
         var operatorText = sign == 0 ? "+" : "-";

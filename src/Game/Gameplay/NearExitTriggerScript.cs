@@ -1,3 +1,4 @@
+using SevenNotebooks.Game.Scenes.School;
 using SevenNotebooks.Platform.Logging;
 using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.Physics;
@@ -42,7 +43,7 @@ public sealed partial class NearExitTriggerScript : Behaviour
             Log.Info(LineFor(other));
         }
         // No memory of its own: every entry counts while fewer than three exits are counted.
-        if (gc!.finaleMode && other.sceneObject.CompareTag("Player") && gc.exitsReached <= 2)
+        if (gc!.finaleMode && other.sceneObject.CompareTag("Player") && gc.exitsReached < SchoolTuning.ExitsToClose)
         {
             gc.ExitReached(transform.position);
             if (Alive(es))

@@ -85,8 +85,13 @@ public sealed class PlayerScript : Behaviour
         }
         stamina = maxStamina;
         playerRotation = transform.rotation;
-        mouseSensitivity = GameSettings.lookSensitivity.value;
+        // The player turns by a new sensitivity from the next frame, not from the next run.
+        SettingsCatalogue.LookSensitivity.setting.Subscribe(FollowLookSensitivity, this);
     }
+
+    protected override void OnDestroy() => SettingsCatalogue.LookSensitivity.setting.Unsubscribe(FollowLookSensitivity);
+
+    private void FollowLookSensitivity(float sensitivity) => mouseSensitivity = sensitivity;
 
     private float BodySpeed => rb?.velocity.Length() ?? 0f;
 
@@ -199,7 +204,7 @@ public sealed class PlayerScript : Behaviour
         {
             // Clears itself a second after the last contact, even if no exit is reported.
             sweeping = true;
-            sweepingFailsave = 1f;
+            sweepingFailsave = SchoolTuning.SweptSeconds;
         }
     }
 

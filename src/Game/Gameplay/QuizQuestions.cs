@@ -1,4 +1,5 @@
 using System.Globalization;
+using SevenNotebooks.Game.Scenes.School;
 using SevenNotebooks.Platform.Randomness;
 
 namespace SevenNotebooks.Game.Gameplay;
@@ -22,8 +23,8 @@ internal static class QuizQuestions
     /// <summary>Draws an answerable question: two digits and a sign (0 adds, 1 subtracts), then its answer.</summary>
     internal static void DrawAnswerable(out float num1, out float num2, out int sign, out float solution)
     {
-        num1 = Dice.RoundedRange(0f, 9f);
-        num2 = Dice.RoundedRange(0f, 9f);
+        num1 = Dice.RoundedRange(0f, SchoolTuning.QuizLargestDigit);
+        num2 = Dice.RoundedRange(0f, SchoolTuning.QuizLargestDigit);
         sign = Dice.RoundedRange(0f, 1f);
         solution = sign == 0 ? num1 + num2 : num1 - num2;
     }
@@ -37,9 +38,9 @@ internal static class QuizQuestions
     /// <summary>Draws one line of the question that cannot be answered: three big numbers and its form.</summary>
     internal static void DrawImpossible(out float num1, out float num2, out float num3, out int sign)
     {
-        num1 = Dice.Range(1f, 9999f);
-        num2 = Dice.Range(1f, 9999f);
-        num3 = Dice.Range(1f, 9999f);
+        num1 = Dice.Range(1f, SchoolTuning.ImpossibleLargestNumber);
+        num2 = Dice.Range(1f, SchoolTuning.ImpossibleLargestNumber);
+        num3 = Dice.Range(1f, SchoolTuning.ImpossibleLargestNumber);
         sign = Dice.RoundedRange(0f, 1f);
     }
 

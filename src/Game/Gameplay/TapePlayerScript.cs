@@ -1,4 +1,5 @@
 using SevenNotebooks.Game.Characters;
+using SevenNotebooks.Game.Scenes.School;
 using SevenNotebooks.Platform.Audio;
 using SevenNotebooks.Platform.Logging;
 using SevenNotebooks.Platform.Loop;
@@ -43,7 +44,7 @@ public sealed class TapePlayerScript : Behaviour
             sprite.sprite = closedSprite.name;
         }
         audioDevice?.Play();
-        hoskel?.ActivateAntiHearing(30f);
+        hoskel?.ActivateAntiHearing(SchoolTuning.TapeDeafSeconds);
     }
 
     protected override void Update()

@@ -1,3 +1,4 @@
+using SevenNotebooks.Game.Settings;
 using SevenNotebooks.Platform.Input;
 using SevenNotebooks.Platform.Logging;
 using SevenNotebooks.Platform.Settings;
@@ -8,35 +9,36 @@ namespace SevenNotebooks.Game.Input;
 /// The desktop's remappable controls, kept in the stored settings as "Controls." plus the control's name
 /// with a comma-separated list of inputs ("Controls.Action" = "E,Mouse0,Pad.West"). A missing entry means
 /// the default; an entry that does not read is reported and the default is used, never a dead control.
-/// "Controls.HideTouchControls" (1 or 0) hides the on-screen touch controls on the desktop; unset, they are
-/// hidden on a machine that has shown no touch screen and shown where one is.
+/// Whether the on-screen touch controls show is kept beside them, as the setting
+/// <see cref="SettingsCatalogue.TouchControls"/>.
 /// </summary>
 public sealed class ControlBindings
 {
     public const string KeyPrefix = "Controls.";
-    public const string HideTouchControlsKey = KeyPrefix + "HideTouchControls";
+
+    public static string HideTouchControlsKey => SettingsCatalogue.TouchControls.key;
 
     // A stored value of another kind reads as this, which no list of keys can be.
     private const string NotAString = "\u0000";
 
-    public ControlBinding moveForward { get; } = new("MoveForward", VirtualInput.Vertical, "W,UpArrow", keysOnly: true);
+    public ControlBinding moveForward { get; } = new(ControlNames.MoveForward, VirtualInput.Vertical, "W,UpArrow", keysOnly: true);
 
-    public ControlBinding moveBack { get; } = new("MoveBack", VirtualInput.Vertical, "S,DownArrow", keysOnly: true);
+    public ControlBinding moveBack { get; } = new(ControlNames.MoveBack, VirtualInput.Vertical, "S,DownArrow", keysOnly: true);
 
-    public ControlBinding moveLeft { get; } = new("MoveLeft", VirtualInput.Horizontal, "A,LeftArrow", keysOnly: true);
+    public ControlBinding moveLeft { get; } = new(ControlNames.MoveLeft, VirtualInput.Horizontal, "A,LeftArrow", keysOnly: true);
 
-    public ControlBinding moveRight { get; } = new("MoveRight", VirtualInput.Horizontal, "D,RightArrow", keysOnly: true);
+    public ControlBinding moveRight { get; } = new(ControlNames.MoveRight, VirtualInput.Horizontal, "D,RightArrow", keysOnly: true);
 
     /// <summary>The controls that hold virtual buttons, in a fixed order.</summary>
     public IReadOnlyList<ControlBinding> buttons { get; } = new ControlBinding[]
     {
-        new("Run", VirtualInput.Run, "LeftShift,RightShift,Pad.LeftStick"),
-        new("Jump", VirtualInput.Jump, "Space,Pad.South"),
-        new("Action", VirtualInput.Action, "E,Mouse0,Pad.West"),
-        new("Use", VirtualInput.Use, "Q,Mouse1,Pad.North"),
-        new("LookBehind", VirtualInput.LookBehind, "Mouse2,R,Pad.RightStick"),
-        new("Pause", VirtualInput.Pause, "Escape,Pad.Start"),
-        new("Quit", VirtualInput.Quit, "Backspace,Pad.Back"),
+        new(ControlNames.Run, VirtualInput.Run, "LeftShift,RightShift,Pad.LeftStick"),
+        new(ControlNames.Jump, VirtualInput.Jump, "Space,Pad.South"),
+        new(ControlNames.Action, VirtualInput.Action, "E,Mouse0,Pad.West"),
+        new(ControlNames.Use, VirtualInput.Use, "Q,Mouse1,Pad.North"),
+        new(ControlNames.LookBehind, VirtualInput.LookBehind, "Mouse2,R,Pad.RightStick"),
+        new(ControlNames.Pause, VirtualInput.Pause, "Escape,Pad.Start"),
+        new(ControlNames.Quit, VirtualInput.Quit, "Backspace,Pad.Back"),
     };
 
     /// <summary>Every control, movement first.</summary>
@@ -189,13 +191,11 @@ public sealed class ControlBindings
     public static void ResetToDefault(string name) => StoredSettings.DeleteKey(KeyPrefix + name);
 
     /// <summary>The player chose whether the on-screen controls show (else the machine decides).</summary>
-    public static bool touchControlsChosen => StoredSettings.HasKey(HideTouchControlsKey);
+    public static bool touchControlsChosen => SettingsCatalogue.TouchControls.setting.chosen;
 
     public static bool hideTouchControls
     {
-        get => StoredSettings.HasKey(HideTouchControlsKey)
-            ? StoredSettings.GetInt(HideTouchControlsKey, 0) != 0
-            : !InputState.Current.hasTouchScreen;
-        set => StoredSettings.SetInt(HideTouchControlsKey, value ? 1 : 0);
+        get => SettingsCatalogue.TouchControls.setting.hidden;
+        set => SettingsCatalogue.TouchControls.setting.hidden = value;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SevenNotebooks.Game.Scenes.School;
 using SevenNotebooks.Game.Settings;
 using SevenNotebooks.Platform.Input;
 using SevenNotebooks.Platform.Loop;
@@ -38,16 +39,16 @@ public sealed class DesktopControls : Behaviour
     public List<SceneObject> touchControls = new();
 
     /// <summary>Look units per pixel of captured mouse movement; the player's own sensitivity comes on top.</summary>
-    public float mouseLookScale = 0.1f;
+    public float mouseLookScale = SchoolTuning.MouseLookScale;
 
     /// <summary>Look units per second with the right stick fully over.</summary>
-    public float stickLookSpeed = 120f;
+    public float stickLookSpeed = SchoolTuning.StickLookSpeed;
 
     /// <summary>Looking up moves the view down, as the player chose in the settings.</summary>
     public bool invertLook;
 
     /// <summary>Right-stick values below this read as 0.</summary>
-    public float stickDeadZone = 0.19f;
+    public float stickDeadZone = SchoolTuning.StickDeadZone;
 
     /// <summary>Capture the pointer without a click whenever the game runs (off in the controls test scene, which is all UI).</summary>
     public bool captureWhilePlaying = true;
@@ -86,9 +87,20 @@ public sealed class DesktopControls : Behaviour
             new InputManager.Axis(LookYAxis),
         };
         ReloadBindings();
-        SetTouchControlsHidden(ControlBindings.hideTouchControls, store: false);
-        invertLook = GameSettings.invertLook.isOn;
+        SettingsCatalogue.TouchControls.setting.Subscribe(FollowTouchControls, this);
+        SettingsCatalogue.InvertLook.setting.Subscribe(FollowInvertLook, this);
     }
+
+    protected override void OnDestroy()
+    {
+        SettingsCatalogue.TouchControls.setting.Unsubscribe(FollowTouchControls);
+        SettingsCatalogue.InvertLook.setting.Unsubscribe(FollowInvertLook);
+    }
+
+    // What the settings say is already stored; a finger on the screen shows the controls without storing it.
+    private void FollowTouchControls(bool hidden) => SetTouchControlsHidden(hidden, store: false);
+
+    private void FollowInvertLook(int inverted) => invertLook = inverted != 0;
 
     /// <summary>Read the bindings from the settings again, after a remap.</summary>
     public void ReloadBindings()

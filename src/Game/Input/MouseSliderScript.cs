@@ -1,13 +1,14 @@
+using SevenNotebooks.Game.Settings;
 using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.Settings;
 using SevenNotebooks.Platform.UI;
 
 namespace SevenNotebooks.Game.Input;
 
-/// <summary>Keeps the look-sensitivity slider and the stored "MouseSensitivity" in step.</summary>
+/// <summary>Keeps the look-sensitivity slider and the stored look sensitivity in step.</summary>
 public sealed class MouseSliderScript : Behaviour
 {
-    public const string SettingKey = "MouseSensitivity";
+    public static string SettingKey => SettingsCatalogue.LookSensitivity.key;
 
     public Slider? slider;
 

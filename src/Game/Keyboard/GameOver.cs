@@ -11,10 +11,6 @@ namespace SevenNotebooks.Game.Keyboard;
 /// </summary>
 public sealed class GameOver : Behaviour
 {
-    public const float RestartAllowedAfter = 3f;
-
-    public const float ScreenSeconds = 5f;
-
     /// <summary>Seconds the screen has stood.</summary>
     public float timer;
 
@@ -25,11 +21,11 @@ public sealed class GameOver : Behaviour
 
     protected override void Update()
     {
-        if (timer < ScreenSeconds)
+        if (timer < KeyboardTuning.GameOverSeconds)
         {
             timer += Time.deltaTime;
         }
-        if (timer >= ScreenSeconds)
+        if (timer >= KeyboardTuning.GameOverSeconds)
         {
             SceneManager.LoadScene(0);
         }
@@ -37,7 +33,7 @@ public sealed class GameOver : Behaviour
 
     public void Restart()
     {
-        if (timer >= RestartAllowedAfter)
+        if (timer >= KeyboardTuning.RestartAllowedAfter)
         {
             SceneManager.LoadScene(0);
         }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using SevenNotebooks.Game.Characters;
 using SevenNotebooks.Game.Gameplay;
+using SevenNotebooks.Game.Scenes.School;
 using SevenNotebooks.Platform.Audio;
 using SevenNotebooks.Platform.Logging;
 using SevenNotebooks.Platform.Objects;
@@ -15,7 +16,7 @@ namespace SevenNotebooks.Game.Keyboard.Hoskel;
 /// </summary>
 public sealed class InventoryController : Behaviour
 {
-    private const float ItemReach = 10f;
+    private const float ItemReach = SchoolTuning.ItemReach;
 
     public AudioClip? aud_Prize;
 
@@ -40,9 +41,9 @@ public sealed class InventoryController : Behaviour
     public int itemSelected;
 
     /// <summary>The item id held in each slot; 0 is an empty slot.</summary>
-    public int[] item = new int[3];
+    public int[] item = new int[SchoolTuning.ItemSlotCount];
 
-    public RawImage?[] itemSlot = new RawImage?[3];
+    public RawImage?[] itemSlot = new RawImage?[SchoolTuning.ItemSlotCount];
 
     public string[] itemNames = ItemSlots.NewNameTable();
 
@@ -58,7 +59,7 @@ public sealed class InventoryController : Behaviour
 
     public UIRect? itemSelect;
 
-    public int[] itemSelectOffset = new int[3];
+    public int[] itemSelectOffset = new int[SchoolTuning.ItemSlotCount];
 
     public AudioSource? audioDevice;
 
@@ -136,9 +137,9 @@ public sealed class InventoryController : Behaviour
         UpdateItemName();
     }
 
-    public void IncreaseItemSelection() => SelectSlot(itemSelected >= 2 ? 0 : itemSelected + 1);
+    public void IncreaseItemSelection() => SelectSlot(itemSelected >= SchoolTuning.ItemSlotCount - 1 ? 0 : itemSelected + 1);
 
-    public void DecreaseItemSelection() => SelectSlot(itemSelected <= 0 ? 2 : itemSelected - 1);
+    public void DecreaseItemSelection() => SelectSlot(itemSelected <= 0 ? SchoolTuning.ItemSlotCount - 1 : itemSelected - 1);
 
     public void ResetItem()
     {
@@ -191,9 +192,9 @@ public sealed class InventoryController : Behaviour
             Log.Warning("The energy bar needs the player; the item is kept.");
             return;
         }
-        player.stamina = player.maxStamina * 2f;
+        player.stamina = player.maxStamina * SchoolTuning.EnergyBarStaminaFactor;
         ResetItem();
-        player.ResetGuilt("food", 1f);
+        player.ResetGuilt("food", SchoolTuning.EatingGuilt);
     }
 
     private void UseDoorLock()
@@ -207,7 +208,7 @@ public sealed class InventoryController : Behaviour
             Log.Warning("\"" + target.name + "\" has no swinging door to lock; the item is kept.");
             return;
         }
-        door.LockDoor(15f);
+        door.LockDoor(SchoolTuning.DoorLockSeconds);
         ResetItem();
     }
 
@@ -239,7 +240,7 @@ public sealed class InventoryController : Behaviour
             EngineObject.Instantiate(doderSpray, playerTransform.position, cameraTransform.rotation);
         }
         ResetItem();
-        player?.ResetGuilt("drink", 1f);
+        player?.ResetGuilt("drink", SchoolTuning.DrinkingGuilt);
     }
 
     private void UseQuarter()

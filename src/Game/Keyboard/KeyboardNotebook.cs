@@ -1,4 +1,5 @@
 using System.Numerics;
+using SevenNotebooks.Game.Scenes.School;
 using SevenNotebooks.Platform.Input;
 using SevenNotebooks.Platform.Loop;
 using SevenNotebooks.Platform.Objects;
@@ -8,7 +9,7 @@ namespace SevenNotebooks.Game.Keyboard;
 /// <summary>A notebook of the keyboard school: a left click on it, from close enough, takes it and opens the quiz.</summary>
 public sealed class KeyboardNotebook : Behaviour
 {
-    public float openingDistance = 10f;
+    public float openingDistance = SchoolTuning.NotebookOpeningDistance;
 
     public Transform? player;
 

@@ -1,6 +1,7 @@
 using SevenNotebooks.Game.Input;
 using SevenNotebooks.Game.Keyboard.Hoskel;
 using SevenNotebooks.Game.Gameplay;
+using SevenNotebooks.Game.Settings;
 using SevenNotebooks.Platform.Input;
 using SevenNotebooks.Platform.Loop;
 using SevenNotebooks.Platform.Objects;
@@ -46,10 +47,6 @@ public sealed class KeyboardSchoolDirector : Behaviour
 
     public bool caught;
 
-    /// <summary>The look sensitivity last seen on the stand-in, which the settings screen keeps up to date.</summary>
-    [DoNotCopy]
-    private float _lookSeen = float.NaN;
-
     public void TakeNotebook()
     {
         inventory?.CollectNotebook();
@@ -72,21 +69,24 @@ public sealed class KeyboardSchoolDirector : Behaviour
         prepareQuiz?.Invoke(quiz);
     }
 
+    // A new sensitivity chosen on the pause screen reaches the keyboard player at once.
+    protected override void Start() => SettingsCatalogue.LookSensitivity.setting.Subscribe(FollowLookSensitivity, this);
+
+    protected override void OnDestroy() => SettingsCatalogue.LookSensitivity.setting.Unsubscribe(FollowLookSensitivity);
+
+    private void FollowLookSensitivity(float sensitivity)
+    {
+        if (player is not null)
+        {
+            player.mouseSensitivity = sensitivity;
+        }
+    }
+
     protected override void Update()
     {
         if (player is not null && standIn is not null)
         {
             standIn.stamina = player.stamina;
-            // A new sensitivity chosen on the pause screen reaches the touch player; the keyboard one takes it too.
-            if (float.IsNaN(_lookSeen))
-            {
-                _lookSeen = standIn.mouseSensitivity;
-            }
-            else if (standIn.mouseSensitivity != _lookSeen)
-            {
-                _lookSeen = standIn.mouseSensitivity;
-                player.mouseSensitivity = _lookSeen;
-            }
         }
         if (player is not null && player.gameOver && !caught)
         {

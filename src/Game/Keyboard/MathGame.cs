@@ -1,5 +1,6 @@
 using System.Globalization;
 using SevenNotebooks.Game.Gameplay;
+using SevenNotebooks.Game.Scenes.School;
 using SevenNotebooks.Platform.Animation;
 using SevenNotebooks.Platform.Audio;
 using SevenNotebooks.Platform.Logging;
@@ -25,7 +26,7 @@ public sealed class MathGame : Behaviour
 
     public SceneObject? mathGame;
 
-    public RawImage?[] results = new RawImage?[3];
+    public RawImage?[] results = new RawImage?[SchoolTuning.QuizQuestions];
 
     public Texture? correct;
 
@@ -64,7 +65,7 @@ public sealed class MathGame : Behaviour
 
     public AudioClip?[] hos_praises = new AudioClip?[5];
 
-    public AudioClip?[] hos_problems = new AudioClip?[3];
+    public AudioClip?[] hos_problems = new AudioClip?[SchoolTuning.QuizQuestions];
 
     /// <summary>Real seconds left before the quiz has closed.</summary>
     public float endDelay;
@@ -98,7 +99,7 @@ public sealed class MathGame : Behaviour
     public AudioSource? hoskelAudio;
 
     /// <summary>True once the closing delay has run out: the quiz is over and waits to be hidden.</summary>
-    public bool Finished => problem >= 4 && endDelay <= 0f;
+    public bool Finished => problem > SchoolTuning.QuizQuestions && endDelay <= 0f;
 
     protected override void Start()
     {
@@ -116,7 +117,7 @@ public sealed class MathGame : Behaviour
             PlayQueue();
         }
         hoskelFeed?.SetBool("talking", talking);
-        if (problem >= 4)
+        if (problem > SchoolTuning.QuizQuestions)
         {
             // Real seconds, so the closing delay runs while the school stands still.
             endDelay -= Time.unscaledDeltaTime;
@@ -141,9 +142,9 @@ public sealed class MathGame : Behaviour
     {
         ClearAnswer();
         problem++;
-        if (problem > 3)
+        if (problem > SchoolTuning.QuizQuestions)
         {
-            endDelay = 5f;
+            endDelay = KeyboardTuning.QuizClosingSeconds;
             // Kept as the edition has always logged it: the chase flag's name at error level when the quiz ends.
             Log.Error("spoopMode");
             if (!spoopMode)
@@ -160,7 +161,7 @@ public sealed class MathGame : Behaviour
             return;
         }
         QueueAudio(Clip(hos_problems, problem - 1));
-        if (problem < 3 || notebooks < 2)
+        if (problem < SchoolTuning.QuizQuestions || notebooks < SchoolTuning.ImpossibleFromNotebook)
         {
             QuizQuestions.DrawAnswerable(out num1, out num2, out sign, out solution);
             QueueAudio(Clip(hos_numbers, (int)num1));

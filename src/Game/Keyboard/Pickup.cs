@@ -1,5 +1,6 @@
 using System.Numerics;
 using SevenNotebooks.Game.Gameplay;
+using SevenNotebooks.Game.Scenes.School;
 using SevenNotebooks.Platform.Input;
 using SevenNotebooks.Platform.Objects;
 
@@ -8,7 +9,7 @@ namespace SevenNotebooks.Game.Keyboard.Hoskel;
 /// <summary>An item lying in the school, taken with a left click on it from closer than 10 units.</summary>
 public sealed class Pickup : Behaviour
 {
-    private const float Reach = 10f;
+    private const float Reach = SchoolTuning.PickupReach;
 
     public GameControllerScript? gc;
 

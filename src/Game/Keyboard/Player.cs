@@ -2,6 +2,7 @@ using System.Numerics;
 using SevenNotebooks.Game.Characters;
 using SevenNotebooks.Game.Scenes.School;
 using SevenNotebooks.Game.Gameplay;
+using SevenNotebooks.Game.Settings;
 using SevenNotebooks.Platform.Input;
 using SevenNotebooks.Platform.Loop;
 using SevenNotebooks.Platform.Mathematics;
@@ -22,9 +23,9 @@ public sealed class Player : Behaviour
 {
     private const float MovingSpeed = SchoolTuning.PlayerMovingSpeed;
 
-    private const float RunningGuilt = 0.1f;
+    private const float RunningGuilt = SchoolTuning.PlayerRunningGuilt;
 
-    private const float JumpRopeBreakDistance = 1f;
+    private const float JumpRopeBreakDistance = SchoolTuning.PlayerJumpRopeBreakDistance;
 
     public GameControllerScript? gc;
 
@@ -80,7 +81,7 @@ public sealed class Player : Behaviour
         stamina = maxStamina;
         playerRotation = transform.rotation;
         // No stored sensitivity means no turning: the keyboard edition has no default of its own.
-        mouseSensitivity = StoredSettings.GetFloat("MouseSensitivity", 0f);
+        mouseSensitivity = StoredSettings.GetFloat(SettingsCatalogue.LookSensitivity.key, 0f);
     }
 
     private float BodySpeed => rb?.velocity.Length() ?? 0f;
@@ -189,7 +190,7 @@ public sealed class Player : Behaviour
         if (other.sceneObject.name == "Daraz Eziva")
         {
             sweeping = true;
-            sweepingFailsave = 1f;
+            sweepingFailsave = SchoolTuning.SweptSeconds;
         }
     }
 

@@ -4,6 +4,7 @@ using System.Reflection;
 using System.Text;
 using SevenNotebooks.Game.Scenes.School;
 using SevenNotebooks.Game.Scenes.School.Cast;
+using SevenNotebooks.Game.Scenes.School.Layout;
 using SevenNotebooks.Game.Scenes.School.Map;
 using SevenNotebooks.Platform.Hashing;
 using SevenNotebooks.Platform.Logging;
@@ -25,7 +26,7 @@ public static class GameVersion
 
     /// <summary>
     /// The classes whose numbers go into the fingerprint: every <c>*Tuning</c> class of the school and its cast,
-    /// by full name (ordinal). Named here rather than found by scanning the assembly, since that scan loads every
+    /// and the sizes of its bodies, doors and reach (<see cref="SchoolDimensions"/>), by full name (ordinal). Named here rather than found by scanning the assembly, since that scan loads every
     /// type of the game at start-up. A new tuning class of the school belongs in this list (a test says so).
     /// </summary>
     internal static IReadOnlyList<Type> TuningClasses => NamedTuningClasses;
@@ -37,6 +38,7 @@ public static class GameVersion
         typeof(PrincipalTuning),
         typeof(SweeperTuning),
         typeof(ZirovudaTuning),
+        typeof(SchoolDimensions),
         typeof(SchoolTuning),
     ];
 

@@ -1,13 +1,13 @@
 namespace SevenNotebooks.Game.Settings;
 
-/// <summary>Whether the question that cannot be answered is replaced by a hard one that can (1) or not (0, the default).</summary>
+/// <summary>Whether the question that cannot be answered is replaced by a hard one that can; the setting is <see cref="SettingsCatalogue.FairQuestions"/>.</summary>
 public static class AnswerableQuestionsAssist
 {
-    public static readonly StoredIntSetting Stored = new("AssistAnswerableQuestions", min: 0, max: 1, defaultValue: 0);
+    private static IntSetting setting => SettingsCatalogue.FairQuestions.setting;
 
     public static bool on
     {
-        get => Stored.Read() != 0;
-        set => Stored.Write(value ? 1 : 0);
+        get => setting.isOn;
+        set => setting.Set(value ? 1 : 0);
     }
 }

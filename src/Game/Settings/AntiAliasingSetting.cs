@@ -5,15 +5,14 @@ namespace SevenNotebooks.Game.Settings;
 /// <summary>
 /// How the edges of the 3D world are smoothed: not at all (0), by a cheap filter over the finished picture (1, the
 /// default), or by drawing every pixel four times over (2). Multisampling is chosen when the window is made, so a
-/// change to or from it shows at the next start; the other two switch at once.
+/// change to or from it shows at the next start; the other two switch at once. The setting is
+/// <see cref="SettingsCatalogue.AntiAliasing"/>.
 /// </summary>
 public static class AntiAliasingSetting
 {
     public const int Off = 0;
     public const int SmoothEdges = 1;
     public const int Multisampling = 2;
-
-    public static readonly StoredIntSetting Stored = new("AntiAliasing", min: Off, max: Multisampling, defaultValue: SmoothEdges);
 
     private static readonly HostValue<bool> WindowMultisampled = new(false);
 
@@ -24,7 +23,7 @@ public static class AntiAliasingSetting
         set => WindowMultisampled.Value = value;
     }
 
-    public static int value => Stored.Read();
+    public static int value => SettingsCatalogue.AntiAliasing.setting.current;
 
     public static string Label(int choice) => choice switch
     {

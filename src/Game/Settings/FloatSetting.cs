@@ -1,5 +1,6 @@
 using System.Globalization;
 using SevenNotebooks.Platform.Logging;
+using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.Settings;
 
 namespace SevenNotebooks.Game.Settings;
@@ -8,8 +9,9 @@ namespace SevenNotebooks.Game.Settings;
 /// A number with a fraction kept in the stored settings within a range, shown to one decimal. A stored value
 /// that is not a number or lies outside the range is reported once and replaced by the default.
 /// </summary>
-public sealed class FloatSetting : IAdjustableSetting
+public sealed class FloatSetting : IAdjustableSetting, IFollowedSetting<float>
 {
+    private readonly SettingListeners<float> m_Listeners = new();
     private readonly Action<float>? m_Apply;
     private readonly string[] m_Shown;
 
@@ -65,18 +67,30 @@ public sealed class FloatSetting : IAdjustableSetting
     {
         var clipped = float.IsFinite(newValue) ? Math.Clamp(newValue, minimum, maximum) : defaultValue;
         StoredSettings.SetFloat(key, clipped);
-        m_Apply?.Invoke(clipped);
-        SettingsChanges.Note();
+        Changed(clipped);
     }
 
     public void Reset()
     {
         StoredSettings.DeleteKey(key);
-        m_Apply?.Invoke(defaultValue);
-        SettingsChanges.Note();
+        Changed(defaultValue);
     }
 
     public void Apply() => m_Apply?.Invoke(value);
+
+    public void Subscribe(Action<float> listener, Behaviour? owner = null) => m_Listeners.Add(listener, owner, value);
+
+    public void Unsubscribe(Action<float> listener) => m_Listeners.Remove(listener);
+
+    /// <summary>How many follow it now (those of destroyed behaviours no longer count).</summary>
+    public int subscribers => m_Listeners.count;
+
+    private void Changed(float newValue)
+    {
+        m_Apply?.Invoke(newValue);
+        m_Listeners.Tell(newValue);
+        SettingsChanges.Note();
+    }
 
     public string Show(float shown)
     {

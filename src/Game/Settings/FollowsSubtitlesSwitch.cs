@@ -40,5 +40,5 @@ public sealed class FollowsSubtitlesSwitch : IAdjustableSetting
         SettingsChanges.Note();
     }
 
-    public string Show(float shown) => GameSettings.OnOff(shown >= 0.5f ? 1 : 0);
+    public string Show(float shown) => SettingsCatalogue.OnOff(shown >= 0.5f ? 1 : 0);
 }

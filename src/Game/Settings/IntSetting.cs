@@ -1,14 +1,17 @@
+using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.Settings;
 
 namespace SevenNotebooks.Game.Settings;
 
 /// <summary>
 /// A whole number kept in the stored settings within a range, as the settings screen works it: shown as text,
-/// applied to the running game when it changes. Reading and writing it is a <see cref="StoredIntSetting"/>'s,
-/// so a damaged value is reported once and replaced by the default, and the game never runs on one.
+/// applied to the running game when it changes: first its own apply step (the listener's volume, say), then
+/// every subscriber. Reading and writing it is a <see cref="StoredIntSetting"/>'s, so a damaged value is
+/// reported once and replaced by the default, and the game never runs on one.
 /// </summary>
-public sealed class IntSetting : IAdjustableSetting
+public sealed class IntSetting : IAdjustableSetting, IFollowedSetting<int>
 {
+    private readonly SettingListeners<int> m_Listeners = new();
     private readonly StoredIntSetting m_Stored;
     private readonly Func<int, string> m_Format;
     private readonly Action<int>? m_Apply;
@@ -52,19 +55,31 @@ public sealed class IntSetting : IAdjustableSetting
     public void Set(int newValue)
     {
         m_Stored.Write(newValue);
-        m_Apply?.Invoke(Math.Clamp(newValue, min, max));
-        SettingsChanges.Note();
+        Changed(Math.Clamp(newValue, min, max));
     }
 
     public void Reset()
     {
         StoredSettings.DeleteKey(key);
-        m_Apply?.Invoke(fallback);
-        SettingsChanges.Note();
+        Changed(fallback);
     }
 
     /// <summary>Hand the stored value to the running game (at the start of a scene, say).</summary>
     public void Apply() => m_Apply?.Invoke(current);
+
+    public void Subscribe(Action<int> listener, Behaviour? owner = null) => m_Listeners.Add(listener, owner, current);
+
+    public void Unsubscribe(Action<int> listener) => m_Listeners.Remove(listener);
+
+    /// <summary>How many follow it now (those of destroyed behaviours no longer count).</summary>
+    public int subscribers => m_Listeners.count;
+
+    private void Changed(int value)
+    {
+        m_Apply?.Invoke(value);
+        m_Listeners.Tell(value);
+        SettingsChanges.Note();
+    }
 
     public string Show(float shown)
     {

@@ -1,13 +1,13 @@
 namespace SevenNotebooks.Game.Settings;
 
-/// <summary>Whether a hint names what "Action" would take or open (1, the default) or not (0).</summary>
+/// <summary>Whether a hint names what "Action" would take or open; the setting is <see cref="SettingsCatalogue.InteractionHints"/>.</summary>
 public static class InteractionHintsSetting
 {
-    public static readonly StoredIntSetting Stored = new("InteractionHints", min: 0, max: 1, defaultValue: 1);
+    private static IntSetting setting => SettingsCatalogue.InteractionHints.setting;
 
     public static bool on
     {
-        get => Stored.Read() != 0;
-        set => Stored.Write(value ? 1 : 0);
+        get => setting.isOn;
+        set => setting.Set(value ? 1 : 0);
     }
 }

@@ -11,4 +11,10 @@ public enum SettingFlags
 
     /// <summary>It makes the run easier; a run names the assists it was played with.</summary>
     Assist = 2,
+
+    /// <summary>
+    /// Some of its choices take effect only when the game starts again (the window is made once), so the
+    /// settings screen says "(next start)" beside such a choice rather than leave the player wondering.
+    /// </summary>
+    AppliesNextStart = 4,
 }

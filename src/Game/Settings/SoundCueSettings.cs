@@ -7,7 +7,7 @@ namespace SevenNotebooks.Game.Settings;
 /// </summary>
 public static class SoundCueSettings
 {
-    public static readonly FollowsSubtitlesSwitch indicator = new("SoundIndicator");
+    public static FollowsSubtitlesSwitch indicator => SettingsCatalogue.SoundIndicator.setting;
 
-    public static readonly FollowsSubtitlesSwitch captions = new("SoundCaptions");
+    public static FollowsSubtitlesSwitch captions => SettingsCatalogue.SoundCaptions.setting;
 }

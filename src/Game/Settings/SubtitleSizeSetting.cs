@@ -1,14 +1,12 @@
 namespace SevenNotebooks.Game.Settings;
 
-/// <summary>How large subtitles are drawn, in percent of their normal size.</summary>
+/// <summary>How large subtitles are drawn, in percent of their normal size; the setting is <see cref="SettingsCatalogue.SubtitleSize"/>.</summary>
 public static class SubtitleSizeSetting
 {
-    public static readonly StoredIntSetting Stored = new("SubtitleSize", min: 75, max: 200, defaultValue: 100);
-
     public static int percent
     {
-        get => Stored.Read();
-        set => Stored.Write(value);
+        get => SettingsCatalogue.SubtitleSize.setting.current;
+        set => SettingsCatalogue.SubtitleSize.setting.Set(value);
     }
 
     /// <summary>The factor on the subtitles' normal text size.</summary>

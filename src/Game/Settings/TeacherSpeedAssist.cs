@@ -1,18 +1,18 @@
 namespace SevenNotebooks.Game.Settings;
 
-/// <summary>How fast the teacher moves in each burst, in percent of his tuned speed (100, the default, is the full game).</summary>
+/// <summary>The teacher's speed in each burst, in percent of his tuned speed; the setting is <see cref="SettingsCatalogue.TeacherSpeed"/>.</summary>
 public static class TeacherSpeedAssist
 {
-    public static readonly StoredIntSetting Stored = new("AssistTeacherSpeed", min: 50, max: 100, defaultValue: 100);
+    private static IntSetting setting => SettingsCatalogue.TeacherSpeed.setting;
 
     public static int percent
     {
-        get => Stored.Read();
-        set => Stored.Write(value);
+        get => setting.current;
+        set => setting.Set(value);
     }
 
     /// <summary>The factor on the teacher's tuned speed.</summary>
     public static float factor => percent / 100f;
 
-    public static bool on => percent < Stored.max;
+    public static bool on => percent < setting.max;
 }

@@ -1,13 +1,13 @@
 namespace SevenNotebooks.Game.Settings;
 
-/// <summary>Whether one press of "Run" starts running and the next stops it (1) or running lasts while it is held (0, the default).</summary>
+/// <summary>Whether one press of "Run" starts running and the next stops it; the setting is <see cref="SettingsCatalogue.ToggleRun"/>.</summary>
 public static class ToggleRunAssist
 {
-    public static readonly StoredIntSetting Stored = new("AssistToggleRun", min: 0, max: 1, defaultValue: 0);
+    private static IntSetting setting => SettingsCatalogue.ToggleRun.setting;
 
     public static bool on
     {
-        get => Stored.Read() != 0;
-        set => Stored.Write(value ? 1 : 0);
+        get => setting.isOn;
+        set => setting.Set(value ? 1 : 0);
     }
 }

@@ -6,16 +6,12 @@ using SevenNotebooks.Platform.Settings;
 namespace SevenNotebooks.Game.Settings;
 
 /// <summary>
-/// The size of the game's window, kept as "desktop.window.width" and "desktop.window.height" (the desktop
-/// also stores the size the player drags the window to). The settings screen offers the common sizes that
-/// fit the monitor; its value is the index of the chosen one, and a dragged size shows as the nearest.
+/// The size of the game's window, kept as a width and a height under two keys (the desktop also stores the
+/// size the player drags the window to). The settings screen offers the common sizes that fit the monitor;
+/// its value is the index of the chosen one, and a dragged size shows as the nearest.
 /// </summary>
 public sealed class WindowSizeSetting : IAdjustableSetting
 {
-    public const string WidthKey = "desktop.window.width";
-    public const string HeightKey = "desktop.window.height";
-    public const int DefaultWidth = 1280;
-    public const int DefaultHeight = 720;
     public const int MinSide = 64;
     public const int MaxSide = 16384;
 
@@ -28,11 +24,26 @@ public sealed class WindowSizeSetting : IAdjustableSetting
         (1920, 1080), (2560, 1080), (2560, 1440), (3440, 1440), (3840, 2160),
     };
 
+    private readonly int m_DefaultWidth;
+    private readonly int m_DefaultHeight;
+
     private (int width, int height)[] m_Fitting = CommonSizes;
     private int m_FittingFor = -1;
     private string[] m_Shown = Array.Empty<string>();
 
-    public string key => WidthKey;
+    public WindowSizeSetting(string widthKey, string heightKey, int defaultWidth, int defaultHeight)
+    {
+        this.widthKey = widthKey;
+        this.heightKey = heightKey;
+        m_DefaultWidth = defaultWidth;
+        m_DefaultHeight = defaultHeight;
+    }
+
+    public string widthKey { get; }
+
+    public string heightKey { get; }
+
+    public string key => widthKey;
 
     public float minimum => 0f;
 
@@ -40,7 +51,7 @@ public sealed class WindowSizeSetting : IAdjustableSetting
 
     public float step => 1f;
 
-    public float defaultValue => IndexOf(DefaultWidth, DefaultHeight);
+    public float defaultValue => IndexOf(m_DefaultWidth, m_DefaultHeight);
 
     public float value
     {
@@ -51,25 +62,25 @@ public sealed class WindowSizeSetting : IAdjustableSetting
         }
     }
 
-    /// <summary>The stored window size; a damaged one is reported and replaced by 1280 x 720.</summary>
+    /// <summary>The stored window size; a damaged one is reported and replaced by the default.</summary>
     public (int width, int height) size
     {
         get
         {
-            if (!StoredSettings.HasKey(WidthKey) && !StoredSettings.HasKey(HeightKey))
+            if (!StoredSettings.HasKey(widthKey) && !StoredSettings.HasKey(heightKey))
             {
-                return (DefaultWidth, DefaultHeight);
+                return (m_DefaultWidth, m_DefaultHeight);
             }
-            var w = StoredSettings.GetInt(WidthKey, NotAnInt);
-            var h = StoredSettings.GetInt(HeightKey, NotAnInt);
+            var w = StoredSettings.GetInt(widthKey, NotAnInt);
+            var h = StoredSettings.GetInt(heightKey, NotAnInt);
             if (w is >= MinSide and <= MaxSide && h is >= MinSide and <= MaxSide)
             {
                 return (w, h);
             }
-            Log.Warning("Settings: the window size in " + WidthKey + " and " + HeightKey + " is " + Shown(w) + " x " + Shown(h) + ", not " + MinSide + " to " + MaxSide
-                + " pixels a side; using " + DefaultWidth + " x " + DefaultHeight);
-            Store(DefaultWidth, DefaultHeight);
-            return (DefaultWidth, DefaultHeight);
+            Log.Warning("Settings: the window size in " + widthKey + " and " + heightKey + " is " + Shown(w) + " x " + Shown(h) + ", not " + MinSide + " to " + MaxSide
+                + " pixels a side; using " + m_DefaultWidth + " x " + m_DefaultHeight);
+            Store(m_DefaultWidth, m_DefaultHeight);
+            return (m_DefaultWidth, m_DefaultHeight);
         }
     }
 
@@ -114,9 +125,9 @@ public sealed class WindowSizeSetting : IAdjustableSetting
 
     public void Reset()
     {
-        StoredSettings.DeleteKey(WidthKey);
-        StoredSettings.DeleteKey(HeightKey);
-        GameWindow.current?.SetWindowSize(DefaultWidth, DefaultHeight);
+        StoredSettings.DeleteKey(widthKey);
+        StoredSettings.DeleteKey(heightKey);
+        GameWindow.current?.SetWindowSize(m_DefaultWidth, m_DefaultHeight);
         SettingsChanges.Note();
     }
 
@@ -126,10 +137,10 @@ public sealed class WindowSizeSetting : IAdjustableSetting
         return m_Shown[Math.Clamp((int)MathF.Round(shown), 0, m_Shown.Length - 1)];
     }
 
-    public static void Store(int width, int height)
+    public void Store(int width, int height)
     {
-        StoredSettings.SetInt(WidthKey, width);
-        StoredSettings.SetInt(HeightKey, height);
+        StoredSettings.SetInt(widthKey, width);
+        StoredSettings.SetInt(heightKey, height);
         SettingsChanges.Note();
     }
 

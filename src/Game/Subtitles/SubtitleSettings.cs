@@ -2,14 +2,14 @@ using SevenNotebooks.Game.Settings;
 
 namespace SevenNotebooks.Game.Subtitles;
 
-/// <summary>The player's choice to see subtitles, kept with the other settings; on unless turned off.</summary>
+/// <summary>The player's choice to see subtitles, on unless turned off; the setting is <see cref="SettingsCatalogue.Subtitles"/>.</summary>
 public static class SubtitleSettings
 {
-    public const string Key = "Subtitles";
+    public static string Key => SettingsCatalogue.Subtitles.key;
 
     public static bool on
     {
-        get => GameSettings.subtitles.isOn;
-        set => GameSettings.subtitles.Set(value ? 1 : 0);
+        get => SettingsCatalogue.Subtitles.setting.isOn;
+        set => SettingsCatalogue.Subtitles.setting.Set(value ? 1 : 0);
     }
 }

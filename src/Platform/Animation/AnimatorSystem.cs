@@ -14,7 +14,10 @@ public sealed class AnimatorSystem : IEngineSystem
         engine.AddSystem(FramePhase.Animation, this);
     }
 
-    public static AnimatorSystem current => Engine.Current.GetService(e => new AnimatorSystem(e));
+    public static AnimatorSystem current => Of(Engine.Current);
+
+    /// <summary>An engine's animator system; every engine makes its own when it starts.</summary>
+    public static AnimatorSystem Of(Engine engine) => engine.GetService(static e => new AnimatorSystem(e));
 
     internal void Register(Animator animator)
     {

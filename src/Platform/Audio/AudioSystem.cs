@@ -31,7 +31,10 @@ public sealed class AudioSystem : IEngineSystem
         engine.AddSystem(FramePhase.AfterLateUpdate, this);
     }
 
-    public static AudioSystem current => Engine.Current.GetService(e => new AudioSystem(e));
+    public static AudioSystem current => Of(Engine.Current);
+
+    /// <summary>An engine's audio system; every engine makes its own when it starts.</summary>
+    public static AudioSystem Of(Engine engine) => engine.GetService(static e => new AudioSystem(e));
 
     /// <summary>The desktop's sound output; null (silent) in headless runs. Setting it sends the listener state.</summary>
     public IAudioBackend? backend

@@ -31,8 +31,11 @@ public sealed class InputState : IEngineSystem
         engine.AddSystem(FramePhase.Input, this);
     }
 
-    /// <summary>The running engine's input state, made on first use.</summary>
-    public static InputState Current => Engine.Current.GetService(e => new InputState(e));
+    /// <summary>The running engine's input state.</summary>
+    public static InputState Current => Of(Engine.Current);
+
+    /// <summary>An engine's input state; every engine makes its own when it starts.</summary>
+    public static InputState Of(Engine engine) => engine.GetService(static e => new InputState(e));
 
     /// <summary>Fills the snapshot every frame; the desktop sets its device reader here, tests a <see cref="ScriptedInputSource"/>.</summary>
     public IInputSource? source { get; set; }

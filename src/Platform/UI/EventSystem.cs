@@ -40,8 +40,11 @@ public sealed class EventSystem : IEngineSystem
     /// <summary>The control under the free mouse pointer, for the renderer's hover look; null while the pointer is captured.</summary>
     public Selectable? hovered { get; private set; }
 
-    /// <summary>The running engine's event system, made on first use (every canvas makes sure of it).</summary>
-    public static EventSystem current => Engine.Current.GetService(e => new EventSystem(e));
+    /// <summary>The running engine's event system.</summary>
+    public static EventSystem current => Of(Engine.Current);
+
+    /// <summary>An engine's event system; every engine makes its own when it starts.</summary>
+    public static EventSystem Of(Engine engine) => engine.GetService(static e => new EventSystem(e));
 
     /// <summary>The input field that receives typing, or null.</summary>
     public InputField? focusedInputField { get; private set; }

@@ -35,7 +35,7 @@ public sealed class InteractionHintTests : IDisposable
         Assert.All(Hint.shown, c => Assert.True(font.Has(c), "The font has no '" + c + "'."));
 
         // A remapped key is named at once.
-        Assert.True(ControlBindings.Remap("Action", "F,Mouse0"));
+        Assert.True(ControlBindings.Remap(ControlNames.Action, "F,Mouse0"));
         SceneObject.FindObjectOfType<DesktopControls>()!.ReloadBindings();
         _game.Host.RunFrames(2);
         Assert.Equal("F — take notebook", Hint.shown);

@@ -172,7 +172,7 @@ public sealed class StartToSchoolTests : IDisposable
     [Fact]
     public void How_to_play_shows_the_bindings_in_force_and_its_tabs_flip_between_desktop_and_touch()
     {
-        ControlBindings.Remap("Action", "F,Mouse0,Pad.East");
+        ControlBindings.Remap(ControlNames.Action, "F,Mouse0,Pad.East");
         _game.Load(MainMenuSceneBuilder.Name);
         _game.Tap(MainMenuSceneBuilder.HowToPlayName);
         var desktop = FrontEndFixture.Object(HowToPlayScreenBuilder.DesktopPageName);
@@ -186,7 +186,7 @@ public sealed class StartToSchoolTests : IDisposable
 
         // A change made while the screen is closed shows the next time it opens.
         _game.Tap(HowToPlayScreenBuilder.BackName);
-        ControlBindings.Remap("Action", "G");
+        ControlBindings.Remap(ControlNames.Action, "G");
         _game.Tap(MainMenuSceneBuilder.HowToPlayName);
         _game.Tap(HowToPlayScreenBuilder.DesktopTabName);
         Assert.Equal("G", Label(desktop, "Row Action", "Keys"));

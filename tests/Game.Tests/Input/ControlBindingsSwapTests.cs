@@ -19,14 +19,14 @@ public sealed class ControlBindingsSwapTests : IDisposable
 
     [Theory]
     // Jump takes E from Action; Action takes Space, which Jump gave up.
-    [InlineData("Jump", "E", "E,Pad.South", "Action", "Space,Mouse0,Pad.West")]
+    [InlineData(ControlNames.Jump, "E", "E,Pad.South", ControlNames.Action, "Space,Mouse0,Pad.West")]
     // A mouse button onto a control whose first input a keys-only control cannot take: that one just loses the key.
-    [InlineData("Use", "W", "W,Mouse1,Pad.North", "MoveForward", "UpArrow")] // Use starts as Mouse2,Mouse1,Pad.North
+    [InlineData(ControlNames.Use, "W", "W,Mouse1,Pad.North", ControlNames.MoveForward, "UpArrow")] // Use starts as Mouse2,Mouse1,Pad.North
     public void ASwapGivesTheOtherControlWhatThisOneGaveUp(string name, string key, string expected, string other, string otherExpected)
     {
-        if (name == "Use")
+        if (name == ControlNames.Use)
         {
-            ControlBindings.Remap("Use", "Mouse2,Mouse1,Pad.North");
+            ControlBindings.Remap(ControlNames.Use, "Mouse2,Mouse1,Pad.North");
         }
         Assert.True(BoundInput.TryParse(key, out var input));
         Assert.Equal(other, ControlBindings.BoundElsewhere(name, input)!.name);
@@ -41,14 +41,14 @@ public sealed class ControlBindingsSwapTests : IDisposable
     [Fact]
     public void ASwapThatWouldLeaveTheOtherControlWithNothingChangesNothing()
     {
-        ControlBindings.Remap("MoveForward", "W");
-        ControlBindings.Remap("Action", "Mouse0");
+        ControlBindings.Remap(ControlNames.MoveForward, "W");
+        ControlBindings.Remap(ControlNames.Action, "Mouse0");
         Assert.True(BoundInput.TryParse("W", out var w));
 
-        Assert.False(ControlBindings.Assign("Action", w, swap: true));
+        Assert.False(ControlBindings.Assign(ControlNames.Action, w, swap: true));
 
-        Assert.Equal("Mouse0", Bound("Action"));
-        Assert.Equal("W", Bound("MoveForward"));
+        Assert.Equal("Mouse0", Bound(ControlNames.Action));
+        Assert.Equal("W", Bound(ControlNames.MoveForward));
         Assert.True(_log.Contains(LogLevel.Warning, "MoveForward"));
     }
 

@@ -94,8 +94,8 @@ public sealed class DesktopControlsTests : IDisposable
     [Fact]
     public void RemappedBindingsReplaceTheDefaults()
     {
-        Assert.True(ControlBindings.Remap("Action", "F, Pad.East"));
-        Assert.True(ControlBindings.Remap("MoveRight", "L"));
+        Assert.True(ControlBindings.Remap(ControlNames.Action, "F, Pad.East"));
+        Assert.True(ControlBindings.Remap(ControlNames.MoveRight, "L"));
         Build();
 
         _fx.devices.Hold(KeyCode.E);
@@ -110,7 +110,7 @@ public sealed class DesktopControlsTests : IDisposable
         Assert.True(Manager.GetButton(VirtualInput.Action));
         Assert.True(TouchFixture.Axis(VirtualInput.Horizontal) > 0f);
 
-        Assert.False(ControlBindings.Remap("Action", "Banana"));
+        Assert.False(ControlBindings.Remap(ControlNames.Action, "Banana"));
         Assert.False(ControlBindings.Remap("Nothing", "E"));
         Assert.Equal("F,Pad.East", _fx.settings.GetString("Controls.Action"));
     }
@@ -288,7 +288,7 @@ public sealed class DesktopControlsTests : IDisposable
         Build();
         _fx.devices.Hold(KeyCode.E);
         _fx.host.RunFrames(2);
-        Assert.True(ControlBindings.Remap("Action", "F"));
+        Assert.True(ControlBindings.Remap(ControlNames.Action, "F"));
         _controls.ReloadBindings();
         _fx.host.Frame();
         Assert.True(Manager.GetButtonUp(VirtualInput.Action));

@@ -27,6 +27,16 @@ public sealed class VirtualInputTests
     }
 
     [Fact]
+    public void Every_remappable_control_is_named_once_and_its_key_is_a_plain_word()
+    {
+        var declared = typeof(ControlNames).GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Select(f => (string)f.GetRawConstantValue()!).ToList();
+
+        Assert.Equal(declared.Order(), new ControlBindings().all.Select(b => b.name).Order());
+        Assert.All(declared, name => Assert.Matches("^[A-Za-z]+$", name));
+    }
+
+    [Fact]
     public void No_reader_in_the_game_names_an_input_by_a_string_of_its_own()
     {
         var src = Path.Combine(Path.GetDirectoryName(AssetPaths.Root!)!, "src");

@@ -109,8 +109,8 @@ public sealed class KeyboardSchoolRunTests : IDisposable
     public void A_first_start_stores_the_default_sensitivity_and_a_new_one_from_the_settings_reaches_the_keyboard_player()
     {
         var player = Director.player!;
-        Assert.Equal(SevenNotebooks.Game.Settings.GameSettings.DefaultLookSensitivity, player.mouseSensitivity);
-        SevenNotebooks.Game.Settings.GameSettings.lookSensitivity.Set(3f);
+        Assert.Equal(SevenNotebooks.Game.Settings.SettingsCatalogue.LookSensitivity.setting.defaultValue, player.mouseSensitivity);
+        SevenNotebooks.Game.Settings.SettingsCatalogue.LookSensitivity.setting.Set(3f);
         Host.Frame();
         Assert.Equal(3f, player.mouseSensitivity);
     }

@@ -4,6 +4,7 @@ using System.Security.Cryptography;
 using System.Text;
 using SevenNotebooks.Game.Replays;
 using SevenNotebooks.Game.Scenes.School;
+using SevenNotebooks.Game.Scenes.School.Layout;
 
 namespace SevenNotebooks.Game.Tests.Replays;
 
@@ -13,9 +14,13 @@ namespace SevenNotebooks.Game.Tests.Replays;
 /// </summary>
 public sealed class GameVersionTests
 {
-    /// <summary>What the fingerprint used to find by looking through every type of the game.</summary>
+    /// <summary>
+    /// What the fingerprint used to find by looking through every type of the game, and the school's sizes:
+    /// a player a little wider or a door a little lower plays a recorded run differently too.
+    /// </summary>
     private static List<Type> ScannedTuningClasses() => typeof(GameVersion).Assembly.GetTypes()
-        .Where(t => t.Name.EndsWith("Tuning", StringComparison.Ordinal) && t.Namespace?.StartsWith(typeof(SchoolScene).Namespace!, StringComparison.Ordinal) == true)
+        .Where(t => (t.Name.EndsWith("Tuning", StringComparison.Ordinal) || t == typeof(SchoolDimensions))
+            && t.Namespace?.StartsWith(typeof(SchoolScene).Namespace!, StringComparison.Ordinal) == true)
         .OrderBy(t => t.FullName, StringComparer.Ordinal)
         .ToList();
 

@@ -144,7 +144,7 @@ public sealed class SchoolPlaceTests : IDisposable
         // allow, on a 21:9 screen) lies inside the player's radius, and a closed door's pictures lie inside
         // the barrier the body stops against.
         var camera = _school.Camera.GetBehaviour<Camera>()!;
-        var halfHeight = camera.nearClipPlane * MathF.Tan(GameSettings.MaxFieldOfView * MathF.PI / 360f);
+        var halfHeight = camera.nearClipPlane * MathF.Tan(SettingsCatalogue.FieldOfView.setting.max * MathF.PI / 360f);
         var corner = new Vector3(halfHeight * 21f / 9f, halfHeight, camera.nearClipPlane).Length();
         Assert.True(corner < SchoolDimensions.PlayerRadius, $"the near plane reaches {corner} from the eye");
         foreach (var door in _school.Doors)

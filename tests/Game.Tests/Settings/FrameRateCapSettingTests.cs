@@ -43,7 +43,8 @@ public sealed class FrameRateCapSettingTests : IDisposable
         Assert.Equal(60, FrameRateCapSetting.value);
 
         var heard = new List<int>();
-        FrameRateCapSetting.changed += heard.Add;
+        Action<int> listener = heard.Add;
+        SettingsCatalogue.FrameRateCap.setting.Subscribe(listener);
         try
         {
             FrameRateCapSetting.value = 120;
@@ -51,9 +52,10 @@ public sealed class FrameRateCapSettingTests : IDisposable
         }
         finally
         {
-            FrameRateCapSetting.changed -= heard.Add;
+            SettingsCatalogue.FrameRateCap.setting.Unsubscribe(listener);
         }
-        Assert.Equal(new[] { 120 }, heard);
+        // The subscriber hears the cap at once, then each cap that was stored.
+        Assert.Equal(new[] { 60, 120 }, heard);
         Assert.Equal(120, FrameRateCapSetting.value);
     }
 }

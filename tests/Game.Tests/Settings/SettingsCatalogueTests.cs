@@ -1,3 +1,5 @@
+using System.Globalization;
+using SevenNotebooks.Game.Input;
 using SevenNotebooks.Game.Replays;
 using SevenNotebooks.Game.Scenes.SettingsMenu;
 using SevenNotebooks.Game.Settings;
@@ -36,15 +38,71 @@ public sealed class SettingsCatalogueTests
     }
 
     [Fact]
-    public void The_readme_names_every_setting_with_its_stored_key()
+    public void The_readme_names_every_setting_with_its_stored_key_and_the_default_of_each_number()
     {
         var readme = File.ReadAllLines(Path.Combine(Path.GetDirectoryName(AssetPaths.Root!)!, "README.md"));
 
-        var missing = SettingsCatalogue.All
-            .Where(d => !readme.Any(line => line.StartsWith("| " + d.label, StringComparison.Ordinal) && line.Contains("`" + d.key + "`", StringComparison.Ordinal)))
-            .Select(d => d.label + " (" + d.key + ")")
+        var wrong = new List<string>();
+        foreach (var d in SettingsCatalogue.All)
+        {
+            var line = readme.FirstOrDefault(l => l.StartsWith("| " + d.label, StringComparison.Ordinal) && l.Contains("`" + d.key + "`", StringComparison.Ordinal));
+            if (line is null)
+            {
+                wrong.Add(d.label + " (" + d.key + ") is missing");
+                continue;
+            }
+            // The last cell is the default; for a plain number it is the number the game starts from.
+            var shownDefault = line.TrimEnd('|', ' ').Split('|')[^1].Trim();
+            var expected = d.setting switch
+            {
+                IntSetting i => i.fallback.ToString(CultureInfo.InvariantCulture),
+                FloatSetting f => f.defaultValue.ToString("0.0", CultureInfo.InvariantCulture),
+                _ => null,
+            };
+            if (expected is not null && shownDefault != expected)
+            {
+                wrong.Add(d.label + " defaults to " + expected + ", not " + shownDefault);
+            }
+        }
+
+        Assert.True(wrong.Count == 0, "The README's settings table: " + string.Join("; ", wrong));
+    }
+
+    [Fact]
+    public void No_code_outside_the_catalogue_names_a_settings_stored_key()
+    {
+        var src = Path.Combine(Path.GetDirectoryName(AssetPaths.Root!)!, "src");
+        // A scene object may share a setting's name; it is not read from the settings.
+        var allowed = new HashSet<(string file, string key)> { ("SubtitleBuilder.cs", "Subtitles") };
+        var keys = SettingsCatalogue.All.Select(d => d.key).Append(SettingsCatalogue.WindowSize.setting.heightKey).ToList();
+
+        var found = new List<string>();
+        foreach (var file in Directory.EnumerateFiles(src, "*.cs", SearchOption.AllDirectories))
+        {
+            var name = Path.GetFileName(file);
+            if (name == nameof(SettingsCatalogue) + ".cs" || file.Contains(Path.DirectorySeparatorChar + "obj" + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+            {
+                continue;
+            }
+            foreach (var line in File.ReadLines(file).Where(l => !l.TrimStart().StartsWith("//", StringComparison.Ordinal)))
+            {
+                found.AddRange(keys.Where(k => line.Contains("\"" + k + "\"", StringComparison.Ordinal) && !allowed.Contains((name, k))).Select(k => name + ": " + k));
+            }
+        }
+
+        Assert.True(found.Count == 0, "Read a setting through its definition in the catalogue, not by its key: " + string.Join(", ", found));
+    }
+
+    [Fact]
+    public void The_readme_gives_every_key_binding_its_stored_key_default_and_what_it_takes()
+    {
+        var readme = File.ReadAllLines(Path.Combine(Path.GetDirectoryName(AssetPaths.Root!)!, "README.md"));
+
+        var missing = new ControlBindings().all
+            .Where(b => !readme.Contains("| `" + b.settingKey + "` | `" + b.defaultText + "` | " + (b.keysOnly ? "keys" : "keys, mouse and pad buttons") + " |"))
+            .Select(b => b.settingKey)
             .ToList();
 
-        Assert.True(missing.Count == 0, "The README's settings table lacks: " + string.Join(", ", missing));
+        Assert.True(missing.Count == 0, "The README's table of key bindings lacks or misstates: " + string.Join(", ", missing));
     }
 }

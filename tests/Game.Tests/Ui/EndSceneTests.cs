@@ -165,7 +165,7 @@ public sealed class EndSceneTests : IDisposable
     [InlineData(ResultsSceneBuilder.Name)]
     public void EveryScreenStartsAtTheStoredVolume(string scene)
     {
-        StoredSettings.SetInt(GameSettings.MasterVolumeKey, 40);
+        StoredSettings.SetInt(SettingsCatalogue.MasterVolume.key, 40);
         AudioListener.volume = 1f;
         _ui.host.Scenes.LoadNow(scene);
         _ui.host.Frame();

@@ -53,14 +53,14 @@ public sealed class KeyRemapListTests : IDisposable
     public void RemappingActionToFSavesItAndFPressesActionAtOnce()
     {
         OpenKeys();
-        Assert.Equal("E, Left mouse button, Pad X (left)", Shown("Action"));
-        TapNamed(KeyListBuilder.RowName("Action"));
-        Assert.Equal(KeyRemapList.WaitingCaption, Shown("Action"));
+        Assert.Equal("E, Left mouse button, Pad X (left)", Shown(ControlNames.Action));
+        TapNamed(KeyListBuilder.RowName(ControlNames.Action));
+        Assert.Equal(KeyRemapList.WaitingCaption, Shown(ControlNames.Action));
         Assert.True(_desktop.buttonsSuspended);
 
         PressKey(KeyCode.F);
         Assert.Equal("F,Mouse0,Pad.West", Saved.GetString("Controls.Action", ""));
-        Assert.Equal("F, Left mouse button, Pad X (left)", Shown("Action"));
+        Assert.Equal("F, Left mouse button, Pad X (left)", Shown(ControlNames.Action));
         Assert.False(_desktop.buttonsSuspended);
 
         _ui.devices.Hold(KeyCode.F);
@@ -76,7 +76,7 @@ public sealed class KeyRemapListTests : IDisposable
     public void EscapeGivesUpTheWaitWithoutResumingTheGame()
     {
         OpenKeys();
-        TapNamed(KeyListBuilder.RowName("Pause"));
+        TapNamed(KeyListBuilder.RowName(ControlNames.Pause));
         var input = InputManager.Instance();
         _ui.devices.Hold(KeyCode.Escape);
         for (var i = 0; i < 3; i++)
@@ -89,7 +89,7 @@ public sealed class KeyRemapListTests : IDisposable
         _ui.host.Frame();
         Assert.False(input.GetButton(VirtualInput.Pause));
         Assert.False(Saved.HasKey("Controls.Pause"));
-        Assert.Equal("Escape, Pad Start", Shown("Pause"));
+        Assert.Equal("Escape, Pad Start", Shown(ControlNames.Pause));
         Assert.True(List.activeInHierarchy);
         Assert.False(_desktop.buttonsSuspended);
     }
@@ -99,15 +99,15 @@ public sealed class KeyRemapListTests : IDisposable
     {
         OpenKeys();
         // Movement takes keys only: a click goes on waiting.
-        TapNamed(KeyListBuilder.RowName("MoveForward"));
-        TapNamed(KeyListBuilder.RowName("MoveForward"));
-        Assert.Equal(KeyRemapList.WaitingCaption, Shown("MoveForward"));
+        TapNamed(KeyListBuilder.RowName(ControlNames.MoveForward));
+        TapNamed(KeyListBuilder.RowName(ControlNames.MoveForward));
+        Assert.Equal(KeyRemapList.WaitingCaption, Shown(ControlNames.MoveForward));
         PressKey(KeyCode.I);
         Assert.Equal("I,UpArrow", Saved.GetString("Controls.MoveForward", ""));
 
         // A button takes the click itself, and the click's release on Back does not close the list. The left
         // button is Action's, so the list asks first; swapping gives Action the key Use gave up.
-        TapNamed(KeyListBuilder.RowName("Use"));
+        TapNamed(KeyListBuilder.RowName(ControlNames.Use));
         TapNamed(KeyListBuilder.BackName);
         _ui.host.Frame();
         Assert.True(List.activeInHierarchy);
@@ -123,7 +123,7 @@ public sealed class KeyRemapListTests : IDisposable
         Assert.False(prompt.activeInHierarchy);
         Assert.Equal("Mouse0,Mouse1,Pad.North", Saved.GetString("Controls.Use", ""));
         Assert.Equal("E,Q,Pad.West", Saved.GetString("Controls.Action", ""));
-        Assert.Equal("Left mouse button, Right mouse button, Pad Y (top)", Shown("Use"));
+        Assert.Equal("Left mouse button, Right mouse button, Pad Y (top)", Shown(ControlNames.Use));
         Assert.False(_desktop.buttonsSuspended);
         Assert.True(List.activeInHierarchy);
     }
@@ -134,7 +134,7 @@ public sealed class KeyRemapListTests : IDisposable
     public void AKeyOfAnotherControlIsNotTakenWithoutAsking_CancelKeepsBoth(string how)
     {
         OpenKeys();
-        TapNamed(KeyListBuilder.RowName("Jump"));
+        TapNamed(KeyListBuilder.RowName(ControlNames.Jump));
         PressKey(KeyCode.E);
         Assert.True(List.GetBehaviour<KeyRemapList>()!.asksToSwap);
         Assert.True(_desktop.buttonsSuspended);
@@ -150,7 +150,7 @@ public sealed class KeyRemapListTests : IDisposable
         Assert.False(List.GetBehaviour<KeyRemapList>()!.asksToSwap);
         Assert.False(Saved.HasKey("Controls.Jump"));
         Assert.False(Saved.HasKey("Controls.Action"));
-        Assert.Equal("Space, Pad A (bottom)", Shown("Jump"));
+        Assert.Equal("Space, Pad A (bottom)", Shown(ControlNames.Jump));
         Assert.False(_desktop.buttonsSuspended);
         Assert.True(List.activeInHierarchy);
         // Escape here closed the prompt, not the pause screen.
@@ -162,38 +162,38 @@ public sealed class KeyRemapListTests : IDisposable
     {
         OpenKeys();
         _ui.devices.gamepadConnected = true;
-        TapNamed(KeyListBuilder.RowName("LookBehind"));
+        TapNamed(KeyListBuilder.RowName(ControlNames.LookBehind));
         _ui.devices.HoldGamepad(GamepadButton.LeftShoulder);
         _ui.host.Frame();
         _ui.devices.ReleaseGamepad(GamepadButton.LeftShoulder);
         _ui.host.RunFrames(2);
         Assert.Equal("Pad.LeftShoulder,R,Pad.RightStick", Saved.GetString("Controls.LookBehind", ""));
-        Assert.Equal("Pad Left Shoulder, R, Pad Right stick press", Shown("LookBehind"));
+        Assert.Equal("Pad Left Shoulder, R, Pad Right stick press", Shown(ControlNames.LookBehind));
         Assert.False(_desktop.buttonsSuspended);
 
-        TapNamed(KeyListBuilder.RowName("MoveBack"));
+        TapNamed(KeyListBuilder.RowName(ControlNames.MoveBack));
         _ui.devices.HoldGamepad(GamepadButton.DPadDown);
         _ui.host.Frame();
         _ui.devices.ReleaseGamepad(GamepadButton.DPadDown);
         _ui.host.Frame();
-        Assert.Equal(KeyRemapList.WaitingCaption, Shown("MoveBack"));
+        Assert.Equal(KeyRemapList.WaitingCaption, Shown(ControlNames.MoveBack));
     }
 
     [Fact]
     public void ResetAllPutsEveryControlBack()
     {
-        ControlBindings.Remap("Action", "F");
-        ControlBindings.Remap("MoveLeft", "J");
+        ControlBindings.Remap(ControlNames.Action, "F");
+        ControlBindings.Remap(ControlNames.MoveLeft, "J");
         OpenKeys();
-        Assert.Equal("F", Shown("Action"));
-        Assert.Equal("J", Shown("MoveLeft"));
+        Assert.Equal("F", Shown(ControlNames.Action));
+        Assert.Equal("J", Shown(ControlNames.MoveLeft));
 
         TapNamed(KeyListBuilder.ResetAllName);
         Assert.False(Saved.HasKey("Controls.Action"));
         Assert.False(Saved.HasKey("Controls.MoveLeft"));
-        Assert.Equal("E, Left mouse button, Pad X (left)", Shown("Action"));
-        Assert.Equal("A, Left Arrow", Shown("MoveLeft"));
-        Assert.Equal("E,Mouse0,Pad.West", _desktop.bindings.Find("Action")!.ToString());
+        Assert.Equal("E, Left mouse button, Pad X (left)", Shown(ControlNames.Action));
+        Assert.Equal("A, Left Arrow", Shown(ControlNames.MoveLeft));
+        Assert.Equal("E,Mouse0,Pad.West", _desktop.bindings.Find(ControlNames.Action)!.ToString());
     }
 
     [Theory]
@@ -221,7 +221,7 @@ public sealed class KeyRemapListTests : IDisposable
         // Closing the pause in the middle of a wait hands the controls back.
         _ui.Tap(_school.settingsButton.rectTransform);
         TapKeysButton();
-        TapNamed(KeyListBuilder.RowName("Jump"));
+        TapNamed(KeyListBuilder.RowName(ControlNames.Jump));
         Assert.True(_desktop.buttonsSuspended);
         _school.pauseText.SetActive(false);
         _ui.host.Frame();

@@ -126,7 +126,10 @@ public sealed class SettingsScreenTests : IDisposable
     {
         var window = new RecordingWindow();
         GameWindow.current = window;
-        var camera = new SceneObject("Main Camera").AddBehaviour<Camera>();
+        // The player's camera, which follows the field of view as the school's does.
+        var eye = new SceneObject("Main Camera");
+        var camera = eye.AddBehaviour<Camera>();
+        eye.AddBehaviour<FieldOfViewFollower>();
         var player = new SceneObject("Player").AddBehaviour<PlayerScript>();
         var stick = new SceneObject("Stick");
         var desktop = new SceneObject("Desktop Controls").AddBehaviour<DesktopControls>();
@@ -156,7 +159,7 @@ public sealed class SettingsScreenTests : IDisposable
         Assert.Equal(new[] { "full screen True", "size 1280x800" }, window.calls);
 
         // Changed from elsewhere (F11 on the desktop), the screen shows it by the next frame.
-        GameSettings.fullscreen.Set(0);
+        SettingsCatalogue.Display.setting.Set(0);
         _ui.host.Frame();
         Assert.Equal("Window", Shown(screen, "Display"));
 
@@ -169,13 +172,16 @@ public sealed class SettingsScreenTests : IDisposable
         var dragged = (int)MathF.Round(slider.value);
         Assert.InRange(dragged, 15, 35);
         Assert.Equal(dragged + " %", Shown(screen, "Music"));
-        Assert.Equal(dragged, new FileSettingsStore(_ui.settingsFolder).GetInt(GameSettings.MusicVolumeKey, -1));
+        Assert.Equal(dragged, new FileSettingsStore(_ui.settingsFolder).GetInt(SettingsCatalogue.Music.key, -1));
     }
 
     [Fact]
     public void ResetToDefaultsPutsBackEveryValueAndTheKeys()
     {
-        var camera = new SceneObject("Main Camera").AddBehaviour<Camera>();
+        // The player's camera, which follows the field of view as the school's does.
+        var eye = new SceneObject("Main Camera");
+        var camera = eye.AddBehaviour<Camera>();
+        eye.AddBehaviour<FieldOfViewFollower>();
         var screen = OpenScreen();
         _ui.host.Frame();
         foreach (var label in new[] { "Master volume", "Effects", "Field of view", "Look sensitivity", "Invert look", "Subtitles", "Touch controls" })
@@ -184,7 +190,7 @@ public sealed class SettingsScreenTests : IDisposable
             screen.Adjust(IndexOf(screen, label), 1);
             screen.Adjust(IndexOf(screen, label), 3);
         }
-        ControlBindings.Remap("Action", "F");
+        ControlBindings.Remap(ControlNames.Action, "F");
 
         var reset = UIRect.Ensure(UiFixture.Named(screen.transform, SettingsRows.ResetLabel.Replace(" ", "", StringComparison.Ordinal) + " Row")).worldRect.center;
         string ResetCaption() => screen.views.Single(v => v.row.label == SettingsRows.ResetLabel).button!.sceneObject.GetBehaviourInChildren<UIText>()!.text;
@@ -213,9 +219,9 @@ public sealed class SettingsScreenTests : IDisposable
             new[] { "Master volume", "Effects", "Field of view", "Look sensitivity", "Invert look", "Subtitles", "Touch controls" }.Select(l => Shown(screen, l)));
         Assert.Equal(80f, camera.fieldOfView);
         Assert.Equal(1f, AudioListener.volume);
-        Assert.Equal("E,Mouse0,Pad.West", string.Join(",", ControlBindings.Load().Find("Action")!.inputs));
+        Assert.Equal("E,Mouse0,Pad.West", string.Join(",", ControlBindings.Load().Find(ControlNames.Action)!.inputs));
         var saved = new FileSettingsStore(_ui.settingsFolder);
-        Assert.False(saved.HasKey(GameSettings.FieldOfViewKey) || saved.HasKey("Controls.Action"));
+        Assert.False(saved.HasKey(SettingsCatalogue.FieldOfView.key) || saved.HasKey("Controls.Action"));
     }
 
     [Fact]

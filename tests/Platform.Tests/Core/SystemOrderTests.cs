@@ -8,7 +8,7 @@ using SevenNotebooks.Platform.UI;
 
 namespace SevenNotebooks.Platform.Tests.Core;
 
-/// <summary>The order of the engine's systems in a frame does not hang on which of them a scene touched first.</summary>
+/// <summary>Every engine runs the same systems in the same order, whichever of them a scene touches first.</summary>
 public sealed class SystemOrderTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
@@ -34,15 +34,9 @@ public sealed class SystemOrderTests : IDisposable
     ];
 
     [Fact]
-    public void Engine_systems_touched_last_first_still_run_in_the_listed_order()
+    public void A_new_engine_runs_every_listed_system_in_order_before_anything_touches_one()
     {
         var engine = _host.Engine;
-        _ = RenderWorld.Of(engine);
-        _ = AudioSystem.current;
-        _ = AnimatorSystem.current;
-        _ = PhysicsWorld.Of(engine);
-        _ = EventSystem.current;
-        _ = InputState.Current;
 
         Assert.Equal(Enum.GetValues<FramePhase>().Length, Expected.Length);
         foreach (var (phase, systems) in Expected)
@@ -50,6 +44,11 @@ public sealed class SystemOrderTests : IDisposable
             Assert.Equal(systems, SystemOrder.Of(phase));
             Assert.Equal(systems, engine.SystemsIn(phase).Select(s => s.GetType()));
         }
+        // Reaching a system later finds the one the engine made rather than a second.
+        Assert.Same(engine.SystemsIn(FramePhase.Input)[0], InputState.Current);
+        Assert.Same(engine.SystemsIn(FramePhase.AfterLateUpdate)[1], RenderWorld.Of(engine));
+        _ = AudioSystem.current;
+        Assert.Equal(2, engine.SystemsIn(FramePhase.AfterLateUpdate).Count);
     }
 
     [Fact]
@@ -59,7 +58,6 @@ public sealed class SystemOrderTests : IDisposable
         var first = new Probe();
         var second = new Probe();
         engine.AddSystem(FramePhase.AfterLateUpdate, first);
-        _ = RenderWorld.Of(engine);
         engine.AddSystem(FramePhase.AfterLateUpdate, second);
         engine.AddSystem(FramePhase.AfterLateUpdate, first);
         var audio = AudioSystem.current;

@@ -143,16 +143,16 @@ internal static class HowToPlayScreenBuilder
     /// <summary>What the row calls a control: what it does in the school.</summary>
     private static string Caption(ControlBinding binding) => binding.name switch
     {
-        "MoveForward" => "Walk forward",
-        "MoveBack" => "Walk back",
-        "MoveLeft" => "Step left",
-        "MoveRight" => "Step right",
-        "Action" => "Take, open",
-        "Use" => "Use the item",
-        "Jump" => "Jump (jump rope)",
-        "LookBehind" => "Look behind",
-        "Pause" => "Pause, resume",
-        "Quit" => "Quit (when paused)",
+        ControlNames.MoveForward => "Walk forward",
+        ControlNames.MoveBack => "Walk back",
+        ControlNames.MoveLeft => "Step left",
+        ControlNames.MoveRight => "Step right",
+        ControlNames.Action => "Take, open",
+        ControlNames.Use => "Use the item",
+        ControlNames.Jump => "Jump (jump rope)",
+        ControlNames.LookBehind => "Look behind",
+        ControlNames.Pause => "Pause, resume",
+        ControlNames.Quit => "Quit (when paused)",
         _ => binding.virtualName,
     };
 }

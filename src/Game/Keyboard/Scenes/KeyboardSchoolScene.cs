@@ -35,9 +35,10 @@ public static class KeyboardSchoolScene
         var ui = wired.Screen!;
         var gc = wired.Controller;
         // The keyboard edition's look stands still without a stored sensitivity; give it the game's default.
-        if (!StoredSettings.HasKey(GameSettings.LookSensitivityKey))
+        var look = SettingsCatalogue.LookSensitivity.setting;
+        if (!StoredSettings.HasKey(look.key))
         {
-            StoredSettings.SetFloat(GameSettings.LookSensitivityKey, GameSettings.lookSensitivity.value);
+            StoredSettings.SetFloat(look.key, look.value);
         }
 
         LeaveOnlyTheTeacher(gc);

@@ -116,4 +116,97 @@ public static class SchoolTuning
 
     /// <summary>Anger the teacher loses when a caught player continues the run and he is sent away.</summary>
     public const float TeacherAngerLostOnContinue = 0.2f;
+
+    /// <summary>Seconds after choosing where to go before the teacher may count as stuck there.</summary>
+    public const float TeacherStuckCheckDelay = 1f;
+
+    /// <summary>How loud to the teacher a classroom door is when the player opens it; a louder noise wins.</summary>
+    public const float DoorNoisePriority = 1f;
+
+    /// <summary>How loud to the teacher a hall door is when the player pushes through it.</summary>
+    public const float SwingingDoorNoisePriority = 1f;
+
+    /// <summary>Notebooks the player needs before the hall doors let him through.</summary>
+    public const int SwingingDoorNotebooks = 2;
+
+    /// <summary>Items the player can carry at once, one per slot.</summary>
+    public const int ItemSlotCount = 3;
+
+    /// <summary>Seconds the sweeper's carry lasts after his last contact, in case the player leaves him unnoticed.</summary>
+    public const float SweptSeconds = 1f;
+
+    // The quiz.
+    /// <summary>Questions in one quiz; the last of them is the one that cannot be answered.</summary>
+    public const int QuizQuestions = 3;
+
+    /// <summary>From this notebook on (counted with the one just taken) the last question cannot be answered.</summary>
+    public const int ImpossibleFromNotebook = 2;
+
+    /// <summary>Real seconds the quiz stays up after its last answer before the school moves again.</summary>
+    public const float QuizClosingSeconds = 2f;
+
+    /// <summary>The digits an answerable question adds or subtracts: each from 0 to this.</summary>
+    public const float QuizLargestDigit = 9f;
+
+    /// <summary>The hard question in place of the impossible one: two factors from this to the largest digit.</summary>
+    public const float HardQuestionSmallestFactor = 2f;
+
+    /// <summary>The numbers of the question that cannot be answered run from 1 to this.</summary>
+    public const float ImpossibleLargestNumber = 9999f;
+
+    // The finale.
+    /// <summary>Exits the player passes, each closing behind him, before the last one lets him out.</summary>
+    public const int ExitsToClose = 3;
+
+    // The items' effects.
+    /// <summary>Seconds a push (the soda, the sweeper's carry) lasts on a character after its last contact.</summary>
+    public const float CharacterPushSeconds = 1f;
+
+    /// <summary>Share of its own pace a character carried by the sweeper still creeps forward at.</summary>
+    public const float CarriedCharacterPaceShare = 0.1f;
+
+    /// <summary>Seconds a thrown soda spray flies before it is gone.</summary>
+    public const float DoderSprayLifeSeconds = 30f;
+
+    /// <summary>The soda spray leaves from this far above the player's position, in front of the camera.</summary>
+    public const float DoderSprayHeight = 1.5f;
+
+    /// <summary>Seconds the tape on the pay phone keeps the teacher from hearing anything.</summary>
+    public const float TapeDeafSeconds = 30f;
+
+    /// <summary>The notebook whose quiz, answered without a mistake, earns the quarter.</summary>
+    public const int PrizeNotebook = 1;
+
+    // The desktop's look: it turns the recorded mouse and pad into turning, so a replay depends on it.
+    /// <summary>Look units per pixel of captured mouse movement; the player's own sensitivity comes on top.</summary>
+    public const float MouseLookScale = 0.1f;
+
+    /// <summary>Look units per second with the right stick fully over.</summary>
+    public const float StickLookSpeed = 120f;
+
+    /// <summary>Stick values below this read as 0.</summary>
+    public const float StickDeadZone = 0.19f;
+
+    // Bodies and reach the builder gives the school.
+    /// <summary>The player's capsule floats this far over the floor, so it slides over it instead of resting in it.</summary>
+    public const float PlayerCapsuleLift = 0.1f;
+
+    /// <summary>The thrown soda's cloud: a cube this wide, which pushes whoever it meets.</summary>
+    public const float DoderSprayCloudSize = 3f;
+
+    /// <summary>A notebook's trigger box, larger than the notebook so aiming a little above or beside it still counts.</summary>
+    public const float NotebookReachWidth = 3f;
+
+    public const float NotebookReachHeight = 2f;
+
+    /// <summary>How far above the desk top the middle of a notebook's trigger box stands.</summary>
+    public const float NotebookReachRaise = 1f;
+
+    // The navigation mesh the characters walk.
+    public const float NavAgentHeight = 2f;
+
+    /// <summary>The highest step a character walks up.</summary>
+    public const float NavStepHeight = 0.4f;
+
+    public const float NavCellSize = 1f;
 }

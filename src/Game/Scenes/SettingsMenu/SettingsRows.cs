@@ -3,9 +3,10 @@ using SevenNotebooks.Game.Settings;
 namespace SevenNotebooks.Game.Scenes.SettingsMenu;
 
 /// <summary>
-/// What the settings screen offers, one line a row, in the order the arrow keys walk them: sound and look on
-/// the left, subtitles, the window and the controls on the right, then the buttons along the bottom; a second
-/// page holds the sound cues, speakers or headphones, and the assists.
+/// What the settings screen offers, in the order the arrow keys walk them: the settings of the catalogue's first
+/// page (sound and look on the left, subtitles, the window and the controls on the right), each worked and placed
+/// as its definition says, then the buttons along the bottom; a second page holds the sound cues, speakers or
+/// headphones, and the assists.
 /// </summary>
 public static class SettingsRows
 {
@@ -25,55 +26,35 @@ public static class SettingsRows
     }
     public const string BackLabel = "Back";
 
-    private static SettingsRow Slider(SettingDefinition d, int column) => SettingsRow.Slider(d.label, d.setting, column);
-
-    private static SettingsRow Toggle(SettingDefinition d, int column) => SettingsRow.Toggle(d.label, d.setting, column);
-
-    private static SettingsRow Choice(SettingDefinition d, int column) => SettingsRow.Choice(d.label, d.setting, column);
-
-    public static List<SettingsRow> Build(SettingsScreen screen) => new()
+    public static List<SettingsRow> Build(SettingsScreen screen)
     {
-        Slider(SettingsCatalogue.MasterVolume, 0),
-        Slider(SettingsCatalogue.Voices, 0),
-        Slider(SettingsCatalogue.Effects, 0),
-        Slider(SettingsCatalogue.Music, 0),
-        Slider(SettingsCatalogue.Ambience, 0),
-        Slider(SettingsCatalogue.LookSensitivity, 0),
-        Toggle(SettingsCatalogue.InvertLook, 0),
-        Slider(SettingsCatalogue.FieldOfView, 0),
-
-        Toggle(SettingsCatalogue.Subtitles, 1),
-        Slider(SettingsCatalogue.SubtitleSize, 1),
-        Toggle(SettingsCatalogue.InteractionHints, 1),
-        Toggle(SettingsCatalogue.Display, 1),
-        Choice(SettingsCatalogue.WindowSize, 1),
-        Choice(SettingsCatalogue.FrameRateCap, 1),
-        Choice(SettingsCatalogue.AntiAliasing, 1),
-        Toggle(SettingsCatalogue.TouchControls, 1),
-
-        SettingsRow.Button(KeysLabel, screen.OpenKeys),
-        SettingsRow.Button(MoreLabel, screen.OpenMore),
-        SettingsRow.Button(ResetLabel, screen.RequestReset),
-        SettingsRow.Button(BackLabel, screen.Close),
-    };
+        var rows = SettingRows(page: 0);
+        rows.Add(SettingsRow.Button(KeysLabel, screen.OpenKeys));
+        rows.Add(SettingsRow.Button(MoreLabel, screen.OpenMore));
+        rows.Add(SettingsRow.Button(ResetLabel, screen.RequestReset));
+        rows.Add(SettingsRow.Button(BackLabel, screen.Close));
+        return rows;
+    }
 
     /// <summary>
     /// The second page: sound made visible on the left, the assists on the right. Each assist is off by
     /// default and makes the run easier in one way.
     /// </summary>
-    public static List<SettingsRow> BuildMore(SettingsScreen screen) => new()
+    public static List<SettingsRow> BuildMore(SettingsScreen screen)
     {
-        Toggle(SettingsCatalogue.SoundIndicator, 0),
-        Toggle(SettingsCatalogue.SoundCaptions, 0),
-        Toggle(SettingsCatalogue.SoundOutput, 0),
-        Toggle(SettingsCatalogue.HouseAds, 0),
+        var rows = SettingRows(page: 1);
+        rows.Add(SettingsRow.Button(ResetLabel, screen.RequestReset));
+        rows.Add(SettingsRow.Button(BackLabel, screen.Close));
+        return rows;
+    }
 
-        Slider(SettingsCatalogue.TeacherSpeed, 1),
-        Toggle(SettingsCatalogue.FairQuestions, 1),
-        Choice(SettingsCatalogue.ToggleRun, 1),
-        Toggle(SettingsCatalogue.CalmScreen, 1),
-
-        SettingsRow.Button(ResetLabel, screen.RequestReset),
-        SettingsRow.Button(BackLabel, screen.Close),
-    };
+    private static List<SettingsRow> SettingRows(int page)
+    {
+        var rows = new List<SettingsRow>();
+        foreach (var definition in SettingsCatalogue.OnPage(page))
+        {
+            rows.Add(SettingsRow.For(definition));
+        }
+        return rows;
+    }
 }

@@ -369,7 +369,7 @@ public sealed class SettingsScreen : Behaviour
         view.slider?.SetValueWithoutNotify(value);
         if (view.valueText is not null)
         {
-            view.valueText.text = setting.Show(value);
+            view.valueText.text = view.row.Show(value);
         }
     }
 }

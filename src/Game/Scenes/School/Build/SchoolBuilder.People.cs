@@ -30,7 +30,7 @@ public sealed partial class SchoolBuilder
         solid.radius = D.PlayerRadius;
         solid.height = D.PlayerHeight;
         // A hair above the floor, so the capsule slides over it instead of resting in it.
-        solid.center = new Vector3(0f, D.PlayerHeight / 2f + 0.1f, 0f);
+        solid.center = new Vector3(0f, D.PlayerHeight / 2f + SchoolTuning.PlayerCapsuleLift, 0f);
         var trigger = player.AddBehaviour<CapsuleCollider>();
         trigger.isTrigger = true;
         trigger.radius = D.PlayerTriggerRadius;
@@ -43,7 +43,7 @@ public sealed partial class SchoolBuilder
         var eye = Make(SchoolNames.MainCamera);
         eye.transform.position = start + new Vector3(0f, D.EyeHeight, 0f);
         var camera = eye.AddBehaviour<Camera>();
-        camera.fieldOfView = GameSettings.fieldOfView.current;
+        eye.AddBehaviour<FieldOfViewFollower>();
         camera.nearClipPlane = D.NearClip;
         camera.farClipPlane = 400f;
         _school.Camera = eye;
@@ -118,7 +118,7 @@ public sealed partial class SchoolBuilder
         spray.AddBehaviour<Rigidbody>().useGravity = false;
         var cloud = spray.AddBehaviour<BoxCollider>();
         cloud.isTrigger = true;
-        cloud.size = new Vector3(3f, 3f, 3f);
+        cloud.size = new Vector3(SchoolTuning.DoderSprayCloudSize, SchoolTuning.DoderSprayCloudSize, SchoolTuning.DoderSprayCloudSize);
         var picture = spray.AddBehaviour<SpriteRenderer>();
         picture.sprite = ItemPictures[4];
         picture.size = new Vector2(1.5f, 1.5f);

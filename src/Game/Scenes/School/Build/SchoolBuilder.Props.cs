@@ -42,8 +42,8 @@ public sealed partial class SchoolBuilder
             notebook.transform.position = centre + new Vector3(0f, D.DeskHeight, 0f);
             var reach = notebook.AddBehaviour<BoxCollider>();
             reach.isTrigger = true;
-            reach.center = new Vector3(0f, 1f, 0f);
-            reach.size = new Vector3(3f, 2f, 3f);
+            reach.center = new Vector3(0f, SchoolTuning.NotebookReachRaise, 0f);
+            reach.size = new Vector3(SchoolTuning.NotebookReachWidth, SchoolTuning.NotebookReachHeight, SchoolTuning.NotebookReachWidth);
             // A box shows one picture on every face, so the notebook is two parts: the stack of pages
             // (its edges showing covers and pages) and the cover picture lying on top of it.
             var pages = Make("Notebook Pages", notebook.transform);

@@ -9,9 +9,9 @@ public static class SchoolNavigation
     public static NavMeshBuildSettings Settings => new()
     {
         agentRadius = SchoolDimensions.CharacterRadius,
-        agentHeight = 2f,
-        stepHeight = 0.4f,
-        cellSize = 1f,
+        agentHeight = SchoolTuning.NavAgentHeight,
+        stepHeight = SchoolTuning.NavStepHeight,
+        cellSize = SchoolTuning.NavCellSize,
         floorHeight = 0f,
         requireFloor = true,
     };

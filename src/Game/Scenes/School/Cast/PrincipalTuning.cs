@@ -70,4 +70,7 @@ public static class PrincipalTuning
 
     /// <summary>The fifth detention and every one after it.</summary>
     public const int LaterDetentionSeconds = 99;
+
+    /// <summary>The whistle draw runs from 0 to this; at or under <see cref="WhistleChance"/> he whistles.</summary>
+    public const float WhistleDrawTop = 10f;
 }

@@ -31,4 +31,7 @@ public static class SweeperTuning
     public const float ShortestWaitAtHome = 30f;
 
     public const float LongestWaitAtHome = 60f;
+
+    /// <summary>Seconds after picking a place before he may pick the next, however slow he is going.</summary>
+    public const float WanderCoolDown = 1f;
 }

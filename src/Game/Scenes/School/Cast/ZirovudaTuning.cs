@@ -61,4 +61,13 @@ public static class ZirovudaTuning
 
     /// <summary>Seconds between fresh looks at the player while she chases him.</summary>
     public const float ChaseCoolDown = 0.2f;
+
+    /// <summary>Seconds before she may change her mind after picking a new place to wander to.</summary>
+    public const float WanderCoolDown = 1f;
+
+    /// <summary>At or below this speed she has arrived (or is stuck) and picks a new place.</summary>
+    public const float ArrivedSpeed = 1f;
+
+    /// <summary>Seconds between "ready, go" and the rope's first turn.</summary>
+    public const float FirstJumpPauseSeconds = 1f;
 }

@@ -96,10 +96,10 @@ internal static class KeyListBuilder
     /// <summary>What the row calls a control: the button it holds, or the way it walks.</summary>
     internal static string Caption(ControlBinding binding) => binding.name switch
     {
-        "MoveForward" => "Move forward",
-        "MoveBack" => "Move back",
-        "MoveLeft" => "Move left",
-        "MoveRight" => "Move right",
+        ControlNames.MoveForward => "Move forward",
+        ControlNames.MoveBack => "Move back",
+        ControlNames.MoveLeft => "Move left",
+        ControlNames.MoveRight => "Move right",
         _ => binding.virtualName,
     };
 

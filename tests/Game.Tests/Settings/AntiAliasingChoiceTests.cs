@@ -4,12 +4,12 @@ using SevenNotebooks.Platform.Settings;
 
 namespace SevenNotebooks.Game.Tests.Settings;
 
-public sealed class AntiAliasingRowTests : IDisposable
+public sealed class AntiAliasingChoiceTests : IDisposable
 {
     private readonly MemorySettingsStore _store = new();
     private readonly HostContext _host = HostContext.Open();
 
-    public AntiAliasingRowTests() => StoredSettings.Use(_store);
+    public AntiAliasingChoiceTests() => StoredSettings.Use(_store);
 
     public void Dispose() => _host.Dispose();
 
@@ -24,14 +24,14 @@ public sealed class AntiAliasingRowTests : IDisposable
     public void OnlyAChoiceTheOpenWindowCannotShowSaysItWaitsForTheNextStart(bool multisampled, int choice, string shown)
     {
         AntiAliasingSetting.windowMultisampled = multisampled;
-        var row = new AntiAliasingRow();
-        Assert.Equal(shown, row.Show(choice));
+        Assert.Equal(shown, SettingsCatalogue.AntiAliasing.ShowOnScreen(choice));
+        Assert.Same(SettingsCatalogue.AntiAliasing.ShowOnScreen(choice), SettingsCatalogue.AntiAliasing.ShowOnScreen(choice));
     }
 
     [Fact]
     public void ChoicesAreStoredWithinRange_AndResetReturnsToSmoothEdges()
     {
-        var row = new AntiAliasingRow();
+        var row = SettingsCatalogue.AntiAliasing.setting;
         Assert.Equal(AntiAliasingSetting.SmoothEdges, AntiAliasingSetting.value);
         row.Set(7);
         Assert.Equal(AntiAliasingSetting.Multisampling, _store.GetInt("AntiAliasing", -1));
