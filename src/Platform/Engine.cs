@@ -12,9 +12,12 @@ namespace SevenNotebooks.Platform;
 /// </summary>
 public sealed class Engine
 {
-    // The one engine pointer: behaviours and the static helpers (Time, Physics, Screen) reach their engine
-    // through it, and the game runs one engine at a time.
+    // The engine pointers: behaviours and the static helpers (Time, Physics, Screen) reach their engine through
+    // them. Each thread that runs an engine has its own (tests run side by side, each with its engine); a thread
+    // that runs none (the desktop's scene-building thread) sees the engine made last.
+    [ThreadStatic]
     private static Engine? _current;
+    private static volatile Engine? _madeLast;
     private readonly Dictionary<Type, object> _services = new();
     private readonly List<IEngineSystem>[] _systems;
 
@@ -22,6 +25,7 @@ public sealed class Engine
     {
         _current?.Shutdown();
         _current = this;
+        _madeLast = this;
         Time = new TimeState();
         Objects = new ObjectRegistry(this);
         Routines = new RoutineRunner(this);
@@ -38,9 +42,9 @@ public sealed class Engine
     }
 
     /// <summary>The running engine.</summary>
-    public static Engine Current => _current ?? throw new InvalidOperationException("No engine is running; start a host first.");
+    public static Engine Current => _current ?? _madeLast ?? throw new InvalidOperationException("No engine is running; start a host first.");
 
-    public static bool HasCurrent => _current is not null;
+    public static bool HasCurrent => (_current ?? _madeLast) is not null;
 
     /// <summary>
     /// When true, an exception in a behaviour callback escapes instead of being logged. A headless host (a test)
@@ -49,7 +53,7 @@ public sealed class Engine
     public bool RethrowBehaviourExceptions { get; set; }
 
     /// <summary>The running engine's choice, for callbacks that have no engine at hand; false when none runs.</summary>
-    internal static bool CurrentRethrows => _current is { RethrowBehaviourExceptions: true };
+    internal static bool CurrentRethrows => (_current ?? _madeLast) is { RethrowBehaviourExceptions: true };
 
     public TimeState Time { get; }
 
@@ -111,14 +115,14 @@ public sealed class Engine
     public void RemoveService<T>() where T : class => _services.Remove(typeof(T));
 
     /// <summary>The running engine's service of this type (its one registry, say); null when it has none or none runs.</summary>
-    public static T? CurrentService<T>() where T : class => _current?.FindService<T>();
+    public static T? CurrentService<T>() where T : class => (_current ?? _madeLast)?.FindService<T>();
 
     /// <summary>Makes <paramref name="service"/> the running engine's service of its type; null takes it away.</summary>
     public static void SetCurrentService<T>(T? service) where T : class
     {
         if (service is null)
         {
-            _current?.RemoveService<T>();
+            (_current ?? _madeLast)?.RemoveService<T>();
             return;
         }
         Current.SetService(service);

@@ -1,2 +1,4 @@
-// The engine keeps one running instance in static state, so test classes take turns.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Each test's host owns its engine, settings, log and random draws on its own thread, so test classes run side by
+// side; the tests that start the desktop program take turns (DesktopProgramCollection). Four at a time leaves the
+// machine to the others who share it.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass, MaxParallelThreads = 4)]

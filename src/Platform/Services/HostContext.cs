@@ -2,6 +2,7 @@ using SevenNotebooks.Platform.Ads;
 using SevenNotebooks.Platform.Logging;
 using SevenNotebooks.Platform.Randomness;
 using SevenNotebooks.Platform.Settings;
+using SevenNotebooks.Platform.UI;
 using SevenNotebooks.Platform.Web;
 
 namespace SevenNotebooks.Platform.Services;
@@ -17,9 +18,12 @@ public sealed class HostContext : IDisposable
 {
     private static readonly object Gate = new();
 
-    // The one pointer that stays process-wide: game code far from any host (a behaviour reading a setting, a log
-    // line) reaches its host's things through it, and the game runs under one host at a time.
-    private static volatile HostContext? _current;
+    // The host pointers: game code far from any host (a behaviour reading a setting, a log line) reaches its
+    // host's things through them. A headless host belongs to the thread that opened it (tests run side by side);
+    // every other thread (the desktop's, its sound and signal threads) sees the one the process starts with.
+    [ThreadStatic]
+    private static HostContext? _current;
+    private static HostContext? _process;
 
     private readonly HostContext? _outer;
     private readonly Dictionary<Type, object> _services = new();
@@ -34,13 +38,14 @@ public sealed class HostContext : IDisposable
             logSinks = new List<ILogSink> { new ConsoleLogSink() };
             return;
         }
+        textMeasurer = outer.textMeasurer;
         lock (outer.logSinks)
         {
             logSinks = new List<ILogSink>(outer.logSinks);
         }
     }
 
-    /// <summary>The host running now: the innermost one open, else the one the process starts with.</summary>
+    /// <summary>The host running now: the innermost one this thread opened, else the one the process starts with.</summary>
     public static HostContext Current
     {
         get
@@ -52,7 +57,7 @@ public sealed class HostContext : IDisposable
             }
             lock (Gate)
             {
-                return _current ??= new HostContext(null);
+                return _process ??= new HostContext(null);
             }
         }
     }
@@ -66,7 +71,7 @@ public sealed class HostContext : IDisposable
     {
         lock (Gate)
         {
-            var outer = _current ??= new HostContext(null);
+            var outer = _current ?? (_process ??= new HostContext(null));
             var opened = new HostContext(outer) { settings = new MemorySettingsStore() };
             _current = opened;
             return opened;
@@ -83,6 +88,9 @@ public sealed class HostContext : IDisposable
     internal IWebViewBridgeLoader webViews = new DesktopWebViewBridge();
 
     internal IGameWindow? window;
+
+    /// <summary>How texts are measured: the window's font once the desktop has one; a new host starts with its outer's.</summary>
+    internal ITextMeasurer textMeasurer = TextMetrics.Default;
 
     /// <summary>Where the host's random sequence stands; the desktop's and each headless host's are their own.</summary>
     internal DiceState dice { get; } = new();
@@ -141,7 +149,7 @@ public sealed class HostContext : IDisposable
                 {
                     outer = outer._outer;
                 }
-                _current = outer;
+                _current = ReferenceEquals(outer, _process) ? null : outer;
             }
         }
         object[] services;

@@ -7,19 +7,18 @@ namespace SevenNotebooks.Game.Tests.Hosting;
 
 /// <summary>
 /// What the game changes while it runs belongs to an engine or to the host running it, so a headless host leaves
-/// nothing behind for the next one. A static field that can change is state the whole process shares; each one
-/// left is named here with why it may be.
+/// nothing behind for the next one and hosts on other threads never see it. A static field that can change (and is
+/// not kept per thread) is state the whole process shares; each one left is named here with why it may be.
 /// </summary>
 public sealed class ProcessWideStateTests
 {
     /// <summary>"Type.member" of every process-wide field that may change, each with why it is not the host's.</summary>
     private static readonly Dictionary<string, string> Allowed = new()
     {
-        ["Engine._current"] = "the running engine, which behaviours and the static helpers reach",
-        ["HostContext._current"] = "the running host, which the static helpers reach",
+        ["Engine._madeLast"] = "the engine a thread that runs none sees (the desktop's scene-building thread)",
+        ["HostContext._process"] = "the host of every thread that opened none: the desktop program's own",
         ["EngineObject.s_lastInstanceId"] = "ids unique in the process, so a kept id never names another engine's object",
         ["Collider._nextId"] = "an order among colliders, unique in the process",
-        ["TextMetrics._measurer"] = "the window's font, set once at start-up; read on every text layout",
         ["GameVersion._fingerprint"] = "worked out once from the build itself",
         ["SchoolAssets._shared"] = "the shipped files, loaded once",
         ["UiArt._manifest"] = "the shipped pictures, loaded once",
@@ -34,7 +33,6 @@ public sealed class ProcessWideStateTests
         ["SoundPlaces.Reaches"] = "a fixed table, filled once and only read",
         ["TickOverrides.Cache"] = "what reflection finds of a behaviour class, the same in every host",
         ["TemplateCopier.FieldCache"] = "what reflection finds of a behaviour class, the same in every host",
-        ["UIText.s_measureLines"] = "scratch room for measuring a text, emptied at each use on the main thread",
     };
 
     [Fact]
@@ -61,7 +59,7 @@ public sealed class ProcessWideStateTests
             .SelectMany(a => a.GetTypes())
             .Where(t => !IsCompilerMade(t))
             .SelectMany(t => t.GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.DeclaredOnly)
-                .Where(f => !f.IsLiteral && (!f.IsInitOnly || IsContainer(f.FieldType)))
+                .Where(f => !f.IsLiteral && (!f.IsInitOnly || IsContainer(f.FieldType)) && !f.IsDefined(typeof(ThreadStaticAttribute)))
                 .Select(f => t.Name + "." + MemberName(f)))
             .ToHashSet();
 

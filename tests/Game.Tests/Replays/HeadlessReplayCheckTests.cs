@@ -9,6 +9,7 @@ namespace SevenNotebooks.Game.Tests.Replays;
 
 /// <summary>`--replay FILE --headless` in the real program: a good replay prints its outcome, a damaged one is refused in one line.</summary>
 [Trait("Category", "EndToEnd")]
+[Collection(EndToEnd.DesktopProgramCollection.Name)]
 public sealed class HeadlessReplayCheckTests
 {
     [Fact]
