@@ -27,6 +27,7 @@ var suites = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["menus"] = MenuSuite.Run,
     ["ads"] = AdsSuite.Run,
     ["extras"] = ExtrasSuite.Run,
+    ["maps"] = MapCheckSuite.Run,
     ["soundcues"] = SoundCueSuite.Run,
     ["replay"] = ReplaySuite.Run,
     ["voices"] = VoicesSuite.Run,

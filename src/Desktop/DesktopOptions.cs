@@ -47,6 +47,12 @@ public sealed class DesktopOptions
     /// <summary>With <see cref="ReplayPath"/>: check the replay to its end without a window and print the outcome.</summary>
     public bool Headless { get; set; }
 
+    /// <summary>Play the custom school in this map file for the whole session (Play in the menu starts it).</summary>
+    public string? MapPath { get; set; }
+
+    /// <summary>Check this map file without a window, print every problem and exit.</summary>
+    public string? CheckMapPath { get; set; }
+
     /// <summary>Print the monotonic clock (Stopwatch ticks) once the first frame is on screen, for the start-up benchmark.</summary>
     public bool PrintFirstFrame { get; set; }
 

@@ -22,6 +22,8 @@ public static class DesktopOptionsParser
         "  --record FILE      write each run's replay to FILE\n" +
         "  --replay FILE      play a replay (Space pauses, 1, 2 and 4 set the speed)\n" +
         "  --headless         with --replay: check it to the end without a window\n" +
+        "  --map FILE         play the custom school in this .map file for this session\n" +
+        "  --check-map FILE   check a .map file without a window and print every problem (exit 0: playable)\n" +
         "  --print-first-frame  print the clock when the first frame is shown (for the start-up benchmark)\n" +
         "  --sound-probe X,Z[,wall]  where the HearingTest scene's slap sounds from (for the hearing benchmark)\n" +
         "  --measure-from N   with --frames: print what the frames after frame N cost (CPU, wall time, allocations)\n" +
@@ -66,6 +68,20 @@ public static class DesktopOptionsParser
                         return false;
                     }
                     options.RecordPath = record;
+                    break;
+                case "--map":
+                    if (!TakeValue(args, ref i, arg, out var map, out error))
+                    {
+                        return false;
+                    }
+                    options.MapPath = map;
+                    break;
+                case "--check-map":
+                    if (!TakeValue(args, ref i, arg, out var checkMap, out error))
+                    {
+                        return false;
+                    }
+                    options.CheckMapPath = checkMap;
                     break;
                 case "--replay":
                     if (!TakeValue(args, ref i, arg, out var replay, out error))

@@ -1,6 +1,8 @@
 using Raylib_cs;
 using SevenNotebooks.Game.Ads.HouseAds;
+using SevenNotebooks.Desktop.Maps;
 using SevenNotebooks.Desktop.Replays;
+using SevenNotebooks.Game.Scenes.School.Custom;
 using SevenNotebooks.Desktop.Scenes;
 using SevenNotebooks.Game.Replays;
 using SevenNotebooks.Game.Runs;
@@ -29,6 +31,7 @@ public static class DesktopProgram
     public const int ExitReplayDiffers = 6;
     public const int ExitAlreadyRunning = 7;
     public const int ExitCrashed = 8;
+    public const int ExitBadMap = 9;
 
     public static int Run(string[] args)
     {
@@ -52,6 +55,24 @@ public static class DesktopProgram
         {
             Console.Error.WriteLine(outside.message);
             return outside.exitCode;
+        }
+        if (options.CheckMapPath is { } checkMap)
+        {
+            return CheckMap(checkMap);
+        }
+        if (options.MapPath is { } mapPath)
+        {
+            QuietLog();
+            if (StartupAssets.Problem() is { } missingForMap)
+            {
+                Console.Error.WriteLine(missingForMap);
+                return ExitFailure;
+            }
+            if (MapCommands.Load(mapPath, Console.Error) is not { } custom)
+            {
+                return ExitBadMap;
+            }
+            SchoolChoice.Default = custom;
         }
         Replay? replay = null;
         if (options.ReplayPath is { } replayPath && !ReplayFile.TryLoad(replayPath, out replay, out var refused))
@@ -137,6 +158,25 @@ public static class DesktopProgram
             RunSession.recordPath = options.RecordPath is { } record ? Path.GetFullPath(record) : null;
         }
         return Play(engine, scene, options, replay);
+    }
+
+    /// <summary>`--check-map`: no window, no lock, no log file; only the map's problems on the terminal.</summary>
+    private static int CheckMap(string path)
+    {
+        QuietLog();
+        if (StartupAssets.Problem() is { } missing)
+        {
+            Console.Error.WriteLine(missing);
+            return ExitFailure;
+        }
+        return MapCommands.Check(path, Console.Out, Console.Error);
+    }
+
+    /// <summary>Until the log is set up for the session, only errors reach the terminal (a map check builds a school).</summary>
+    private static void QuietLog()
+    {
+        Log.ClearSinks();
+        Log.AddSink(new ConsoleLogSink { minimum = LogLevel.Error });
     }
 
     /// <summary>Keep what a crash leaves (report, log, settings, the run's replay) and say where, in one line.</summary>

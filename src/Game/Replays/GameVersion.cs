@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Reflection;
 using System.Text;
 using SevenNotebooks.Game.Scenes.School;
+using SevenNotebooks.Game.Scenes.School.Build;
 using SevenNotebooks.Game.Scenes.School.Cast;
 using SevenNotebooks.Game.Scenes.School.Layout;
 using SevenNotebooks.Game.Scenes.School.Map;
@@ -33,6 +34,7 @@ public static class GameVersion
 
     private static readonly Type[] NamedTuningClasses =
     [
+        typeof(FurnitureTuning),
         typeof(BullyTuning),
         typeof(DerezedeTuning),
         typeof(PrincipalTuning),
@@ -76,10 +78,27 @@ public static class GameVersion
             Log.Warning("[Replay] The school map could not be read for the replay's fingerprint: " + error.Message);
             map = "no map";
         }
-        var text = new StringBuilder(map).Append('\n');
+        return FingerprintOf(map);
+    }
+
+    /// <summary>The fingerprint of a school played from this map text with this build's tuned numbers: what a replay in it needs.</summary>
+    public static string FingerprintOf(string mapText)
+    {
+        var text = new StringBuilder(mapText).Append('\n');
         AppendTuning(text);
+        return Hash(text.ToString());
+    }
+
+    /// <summary>
+    /// The fingerprint of the map text alone, which names a custom school whatever the rules: its records are kept
+    /// under it, so a game update that retunes the characters keeps a maker's best time.
+    /// </summary>
+    public static string MapFingerprint(string mapText) => Hash(mapText);
+
+    private static string Hash(string text)
+    {
         Span<byte> hash = stackalloc byte[Sha256.HashSizeInBytes];
-        Sha256.HashData(Encoding.UTF8.GetBytes(text.ToString()), hash);
+        Sha256.HashData(Encoding.UTF8.GetBytes(text), hash);
         return UpperHex(hash[..(FingerprintDigits / 2)]);
     }
 

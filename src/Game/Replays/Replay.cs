@@ -1,4 +1,5 @@
 using SevenNotebooks.Game.Runs;
+using SevenNotebooks.Game.Scenes.School.Custom;
 using SevenNotebooks.Platform.Replays;
 
 namespace SevenNotebooks.Game.Replays;
@@ -13,6 +14,15 @@ public sealed class Replay
     public string gameVersion = GameVersion.Version;
 
     public string schoolFingerprint = GameVersion.SchoolFingerprint;
+
+    /// <summary>The custom school's name, for a run played in one; null in the shipped school.</summary>
+    public string? mapName;
+
+    /// <summary>The fingerprint of the custom school's map, which finds it among the player's maps; null in the shipped school.</summary>
+    public string? mapFingerprint;
+
+    /// <summary>The school to play it in, found as the file was read (not written): null for the shipped school.</summary>
+    public PlayableSchool? school;
 
     /// <summary>The scene the run began in ("School", or "Game" from the start screen).</summary>
     public string startScene = "School";

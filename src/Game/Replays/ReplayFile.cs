@@ -1,4 +1,6 @@
 using SevenNotebooks.Game.Scenes.School;
+using SevenNotebooks.Game.Scenes.School.Custom;
+using SevenNotebooks.Game.Scenes.School.Map;
 using SevenNotebooks.Platform.Logging;
 using SevenNotebooks.Platform.Replays;
 using SevenNotebooks.Platform.Settings;
@@ -16,6 +18,15 @@ public static class ReplayFile
     /// <summary>The layout of the body; a change to it gets a new number.</summary>
     public const ushort FormatVersion = 1;
 
+    /// <summary>
+    /// The same body with the custom school's name and map fingerprint after the school's fingerprint. Runs in the
+    /// shipped school are still written in the first format, so every replay made before custom schools still plays.
+    /// </summary>
+    public const ushort CustomSchoolFormatVersion = 2;
+
+    /// <summary>The most characters of a custom school's name a replay carries.</summary>
+    private const int MaxMapNameBytes = 256;
+
     public const string Extension = ".snreplay";
 
     public static byte[] Write(Replay replay)
@@ -23,6 +34,12 @@ public static class ReplayFile
         var body = new ReplayByteWriter(replay.frames.Length + 1024);
         body.WriteString(replay.gameVersion);
         body.WriteString(replay.schoolFingerprint);
+        var custom = replay.mapFingerprint is not null;
+        if (custom)
+        {
+            body.WriteString(replay.mapName ?? "");
+            body.WriteString(replay.mapFingerprint!);
+        }
         body.WriteString(replay.startScene);
         body.WriteVarInt(replay.seed);
         replay.clock.Write(body);
@@ -65,7 +82,7 @@ public static class ReplayFile
         body.WriteVarUInt((ulong)replay.frameCount);
         body.WriteVarUInt((ulong)replay.frames.Length);
         body.WriteBytes(replay.frames);
-        return ReplayContainer.Pack(FormatVersion, body.Written);
+        return ReplayContainer.Pack(custom ? CustomSchoolFormatVersion : FormatVersion, body.Written);
     }
 
     /// <summary>The most settings a replay may carry; the game records a few dozen.</summary>
@@ -97,14 +114,21 @@ public static class ReplayFile
     /// <summary>Read a replay this version of the game can play, or throw a <see cref="ReplayFormatException"/> saying why not.</summary>
     public static Replay Read(ReadOnlySpan<byte> file)
     {
-        var body = ReplayContainer.Unpack(FormatVersion, file);
+        var format = FormatOf(file);
+        var body = ReplayContainer.Unpack(format, file);
         var input = new ReplayByteReader(body);
         var replay = new Replay
         {
             gameVersion = ReadPlainText(input, 256, "its version"),
             schoolFingerprint = ReadPlainText(input, 256, "its school fingerprint"),
         };
-        if (replay.gameVersion != GameVersion.Version || replay.schoolFingerprint != GameVersion.SchoolFingerprint)
+        if (format == CustomSchoolFormatVersion)
+        {
+            replay.mapName = ReadPlainText(input, MaxMapNameBytes, "its school's name");
+            replay.mapFingerprint = ReadPlainText(input, 64, "its school's map fingerprint");
+            replay.school = CustomSchoolOf(replay);
+        }
+        else if (replay.gameVersion != GameVersion.Version || replay.schoolFingerprint != GameVersion.SchoolFingerprint)
         {
             throw new ReplayFormatException("it was recorded with another version of the game (" + PrintableText.Escape(replay.gameVersion, 40)
                 + ", school " + PrintableText.Escape(replay.schoolFingerprint, 40)
@@ -160,6 +184,48 @@ public static class ReplayFile
             throw new ReplayFormatException("it has bytes after its last frame");
         }
         return replay;
+    }
+
+    /// <summary>
+    /// The format a file says it is in, when it is one this version reads; the first format otherwise, so that a
+    /// file of any other format is refused by the container with the usual reason.
+    /// </summary>
+    public static ushort FormatOf(ReadOnlySpan<byte> file) =>
+        file.Length >= 6 && file[..4].SequenceEqual(ReplayContainer.Magic)
+        && System.Buffers.Binary.BinaryPrimitives.ReadUInt16LittleEndian(file[4..]) == CustomSchoolFormatVersion
+            ? CustomSchoolFormatVersion
+            : FormatVersion;
+
+    /// <summary>The custom school a replay was played in, by its map's fingerprint: the --map school or one in the maps folder.</summary>
+    private static PlayableSchool? FindCustomSchool(string mapFingerprint) =>
+        SchoolChoice.Default is { IsShipped: false } given && given.MapFingerprint == mapFingerprint
+            ? given
+            : CustomSchoolFiles.Find(CustomSchoolFiles.Folder, mapFingerprint);
+
+    /// <summary>The custom school to play a replay in, or the reason it cannot be played: which school it needs and why this is not it.</summary>
+    private static PlayableSchool CustomSchoolOf(Replay replay)
+    {
+        var needed = "the custom school \"" + PrintableText.Escape(replay.mapName!, MapLimits.MaxNameLength) + "\" (map " + PrintableText.Escape(replay.mapFingerprint!, 40) + ")";
+        if (replay.gameVersion != GameVersion.Version)
+        {
+            throw new ReplayFormatException("it was recorded in " + needed + " with another version of the game ("
+                + PrintableText.Escape(replay.gameVersion, 40) + "; this is " + GameVersion.Version + ")");
+        }
+        var school = FindCustomSchool(replay.mapFingerprint!);
+        if (school is null)
+        {
+            var given = SchoolChoice.Default is { IsShipped: false } other
+                ? "; the school given with --map, \"" + PrintableText.Escape(other.Name, MapLimits.MaxNameLength) + "\" (map " + other.MapFingerprint + "), is another one"
+                : "";
+            throw new ReplayFormatException("it needs " + needed + ", which is not among the maps in " + PrintableText.Escape(CustomSchoolFiles.Folder, 200)
+                + given + "; put that school's .map file there, or name it with --map FILE");
+        }
+        if (school.SchoolFingerprint != replay.schoolFingerprint)
+        {
+            throw new ReplayFormatException("it was recorded in " + needed + " under other rules of the game (school "
+                + PrintableText.Escape(replay.schoolFingerprint, 40) + "; this is school " + school.SchoolFingerprint + ")");
+        }
+        return school;
     }
 
     /// <summary>A text the game wrote itself (names, versions, bindings): printable, and no longer than it needs.</summary>

@@ -41,7 +41,7 @@ public static class ReplayFileReader
         }
         var header = new byte[ReplayContainer.HeaderLength];
         var got = ReadUpTo(stream, header);
-        var packed = ReplayContainer.ReadHeader(ReplayFile.FormatVersion, header.AsSpan(0, got));
+        var packed = ReplayContainer.ReadHeader(ReplayFile.FormatOf(header.AsSpan(0, got)), header.AsSpan(0, got));
         var expected = ReplayContainer.HeaderLength + (long)packed;
         if (stream.Length != expected)
         {

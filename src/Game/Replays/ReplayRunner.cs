@@ -1,4 +1,5 @@
 using SevenNotebooks.Game.Runs;
+using SevenNotebooks.Game.Scenes.School.Custom;
 using SevenNotebooks.Platform;
 using SevenNotebooks.Platform.Input;
 using SevenNotebooks.Platform.Replays;
@@ -45,6 +46,7 @@ public sealed class ReplayRunner
         StoredSettings.Use(new ReplaySettingsStore(replay.settings, playerSettings));
         RunSession.Play(replay);
         RunSession.RunEnded += OnRunEnded;
+        SchoolChoice.Play(replay.school ?? SchoolChoice.Shipped);
         if (replay.screenWidth > 0 && replay.screenHeight > 0)
         {
             Screen.SetSize(replay.screenWidth, replay.screenHeight);

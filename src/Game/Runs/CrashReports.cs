@@ -82,7 +82,9 @@ public static class CrashReports
         text.Append("Seven Notebooks crash report\n\n");
         text.Append("Time: ").Append(now.ToUniversalTime().ToString("yyyy-MM-dd HH:mm:ss 'UTC'", CultureInfo.InvariantCulture)).Append('\n');
         text.Append("Version: ").Append(GameVersion.Build).Append('\n');
-        text.Append("School: ").Append(GameVersion.SchoolFingerprint).Append('\n');
+        text.Append("School: ").Append(replay is { mapName: { } school }
+            ? replay.schoolFingerprint + " (the custom school \"" + PrintableText.Escape(school, 60) + "\", map " + replay.mapFingerprint + ")"
+            : GameVersion.SchoolFingerprint).Append('\n');
         text.Append("Run: ").Append(replay is null ? "none going on"
             : replayPath is null ? "going on, but its replay could not be saved"
             : "frame " + replay.frameCount + ", replay in " + replayPath + " (play it with --replay)").Append("\n\n");

@@ -23,7 +23,25 @@ public sealed class RunRecords
 
     private readonly ISettingsStore _store;
 
-    public RunRecords(ISettingsStore store) => _store = store;
+    /// <summary>Put before each key: empty for the shipped school, whose keys have always been the plain ones.</summary>
+    private readonly string _prefix;
+
+    public RunRecords(ISettingsStore store)
+        : this(store, "")
+    {
+    }
+
+    private RunRecords(ISettingsStore store, string prefix)
+    {
+        _store = store;
+        _prefix = prefix;
+    }
+
+    /// <summary>
+    /// The records of a custom school, in the same file under keys of its own ("Map.1A2B….BestTime"), named by the
+    /// fingerprint of its map, so each school a player makes or is given keeps its own best time.
+    /// </summary>
+    public RunRecords ForMap(string mapFingerprint) => new(_store, "Map." + mapFingerprint + ".");
 
     /// <summary>The records in the data folder, opened the first time they are needed.</summary>
     public static RunRecords Shared => _shared ??= new RunRecords(new FileSettingsStore(App.DataFolder, FileName, StoreWording.Records));
@@ -36,14 +54,14 @@ public sealed class RunRecords
     {
         get
         {
-            var best = _store.GetFloat(BestTimeKey, float.NaN);
+            var best = _store.GetFloat(_prefix + BestTimeKey, float.NaN);
             return float.IsFinite(best) && best > 0f ? best : null;
         }
     }
 
-    public int runs => Math.Max(0, _store.GetInt(RunsKey, 0));
+    public int runs => Math.Max(0, _store.GetInt(_prefix + RunsKey, 0));
 
-    public int wins => Math.Max(0, _store.GetInt(WinsKey, 0));
+    public int wins => Math.Max(0, _store.GetInt(_prefix + WinsKey, 0));
 
     /// <summary>A count stops at the largest number the file holds rather than wrapping round to a negative one.</summary>
     private static int OneMore(int count) => count == int.MaxValue ? count : count + 1;
@@ -55,14 +73,14 @@ public sealed class RunRecords
         {
             return false;
         }
-        _store.SetInt(RunsKey, OneMore(runs));
+        _store.SetInt(_prefix + RunsKey, OneMore(runs));
         var newBest = false;
         if (run.outcome == RunOutcome.Won)
         {
-            _store.SetInt(WinsKey, OneMore(wins));
+            _store.SetInt(_prefix + WinsKey, OneMore(wins));
             if (float.IsFinite(run.seconds) && run.seconds > 0f && (bestTime is not float best || run.seconds < best))
             {
-                _store.SetFloat(BestTimeKey, run.seconds);
+                _store.SetFloat(_prefix + BestTimeKey, run.seconds);
                 newBest = true;
             }
         }

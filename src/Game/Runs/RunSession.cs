@@ -1,5 +1,6 @@
 using SevenNotebooks.Game.Replays;
 using SevenNotebooks.Game.Scenes.EndScenes;
+using SevenNotebooks.Game.Scenes.School.Custom;
 using SevenNotebooks.Platform;
 using SevenNotebooks.Platform.Input;
 using SevenNotebooks.Platform.Logging;
@@ -123,6 +124,23 @@ public static class RunSession
         s.tracker.stats = s.current;
     }
 
+    /// <summary>
+    /// The run that began is no run at all (its school was refused as it loaded): forget it, counting nothing and
+    /// writing no replay.
+    /// </summary>
+    public static void Abandon()
+    {
+        var s = S;
+        if (s.current is null)
+        {
+            return;
+        }
+        s.current = null;
+        s.tracker = null;
+        s.recording = null;
+        s.recorder?.Stop();
+    }
+
     /// <summary>Show an ended run on the end screens without playing it (the screenshot scenes do).</summary>
     internal static void ShowEnded(RunStats stats, Replay? replay, bool newBest)
     {
@@ -172,6 +190,8 @@ public static class RunSession
     {
         gameVersion = recording.gameVersion,
         schoolFingerprint = recording.schoolFingerprint,
+        mapName = recording.mapName,
+        mapFingerprint = recording.mapFingerprint,
         startScene = recording.startScene,
         seed = recording.seed,
         clock = recording.clock,
@@ -188,8 +208,12 @@ public static class RunSession
     private static Replay StartNew(string sceneName)
     {
         var engine = Engine.Current;
+        var school = SchoolChoice.Current;
         return new Replay
         {
+            schoolFingerprint = school.SchoolFingerprint,
+            mapName = school.IsShipped ? null : school.Name,
+            mapFingerprint = school.IsShipped ? null : school.MapFingerprint,
             startScene = sceneName,
             // A run straight after seeding (--seed --scene School, a test) keeps that seed; later runs draw theirs
             // from the running sequence, so a --seed session still repeats as a whole.
@@ -247,7 +271,7 @@ public static class RunSession
         s.recorder?.Stop();
         var replay = Recorded(s, recording, stats);
         s.lastReplay = replay;
-        s.lastWasNewBest = s.records?.Add(stats) == true;
+        s.lastWasNewBest = SchoolChoice.RecordsOf(s.records, recording.mapFingerprint)?.Add(stats) == true;
         if (s.recordPath is { } path)
         {
             if (ReplayFile.TrySave(replay, path))

@@ -39,6 +39,11 @@ public sealed class HostContext : IDisposable
             return;
         }
         textMeasurer = outer.textMeasurer;
+        // The folders a host was opened under stay its own until it chooses others.
+        lock (outer.app.gate)
+        {
+            app.dataFolder = outer.app.dataFolder;
+        }
         lock (outer.logSinks)
         {
             logSinks = new List<ILogSink>(outer.logSinks);
@@ -99,7 +104,6 @@ public sealed class HostContext : IDisposable
     internal List<ILogSink> logSinks { get; }
 
     internal static object SettingsGate => Gate;
-
 
     /// <summary>A service of this host (the game's run bookkeeping, say), made on first use and disposed with it.</summary>
     public T GetService<T>(Func<T> create) where T : class

@@ -12,11 +12,11 @@ namespace SevenNotebooks.Game.Tests.Ads;
 public sealed class SchoolAdTests : IDisposable
 {
     private readonly ScriptedAdSdk _sdk = new();
-    private readonly ControllerFixture _s;
+    private readonly SchoolRunFixture _s;
 
     public SchoolAdTests()
     {
-        _s = new ControllerFixture(extra: _ =>
+        _s = new SchoolRunFixture(extra: _ =>
         {
             AdSdk.Current = _sdk;
             new SceneObject("InterstitialAdManager").AddBehaviour<InterstitialAdManager>();

@@ -189,12 +189,12 @@ public sealed class RandomPlayer
         }
         foreach (var c in text)
         {
-            if (UiFixture.TryNamed(panel, c == '-' ? "Key -" : "Key " + c) is { } key)
+            if (GameScreenFixture.TryNamed(panel, c == '-' ? "Key -" : "Key " + c) is { } key)
             {
                 _taps.Enqueue(key);
             }
         }
-        if (UiFixture.TryNamed(panel, "Answer Button") is { } answer)
+        if (GameScreenFixture.TryNamed(panel, "Answer Button") is { } answer)
         {
             _taps.Enqueue(answer);
         }

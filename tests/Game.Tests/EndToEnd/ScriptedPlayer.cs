@@ -211,9 +211,9 @@ public sealed class ScriptedPlayer
         var panel = quiz.mathGame!.transform;
         foreach (var c in text)
         {
-            Tap(UiFixture.Named(panel, c == '-' ? "Key -" : "Key " + c));
+            Tap(GameScreenFixture.Named(panel, c == '-' ? "Key -" : "Key " + c));
         }
-        Tap(UiFixture.Named(panel, "Answer Button"));
+        Tap(GameScreenFixture.Named(panel, "Answer Button"));
     }
 
     /// <summary>The right answer to the question on the quiz panel, as the quiz writes numbers.</summary>

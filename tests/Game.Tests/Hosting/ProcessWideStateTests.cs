@@ -29,6 +29,7 @@ public sealed class ProcessWideStateTests
         ["AssetManifest._defaultRoot"] = "the asset folder the manifest above was read from",
         ["AssetPaths.cached"] = "where the assets lie, found once",
         ["RunRecords._shared"] = "the player's records file, opened once by the desktop program",
+        ["SchoolChoice._shipped"] = "the shipped school, read once",
         ["HowToPlayScreenBuilder.TouchButtonUse"] = "a fixed table, filled once and only read",
         ["SoundPlaces.Reaches"] = "a fixed table, filled once and only read",
         ["TickOverrides.Cache"] = "what reflection finds of a behaviour class, the same in every host",

@@ -96,7 +96,7 @@ public sealed class KeyboardSchoolRunTests : IDisposable
         Assert.Equal(CursorLockMode.None, Cursor.lockState);
 
         // The restart waits for the third second, then goes back to the first scene.
-        var restart = UiFixture.Named(screen.transform, KeyboardGameOverScreen.RestartName);
+        var restart = GameScreenFixture.Named(screen.transform, KeyboardGameOverScreen.RestartName);
         Tap(restart);
         Assert.Equal(KeyboardSchoolScene.Name, SceneManager.GetActiveScene().name);
         Host.RunFrames((int)(3f / FrameDelta));
@@ -179,9 +179,9 @@ public sealed class KeyboardSchoolRunTests : IDisposable
         var panel = Director.quizPanel!.transform;
         foreach (var c in text)
         {
-            Tap(UiFixture.Named(panel, c == '-' ? "Key -" : "Key " + c));
+            Tap(GameScreenFixture.Named(panel, c == '-' ? "Key -" : "Key " + c));
         }
-        Tap(UiFixture.Named(panel, "Answer Button"));
+        Tap(GameScreenFixture.Named(panel, "Answer Button"));
     }
 
     private void Tap(SceneObject target)

@@ -18,7 +18,7 @@ public sealed class PlayerControllerTests
     [InlineData(1f, 0f, true, 8f)]
     public void The_target_speed_follows_the_direction_and_forward_or_back_wins_over_sideways(float x, float y, bool run, float expected)
     {
-        using var f = new ControllerFixture();
+        using var f = new RigidBodyPlayerFixture();
         if (run)
         {
             f.Hold(VirtualInput.Run, true);
@@ -32,7 +32,7 @@ public sealed class PlayerControllerTests
     [Fact]
     public void A_run_on_the_last_of_the_stamina_lasts_about_half_a_second_and_the_walk_after_it_refills()
     {
-        using var f = new ControllerFixture();
+        using var f = new RigidBodyPlayerFixture();
         f.player.movementSettings.stamina = 0.05f;
         f.Hold(VirtualInput.Run, true);
         f.Move(0f, 1f);
@@ -59,7 +59,7 @@ public sealed class PlayerControllerTests
     [Fact]
     public void Letting_go_mid_run_keeps_running_without_recovery_and_renews_the_running_guilt()
     {
-        using var f = new ControllerFixture();
+        using var f = new RigidBodyPlayerFixture();
         f.Hold(VirtualInput.Run, true);
         f.Move(0f, 1f);
         f.host.RunFrames(10);
@@ -79,7 +79,7 @@ public sealed class PlayerControllerTests
     [Fact]
     public void A_jump_pressed_in_the_air_is_dropped_and_no_jump_follows_the_landing()
     {
-        using var f = new ControllerFixture();
+        using var f = new RigidBodyPlayerFixture();
         f.Hold(VirtualInput.Jump, true);
         f.Hold(VirtualInput.Jump, false);
         f.host.Frame();
@@ -105,7 +105,7 @@ public sealed class PlayerControllerTests
     [InlineData(1.5f, false)]
     public void A_resting_body_with_no_input_sleeps_only_below_one_unit_a_second(float speed, bool sleeps)
     {
-        using var f = new ControllerFixture();
+        using var f = new RigidBodyPlayerFixture();
         // Along the floor without damping taking it below the line first: the check reads the speed at the step.
         f.Body.velocity = new Vector3(speed / 0.9f, 0f, 0f);
         f.host.Frame();
@@ -115,7 +115,7 @@ public sealed class PlayerControllerTests
     [Fact]
     public void The_pitch_stops_at_the_limits_and_the_look_stands_still_while_time_does()
     {
-        using var f = new ControllerFixture();
+        using var f = new RigidBodyPlayerFixture();
         f.input.SetAxis(VirtualInput.LookY, 30f);
         f.host.RunFrames(5);
         f.input.SetAxis(VirtualInput.LookY, 0f);
@@ -140,7 +140,7 @@ public sealed class PlayerControllerTests
     [Fact]
     public void Turning_while_on_the_ground_turns_the_motion_with_the_view()
     {
-        using var f = new ControllerFixture();
+        using var f = new RigidBodyPlayerFixture();
         f.Body.velocity = new Vector3(0f, 0f, 6f);
         // 22.5 units at 2 degrees each: an eighth of a turn.
         f.input.SetAxis(VirtualInput.LookX, 22.5f);

@@ -51,7 +51,7 @@ public sealed class ReplayWithAdTests
             }
             Assert.True(host.RunUntil(() => manager.IsShowing, 200), "no ad came after the quiz");
             host.RunFrames(75);
-            player.Tap(UiFixture.Named(SceneObject.Find(HouseAdCard.RootName)!.transform, HouseAdCard.CloseName));
+            player.Tap(GameScreenFixture.Named(SceneObject.Find(HouseAdCard.RootName)!.transform, HouseAdCard.CloseName));
             Assert.False(manager.IsShowing);
             Assert.Equal(1f, Time.timeScale);
             devices.Hold(KeyCode.W);

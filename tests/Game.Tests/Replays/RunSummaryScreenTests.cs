@@ -55,17 +55,17 @@ public sealed class RunSummaryScreenTests : IDisposable
         Assert.Equal(RunOutcome.Quit, run.outcome);
         Assert.InRange(run.seconds, 2f, 2.3f);
         var canvas = SceneObject.Find("Start UI")!.transform;
-        var lines = UiFixture.Named(canvas, RunSummaryBuilder.SummaryName).GetBehavioursInChildren<UIText>().Select(t => t.text).ToList();
+        var lines = GameScreenFixture.Named(canvas, RunSummaryBuilder.SummaryName).GetBehavioursInChildren<UIText>().Select(t => t.text).ToList();
         Assert.Equal("Time 0:0" + ((int)run.seconds) + "." + (int)(run.seconds * 10 % 10) + " \u00b7 0 of 7 notebooks", lines[0]);
         Assert.Equal("Wrong answers 0 \u00b7 items used 0 \u00b7 detentions 0 \u00b7 caught 0 \u00b7 closest the teacher came never", lines[1]);
 
-        player.Tap(UiFixture.Named(canvas, RunSummaryBuilder.SaveReplayName));
+        player.Tap(GameScreenFixture.Named(canvas, RunSummaryBuilder.SaveReplayName));
         var saved = Directory.GetFiles(Path.Combine(_data, SaveReplayButton.FolderName));
         var file = Assert.Single(saved);
         Assert.EndsWith("-quit" + ReplayFile.Extension, file);
         Assert.True(ReplayFile.TryLoad(file, out var replay, out _));
         Assert.Equal(RunSession.lastReplay!.frameCount, replay!.frameCount);
-        Assert.StartsWith("Saved as replays/run-", UiFixture.Named(canvas, RunSummaryBuilder.StatusName).GetBehavioursInChildren<UIText>().Single().text);
+        Assert.StartsWith("Saved as replays/run-", GameScreenFixture.Named(canvas, RunSummaryBuilder.StatusName).GetBehavioursInChildren<UIText>().Single().text);
 
         host.Scenes.LoadNow(MainMenuSceneBuilder.Name);
         host.Frame();

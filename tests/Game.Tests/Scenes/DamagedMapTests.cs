@@ -1,11 +1,6 @@
 using System.Text;
 using SevenNotebooks.Game.Scenes.School;
 using SevenNotebooks.Game.Scenes.School.Map;
-using SevenNotebooks.Platform;
-using SevenNotebooks.Platform.Loop;
-using SevenNotebooks.Platform.Navigation;
-using SevenNotebooks.Platform.Scenes;
-using SevenNotebooks.Platform.Settings;
 using SevenNotebooks.Platform.Logging;
 
 namespace SevenNotebooks.Game.Tests.Scenes;
@@ -31,18 +26,39 @@ public sealed class DamagedMapTests
         Assert.True(e.Message.Length < 200, e.Message);
     }
 
-    [Fact]
-    public void A_school_too_wide_for_the_navigation_grid_is_refused_for_that_and_not_as_unreachable()
+    [Theory]
+    [InlineData(110, "the grid's line is 110 tiles wide; a school may be 100 tiles from west to east at most", 101)]
+    [InlineData(420, "the line is 420 characters long; a line may have 200 at most", 201)]
+    public void A_school_too_wide_is_refused_where_it_passes_the_bound_before_anything_is_built(int width, string reason, int column)
     {
-        using var host = new HeadlessHost(1f / 50f);
-        // A wall 420 tiles long under the school: 4200 units of level at the school's 1-unit cells.
-        var text = new MapText(SchoolScene.ReadMap()).Append(new string('#', 420)).ToString();
+        // A wall that long under the school would be a level wider than the navigation grid holds.
+        var text = new MapText(SchoolScene.ReadMap()).Append(new string('#', width)).ToString();
+        var lines = text.Split('\n');
 
-        var failure = Assert.Throws<SceneBuildException>(() => host.Start(SchoolScene.Name, _ => SchoolScene.Build(text, "wide map")));
+        var e = Assert.Throws<SchoolMapException>(() => SchoolMapParser.Parse(text, "wide map"));
 
-        Assert.IsType<NavMeshTooLargeException>(failure.InnerException);
-        Assert.Contains("at most 4096 × 4096", failure.Message);
-        Assert.DoesNotContain("cannot be reached", failure.Message);
+        Assert.Equal(reason, e.Reason);
+        Assert.Equal(column, e.Column);
+        Assert.Equal(new string('#', width), lines[e.Line - 1]);
+    }
+
+    [Fact]
+    public void A_school_too_long_from_north_to_south_is_refused()
+    {
+        var rows = Enumerable.Repeat("#", 100).ToArray();
+        var text = new MapText(SchoolScene.ReadMap()).Append(rows).ToString();
+
+        var e = Assert.Throws<SchoolMapException>(() => SchoolMapParser.Parse(text, "long map"));
+
+        Assert.StartsWith("the grid has 123 lines; a school may be 100 tiles from north to south at most", e.Reason);
+    }
+
+    [Fact]
+    public void A_file_longer_than_a_map_may_be_is_refused_without_a_place()
+    {
+        var e = Assert.Throws<SchoolMapException>(() => SchoolMapParser.Parse(new string(';', MapLimits.MaxFileBytes + 1), "huge.map"));
+
+        Assert.Equal("huge.map: the file is 262145 characters long; a map may be 256 KB at most", e.Message);
     }
 
     [Theory]

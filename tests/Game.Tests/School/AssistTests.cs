@@ -80,7 +80,7 @@ public sealed class AssistTests : IDisposable
         Assert.Equal(!on, q.impossibleMode);
         if (!on)
         {
-            Assert.Equal("screech", q.audioQueue[2]!.name);
+            Assert.Equal("screech", f.Queued()[2]);
             return;
         }
         var match = Regex.Match(f.Lines[0].text, @"^SOLVE MATH Q3: \n \n(\d)X(\d)([+-])(\d)=$");
@@ -92,7 +92,7 @@ public sealed class AssistTests : IDisposable
         var c = int.Parse(match.Groups[4].Value);
         var answer = match.Groups[3].Value == "+" ? a * b + c : a * b - c;
         // Said whole with the number clips: a praise, "question three", the five pieces, "equals".
-        var said = q.audioQueue.Take(q.audioInQueue).Select(clip => clip!.name).ToArray();
+        var said = f.Queued();
         Assert.Equal(new[] { "q3", "n" + a, "times", "n" + b, match.Groups[3].Value == "+" ? "plus" : "minus", "n" + c, "equals" }, said.Skip(1));
 
         f.Submit(answer.ToString(System.Globalization.CultureInfo.InvariantCulture));

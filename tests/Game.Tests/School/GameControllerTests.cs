@@ -8,11 +8,11 @@ namespace SevenNotebooks.Game.Tests.School;
 
 public sealed class GameControllerTests : IDisposable
 {
-    private ControllerFixture _school = null!;
+    private SchoolRunFixture _school = null!;
 
-    private ControllerFixture School(float frameDelta = 1f / 64f)
+    private SchoolRunFixture School(float frameDelta = 1f / 64f)
     {
-        _school = new ControllerFixture(frameDelta);
+        _school = new SchoolRunFixture(frameDelta);
         return _school;
     }
 
@@ -106,7 +106,7 @@ public sealed class GameControllerTests : IDisposable
         Assert.False(s.quizPanel.activeSelf);
         Assert.True(s.gc.mouseLocked);
         Assert.Equal(!answeredWrong, s.gc.quarter!.activeSelf);
-        Assert.Equal(answeredWrong ? 0 : 1, s.audio.Count("HoskelTutor:prize@1"));
+        Assert.Equal(answeredWrong ? 0 : 1, s.audio.Count(SchoolRunFixture.Shot(s.gc.tutorHoskel, s.gc.aud_Prize, 1f)));
         Assert.Equal(!answeredWrong, s.gc.schoolMusic!.isPlaying);
         Assert.False(s.gc.learnMusic!.isPlaying);
         // No ad is held, so the interstitial completes at once and the school runs again.
@@ -154,12 +154,12 @@ public sealed class GameControllerTests : IDisposable
         s.host.Frame();
         Assert.True(s.gc.gameOverPanel.activeSelf);
         Assert.False(s.gc.btnContinue!.activeSelf);
-        Assert.Equal(4, s.audio.Count("GameController:buzz@1"));
+        Assert.Equal(4, s.audio.Count(SchoolRunFixture.Shot(s.gc.audioDevice, s.gc.aud_buzz, 1f)));
 
         s.host.Frame();
         Assert.True(s.gc.btnContinue.activeSelf);
         Assert.False(s.gc.lblCounter!.sceneObject.activeSelf);
-        Assert.Equal(4, s.audio.Count("GameController:buzz@1"));
+        Assert.Equal(4, s.audio.Count(SchoolRunFixture.Shot(s.gc.audioDevice, s.gc.aud_buzz, 1f)));
 
         // The countdown passes -4 on the 33rd frame of the screen (4.625 real seconds after the touch);
         // the start scene loads at the start of the frame after.
@@ -202,7 +202,7 @@ public sealed class GameControllerTests : IDisposable
         Assert.False(s.gc.gameOverPanel.activeSelf);
         s.host.Frame();
         Assert.True(s.gc.gameOverPanel.activeSelf);
-        Assert.Equal(4, s.audio.Count("GameController:buzz@1"));
+        Assert.Equal(4, s.audio.Count(SchoolRunFixture.Shot(s.gc.audioDevice, s.gc.aud_buzz, 1f)));
     }
 
     [Fact]
@@ -214,41 +214,53 @@ public sealed class GameControllerTests : IDisposable
 
         Assert.True(s.gc.spoopMode);
         Assert.Equal(0f, s.teacher.hoskelAnger);
-        Assert.All(s.entrances, e => Assert.Equal(-10f, e.transform.position.Y));
+        for (var i = 0; i < s.entrances.Count; i++)
+        {
+            Assert.Equal(s.entranceRest[i] - 10f, s.entrances[i].transform.position.Y);
+        }
         Assert.False(s.tutor.activeSelf);
         Assert.True(s.gc.hoskel!.activeSelf);
         Assert.True(s.gc.principal!.activeSelf);
         Assert.True(s.gc.bully!.activeSelf);
-        Assert.Equal(1, s.audio.Count("GameController:hang@1"));
+        Assert.Equal(1, s.audio.Count(SchoolRunFixture.Shot(s.gc.audioDevice, s.gc.aud_Hang, 1f)));
         Assert.False(s.gc.schoolMusic!.isPlaying);
     }
 
-    [Fact]
-    public void ExitsOfTheFinaleLightTheSwitchThenStartRevAndLoopTheMachine()
+    [Theory]
+    [InlineData(true)]
+    // Without a machine of its own the controller's device sounds it.
+    [InlineData(false)]
+    public void ExitsOfTheFinaleLightTheSwitchThenStartRevAndLoopTheMachine(bool machineOfItsOwn)
     {
         var s = School(0.125f);
         s.gc.finaleMode = true;
-        var device = s.gc.audioDevice!;
+        if (!machineOfItsOwn)
+        {
+            s.gc.exitMachine = null;
+        }
+        var device = (machineOfItsOwn ? s.gc.exitMachine : s.gc.audioDevice)!;
 
         s.gc.ExitReached();
         Assert.True(s.gc.red!.activeSelf);
-        Assert.Equal(1, s.audio.Count("GameController:switch@0.8"));
+        Assert.Equal(1, s.audio.Count(SchoolRunFixture.Shot(s.gc.audioDevice, s.gc.aud_Switch, 0.8f)));
         s.host.RunFrames(8);
 
         s.gc.ExitReached();
-        Assert.Equal((s.machineStart, true, 0.8f), (device.clip, device.loop, device.volume));
+        Assert.Equal((s.gc.aud_MachineStart, true, 0.8f), (device.clip, device.loop, device.volume));
         Assert.True(device.isPlaying);
         s.host.RunFrames(40);
-        Assert.Equal(s.machineStart, device.clip);
+        Assert.Equal(s.gc.aud_MachineStart, device.clip);
 
         s.gc.ExitReached();
-        Assert.Equal((s.machineRev, false), (device.clip, device.loop));
-        Assert.Equal(1, s.audio.Count("GameController:switch@0.8"));
-        // The rev clip lasts a second; when it ends the machine loops for good.
-        s.host.RunFrames(7);
-        Assert.Equal(s.machineRev, device.clip);
+        Assert.Equal((s.gc.aud_MachineRev, false), (device.clip, device.loop));
+        Assert.Equal(1, s.audio.Count(SchoolRunFixture.Shot(s.gc.audioDevice, s.gc.aud_Switch, 0.8f)));
+        // The rev clip plays to its end; then the machine loops for good.
+        var revFrames = (int)(s.gc.aud_MachineRev!.length / s.host.FrameDelta);
+        Assert.True(revFrames > 2, "the rev clip is too short to watch it play");
+        s.host.RunFrames(revFrames - 1);
+        Assert.Equal(s.gc.aud_MachineRev, device.clip);
         s.host.RunFrames(2);
-        Assert.Equal((s.machineLoop, true), (device.clip, device.loop));
+        Assert.Equal((s.gc.aud_MachineLoop, true), (device.clip, device.loop));
         Assert.True(device.isPlaying);
         Assert.Equal(3, s.gc.exitsReached);
     }

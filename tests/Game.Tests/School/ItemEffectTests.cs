@@ -1,5 +1,6 @@
 using System.Numerics;
 using SevenNotebooks.Game.Gameplay;
+using SevenNotebooks.Game.Scenes.School.Build;
 using SevenNotebooks.Platform.Audio;
 using SevenNotebooks.Platform.Loop;
 using SevenNotebooks.Platform.Navigation;
@@ -32,7 +33,9 @@ public sealed class ItemEffectTests : IDisposable
     {
         var character = new SceneObject(name);
         character.transform.position = at;
-        character.AddBehaviour<NavMeshAgent>();
+        // The agent is switched off: these tests look at the push a character is given, not at how far the
+        // agent then carries it (it would keep pace with the spray and never leave it).
+        character.AddBehaviour<NavMeshAgent>().enabled = false;
         character.AddBehaviour<BoxCollider>().isTrigger = true;
         return character.AddBehaviour<DoderEffectScript>();
     }
@@ -40,15 +43,15 @@ public sealed class ItemEffectTests : IDisposable
     [Fact]
     public void TheSprayFliesStraightForThirtySecondsOfGameTime()
     {
-        var spray = Spray(Vector3.Zero, 4f);
+        var spray = Spray(_f.Ahead(0f), 4f);
         _f.Host.Frame();
         var rb = spray.GetBehaviour<Rigidbody>()!;
         Assert.Equal(new Vector3(0f, 0f, 4f), rb.velocity);
 
         // Standing time does not use up its life.
-        Time.timeScale = 0f;
+        _f.Gc.PauseGame();
         _f.Host.RunSeconds(5f);
-        Time.timeScale = 1f;
+        _f.Gc.UnpauseGame();
 
         _f.Host.RunSeconds(29.9f);
         Assert.True(EngineObject.Alive(spray));
@@ -60,8 +63,8 @@ public sealed class ItemEffectTests : IDisposable
     [Fact]
     public void ASprayPushesACharacterWithItsOwnVelocityUntilItLeaves()
     {
-        var character = Character("Principal", new Vector3(0f, 0f, 2f));
-        Spray(Vector3.Zero, 5f);
+        var character = Character("Principal", _f.Ahead(2f));
+        Spray(_f.Ahead(0f), 5f);
 
         Assert.True(_f.Host.RunUntil(() => character.inDoder, 60));
         Assert.Equal(new Vector3(0f, 0f, 5f), character.otherVelocity);
@@ -75,7 +78,7 @@ public sealed class ItemEffectTests : IDisposable
     [Fact]
     public void APushThatIsNeverLeftEndsOneSecondAfterTheLastContact()
     {
-        var character = Character("Principal", new Vector3(0f, 0f, 50f));
+        var character = Character("Principal", _f.Ahead(50f));
         _f.Host.Frame();
         character.inDoder = true;
         character.failSave = 1f;
@@ -90,10 +93,10 @@ public sealed class ItemEffectTests : IDisposable
     [Fact]
     public void TheSweeperCarriesACharacterThatStillCreepsForward()
     {
-        var character = Character("Principal", new Vector3(0f, 0f, 20f));
+        var character = Character("Principal", _f.Ahead(20f));
         character.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
         var sweeper = new SceneObject("Daraz Eziva");
-        sweeper.transform.position = new Vector3(0f, 0f, 20.5f);
+        sweeper.transform.position = _f.Ahead(20.5f);
         sweeper.AddBehaviour<NavMeshAgent>();
         sweeper.AddBehaviour<BoxCollider>();
 
@@ -106,11 +109,11 @@ public sealed class ItemEffectTests : IDisposable
     [Fact]
     public void OtherCollidersDoNotPush()
     {
-        var character = Character("Principal", new Vector3(0f, 0f, 2f));
+        var character = Character("Principal", _f.Ahead(2f));
         var ball = new SceneObject("Ball");
         ball.AddBehaviour<Rigidbody>().useGravity = false;
         ball.AddBehaviour<BoxCollider>().isTrigger = true;
-        ball.transform.position = new Vector3(0f, 0f, 2f);
+        ball.transform.position = _f.Ahead(2f);
 
         _f.Host.RunFrames(10);
 
@@ -120,27 +123,24 @@ public sealed class ItemEffectTests : IDisposable
     [Fact]
     public void TheTapeIsSilentWhileTimeStandsStillAndResumesOnlyWhileTheTeacherIsDeaf()
     {
-        var player = new SceneObject("TapePlayer");
-        var source = player.AddBehaviour<AudioSource>();
-        source.playOnAwake = false;
-        source.clip = AudioClip.Synthetic("tape", 60f);
-        var tape = player.AddBehaviour<TapePlayerScript>();
-        tape.sprite = player.AddBehaviour<SpriteRenderer>();
-        tape.closedSprite = new Sprite("tape_closed", new Texture("tape_closed"));
-        _f.Host.Frame();
+        // The school's own tape player, as the map places and the game wires it.
+        var player = _f.School.Named(SchoolNames.TapePlayer)!;
+        var source = player.GetBehaviour<AudioSource>()!;
+        var tape = player.GetBehaviour<TapePlayerScript>()!;
         Assert.Same(_f.Teacher, tape.hoskel);
         Assert.Same(source, tape.audioDevice);
+        Assert.NotEqual(tape.closedSprite!.name, tape.sprite!.sprite);
 
         tape.Play();
-        Assert.Equal("tape_closed", tape.sprite.sprite);
+        Assert.Equal(tape.closedSprite.name, tape.sprite.sprite);
         Assert.True(source.isPlaying);
 
-        Time.timeScale = 0f;
+        _f.Gc.PauseGame();
         _f.Host.Frame();
         Assert.True(source.isPaused);
 
         // Time runs again but the teacher already hears again: the tape stays paused.
-        Time.timeScale = 1f;
+        _f.Gc.UnpauseGame();
         _f.Teacher.antiHearingTime = 0f;
         _f.Host.Frame();
         Assert.True(source.isPaused);
@@ -149,6 +149,6 @@ public sealed class ItemEffectTests : IDisposable
         _f.Host.Frame();
         Assert.False(source.isPaused);
         Assert.True(source.isPlaying);
-        Assert.Equal("tape_closed", tape.sprite.sprite);
+        Assert.Equal(tape.closedSprite.name, tape.sprite.sprite);
     }
 }

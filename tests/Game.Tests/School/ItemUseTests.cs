@@ -2,6 +2,7 @@ using System.Numerics;
 using SevenNotebooks.Game.Characters;
 using SevenNotebooks.Game.Gameplay;
 using SevenNotebooks.Platform.Audio;
+using SevenNotebooks.Platform.Loop;
 using SevenNotebooks.Platform.Mathematics;
 using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.Rendering;
@@ -184,7 +185,8 @@ public sealed class ItemUseTests : IDisposable
     [Fact]
     public void TheDoderIsThrownFromChestHeightAlongTheView()
     {
-        _f.PlayerTransform.position = new Vector3(2f, 0f, 3f);
+        var at = _f.PlayerTransform.position + new Vector3(2f, 0f, 3f);
+        _f.PlayerTransform.position = at;
         _f.View.rotation = Rotations.FromEuler(new Vector3(0f, 90f, 0f));
         _f.Hold(0, 4);
 
@@ -193,9 +195,13 @@ public sealed class ItemUseTests : IDisposable
 
         Assert.Equal(0, _f.Gc.item[0]);
         var spray = Assert.Single(SceneObject.FindAllWithTag("DODER"));
-        var expected = new Vector3(2f, 1.5f, 3f) + _f.View.forward;
-        Assert.True(Vector3.Distance(expected + _f.View.forward * 10f / 60f, spray.transform.position) < 0.05f,
-            "spray at " + spray.transform.position);
+        var expected = at + new Vector3(0f, 1.5f, 0f) + _f.View.forward;
+        // It has flown along the view since, for the physics steps of one frame.
+        var flown = spray.transform.position - expected;
+        var along = Vector3.Dot(flown, _f.View.forward);
+        var speed = _f.SprayTemplate.GetBehaviour<DoderSparyScript>()!.speed;
+        Assert.True(Vector3.Distance(flown, _f.View.forward * along) < 1e-3f, "spray at " + spray.transform.position);
+        Assert.InRange(along, 0f, speed * MathF.Max(Time.fixedDeltaTime, 1f / 60f) + 1e-3f);
         Assert.Equal(_f.View.rotation, spray.transform.rotation);
     }
 

@@ -1,86 +1,74 @@
 using System.Numerics;
 using SevenNotebooks.Game.Characters;
-using SevenNotebooks.Game.Input;
 using SevenNotebooks.Game.Gameplay;
+using SevenNotebooks.Game.Input;
+using SevenNotebooks.Game.Scenes.School.Build;
 using SevenNotebooks.Platform;
 using SevenNotebooks.Platform.Loop;
 using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.Physics;
-using SevenNotebooks.Platform.Rendering;
+using SevenNotebooks.Platform.Settings;
 using SevenNotebooks.Platform.UI;
 
 namespace SevenNotebooks.Game.Tests.School;
 
 /// <summary>
-/// A bare corridor for item tests: the player and the main camera stand at the origin looking along +Z,
-/// and targets are boxes placed straight ahead at a given distance. The game controller, the player and
-/// the teacher sit on inactive holders (and doors are disabled), so only the item code runs a frame loop here.
+/// The small school (<see cref="SmallSchoolMap"/>) built and wired as the game does it, for the item tests.
+/// The player, its camera and the teacher are switched off, so only the item code and what it touches act.
+/// The view is put where the player stands, a unit above the floor at the start and looking north up the
+/// clear hallway, so that how far a target lies along the view is how far it is from the player, which is
+/// what the items measure their reach by. Targets are boxes placed straight ahead at a given distance.
 /// </summary>
 internal sealed class ItemsFixture : IDisposable
 {
     public readonly HeadlessHost Host;
-    public readonly GameControllerScript Gc;
-    public readonly PlayerScript Player;
-    public readonly HoskelScript Teacher;
-    public readonly Transform PlayerTransform;
-    public readonly Transform View;
-    public readonly Texture[] Textures = new Texture[8];
-    public readonly RawImage[] Slots = new RawImage[3];
-    public readonly UIText ItemText;
-    public readonly UIRect Frame;
-    public readonly SceneObject SprayTemplate;
+    public BuiltSchool School = null!;
+    public GameControllerScript Gc = null!;
+    public PlayerScript Player = null!;
+    public HoskelScript Teacher = null!;
 
     public ItemsFixture(int seed = 7)
     {
         Host = new HeadlessHost(1f / 60f, seed);
-        Host.Start("School", _ => { });
-
-        var holders = new SceneObject("Holders");
-        holders.SetActive(false);
-        Player = new SceneObject("Player", holders.transform).AddBehaviour<PlayerScript>();
-        Player.maxStamina = 100f;
-        PlayerTransform = Player.transform;
-        Teacher = new SceneObject("Hoskel", holders.transform).AddBehaviour<HoskelScript>();
-        var registry = new SceneObject("DataBase", holders.transform).AddBehaviour<DataBase>();
-        registry.hoskel = Teacher;
-        DataBase.instance = registry;
-
-        View = new SceneObject(Camera.MainCameraName).AddBehaviour<Camera>().transform;
-
-        Gc = new SceneObject("GameController", holders.transform).AddBehaviour<GameControllerScript>();
-        Gc.player = Player;
-        Gc.playerTransform = PlayerTransform;
-        Gc.cameraTransform = View;
-        for (var i = 0; i < Textures.Length; i++)
+        Host.Start("School", _ =>
         {
-            Textures[i] = new Texture("item" + i);
-            Gc.itemTextures[i] = Textures[i];
-        }
-        for (var i = 0; i < Slots.Length; i++)
-        {
-            Slots[i] = new SceneObject("Slot" + i).AddBehaviour<RawImage>();
-            Gc.itemSlot[i] = Slots[i];
-        }
-        ItemText = new SceneObject("ItemText").AddBehaviour<UIText>();
-        Gc.itemText = ItemText;
-        Frame = UIRect.Ensure(new SceneObject("ItemSelect"));
-        Gc.itemSelect = Frame;
-        Gc.itemSelectOffset = new[] { -80, 0, 80 };
-
-        SprayTemplate = SceneObject.CreateTemplate("DoderSpray");
-        SprayTemplate.tag = "DODER";
-        SprayTemplate.AddBehaviour<Rigidbody>().useGravity = false;
-        SprayTemplate.AddBehaviour<BoxCollider>().isTrigger = true;
-        SprayTemplate.AddBehaviour<DoderSparyScript>().speed = 10f;
-        Gc.doderSpray = SprayTemplate;
+            School = SmallSchoolMap.Build();
+            var wired = School.Behaviours!;
+            wired.Player.enabled = false;
+            wired.Camera.enabled = false;
+            wired.Teacher.enabled = false;
+            Gc = wired.Controller;
+            Player = wired.Player;
+            Teacher = wired.Teacher;
+        });
+        PlayerTransform.position = School.PlayerStart + Vector3.UnitY;
+        View.position = PlayerTransform.position;
+        View.rotation = Quaternion.Identity;
         Host.Frame();
     }
+
+    public Transform PlayerTransform => School.Player.transform;
+
+    public Transform View => School.Camera.transform;
+
+    public Texture?[] Textures => Gc.itemTextures;
+
+    public RawImage[] Slots => Gc.itemSlot.Select(slot => slot!).ToArray();
+
+    public UIText ItemText => Gc.itemText!;
+
+    public UIRect Frame => Gc.itemSelect!;
+
+    public SceneObject SprayTemplate => Gc.doderSpray!;
+
+    /// <summary>The point this far straight ahead of the player, on the line of the view.</summary>
+    public Vector3 Ahead(float distance) => PlayerTransform.position + new Vector3(0f, 0f, distance);
 
     /// <summary>A box collider named <paramref name="name"/> straight ahead, its centre this far from the player.</summary>
     public SceneObject Target(string name, float distance)
     {
         var target = new SceneObject(name);
-        target.transform.position = new Vector3(0f, 0f, distance);
+        target.transform.position = Ahead(distance);
         target.AddBehaviour<BoxCollider>();
         return target;
     }

@@ -2,6 +2,7 @@ using System.Text.RegularExpressions;
 using SevenNotebooks.Game.Gameplay;
 using SevenNotebooks.Platform.Loop;
 using SevenNotebooks.Platform.Objects;
+using SevenNotebooks.Platform.UI;
 
 namespace SevenNotebooks.Game.Tests.School;
 
@@ -43,6 +44,9 @@ public sealed class MathGameTests : IDisposable
     [InlineData("", false)]
     public void OnlyTheExactTextOfTheSolutionIsRight(string typed, bool right)
     {
+        // The school's answer field takes whole numbers only (it drops the spaces and the plus); let any text
+        // through, so what is checked here is the quiz's own comparison.
+        _f.Answer.contentType = InputContentType.Standard;
         _f.Open();
         _f.Submit(string.Format(typed, _f.RightAnswer()));
 
@@ -58,7 +62,7 @@ public sealed class MathGameTests : IDisposable
 
         _f.Open();
 
-        Assert.All(_f.Marks, m => Assert.Null(m.texture));
+        Assert.All(_f.Marks, m => Assert.Same(_f.Quiz.empty, m.texture));
         Assert.Equal("", _f.Lines[1].text);
         Assert.Equal("", _f.Lines[2].text);
         Assert.Equal("", _f.Answer.text);
@@ -122,7 +126,7 @@ public sealed class MathGameTests : IDisposable
         Assert.Equal(0f, _f.Teacher.hoskelAnger);
         // Only the last praise is left to say.
         Assert.Equal(1, _f.Quiz.audioInQueue);
-        Assert.StartsWith("praise", _f.Quiz.audioQueue[0]!.name);
+        Assert.StartsWith("praise", _f.Queued()[0]);
     }
 
     [Fact]
@@ -144,7 +148,7 @@ public sealed class MathGameTests : IDisposable
         Assert.Equal(stopsBefore + 1, _f.Voice.stops);
         // What was left of question two is dropped; only question three is queued.
         Assert.Equal(5, _f.Quiz.audioInQueue);
-        Assert.Equal("q3", _f.Quiz.audioQueue[0]!.name);
+        Assert.Equal("q3", _f.Queued()[0]);
         Assert.Equal(3, _f.Quiz.problem);
         Assert.Equal("", _f.Answer.text);
 
@@ -158,9 +162,12 @@ public sealed class MathGameTests : IDisposable
         // The chase, once started by an earlier quiz, lasts the rest of the run.
         _f.Gc.spoopMode = true;
         _f.Open();
+        Assert.Equal(new System.Numerics.Vector3(-1000f, -1000f, 0f), _f.Quiz.hoskelFeedTransform!.position);
         _f.Host.RunSeconds(3f);
 
-        Assert.Equal(new System.Numerics.Vector3(-1000f, -1000f, 0f), _f.Face.transform.position);
+        // The screen's layout places it again from there, still wholly below and left of the screen.
+        var face = UIRect.Ensure(_f.Face.sceneObject).worldRect;
+        Assert.True(face.xMax < 0f && face.yMax < 0f, "the face is at " + face);
         Assert.Empty(_f.Voice.oneShots);
         Assert.False(_f.Face.GetBool("talking"));
 
@@ -207,9 +214,10 @@ public sealed class MathGameTests : IDisposable
 
         // A praise plus "problem three", four screeches and operators around them, and "equals".
         Assert.Equal(8, _f.Quiz.audioInQueue);
-        Assert.Equal("q3", _f.Quiz.audioQueue[1]!.name);
-        Assert.Equal("screech", _f.Quiz.audioQueue[2]!.name);
-        Assert.Equal("equals", _f.Quiz.audioQueue[7]!.name);
+        var queued = _f.Queued();
+        Assert.Equal("q3", queued[1]);
+        Assert.Equal("screech", queued[2]);
+        Assert.Equal("equals", queued[7]);
         Assert.Equal(secondSolution, _f.Quiz.solution);
         foreach (var line in _f.Lines)
         {
@@ -275,18 +283,22 @@ public sealed class MathGameTests : IDisposable
             "intro", "howto", "q1", "n" + q.num1, q.sign == 0 ? "plus" : "minus", "n" + q.num2, "equals",
         };
 
+        // Long enough for every clip, with a frame to spare after each.
+        var frames = (int)(_f.Quiz.audioQueue.Take(q.audioInQueue).Sum(clip => clip!.length + 2f / 60f) * 60f) + 60;
         var talkingSeen = false;
-        for (var i = 0; i < 300; i++)
+        for (var i = 0; i < frames; i++)
         {
             _f.Host.Frame();
             talkingSeen |= _f.Face.GetBool("talking");
         }
 
-        Assert.Equal(expected, _f.Voice.oneShots.Select(s => s.Clip));
+        Assert.Equal(expected, _f.Said());
+        // Each clip starts once the one before has played to its end, within the frame after.
         for (var i = 1; i < expected.Length; i++)
         {
-            var gap = _f.Voice.oneShots[i].At - _f.Voice.oneShots[i - 1].At;
-            Assert.InRange(gap, QuizFixture.ClipLength - 1e-4f, QuizFixture.ClipLength + 2.5f / 60f);
+            var before = _f.Voice.oneShots[i - 1];
+            var gap = _f.Voice.oneShots[i].At - before.At;
+            Assert.InRange(gap, before.Clip.length - 1e-4f, before.Clip.length + 2.5f / 60f);
         }
         Assert.True(talkingSeen);
         Assert.False(_f.Face.GetBool("talking"));
@@ -297,13 +309,15 @@ public sealed class MathGameTests : IDisposable
     public void AnAnswerCutsTheVoiceAndThePraiseComesNext()
     {
         _f.Open();
-        _f.Host.RunSeconds(0.7f);
-        Assert.Equal(new[] { "intro", "howto" }, _f.Voice.oneShots.Select(s => s.Clip));
+        // Into the how-to, the second clip.
+        _f.Host.RunSeconds(_f.Quiz.hos_intro!.length + 0.2f);
+        Assert.Equal(new[] { "intro", "howto" }, _f.Said());
 
         _f.SubmitRight();
-        _f.Host.RunSeconds(1.2f);
+        // Into the third clip after the answer: the praise, "question two", then the first number.
+        _f.Host.RunSeconds(_f.Quiz.audioQueue[0]!.length + _f.Quiz.audioQueue[1]!.length + 0.1f);
 
-        var said = _f.Voice.oneShots.Select(s => s.Clip).ToArray();
+        var said = _f.Said();
         Assert.Equal(5, said.Length);
         Assert.StartsWith("praise", said[2]);
         Assert.Equal("q2", said[3]);

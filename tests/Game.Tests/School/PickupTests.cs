@@ -48,11 +48,11 @@ public sealed class PickupTests : IDisposable
     public void NothingIsPickedUpWhileTimeStandsStill()
     {
         var key = Pickup("Pickup_Key", 3f);
-        Time.timeScale = 0f;
+        _f.Gc.PauseGame();
         _f.PressAction();
         Assert.True(key.sceneObject.activeSelf);
 
-        Time.timeScale = 1f;
+        _f.Gc.UnpauseGame();
         _f.PressAction();
         Assert.False(key.sceneObject.activeSelf);
         Assert.Equal(new[] { 3, 0, 0 }, _f.Gc.item);
@@ -78,7 +78,7 @@ public sealed class PickupTests : IDisposable
         var aimed = Pickup("Pickup_Quarter", 6f);
         var behind = Pickup("Pickup_Tape", 8f);
         var aside = Pickup("Pickup_DODER", 2f);
-        aside.transform.position = new Vector3(3f, 0f, 2f);
+        aside.transform.position = _f.Ahead(2f) + new Vector3(3f, 0f, 0f);
 
         _f.PressAction();
 

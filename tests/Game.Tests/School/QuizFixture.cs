@@ -12,106 +12,100 @@ using SevenNotebooks.Platform.UI;
 namespace SevenNotebooks.Game.Tests.School;
 
 /// <summary>
-/// The quiz panel with every mark, text, clip and the teacher's face wired up, hidden until <see cref="Open"/>
-/// shows it the way a taken notebook does. The game controller and the teacher sit on inactive holders:
-/// the quiz calls them, but their own frame ticks do not run here, so the test holds the time scale at 0
-/// itself while the quiz is open, as the controller does in the game.
+/// The quiz on the school's own screen, in the small school (<see cref="SmallSchoolMap"/>) built and wired as
+/// the game does it, hidden until <see cref="Open"/> shows it the way a taken notebook does. The run controller
+/// acts as in play (it holds the game still while the quiz is open); the player, its camera and the teacher are
+/// switched off. The voice's clips are the game's own; <see cref="Label"/> names them the short way the tests
+/// speak of them ("intro", "q3", "n7", "plus", "praise2").
 /// </summary>
 internal sealed class QuizFixture : IDisposable
 {
-    public const float ClipLength = 0.5f;
-
     public readonly HeadlessHost Host;
     public readonly MemoryLogSink LogLines = new();
     public readonly QuizVoiceRecorder Voice = new();
-    public readonly GameControllerScript Gc;
-    public readonly HoskelScript Teacher;
-    public readonly MathGameScript Quiz;
-    public readonly SceneObject Panel;
-    public readonly RawImage[] Marks = new RawImage[3];
-    public readonly Texture Correct = new("correct");
-    public readonly Texture Incorrect = new("incorrect");
-    public readonly InputField Answer;
-    public readonly UIText[] Lines = new UIText[3];
-    public readonly Animator Face;
+    public GameControllerScript Gc = null!;
+    public HoskelScript Teacher = null!;
+    public MathGameScript Quiz = null!;
+
+    private readonly Dictionary<AudioClip, string> _labels = new();
 
     public QuizFixture(int seed = 12345)
     {
         Host = new HeadlessHost(1f / 60f, seed);
         Log.ClearSinks();
         Log.AddSink(LogLines);
-        Host.Start("School", _ => { });
+        Host.Start("School", _ =>
+        {
+            var wired = SmallSchoolMap.Build().Behaviours!;
+            wired.Player.enabled = false;
+            wired.Camera.enabled = false;
+            wired.Teacher.enabled = false;
+            Gc = wired.Controller;
+            Teacher = wired.Teacher;
+            Quiz = wired.Quiz!;
+        });
         AudioSystem.current.backend = Voice;
-
-        var holders = new SceneObject("Holders");
-        holders.SetActive(false);
-        Gc = new SceneObject("GameController", holders.transform).AddBehaviour<GameControllerScript>();
-        Teacher = new SceneObject("Hoskel", holders.transform).AddBehaviour<HoskelScript>();
-        Teacher.angerRate = 1f;
-        var registry = new SceneObject("DataBase", holders.transform).AddBehaviour<DataBase>();
-        registry.gameController = Gc;
-        registry.hoskel = Teacher;
-        DataBase.instance = registry;
-
-        Panel = new SceneObject("MathGame");
-        Panel.SetActive(false);
-        var audio = Panel.AddBehaviour<AudioSource>();
-        audio.playOnAwake = false;
-        Voice.source = audio;
-        Quiz = Panel.AddBehaviour<MathGameScript>();
-        Quiz.gc = Gc;
-        Quiz.hoskelScript = Teacher;
-        Quiz.mathGame = Panel;
-        Quiz.correct = Correct;
-        Quiz.incorrect = Incorrect;
-        for (var i = 0; i < 3; i++)
-        {
-            Marks[i] = new SceneObject("Result" + i, Panel.transform).AddBehaviour<RawImage>();
-            Quiz.results[i] = Marks[i];
-            Lines[i] = new SceneObject("Question" + (i + 1), Panel.transform).AddBehaviour<UIText>();
-        }
-        Quiz.questionText = Lines[0];
-        Quiz.questionText2 = Lines[1];
-        Quiz.questionText3 = Lines[2];
-        Answer = new SceneObject("Answer", Panel.transform).AddBehaviour<InputField>();
-        Quiz.playerAnswer = Answer;
-        Face = new SceneObject("HoskelFeed", Panel.transform).AddBehaviour<Animator>();
-        Face.AddBool("talking");
-        Face.AddTrigger("angry");
-        Quiz.hoskelFeed = Face;
-        Quiz.hoskelFeedTransform = Face.transform;
-
-        Quiz.hos_plus = Clip("plus");
-        Quiz.hos_minus = Clip("minus");
-        Quiz.hos_times = Clip("times");
-        Quiz.hos_divided = Clip("divided");
-        Quiz.hos_equals = Clip("equals");
-        Quiz.hos_howto = Clip("howto");
-        Quiz.hos_intro = Clip("intro");
-        Quiz.hos_screech = Clip("screech");
-        for (var i = 0; i < 10; i++)
-        {
-            Quiz.hos_numbers[i] = Clip("n" + i);
-        }
-        for (var i = 0; i < 5; i++)
-        {
-            Quiz.hos_praises[i] = Clip("praise" + i);
-        }
-        for (var i = 0; i < 3; i++)
-        {
-            Quiz.hos_problems[i] = Clip("q" + (i + 1));
-        }
+        Voice.source = Panel.GetBehaviour<AudioSource>();
+        NameClips();
         Host.Frame();
     }
 
-    private static AudioClip Clip(string name) => AudioClip.Synthetic(name, ClipLength);
+    public SceneObject Panel => Quiz.sceneObject;
 
-    /// <summary>Show the panel as a taken notebook does, with the game standing still as the controller holds it.</summary>
-    public void Open()
+    public RawImage[] Marks => Quiz.results.Select(mark => mark!).ToArray();
+
+    public Texture Correct => Quiz.correct!;
+
+    public Texture Incorrect => Quiz.incorrect!;
+
+    public InputField Answer => Quiz.playerAnswer!;
+
+    public UIText[] Lines => new[] { Quiz.questionText!, Quiz.questionText2!, Quiz.questionText3! };
+
+    public Animator Face => Quiz.hoskelFeed!;
+
+    private void NameClips()
     {
-        Time.timeScale = 0f;
-        Panel.SetActive(true);
+        void Name(AudioClip? clip, string label)
+        {
+            if (clip is not null)
+            {
+                _labels.TryAdd(clip, label);
+            }
+        }
+        Name(Quiz.hos_plus, "plus");
+        Name(Quiz.hos_minus, "minus");
+        Name(Quiz.hos_times, "times");
+        Name(Quiz.hos_divided, "divided");
+        Name(Quiz.hos_equals, "equals");
+        Name(Quiz.hos_howto, "howto");
+        Name(Quiz.hos_intro, "intro");
+        Name(Quiz.hos_screech, "screech");
+        for (var i = 0; i < Quiz.hos_numbers.Length; i++)
+        {
+            Name(Quiz.hos_numbers[i], "n" + i);
+        }
+        for (var i = 0; i < Quiz.hos_praises.Length; i++)
+        {
+            Name(Quiz.hos_praises[i], "praise" + i);
+        }
+        for (var i = 0; i < Quiz.hos_problems.Length; i++)
+        {
+            Name(Quiz.hos_problems[i], "q" + (i + 1));
+        }
     }
+
+    /// <summary>The short name of one of the quiz's clips (the clip's own name for any other).</summary>
+    public string Label(AudioClip? clip) => clip is null ? "(none)" : _labels.GetValueOrDefault(clip, clip.name);
+
+    /// <summary>The labels of the clips the voice has said so far, in order.</summary>
+    public string[] Said() => Voice.oneShots.Select(s => Label(s.Clip)).ToArray();
+
+    /// <summary>The labels of the clips waiting in the quiz's voice queue, oldest first.</summary>
+    public string[] Queued() => Quiz.audioQueue.Take(Quiz.audioInQueue).Select(Label).ToArray();
+
+    /// <summary>Show the panel as a taken notebook does; the run controller then holds the game still.</summary>
+    public void Open() => Panel.SetActive(true);
 
     public void Type(string text) => Answer.text = text;
 

@@ -8,7 +8,7 @@ internal sealed class QuizVoiceRecorder : IAudioBackend
 {
     public AudioSource? source;
 
-    public readonly List<(string Clip, float At)> oneShots = new();
+    public readonly List<(AudioClip Clip, float At)> oneShots = new();
 
     public int stops;
 
@@ -16,7 +16,7 @@ internal sealed class QuizVoiceRecorder : IAudioBackend
     {
         if (ReferenceEquals(s, source))
         {
-            oneShots.Add((clip.name, Time.unscaledTime));
+            oneShots.Add((clip, Time.unscaledTime));
         }
     }
 

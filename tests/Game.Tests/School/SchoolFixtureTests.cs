@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Numerics;
+using SevenNotebooks.Game.Scenes.School;
 using SevenNotebooks.Game.Input;
 using SevenNotebooks.Game.Gameplay;
 using SevenNotebooks.Platform.Logging;
@@ -10,13 +12,13 @@ namespace SevenNotebooks.Game.Tests.School;
 /// <summary>Notebooks, entrances and the two kinds of exit trigger around the run controller.</summary>
 public sealed class SchoolFixtureTests : IDisposable
 {
-    private ControllerFixture _school = null!;
+    private SchoolRunFixture _school = null!;
 
     public void Dispose() => _school?.Dispose();
 
-    private ControllerFixture School(Action<ControllerFixture> extra, int notebooksAtStart = 0)
+    private SchoolRunFixture School(Action<SchoolRunFixture> extra, int notebooksAtStart = 0)
     {
-        _school = new ControllerFixture(1f / 64f, extra, notebooksAtStart);
+        _school = new SchoolRunFixture(1f / 64f, extra, notebooksAtStart);
         return _school;
     }
 
@@ -33,13 +35,14 @@ public sealed class SchoolFixtureTests : IDisposable
     }
 
     [Theory]
-    [InlineData(4f, true)]
-    [InlineData(5f, false)]
-    [InlineData(6f, false)]
-    public void ANotebookIsTakenOnlyFromWithinItsOpeningDistance(float distance, bool taken)
+    [InlineData(-1f, true)]
+    [InlineData(0f, false)]
+    [InlineData(1f, false)]
+    public void ANotebookIsTakenOnlyFromWithinItsOpeningDistance(float beyondReach, bool taken)
     {
-        NotebookScript notebook = null!;
-        var s = School(_ => notebook = ControllerFixture.Notebook(new Vector3(0f, 0f, distance), 5f));
+        var s = School(_ => { });
+        var notebook = s.NotebookAhead(1, SchoolTuning.NotebookOpeningDistance + beyondReach);
+        Assert.Equal(SchoolTuning.NotebookOpeningDistance, notebook.openingDistance);
         s.Tap(VirtualInput.Action);
 
         Assert.Equal(!taken, notebook.sceneObject.activeSelf);
@@ -51,8 +54,8 @@ public sealed class SchoolFixtureTests : IDisposable
     [Fact]
     public void NoNotebookIsTakenWhileThePauseHoldsTime()
     {
-        NotebookScript notebook = null!;
-        var s = School(_ => notebook = ControllerFixture.Notebook(new Vector3(0f, 0f, 3f), 5f));
+        var s = School(_ => { });
+        var notebook = s.NotebookAhead(1, 3f);
         s.gc.PauseGame();
         s.Tap(VirtualInput.Action);
         Assert.True(notebook.sceneObject.activeSelf);
@@ -67,12 +70,9 @@ public sealed class SchoolFixtureTests : IDisposable
     [Fact]
     public void OnlyTheNotebookAimedAtAnswers()
     {
-        NotebookScript near = null!, far = null!;
-        var s = School(_ =>
-        {
-            near = ControllerFixture.Notebook(new Vector3(2f, 0f, 0f), 5f);
-            far = ControllerFixture.Notebook(new Vector3(0f, 0f, 20f), 5f);
-        });
+        var s = School(_ => { });
+        var near = s.NotebookAt(1, new Vector3(2f, 0f, 0f));
+        var far = s.NotebookAhead(2, 2f * SchoolTuning.NotebookOpeningDistance);
 
         // Aiming at a notebook out of reach takes nothing, not even the one beside the player.
         s.Tap(VirtualInput.Action);
@@ -80,7 +80,7 @@ public sealed class SchoolFixtureTests : IDisposable
         Assert.True(far.sceneObject.activeSelf);
         Assert.Equal(0, s.gc.notebooks);
 
-        s.camera.transform.LookAt(near.transform.position, Vector3.UnitY);
+        s.Aim(near.sceneObject);
         s.Tap(VirtualInput.Action);
         Assert.False(near.sceneObject.activeSelf);
         Assert.True(far.sceneObject.activeSelf);
@@ -93,19 +93,23 @@ public sealed class SchoolFixtureTests : IDisposable
         QuizOpenProbe probe = null!;
         var s = School(f =>
         {
-            ControllerFixture.Notebook(new Vector3(0f, 0f, 3f), 5f);
             probe = f.quizPanel.AddBehaviour<QuizOpenProbe>();
             probe.gc = f.gc;
         }, notebooksAtStart: 6);
+        s.NotebookAhead(7, 3f);
         s.Tap(VirtualInput.Action);
 
-        Assert.Equal("7/7 finale=True entranceY=10", probe.seen);
-        Assert.All(s.entrances, e => Assert.Equal(10f, e.transform.position.Y));
-        Assert.True(s.log.Contains(LogLevel.Info, "Set Active MathGame"));
+        var raised = s.entranceRest[0] + 10f;
+        Assert.Equal("7/7 finale=True entranceY=" + raised.ToString(CultureInfo.InvariantCulture), probe.seen);
+        for (var i = 0; i < s.entrances.Count; i++)
+        {
+            Assert.Equal(s.entranceRest[i] + 10f, s.entrances[i].transform.position.Y);
+        }
+        Assert.True(s.log.Contains(LogLevel.Info, "Set Active " + s.quizPanel));
 
         s.gc.ActivateLearningGame();
         s.gc.DeactivateLearningGame(s.quizPanel);
-        Assert.Equal(1, s.audio.Count("GameController:allNotebooks@0.8"));
+        Assert.Equal(1, s.audio.Count(SchoolRunFixture.Shot(s.gc.audioDevice, s.gc.aud_AllNotebooks, 0.8f)));
     }
 
     [Fact]
@@ -113,21 +117,23 @@ public sealed class SchoolFixtureTests : IDisposable
     {
         var s = School(_ => { });
         var entrance = s.entrances[1];
+        var wall = entrance.wall!.sprite;
         entrance.Lower();
-        Assert.Equal("wall", entrance.wall!.sprite);
+        Assert.Equal(wall, entrance.wall.sprite);
+        Assert.NotEqual(entrance.map!.name, wall);
         s.gc.finaleMode = true;
         entrance.Raise();
         entrance.Lower();
-        Assert.Equal(-10f, entrance.transform.position.Y);
-        Assert.Equal("map", entrance.wall.sprite);
+        Assert.Equal(s.entranceRest[1] - 10f, entrance.transform.position.Y);
+        Assert.Equal(entrance.map.name, entrance.wall.sprite);
     }
 
     /// <summary>Walks a collider into a volume and out again, a few physics steps each way.</summary>
-    private void WalkInAndOut(Collider walker, Vector3 volume)
+    private void WalkInAndOut(Collider walker, SceneObject volume)
     {
-        walker.transform.position = volume;
+        walker.transform.position = volume.transform.position;
         _school.host.RunFrames(3);
-        walker.transform.position = volume + new Vector3(0f, 0f, -30f);
+        walker.transform.position = SchoolRunFixture.WalkerHome;
         _school.host.RunFrames(3);
     }
 
@@ -139,21 +145,20 @@ public sealed class SchoolFixtureTests : IDisposable
     public void NearExitsCountPlayerTriggersInTheFinaleUpToThree(bool finale, bool trigger, string tag, int entries, int counted)
     {
         BoxCollider walker = null!;
-        var s = School(f =>
-        {
-            var near = ControllerFixture.Volume("NearExit", new Vector3(0f, 0f, -10f)).AddBehaviour<NearExitTriggerScript>();
-            near.gc = f.gc;
-            near.es = f.entrances[2];
-            walker = ControllerFixture.Walker("Walker", tag, trigger);
-        });
+        var s = School(_ => walker = SchoolRunFixture.Walker("Walker", tag, trigger));
         s.gc.finaleMode = finale;
         for (var i = 0; i < entries; i++)
         {
-            WalkInAndOut(walker, new Vector3(0f, 0f, -10f));
+            WalkInAndOut(walker, s.school.Entrances[2].NearExit);
         }
 
         Assert.Equal(counted, s.gc.exitsReached);
-        Assert.Equal(-10f * counted, s.entrances[2].transform.position.Y);
+        var lowered = s.entranceRest[2];
+        for (var i = 0; i < counted; i++)
+        {
+            lowered -= 10f;
+        }
+        Assert.Equal(lowered, s.entrances[2].transform.position.Y);
         // Each entry's line tells the count as it stood then, also when the same walker comes back.
         var expected = Enumerable.Range(0, trigger ? entries : 0)
             .Select(i => "Trigger Walker (BoxCollider) " + tag + " " + Math.Min(i, counted) + " " + (finale ? "True" : "False"));
@@ -169,13 +174,9 @@ public sealed class SchoolFixtureTests : IDisposable
     public void TheExitWinsOnlyForThePlayersTriggerWithAllNotebooks(int notebooks, bool trigger, string tag, string scene)
     {
         BoxCollider walker = null!;
-        var s = School(f =>
-        {
-            ControllerFixture.Volume("Exit", new Vector3(0f, 0f, -10f)).AddBehaviour<ExitTriggerScript>().gc = f.gc;
-            walker = ControllerFixture.Walker("Walker", tag, trigger);
-        });
+        var s = School(_ => walker = SchoolRunFixture.Walker("Walker", tag, trigger));
         s.gc.notebooks = notebooks;
-        WalkInAndOut(walker, new Vector3(0f, 0f, -10f));
+        WalkInAndOut(walker, s.school.Entrances[1].Exit);
         Assert.Equal(scene, s.ActiveScene);
     }
 }

@@ -9,7 +9,7 @@ namespace SevenNotebooks.Game.Tests.SoundCues;
 
 public sealed class SoundCaptionTests : IDisposable
 {
-    private readonly UiFixture _ui = new();
+    private readonly GameScreenFixture _ui = new();
     private SubtitleDisplay _display = null!;
 
     public void Dispose() => _ui.Dispose();

@@ -12,7 +12,7 @@ namespace SevenNotebooks.Game.Tests.Ui;
 
 public sealed class AssistsUsedLineTests : IDisposable
 {
-    private readonly UiFixture _ui = new();
+    private readonly GameScreenFixture _ui = new();
 
     public AssistsUsedLineTests() => GameScenes.Register(_ui.host.Engine);
 

@@ -17,7 +17,7 @@ namespace SevenNotebooks.Game.Tests.Ui;
 
 public sealed class EndSceneTests : IDisposable
 {
-    private readonly UiFixture _ui = new();
+    private readonly GameScreenFixture _ui = new();
 
     public EndSceneTests()
     {

@@ -10,7 +10,7 @@ namespace SevenNotebooks.Game.Tests.Ui;
 
 public sealed class KeyRemapListTests : IDisposable
 {
-    private readonly UiFixture _ui = new();
+    private readonly GameScreenFixture _ui = new();
     private DesktopControls _desktop = null!;
     private SchoolUi _school = null!;
 
@@ -18,7 +18,7 @@ public sealed class KeyRemapListTests : IDisposable
 
     private FileSettingsStore Saved => new(_ui.settingsFolder);
 
-    private SceneObject List => UiFixture.Named(_school.pauseText.transform, KeyListBuilder.ListName);
+    private SceneObject List => GameScreenFixture.Named(_school.pauseText.transform, KeyListBuilder.ListName);
 
     private void OpenKeys()
     {
@@ -34,10 +34,10 @@ public sealed class KeyRemapListTests : IDisposable
 
     private void TapKeysButton() => TapNamed(SettingsRows.KeysLabel.Replace(" ", "", StringComparison.Ordinal) + " Row");
 
-    private void TapNamed(string name) => _ui.Tap(UIRect.Ensure(UiFixture.Named(_school.pauseText.transform, name)));
+    private void TapNamed(string name) => _ui.Tap(UIRect.Ensure(GameScreenFixture.Named(_school.pauseText.transform, name)));
 
     private string Shown(string binding) =>
-        UiFixture.Named(UiFixture.Named(List.transform, KeyListBuilder.RowName(binding)).transform, "Inputs").GetBehaviour<UIText>()!.text;
+        GameScreenFixture.Named(GameScreenFixture.Named(List.transform, KeyListBuilder.RowName(binding)).transform, "Inputs").GetBehaviour<UIText>()!.text;
 
     /// <summary>Press and let go of a key, then give the list a frame to hand the controls back.</summary>
     private void PressKey(KeyCode key)
@@ -112,10 +112,10 @@ public sealed class KeyRemapListTests : IDisposable
         _ui.host.Frame();
         Assert.True(List.activeInHierarchy);
         Assert.True(List.GetBehaviour<KeyRemapList>()!.asksToSwap);
-        var prompt = UiFixture.Named(List.transform, KeyListBuilder.ConflictName);
+        var prompt = GameScreenFixture.Named(List.transform, KeyListBuilder.ConflictName);
         Assert.True(prompt.activeInHierarchy);
         Assert.Equal("Left mouse button is already bound to Action.\nSwap, and Action takes Q instead?",
-            UiFixture.Named(prompt.transform, "Conflict Text").GetBehaviour<UIText>()!.text);
+            GameScreenFixture.Named(prompt.transform, "Conflict Text").GetBehaviour<UIText>()!.text);
         Assert.False(Saved.HasKey("Controls.Use"));
 
         TapNamed(KeyListBuilder.SwapName);
@@ -210,7 +210,7 @@ public sealed class KeyRemapListTests : IDisposable
         }
         foreach (var name in names)
         {
-            var r = UIRect.Ensure(UiFixture.Named(List.transform, name)).worldRect;
+            var r = UIRect.Ensure(GameScreenFixture.Named(List.transform, name)).worldRect;
             Assert.True(r.xMin >= 0f && r.yMin >= 0f && r.xMax <= width && r.yMax <= height, name + " at " + r + " leaves the screen");
         }
         Screen.SetSize(1280, 720);

@@ -5,7 +5,7 @@ namespace SevenNotebooks.Game.Tests.Ui;
 
 public sealed class NumberPadTests : IDisposable
 {
-    private readonly UiFixture _ui = new();
+    private readonly GameScreenFixture _ui = new();
     private readonly SchoolUi _school;
 
     public NumberPadTests()
@@ -18,7 +18,7 @@ public sealed class NumberPadTests : IDisposable
     public void Dispose() => _ui.Dispose();
 
     private void Press(string caption) =>
-        _ui.Tap(UIRect.Ensure(UiFixture.Named(_school.numberPad.transform, "Key " + caption)));
+        _ui.Tap(UIRect.Ensure(GameScreenFixture.Named(_school.numberPad.transform, "Key " + caption)));
 
     [Theory]
     [InlineData("7", "7")]

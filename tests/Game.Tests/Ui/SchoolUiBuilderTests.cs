@@ -9,7 +9,7 @@ namespace SevenNotebooks.Game.Tests.Ui;
 
 public sealed class SchoolUiBuilderTests : IDisposable
 {
-    private readonly UiFixture _ui = new();
+    private readonly GameScreenFixture _ui = new();
     private readonly SchoolUi _school;
 
     public SchoolUiBuilderTests()

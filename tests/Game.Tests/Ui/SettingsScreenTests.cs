@@ -18,7 +18,7 @@ namespace SevenNotebooks.Game.Tests.Ui;
 
 public sealed class SettingsScreenTests : IDisposable
 {
-    private readonly UiFixture _ui = new();
+    private readonly GameScreenFixture _ui = new();
     private readonly MemoryLogSink _log = new();
     private HeadlessHost? _restarted;
 
@@ -192,7 +192,7 @@ public sealed class SettingsScreenTests : IDisposable
         }
         ControlBindings.Remap(ControlNames.Action, "F");
 
-        var reset = UIRect.Ensure(UiFixture.Named(screen.transform, SettingsRows.ResetLabel.Replace(" ", "", StringComparison.Ordinal) + " Row")).worldRect.center;
+        var reset = UIRect.Ensure(GameScreenFixture.Named(screen.transform, SettingsRows.ResetLabel.Replace(" ", "", StringComparison.Ordinal) + " Row")).worldRect.center;
         string ResetCaption() => screen.views.Single(v => v.row.label == SettingsRows.ResetLabel).button!.sceneObject.GetBehaviourInChildren<UIText>()!.text;
 
         // The first press only asks; Escape, or turning to another row, says no and changes nothing.
@@ -334,8 +334,8 @@ public sealed class SettingsScreenTests : IDisposable
         _ui.host.Frame();
         Screen.SetSize(width, height);
         var rects = screen.views.Select(v => (v.row.label, rect: v.backing.rectTransform.worldRect)).ToList();
-        rects.Add(("Heading", UIRect.Ensure(UiFixture.Named(screen.transform, "Heading")).worldRect));
-        rects.Add(("Hint", UIRect.Ensure(UiFixture.Named(screen.transform, "Hint")).worldRect));
+        rects.Add(("Heading", UIRect.Ensure(GameScreenFixture.Named(screen.transform, "Heading")).worldRect));
+        rects.Add(("Hint", UIRect.Ensure(GameScreenFixture.Named(screen.transform, "Hint")).worldRect));
         foreach (var (name, r) in rects)
         {
             Assert.True(r.xMin >= 0f && r.yMin >= 0f && r.xMax <= width && r.yMax <= height, name + " at " + r + " leaves the " + width + "x" + height + " screen");

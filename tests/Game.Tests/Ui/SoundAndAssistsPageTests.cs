@@ -12,7 +12,7 @@ namespace SevenNotebooks.Game.Tests.Ui;
 
 public sealed class SoundAndAssistsPageTests : IDisposable
 {
-    private readonly UiFixture _ui = new();
+    private readonly GameScreenFixture _ui = new();
 
     public void Dispose() => _ui.Dispose();
 

@@ -12,7 +12,7 @@ public sealed class SubtitleTests : IDisposable
     private const string Intro = "Teacher: Ah, you found one of my notebooks. Let us see what you have learned.";
     private const string Praise = "Teacher: Excellent work.";
 
-    private readonly UiFixture _ui = new();
+    private readonly GameScreenFixture _ui = new();
     private SubtitleDisplay _display = null!;
     private AudioSource _voice = null!;
 

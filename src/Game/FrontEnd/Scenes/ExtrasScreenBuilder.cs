@@ -1,4 +1,5 @@
 using System.Numerics;
+using SevenNotebooks.Game.FrontEnd.CustomSchools;
 using SevenNotebooks.Game.Keyboard.Scenes;
 using SevenNotebooks.Game.PhysicsPlayer.Scenes;
 using SevenNotebooks.Game.Scenes.School.Ui;
@@ -8,8 +9,8 @@ using SevenNotebooks.Platform.UI;
 namespace SevenNotebooks.Game.FrontEnd.Scenes;
 
 /// <summary>
-/// The Extras screen over the main menu: the two other ways to play, the keyboard school and the physics
-/// playground, each with a line about it, and a Back button. The menu's own Extras button opens it. The
+/// The Extras screen over the main menu: the other ways to play, the keyboard school, the physics playground and
+/// the custom schools, each with a line about it, and a Back button. The menu's own Extras button opens it. The
 /// screen starts hidden.
 /// </summary>
 internal static class ExtrasScreenBuilder
@@ -33,14 +34,15 @@ internal static class ExtrasScreenBuilder
 
     public static SceneObject Build(Transform canvas)
     {
-        var (cover, panel) = OverlayScreen.Open(ScreenName, canvas, "Extras Box", new Vector2(860f, 520f));
+        var (cover, panel) = OverlayScreen.Open(ScreenName, canvas, "Extras Box", new Vector2(860f, 620f));
         var t = panel.transform;
-        FrontEndLook.Line("Heading", t, 210f, new Vector2(780f, 50f), "Extras", 36, TextAnchor.MiddleCenter, UiParts.Ink);
+        FrontEndLook.Line("Heading", t, 260f, new Vector2(780f, 50f), "Extras", 36, TextAnchor.MiddleCenter, UiParts.Ink);
 
-        Entry(t, KeyboardSchoolName, "Keyboard school", KeyboardSchoolScene.Name, KeyboardSchoolText, 110f);
-        Entry(t, PlaygroundName, "Physics playground", PhysicsPlaygroundScene.Name, PlaygroundText, -40f);
+        Entry(t, KeyboardSchoolName, "Keyboard school", KeyboardSchoolScene.Name, KeyboardSchoolText, 170f);
+        Entry(t, PlaygroundName, "Physics playground", PhysicsPlaygroundScene.Name, PlaygroundText, 40f);
+        CustomSchoolsScreenBuilder.Add(cover.transform, panel.sceneObject, -90f);
 
-        return OverlayScreen.Finish(cover, t, BackName, -205f);
+        return OverlayScreen.Finish(cover, t, BackName, -255f);
     }
 
     private static void Entry(Transform panel, string name, string caption, string scene, string text, float y)

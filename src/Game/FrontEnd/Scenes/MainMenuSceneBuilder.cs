@@ -1,4 +1,5 @@
 using System.Numerics;
+using SevenNotebooks.Game.Scenes.School.Custom;
 using SevenNotebooks.Game.Scenes.School.Ui;
 using SevenNotebooks.Game.Scenes.SettingsMenu;
 using SevenNotebooks.Game.Settings;
@@ -43,6 +44,8 @@ public static class MainMenuSceneBuilder
 
     public static void Build(Scene scene)
     {
+        // A custom school chosen in Extras lasts until the menu: Play here starts the default school again.
+        SchoolChoice.BackToDefault();
         var canvas = FrontEndLook.Screen("Main Menu UI", 0);
         // The school shows through the page, dimmed, so the menu's words keep their contrast.
         MenuSchoolView.Add(canvas.transform.Find("Backdrop")!.sceneObject.GetBehaviour<Image>()!, MenuBackdropOpacity);

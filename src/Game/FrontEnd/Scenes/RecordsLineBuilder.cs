@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using SevenNotebooks.Game.Runs;
+using SevenNotebooks.Game.Scenes.School.Custom;
 using SevenNotebooks.Game.Scenes.School.Ui;
 using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.UI;
@@ -14,7 +15,7 @@ public static class RecordsLineBuilder
 
     public static UIText? Add(Transform menu, float y)
     {
-        if (RunSession.records is not { } records || records.runs == 0)
+        if (SchoolChoice.CurrentRecords is not { } records || records.runs == 0)
         {
             return null;
         }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using SevenNotebooks.Game.Runs;
+using SevenNotebooks.Game.Scenes.School.Custom;
 using SevenNotebooks.Game.Scenes.School.Ui;
 using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.UI;
@@ -75,7 +76,7 @@ public static class RunSummaryBuilder
         {
             line += " \u2014 a new best time!";
         }
-        else if (RunSession.records?.bestTime is float best)
+        else if (SchoolChoice.CurrentRecords?.bestTime is float best)
         {
             line += " \u00b7 best " + RunText.Time(best);
         }

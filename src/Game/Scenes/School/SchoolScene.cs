@@ -1,4 +1,5 @@
 using SevenNotebooks.Game.Scenes.School.Build;
+using SevenNotebooks.Game.Scenes.School.Custom;
 using SevenNotebooks.Game.Scenes.School.Layout;
 using SevenNotebooks.Game.Scenes.School.Map;
 using SevenNotebooks.Game.Scenes.School.Ui;
@@ -28,7 +29,34 @@ public static class SchoolScene
     /// <summary>The map's place under the assets folder.</summary>
     public const string MapFile = "maps/school.map";
 
-    public static void Build(Scene scene) => Build(ReadMap(), MapFile);
+    /// <summary>Build the school chosen for this run: the shipped one unless a custom school was picked.</summary>
+    public static void Build(Scene scene)
+    {
+        var school = SchoolChoice.Current;
+        if (school.IsShipped)
+        {
+            // Read again at every load, so the shipped map can be changed while the game runs.
+            Build(ReadMap(), MapFile);
+            return;
+        }
+        // A player's school passed the text and layout checks before it was offered; one the navigation then
+        // refuses goes back to the menu with its fault rather than ending the game.
+        var refusals = MapProblems.Collect();
+        Build(SchoolLayout.Read(SchoolMapParser.Parse(school.Text, school.Source)), refusals);
+        Engine.Current.Scenes.SceneLoaded += RefuseIfFaulty;
+        void RefuseIfFaulty(Scene loaded)
+        {
+            Engine.Current.Scenes.SceneLoaded -= RefuseIfFaulty;
+            if (refusals.All.Count > 0)
+            {
+                Log.Error("[School] The custom school " + school.Source + " cannot be played: " + refusals.All[0].Message);
+                CustomSchoolRefusals.Remember(school.MapFingerprint, refusals.All[0]);
+                Runs.RunSession.Abandon();
+                SchoolChoice.BackToDefault();
+                SceneManager.LoadScene(FrontEnd.Scenes.MainMenuSceneBuilder.Name);
+            }
+        }
+    }
 
     /// <summary>Build a school from map text (tests pass their own maps).</summary>
     public static BuiltSchool Build(string mapText, string source)
@@ -43,6 +71,15 @@ public static class SchoolScene
             Log.Error("[School] " + e.Message);
             throw;
         }
+        return Build(layout, null);
+    }
+
+    /// <summary>
+    /// Build a school from a layout read without faults. With <paramref name="collect"/> (a map check) the checks
+    /// once it stands send every fault there; without, the first one stops the load.
+    /// </summary>
+    public static BuiltSchool Build(SchoolLayout layout, MapProblems? collect)
+    {
         NavMesh.settings = SchoolNavigation.Settings;
         var school = SchoolBuilder.Build(layout);
         var wired = SchoolWiring.Wire(school);
@@ -61,7 +98,7 @@ public static class SchoolScene
         school.Teacher.SetActive(false);
         school.PrizeQuarter.SetActive(false);
         school.RedSigns.SetActive(false);
-        ValidateOnceLoaded(school);
+        ValidateOnceLoaded(school, collect);
         return school;
     }
 
@@ -80,7 +117,7 @@ public static class SchoolScene
         }
     }
 
-    private static void ValidateOnceLoaded(BuiltSchool school)
+    private static void ValidateOnceLoaded(BuiltSchool school, MapProblems? collect)
     {
         var scenes = Engine.Current.Scenes;
         void Check(Scene loaded)
@@ -88,7 +125,7 @@ public static class SchoolScene
             scenes.SceneLoaded -= Check;
             try
             {
-                SchoolValidator.Validate(school);
+                SchoolValidator.Validate(school, collect);
             }
             catch (SchoolValidationException e)
             {

@@ -5,6 +5,7 @@ using SevenNotebooks.Platform.Physics;
 using SevenNotebooks.Platform.Rendering;
 using D = SevenNotebooks.Game.Scenes.School.Layout.SchoolDimensions;
 using F = SevenNotebooks.Game.Scenes.School.Map.FurnitureLegend;
+using T = SevenNotebooks.Game.Scenes.School.Build.FurnitureTuning;
 
 namespace SevenNotebooks.Game.Scenes.School.Build;
 
@@ -41,8 +42,10 @@ public sealed partial class SchoolBuilder
                 {
                     // One row against the first wall: the hall stays wide enough to run and turn in.
                     var frame = WallFrame(spot.Tile, spot.Wall);
-                    Look("Lockers", frame, new Vector3(-5f, 0f, 0f), new Vector3(5f, 7f, D.LockerDepth), _furnish.Lockers, parent);
-                    Solid("Lockers", frame, new Vector3(-5f, 0f, 0f), new Vector3(5f, 7f, D.LockerDepth), parent);
+                    var lockersMin = new Vector3(-T.LockersHalfWidth, 0f, 0f);
+                    var lockersMax = new Vector3(T.LockersHalfWidth, T.LockersHeight, D.LockerDepth);
+                    Look("Lockers", frame, lockersMin, lockersMax, _furnish.Lockers, parent);
+                    Solid("Lockers", frame, lockersMin, lockersMax, parent);
                     break;
                 }
                 case F.NoticeBoard:
@@ -51,28 +54,28 @@ public sealed partial class SchoolBuilder
                 case F.Fountain:
                 {
                     var frame = WallFrame(spot.Tile, spot.Wall);
-                    Look("Water Fountain", frame, new Vector3(-1f, 0f, 0f), new Vector3(1f, 3.2f, 1.2f), _furnish.Fountain, parent);
-                    Solid("Water Fountain", frame, new Vector3(-1f, 0f, 0f), new Vector3(1f, 3.2f, 1.2f), parent);
+                    Look("Water Fountain", frame, new Vector3(-T.FountainHalfWidth, 0f, 0f), new Vector3(T.FountainHalfWidth, T.FountainHeight, T.FountainDepth), _furnish.Fountain, parent);
+                    Solid("Water Fountain", frame, new Vector3(-T.FountainHalfWidth, 0f, 0f), new Vector3(T.FountainHalfWidth, T.FountainHeight, T.FountainDepth), parent);
                     break;
                 }
                 case F.Cabinet:
                 {
                     var frame = WallFrame(spot.Tile, spot.Wall);
-                    Look("Cabinet", frame, new Vector3(-2f, 0f, 0f), new Vector3(2f, 7f, 1.5f), _furnish.Cabinet, parent);
-                    Solid("Cabinet", frame, new Vector3(-2f, 0f, 0f), new Vector3(2f, 7f, 1.5f), parent);
+                    Look("Cabinet", frame, new Vector3(-T.CabinetHalfWidth, 0f, 0f), new Vector3(T.CabinetHalfWidth, T.CabinetHeight, T.CabinetDepth), _furnish.Cabinet, parent);
+                    Solid("Cabinet", frame, new Vector3(-T.CabinetHalfWidth, 0f, 0f), new Vector3(T.CabinetHalfWidth, T.CabinetHeight, T.CabinetDepth), parent);
                     break;
                 }
                 case F.Bookshelf:
-                    Against("Bookshelf", WallFrame(spot.Tile, spot.Wall), new Vector3(-4.5f, 0f, 0f), new Vector3(-0.5f, 7f, 1.2f), _furnish.Bookshelf, parent);
+                    Against("Bookshelf", WallFrame(spot.Tile, spot.Wall), new Vector3(T.BookshelfLeft, 0f, 0f), new Vector3(T.BookshelfRight, T.BookshelfHeight, T.BookshelfDepth), _furnish.Bookshelf, parent);
                     break;
                 case F.Files:
-                    Against("Files", WallFrame(spot.Tile, spot.Wall), new Vector3(-2f, 0f, 0f), new Vector3(2f, 7f, 1.2f), _furnish.Files, parent);
+                    Against("Files", WallFrame(spot.Tile, spot.Wall), new Vector3(-T.FilesHalfWidth, 0f, 0f), new Vector3(T.FilesHalfWidth, T.FilesHeight, T.FilesDepth), _furnish.Files, parent);
                     break;
                 case F.WasteBin:
-                    Against("Waste Bin", WallFrame(spot.Tile, spot.Wall), new Vector3(3.2f, 0f, 0.1f), new Vector3(4.4f, 1.6f, 1.3f), _furnish.WasteBin, parent);
+                    Against("Waste Bin", WallFrame(spot.Tile, spot.Wall), new Vector3(T.WasteBinLeft, 0f, T.WasteBinStandOff), new Vector3(T.WasteBinRight, T.WasteBinHeight, T.WasteBinDepth), _furnish.WasteBin, parent);
                     break;
                 case F.Copier:
-                    Against("Copier", WallFrame(spot.Tile, spot.Wall), new Vector3(-1.6f, 0f, 0f), new Vector3(1.6f, 3.6f, 2.4f), _furnish.Copier, parent);
+                    Against("Copier", WallFrame(spot.Tile, spot.Wall), new Vector3(-T.CopierHalfWidth, 0f, 0f), new Vector3(T.CopierHalfWidth, T.CopierHeight, T.CopierDepth), _furnish.Copier, parent);
                     break;
                 case F.WallMap:
                     Look("Wall Map", WallFrame(spot.Tile, spot.Wall), new Vector3(-3f, 3.5f, 0f), new Vector3(3f, 7.5f, 0.12f), _furnish.WallMap, parent);
@@ -87,7 +90,7 @@ public sealed partial class SchoolBuilder
                     MeetingTable(new PieceFrame(centre, Side.North), parent);
                     break;
                 case F.OfficeDesk:
-                    Desk(new PieceFrame(centre, Side.North), 6f, 3f, parent);
+                    Desk(new PieceFrame(centre, Side.North), T.OfficeDeskWidth, T.OfficeDeskDepth, parent);
                     break;
                 default:
                     if (F.IsSign(spot.Mark))
@@ -117,7 +120,7 @@ public sealed partial class SchoolBuilder
                 Look("Desk Front", desk, new Vector3(-1.1f, 0.9f, 0.6f), new Vector3(1.1f, 2.2f, 0.7f), _furnish.Wood, parent);
                 Legs(desk, 1.05f, 0.65f, 2.2f, parent);
                 Chair(desk.Moved(0f, -1.5f), parent);
-                Solid("Desk", desk, new Vector3(-1.2f, 0f, -2.05f), new Vector3(1.2f, 2.45f, 0.8f), parent);
+                Solid("Desk", desk, new Vector3(-T.PupilDeskHalfWidth, 0f, -T.PupilDeskBack), new Vector3(T.PupilDeskHalfWidth, T.PupilDeskHeight, T.PupilDeskFront), parent);
             }
         }
     }
@@ -146,10 +149,10 @@ public sealed partial class SchoolBuilder
     {
         var w = width / 2f;
         var d = depth / 2f;
-        Look("Desk Top", desk, new Vector3(-w, 2.5f, -d), new Vector3(w, 2.75f, d), _furnish.Wood, parent);
+        Look("Desk Top", desk, new Vector3(-w, 2.5f, -d), new Vector3(w, T.DeskHeight, d), _furnish.Wood, parent);
         Look("Desk Body", desk, new Vector3(-w + 0.2f, 0f, -d + 0.3f), new Vector3(w - 0.2f, 2.5f, d - 0.1f), _furnish.Wood, parent);
         Chair(desk.Moved(0f, -d - 0.9f), parent);
-        Solid("Desk", desk, new Vector3(-w, 0f, -d - 1.5f), new Vector3(w, 2.75f, d), parent);
+        Solid("Desk", desk, new Vector3(-w, 0f, -d - T.DeskChairReach), new Vector3(w, T.DeskHeight, d), parent);
     }
 
     /// <summary>
@@ -163,7 +166,7 @@ public sealed partial class SchoolBuilder
         Look("Clock", wall, new Vector3(-0.7f, 7.7f, 0f), new Vector3(0.7f, 9.1f, 0.15f), _furnish.Clock, parent);
         // The teacher sits between board and desk, looking at the class.
         var desk = wall.Moved(3.2f, 2.2f);
-        Desk(new PieceFrame(desk.Origin, wall.Facing), 2.6f, 1.6f, parent);
+        Desk(new PieceFrame(desk.Origin, wall.Facing), T.TeacherDeskWidth, T.TeacherDeskDepth, parent);
     }
 
     /// <summary>One box against a wall, seen and solid: shelves, bins, the copier.</summary>
@@ -182,7 +185,7 @@ public sealed partial class SchoolBuilder
         {
             Look("Sofa Arm", wall, new Vector3(x, 0f, 0.9f), new Vector3(x + 0.6f, 2.2f, 2.6f), _furnish.Sofa, parent);
         }
-        Solid("Sofa", wall, new Vector3(-3f, 0f, 0f), new Vector3(3f, 3.4f, 2.6f), parent);
+        Solid("Sofa", wall, new Vector3(-T.SofaHalfWidth, 0f, 0f), new Vector3(T.SofaHalfWidth, T.SofaHeight, T.SofaDepth), parent);
     }
 
     /// <summary>A counter against the wall with the coffee machine on it, off to one side of the tile.</summary>
@@ -190,7 +193,7 @@ public sealed partial class SchoolBuilder
     {
         Look("Counter", wall, new Vector3(1f, 0f, 0f), new Vector3(4.6f, 3f, 2f), _furnish.Wood, parent);
         Look("Coffee Machine", wall, new Vector3(1.9f, 3f, 0.1f), new Vector3(3.7f, 6.4f, 1.6f), _furnish.CoffeeMachine, parent);
-        Solid("Coffee Machine", wall, new Vector3(1f, 0f, 0f), new Vector3(4.6f, 6.4f, 2f), parent);
+        Solid("Coffee Machine", wall, new Vector3(T.CoffeeCounterLeft, 0f, 0f), new Vector3(T.CoffeeCounterRight, T.CoffeeMachineTop, T.CoffeeCounterDepth), parent);
     }
 
     private void MeetingTable(PieceFrame table, Transform parent)
@@ -202,7 +205,7 @@ public sealed partial class SchoolBuilder
             Chair(new PieceFrame(table.Moved(x, -2.6f).Origin, Side.North), parent);
             Chair(new PieceFrame(table.Moved(x, 2.6f).Origin, Side.South), parent);
         }
-        Solid("Table", table, new Vector3(-3.5f, 0f, -3.3f), new Vector3(3.5f, 2.55f, 3.3f), parent);
+        Solid("Table", table, new Vector3(-T.MeetingTableHalfWidth, 0f, -T.MeetingTableHalfDepth), new Vector3(T.MeetingTableHalfWidth, T.MeetingTableHeight, T.MeetingTableHalfDepth), parent);
     }
 
     /// <summary>A sign hung from the ceiling across the hall, read from both ends.</summary>

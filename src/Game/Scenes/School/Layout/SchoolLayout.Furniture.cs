@@ -1,4 +1,5 @@
 using SevenNotebooks.Game.Scenes.School.Map;
+using SevenNotebooks.Platform.Logging;
 
 namespace SevenNotebooks.Game.Scenes.School.Layout;
 
@@ -23,7 +24,8 @@ public sealed partial class SchoolLayout
             {
                 var p = new TilePosition(column, row);
                 var mark = Map.FurnitureAt(p);
-                if (FurnitureLegend.IsNothing(mark))
+                // An unknown piece was reported as the map was parsed.
+                if (FurnitureLegend.IsNothing(mark) || !FurnitureLegend.IsKnown(mark))
                 {
                     continue;
                 }
@@ -31,7 +33,8 @@ public sealed partial class SchoolLayout
                 var what = FurnitureLegend.Describe(mark);
                 if (!SchoolLegend.IsOpen(tile) || SchoolLegend.IsPassage(tile) || tile == SchoolLegend.HallDoor)
                 {
-                    throw Map.FurnitureFault(p, $"'{mark}' ({what}) lies on {DescribeTile(tile)}; furniture goes on floor tiles");
+                    _problems.Report(Map.FurnitureFault(p, $"'{mark}' ({what}) lies on {DescribeTile(tile)}; furniture goes on floor tiles"));
+                    continue;
                 }
                 if (mark == FurnitureLegend.FlickeringLight)
                 {
@@ -42,21 +45,30 @@ public sealed partial class SchoolLayout
                 {
                     if (!IsPlainFloor(tile))
                     {
-                        throw Map.FurnitureFault(p, $"'{mark}' ({what}) stands over {DescribeTile(tile)}; keep furniture off markers");
+                        _problems.Report(Map.FurnitureFault(p, $"'{mark}' ({what}) stands over {DescribeTile(tile)}; keep furniture off markers"));
+                        continue;
                     }
+                    var blocked = false;
                     foreach (var side in SideExtensions.All)
                     {
                         var next = Map[p.Step(side)];
                         if (SchoolLegend.IsPassage(next) || next == SchoolLegend.HallDoor)
                         {
-                            throw Map.FurnitureFault(p, $"'{mark}' ({what}) blocks the doorway of {DescribeTile(next)} on its {side.ToString().ToLowerInvariant()} side");
+                            _problems.Report(Map.FurnitureFault(p, $"'{mark}' ({what}) blocks the doorway of {DescribeTile(next)} on its {side.ToString().ToLowerInvariant()} side"));
+                            blocked = true;
+                            break;
                         }
+                    }
+                    if (blocked)
+                    {
+                        continue;
                     }
                 }
                 var wall = Side.North;
                 if (NeedsWall(mark) && !TryWallBeside(p, out wall))
                 {
-                    throw Map.FurnitureFault(p, $"'{mark}' ({what}) needs a wall beside it");
+                    _problems.Report(Map.FurnitureFault(p, $"'{mark}' ({what}) needs a wall beside it"));
+                    continue;
                 }
                 Furniture.Add(new FurnitureSpot(p, mark, wall));
             }
@@ -92,6 +104,6 @@ public sealed partial class SchoolLayout
         SchoolLegend.NearExit => "a near-exit tile 'N'",
         SchoolLegend.HallwayWander or SchoolLegend.RoomWander => $"a wander location '{c}'",
         _ when Array.IndexOf(PickupMarks, c) >= 0 || c == SchoolLegend.PrizeQuarter => $"a pickup '{c}'",
-        _ => $"{Describe(c)} '{c}'",
+        _ => $"{Describe(c)} '{PrintableText.Escape(c.ToString())}'",
     };
 }

@@ -38,9 +38,12 @@ public sealed partial class SchoolLayout
 
     private readonly Dictionary<char, TilePosition> _unique = new();
 
-    private SchoolLayout(SchoolMap map)
+    private readonly MapProblems _problems;
+
+    private SchoolLayout(SchoolMap map, MapProblems problems)
     {
         Map = map;
+        _problems = problems;
     }
 
     public SchoolMap Map { get; }
@@ -88,13 +91,23 @@ public sealed partial class SchoolLayout
 
     public TilePosition SweeperHome => _unique[SchoolLegend.SweeperHome];
 
-    public static SchoolLayout Read(SchoolMap map)
+    /// <summary>Read the layout, throwing its first fault.</summary>
+    public static SchoolLayout Read(SchoolMap map) => Read(map, MapProblems.FirstStops());
+
+    /// <summary>
+    /// Read the layout, sending every fault to <paramref name="problems"/>. A layout with faults is only good for
+    /// finding more of them: a school is built only from one that has none.
+    /// </summary>
+    public static SchoolLayout Read(SchoolMap map, MapProblems problems)
     {
-        var layout = new SchoolLayout(map);
+        var layout = new SchoolLayout(map, problems);
         layout.ReadRooms();
         layout.ReadTiles();
-        layout.CheckCounts();
-        layout.ReadOffice();
+        var complete = layout.CheckCounts();
+        if (complete)
+        {
+            layout.ReadOffice();
+        }
         layout.ReadFurniture();
         return layout;
     }
@@ -114,32 +127,52 @@ public sealed partial class SchoolLayout
             {
                 if (_unique.ContainsKey(c))
                 {
-                    throw Map.Fault(p, $"a second '{c}'; the school has only one");
+                    _problems.Report(Map.Fault(p, $"a second '{c}'; the school has only one"));
                 }
-                _unique[c] = p;
+                else
+                {
+                    _unique[c] = p;
+                }
             }
             switch (c)
             {
                 case SchoolLegend.ClassroomDoor:
-                    Doors.Add(ReadWallDoor(p, DoorKind.Classroom));
+                    AddWallDoor(p, DoorKind.Classroom);
                     break;
                 case SchoolLegend.FacultyDoor:
-                    Doors.Add(ReadWallDoor(p, DoorKind.Faculty));
+                    AddWallDoor(p, DoorKind.Faculty);
                     break;
                 case SchoolLegend.OfficeDoor:
-                    Doors.Add(ReadWallDoor(p, DoorKind.Office));
+                    AddWallDoor(p, DoorKind.Office);
                     break;
                 case SchoolLegend.HallDoor:
-                    HallDoors.Add(new HallDoorSpot(p, PassageSide(p, "a hall door")));
+                    if (PassageSide(p, "a hall door") is { } across)
+                    {
+                        HallDoors.Add(new HallDoorSpot(p, across));
+                    }
                     break;
                 case SchoolLegend.Entrance:
-                    var entrance = ReadEntrance(p, Entrances.Count);
-                    exits.Add(entrance.Exit);
-                    nears.Add(entrance.Near);
-                    Entrances.Add(entrance);
+                    if (ReadEntrance(p, Entrances.Count) is { } entrance)
+                    {
+                        exits.Add(entrance.Exit);
+                        nears.Add(entrance.Near);
+                        Entrances.Add(entrance);
+                    }
+                    else
+                    {
+                        // A broken entrance still owns the X and N beside it: they are not faults of their own.
+                        foreach (var side in SideExtensions.All)
+                        {
+                            exits.Add(p.Step(side));
+                            nears.Add(p.Step(side));
+                        }
+                    }
                     break;
                 case SchoolLegend.DoderMachine or SchoolLegend.ZestyMachine or SchoolLegend.PayPhone or SchoolLegend.TapePlayer:
-                    Fixtures.Add(new FixtureSpot(p, c, WallBeside(p, c)));
+                    if (WallBeside(p, c) is { } wall)
+                    {
+                        Fixtures.Add(new FixtureSpot(p, c, wall));
+                    }
                     break;
                 case SchoolLegend.HallwayWander:
                     hallway.Add(p);
@@ -161,11 +194,11 @@ public sealed partial class SchoolLayout
         {
             if (Map[p] == SchoolLegend.Exit && !exits.Contains(p))
             {
-                throw Map.Fault(p, "an exit 'X' that no entrance 'E' leads to");
+                _problems.Report(Map.Fault(p, "an exit 'X' that no entrance 'E' leads to"));
             }
             if (Map[p] == SchoolLegend.NearExit && !nears.Contains(p))
             {
-                throw Map.Fault(p, "a near-exit tile 'N' beside no entrance 'E'");
+                _problems.Report(Map.Fault(p, "a near-exit tile 'N' beside no entrance 'E'"));
             }
         }
         HallwayWanderCount = hallway.Count;
@@ -173,27 +206,31 @@ public sealed partial class SchoolLayout
         WanderLocations.AddRange(rooms);
     }
 
-    private void CheckCounts()
+    /// <summary>Every marker that must be there once is there; false when one is missing.</summary>
+    private bool CheckCounts()
     {
+        var complete = true;
         foreach (var c in Unique)
         {
             if (!_unique.ContainsKey(c))
             {
-                throw Map.Fault($"no '{c}' ({Describe(c)}) in the map");
+                _problems.Report(Map.Fault($"no '{c}' ({Describe(c)}) in the map"));
+                complete = false;
             }
         }
         if (Entrances.Count != EntranceCount)
         {
-            throw Map.Fault($"{Entrances.Count} entrances 'E'; the school needs {EntranceCount}");
+            _problems.Report(Map.Fault($"{Entrances.Count} entrances 'E'; the school needs {EntranceCount}"));
         }
         if (WanderLocations.Count != WanderCount)
         {
-            throw Map.Fault($"{WanderLocations.Count} wander locations ('w' and 'r'); the characters need {WanderCount}");
+            _problems.Report(Map.Fault($"{WanderLocations.Count} wander locations ('w' and 'r'); the characters need {WanderCount}"));
         }
         if (HallwayWanderCount < HallwayWanderMinimum)
         {
-            throw Map.Fault($"{HallwayWanderCount} hallway wander locations 'w'; the hallway draw needs at least {HallwayWanderMinimum}");
+            _problems.Report(Map.Fault($"{HallwayWanderCount} hallway wander locations 'w'; the hallway draw needs at least {HallwayWanderMinimum}"));
         }
+        return complete;
     }
 
     private void ReadOffice()
@@ -201,20 +238,22 @@ public sealed partial class SchoolLayout
         var offices = Rooms.Where(r => r.Kind == RoomKind.Office).ToList();
         if (offices.Count != 1)
         {
-            throw Map.Fault($"{offices.Count} offices; the school needs exactly one room of office floor 'o'");
+            _problems.Report(Map.Fault($"{offices.Count} offices; the school needs exactly one room of office floor 'o'"));
+            return;
         }
         Office = offices[0];
         foreach (var point in new[] { PrincipalDetentionPoint, PlayerDetentionPoint })
         {
             if (!Office.Contains(Map, point) || !OnTileInside(point))
             {
-                throw Map.Fault($"the office does not hold the detention point ({point.X}, {point.Y}, {point.Z}); lay it out over that point");
+                _problems.Report(Map.Fault($"the office does not hold the detention point ({point.X}, {point.Y}, {point.Z}); lay it out over that point"));
             }
         }
-        var door = Doors.Where(d => d.Kind == DoorKind.Office).Select(d => d.Tile).First();
+        // The office door's own fault, if it has one, was reported where it stands.
+        var door = _unique[SchoolLegend.OfficeDoor];
         if (!SideExtensions.All.Any(s => Office.Tiles.Contains(door.Step(s))))
         {
-            throw Map.Fault(door, "the office door 'O' does not open into the office");
+            _problems.Report(Map.Fault(door, "the office door 'O' does not open into the office"));
         }
     }
 
@@ -278,9 +317,16 @@ public sealed partial class SchoolLayout
         return tiles.Any(t => Map[t] == SchoolLegend.Classroom) ? RoomKind.Classroom : RoomKind.Hallway;
     }
 
-    private WallDoorSpot ReadWallDoor(TilePosition p, DoorKind kind)
+    private void AddWallDoor(TilePosition p, DoorKind kind)
     {
-        var along = PassageSide(p, "a door");
+        if (PassageSide(p, "a door") is { } along)
+        {
+            Doors.Add(ReadWallDoor(p, kind, along));
+        }
+    }
+
+    private WallDoorSpot ReadWallDoor(TilePosition p, DoorKind kind, Side along)
+    {
         var ahead = p.Step(along);
         var behind = p.Step(along.Opposite());
         // The outside face looks at the hallway; between two rooms, the first side found.
@@ -292,7 +338,7 @@ public sealed partial class SchoolLayout
         SchoolLegend.IsOpen(Map[p]) && !SchoolLegend.IsPassage(Map[p]) && Rooms.First(r => r.Tiles.Contains(p)).Kind == RoomKind.Hallway;
 
     /// <summary>A door lets people through between two open tiles on opposite sides and has walls on the other two.</summary>
-    private Side PassageSide(TilePosition p, string what)
+    private Side? PassageSide(TilePosition p, string what)
     {
         bool Open(Side s) => SchoolLegend.IsOpen(Map[p.Step(s)]);
         if (Open(Side.North) && Open(Side.South) && !Open(Side.East) && !Open(Side.West))
@@ -303,10 +349,11 @@ public sealed partial class SchoolLayout
         {
             return Side.East;
         }
-        throw Map.Fault(p, $"{what} '{Map[p]}' needs open tiles on two opposite sides and walls on the other two");
+        _problems.Report(Map.Fault(p, $"{what} '{Map[p]}' needs open tiles on two opposite sides and walls on the other two"));
+        return null;
     }
 
-    private EntranceSpot ReadEntrance(TilePosition p, int index)
+    private EntranceSpot? ReadEntrance(TilePosition p, int index)
     {
         foreach (var side in SideExtensions.All)
         {
@@ -321,10 +368,11 @@ public sealed partial class SchoolLayout
                 return new EntranceSpot(index, p, p.Step(side), near, side);
             }
         }
-        throw Map.Fault(p, "an entrance 'E' needs an exit 'X' on one side, its near-exit tile 'N' on the opposite side and walls on the other two");
+        _problems.Report(Map.Fault(p, "an entrance 'E' needs an exit 'X' on one side, its near-exit tile 'N' on the opposite side and walls on the other two"));
+        return null;
     }
 
-    private Side WallBeside(TilePosition p, char c)
+    private Side? WallBeside(TilePosition p, char c)
     {
         foreach (var side in SideExtensions.All)
         {
@@ -333,7 +381,8 @@ public sealed partial class SchoolLayout
                 return side;
             }
         }
-        throw Map.Fault(p, $"'{c}' ({Describe(c)}) needs a wall beside it to stand against");
+        _problems.Report(Map.Fault(p, $"'{c}' ({Describe(c)}) needs a wall beside it to stand against"));
+        return null;
     }
 
     public static string Describe(char c) => c switch

@@ -43,6 +43,9 @@ public sealed class SchoolMap
 
     public string Source { get; }
 
+    /// <summary>The name the map gives itself on its "name" line; null when it has none.</summary>
+    public string? Name { get; init; }
+
     /// <summary>World x of the west edge of column 0.</summary>
     public float OriginX { get; }
 

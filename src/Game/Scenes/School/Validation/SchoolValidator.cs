@@ -1,5 +1,6 @@
 using System.Numerics;
 using SevenNotebooks.Game.Scenes.School.Build;
+using SevenNotebooks.Game.Scenes.School.Map;
 using SevenNotebooks.Platform.Navigation;
 
 namespace SevenNotebooks.Game.Scenes.School.Validation;
@@ -7,8 +8,8 @@ namespace SevenNotebooks.Game.Scenes.School.Validation;
 /// <summary>
 /// Checks a built school once its objects stand: every name the code matches is there, and from the
 /// player's start the navigation mesh reaches notebooks 1 and 2 with the hall doors locked, and every
-/// notebook, exit, pickup, wander location and spawn point once they are open. The first fault
-/// throws, naming what is wrong and where.
+/// notebook, exit, pickup, wander location and spawn point once they are open. While a school loads the
+/// first fault throws, naming what is wrong and where; a map check collects them all.
 /// </summary>
 public static class SchoolValidator
 {
@@ -18,23 +19,28 @@ public static class SchoolValidator
     /// <summary>Everything else stands on open floor; the path must end this close.</summary>
     public const float FloorReach = 2f;
 
-    public static void Validate(BuiltSchool school)
+    /// <summary>Check the school, throwing its first fault.</summary>
+    public static void Validate(BuiltSchool school) => Validate(school, null);
+
+    /// <summary>Check the school; with <paramref name="collect"/> every fault goes there instead of the first being thrown.</summary>
+    public static void Validate(BuiltSchool school, MapProblems? collect)
     {
-        CheckNames(school);
+        var faults = new Faults(school, collect);
+        CheckNames(faults);
         var start = school.PlayerStart;
         if (!NavMesh.SamplePosition(start, out _, 1f))
         {
-            throw Fail(school, "the player's start " + Show(start) + " is off the navigation mesh");
+            faults.Report("the player's start " + Show(start) + " is off the navigation mesh", school.Layout.PlayerStart);
+            return;
         }
         var path = new NavMeshPath();
-        var map = school.Layout.Map;
         for (var i = 0; i < 2; i++)
         {
-            Require(school, path, start, school.Notebooks[i].transform.position, DeskReach, $"notebook {i + 1}", " with the hall doors locked");
+            Require(faults, path, start, school.Notebooks[i].transform.position, DeskReach, $"notebook {i + 1}", " with the hall doors locked");
         }
         if (school.HallDoors.Count > 0 && school.Notebooks.All(n => Reaches(path, start, n.transform.position, DeskReach)))
         {
-            throw Fail(school, "the hall doors close off no notebook; place them so that only notebooks 1 and 2 can be reached before they open");
+            faults.Report("the hall doors close off no notebook; place them so that only notebooks 1 and 2 can be reached before they open");
         }
         foreach (var door in school.HallDoors)
         {
@@ -44,26 +50,26 @@ public static class SchoolValidator
         {
             for (var i = 0; i < school.Notebooks.Count; i++)
             {
-                Require(school, path, start, school.Notebooks[i].transform.position, DeskReach, $"notebook {i + 1}");
+                Require(faults, path, start, school.Notebooks[i].transform.position, DeskReach, $"notebook {i + 1}");
             }
             foreach (var entrance in school.Entrances)
             {
-                Require(school, path, start, entrance.Exit.transform.position, FloorReach, $"exit {entrance.Index}");
+                Require(faults, path, start, entrance.Exit.transform.position, FloorReach, $"exit {entrance.Index}");
             }
             foreach (var pickup in school.Pickups)
             {
-                Require(school, path, start, pickup.Pickup.transform.position, FloorReach, (pickup.IsPrize ? "the prize quarter " : "pickup ") + pickup.Pickup.name);
+                Require(faults, path, start, pickup.Pickup.transform.position, FloorReach, (pickup.IsPrize ? "the prize quarter " : "pickup ") + pickup.Pickup.name);
             }
             for (var i = 0; i < school.WanderLocations.Count; i++)
             {
-                Require(school, path, start, school.WanderLocations[i].position, FloorReach, $"wander location {i}");
+                Require(faults, path, start, school.WanderLocations[i].position, FloorReach, $"wander location {i}");
             }
-            Require(school, path, start, school.Teacher.transform.position, FloorReach, "the teacher's start");
-            Require(school, path, start, school.PrincipalSpawn.position, FloorReach, "the principal's spawn point");
-            Require(school, path, start, school.ZirovudaSpawn.position, FloorReach, "Zirovuda's spawn point");
-            Require(school, path, start, school.BullySpawn.position, FloorReach, "the bully's spawn point");
-            Require(school, path, start, school.DerezedeSpawn.position, FloorReach, "Derezede's spawn point");
-            Require(school, path, start, school.SweeperHome.position, FloorReach, "the sweeper's home");
+            Require(faults, path, start, school.Teacher.transform.position, FloorReach, "the teacher's start");
+            Require(faults, path, start, school.PrincipalSpawn.position, FloorReach, "the principal's spawn point");
+            Require(faults, path, start, school.ZirovudaSpawn.position, FloorReach, "Zirovuda's spawn point");
+            Require(faults, path, start, school.BullySpawn.position, FloorReach, "the bully's spawn point");
+            Require(faults, path, start, school.DerezedeSpawn.position, FloorReach, "Derezede's spawn point");
+            Require(faults, path, start, school.SweeperHome.position, FloorReach, "the sweeper's home");
         }
         finally
         {
@@ -74,35 +80,37 @@ public static class SchoolValidator
         }
     }
 
-    private static void CheckNames(BuiltSchool school)
+    private static void CheckNames(Faults faults)
     {
+        var school = faults.School;
         foreach (var name in SchoolNames.Matched())
         {
             if (school.Named(name) is null)
             {
-                throw Fail(school, $"no object named \"{name}\"; the game looks for one");
+                faults.Report($"no object named \"{name}\"; the game looks for one");
             }
         }
         foreach (var tag in new[] { SchoolNames.PlayerTag, SchoolNames.NpcTag })
         {
             if (!school.Objects.Any(o => o.tag == tag))
             {
-                throw Fail(school, $"no object tagged \"{tag}\"; the game looks for one");
+                faults.Report($"no object tagged \"{tag}\"; the game looks for one");
             }
         }
         if (!school.Templates.Any(o => o.tag == SchoolNames.DoderTag))
         {
-            throw Fail(school, $"no template tagged \"{SchoolNames.DoderTag}\" for the thrown spray");
+            faults.Report($"no template tagged \"{SchoolNames.DoderTag}\" for the thrown spray");
         }
     }
 
-    private static void Require(BuiltSchool school, NavMeshPath path, Vector3 start, Vector3 target, float reach, string what, string when = "")
+    private static void Require(Faults faults, NavMeshPath path, Vector3 start, Vector3 target, float reach, string what, string when = "")
     {
         if (!Reaches(path, start, target, reach))
         {
-            var tile = school.Layout.Map.TileAt(target);
-            var map = school.Layout.Map;
-            throw Fail(school, $"{what} at {Show(target)} (line {map.FileLine(tile.Row)}, column {tile.Column + 1}) cannot be reached from the player's start{when}");
+            var map = faults.School.Layout.Map;
+            var tile = map.TileAt(target);
+            faults.Report($"{what} at {Show(target)}{{0}} cannot be reached from the player's start{when}", tile,
+                $" (line {map.FileLine(tile.Row)}, column {tile.Column + 1})");
         }
     }
 
@@ -118,6 +126,32 @@ public static class SchoolValidator
 
     private static string Show(Vector3 p) => $"({p.X:0.#}, {p.Y:0.#}, {p.Z:0.#})";
 
-    private static SchoolValidationException Fail(BuiltSchool school, string reason) =>
-        new($"The school from {school.Layout.Map.Source} cannot be played: {reason}.");
+    /// <summary>Where the faults go: thrown one at a time while a school loads, kept with their place for a map check.</summary>
+    private sealed class Faults(BuiltSchool school, MapProblems? collect)
+    {
+        private readonly HashSet<TilePosition> _reported = new();
+
+        public BuiltSchool School { get; } = school;
+
+        /// <summary>
+        /// A fault, at a tile when it has one. A thrown fault names its place inside the sentence (<paramref name="place"/>
+        /// goes where the reason says {0}); a collected one has it in front, and a tile already at fault is not listed again.
+        /// </summary>
+        public void Report(string reason, TilePosition? at = null, string place = "")
+        {
+            if (collect is null)
+            {
+                throw new SchoolValidationException($"The school from {School.Layout.Map.Source} cannot be played: {reason.Replace("{0}", place)}.");
+            }
+            var map = School.Layout.Map;
+            if (at is not { } tile)
+            {
+                collect.Report(map.Fault(reason.Replace("{0}", "")));
+            }
+            else if (_reported.Add(tile))
+            {
+                collect.Report(map.Fault(tile, reason.Replace("{0}", "")));
+            }
+        }
+    }
 }

@@ -14,7 +14,7 @@ namespace SevenNotebooks.Game.Tests.PhysicsPlayer;
 /// The physics player alone on a floor: a capsule body (mass 8) with its camera, and an input manager
 /// the test writes the virtual axes and buttons into. Physics steps of 0.02 s, one per frame.
 /// </summary>
-internal sealed class ControllerFixture : IDisposable
+internal sealed class RigidBodyPlayerFixture : IDisposable
 {
     public const float FrameDelta = 0.02f;
 
@@ -22,7 +22,7 @@ internal sealed class ControllerFixture : IDisposable
     public InputManager input = null!;
     public PlayerController player = null!;
 
-    public ControllerFixture(bool floor = true, Action<PlayerController>? tune = null)
+    public RigidBodyPlayerFixture(bool floor = true, Action<PlayerController>? tune = null)
     {
         ScriptedInputSource.Install();
         host.Start("Controller", _ =>

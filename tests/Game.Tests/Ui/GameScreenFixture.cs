@@ -12,9 +12,9 @@ namespace SevenNotebooks.Game.Tests.Ui;
 /// A headless 1280 x 720 screen with a scripted mouse, and settings kept in a fresh temporary folder
 /// (never the player's), for the game's screens.
 /// </summary>
-public sealed class UiFixture : IDisposable
+public sealed class GameScreenFixture : IDisposable
 {
-    public UiFixture(Action<SevenNotebooks.Platform.Scenes.Scene>? build = null)
+    public GameScreenFixture(Action<SevenNotebooks.Platform.Scenes.Scene>? build = null)
     {
         settingsFolder = Path.Combine(Path.GetTempPath(), "seven-notebooks-ui-tests-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(settingsFolder);
