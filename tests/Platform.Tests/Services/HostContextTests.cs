@@ -74,6 +74,39 @@ public sealed class HostContextTests : IDisposable
         Assert.Same(_outsideSettings, StoredSettings.Current);
     }
 
+    [Fact]
+    public void Hosts_on_two_threads_at_once_each_see_their_own_engine_settings_and_draws()
+    {
+        using var bothStarted = new Barrier(2);
+        using var bothChanged = new Barrier(2);
+        var seen = new string[2];
+        var threads = Enumerable.Range(0, 2).Select(i => new Thread(() =>
+        {
+            using var host = new HeadlessHost(seed: 100 + i);
+            bothStarted.SignalAndWait();
+            StoredSettings.SetInt("Who", i);
+            var draw = Randomness.Dice.RangeInclusive(0, 1_000_000);
+            // Both have written and drawn before either reads back.
+            bothChanged.SignalAndWait();
+            seen[i] = StoredSettings.GetInt("Who", -1) + " " + ReferenceEquals(Engine.Current, host.Engine) + " " + draw;
+        })).ToArray();
+        foreach (var t in threads)
+        {
+            t.Start();
+        }
+        foreach (var t in threads)
+        {
+            t.Join();
+        }
+
+        var expected = Enumerable.Range(0, 2).Select(i =>
+        {
+            Randomness.Dice.Seed(100 + i);
+            return i + " True " + Randomness.Dice.RangeInclusive(0, 1_000_000);
+        });
+        Assert.Equal(expected, seen);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
