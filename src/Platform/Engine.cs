@@ -19,6 +19,7 @@ public sealed class Engine
     private static Engine? _current;
     private static volatile Engine? _madeLast;
     private readonly Dictionary<Type, object> _services = new();
+    private int _servicesVersion;
     private readonly List<IEngineSystem>[] _systems;
 
     public Engine()
@@ -99,23 +100,74 @@ public sealed class Engine
     /// <summary>An engine-wide service (the physics world, the input state, ...), created on first use.</summary>
     public T GetService<T>(Func<Engine, T> create) where T : class
     {
-        if (_services.TryGetValue(typeof(T), out var existing))
+        if (ServiceSlot<T>.Holds(this) is { } remembered)
         {
-            return (T)existing;
+            return remembered;
         }
-        var made = create(this);
-        _services[typeof(T)] = made;
-        return made;
+        if (!_services.TryGetValue(typeof(T), out var existing))
+        {
+            existing = create(this);
+            _services[typeof(T)] = existing;
+            _servicesVersion++;
+        }
+        var service = (T)existing;
+        ServiceSlot<T>.Remember(this, service);
+        return service;
     }
 
-    public T? FindService<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+    public T? FindService<T>() where T : class
+    {
+        if (ServiceSlot<T>.Holds(this) is { } remembered)
+        {
+            return remembered;
+        }
+        var found = _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+        ServiceSlot<T>.Remember(this, found);
+        return found;
+    }
 
-    public void SetService<T>(T service) where T : class => _services[typeof(T)] = service;
+    public void SetService<T>(T service) where T : class
+    {
+        _services[typeof(T)] = service;
+        _servicesVersion++;
+    }
 
-    public void RemoveService<T>() where T : class => _services.Remove(typeof(T));
+    public void RemoveService<T>() where T : class
+    {
+        _services.Remove(typeof(T));
+        _servicesVersion++;
+    }
 
     /// <summary>The running engine's service of this type (its one registry, say); null when it has none or none runs.</summary>
     public static T? CurrentService<T>() where T : class => (_current ?? _madeLast)?.FindService<T>();
+
+    /// <summary>
+    /// The service of one type a thread looked up last, and in which engine: services are reached many times a frame
+    /// (the registry by every door, the input manager by every reader), and this spares each the lookup. Any change to
+    /// the engine's services makes every remembered one be looked up again.
+    /// </summary>
+    private static class ServiceSlot<T> where T : class
+    {
+        [ThreadStatic]
+        private static Engine? t_engine;
+        [ThreadStatic]
+        private static int t_version;
+        [ThreadStatic]
+        private static T? t_service;
+        [ThreadStatic]
+        private static bool t_found;
+
+        public static T? Holds(Engine engine) =>
+            t_found && ReferenceEquals(t_engine, engine) && t_version == engine._servicesVersion ? t_service : null;
+
+        public static void Remember(Engine engine, T? service)
+        {
+            t_engine = engine;
+            t_version = engine._servicesVersion;
+            t_service = service;
+            t_found = service is not null;
+        }
+    }
 
     /// <summary>Makes <paramref name="service"/> the running engine's service of its type; null takes it away.</summary>
     public static void SetCurrentService<T>(T? service) where T : class

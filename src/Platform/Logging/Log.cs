@@ -20,14 +20,11 @@ public static class Log
     public static bool IsEnabled(LogLevel level)
     {
         var sinks = Sinks;
-        lock (sinks)
+        for (var i = 0; i < sinks.Count; i++)
         {
-            for (var i = 0; i < sinks.Count; i++)
+            if (sinks[i].Keeps(level))
             {
-                if (sinks[i].Keeps(level))
-                {
-                    return true;
-                }
+                return true;
             }
         }
         return false;

@@ -108,15 +108,45 @@ public sealed class HostContext : IDisposable
     /// <summary>A service of this host (the game's run bookkeeping, say), made on first use and disposed with it.</summary>
     public T GetService<T>(Func<T> create) where T : class
     {
+        if (ServiceSlot<T>.Holds(this) is { } remembered)
+        {
+            return remembered;
+        }
+        T service;
         lock (_services)
         {
             if (_services.TryGetValue(typeof(T), out var existing))
             {
-                return (T)existing;
+                service = (T)existing;
             }
-            var made = create();
-            _services[typeof(T)] = made;
-            return made;
+            else
+            {
+                service = create();
+                _services[typeof(T)] = service;
+            }
+        }
+        ServiceSlot<T>.Remember(this, service);
+        return service;
+    }
+
+    /// <summary>
+    /// The host service of one type a thread reached last, and in which host: the run's assists are noted every frame,
+    /// and this spares each note the lookup. A host's services are only ever added, so what is remembered stays true
+    /// until the host closes.
+    /// </summary>
+    private static class ServiceSlot<T> where T : class
+    {
+        [ThreadStatic]
+        private static HostContext? t_host;
+        [ThreadStatic]
+        private static T? t_service;
+
+        public static T? Holds(HostContext host) => ReferenceEquals(t_host, host) && !host._closed ? t_service : null;
+
+        public static void Remember(HostContext host, T service)
+        {
+            t_host = host;
+            t_service = service;
         }
     }
 
