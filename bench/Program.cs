@@ -33,6 +33,7 @@ var suites = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["voices"] = VoicesSuite.Run,
     ["hearing"] = HearingSuite.Run,
     ["balance"] = BalanceSuite.Run,
+    ["generated"] = GeneratedSchoolsSuite.Run,
     ["monkey"] = MonkeySuite.Run,
     ["replayfuzz"] = ReplayFuzzSuite.Run,
 };

@@ -18,6 +18,9 @@ public sealed class DesktopOptions
     /// <summary>Seed of the game's random draws; null picks one from the clock.</summary>
     public int? Seed { get; set; }
 
+    /// <summary>Play the school generated from this seed instead of the one that ships, for this session (as --map does).</summary>
+    public int? GeneratedSchool { get; set; }
+
     /// <summary>Window size asked for on the command line; null uses the stored size.</summary>
     public int? Width { get; set; }
 

@@ -27,6 +27,8 @@ public static class DesktopOptionsParser
         "  --print-first-frame  print the clock when the first frame is shown (for the start-up benchmark)\n" +
         "  --sound-probe X,Z[,wall]  where the HearingTest scene's slap sounds from (for the hearing benchmark)\n" +
         "  --measure-from N   with --frames: print what the frames after frame N cost (CPU, wall time, allocations)\n" +
+        "  --generated-school SEED  play the school generated from SEED (the number the Extras screen shows) for this session\n" +
+        SchoolGeneratorCommands.Usage +
         "  --version          print the release number and the commit it was built from\n" +
         "  --help             show this text\n";
 
@@ -133,6 +135,13 @@ public static class DesktopOptionsParser
                     }
                     options.MeasureFrom = from;
                     break;
+                case "--generated-school":
+                    if (!TakeInt(args, ref i, arg, 0, out var school, out error))
+                    {
+                        return false;
+                    }
+                    options.GeneratedSchool = school;
+                    break;
                 case "--seed":
                     if (!TakeInt(args, ref i, arg, int.MinValue, out var seed, out error))
                     {
@@ -176,6 +185,10 @@ public static class DesktopOptionsParser
         else if (options.ReplayPath is not null && options.RecordPath is not null)
         {
             error = "--record and --replay cannot go together.";
+        }
+        else if (options.GeneratedSchool is not null && options.MapPath is not null)
+        {
+            error = "--generated-school and --map each name the school to play: give one of them.";
         }
         else if (options.ReplayPath is not null && (options.Scene is not null || options.Seed is not null))
         {

@@ -17,6 +17,9 @@ using SevenNotebooks.Platform.Services;
 using SevenNotebooks.Platform.Settings;
 using SevenNotebooks.Platform.UI;
 
+using SevenNotebooks.Game.Scenes.School;
+using SevenNotebooks.Game.Scenes.School.Generation;
+
 namespace SevenNotebooks.Desktop;
 
 /// <summary>The desktop program: reads the command line, opens the window and runs the engine's frames in it.</summary>
@@ -35,6 +38,10 @@ public static class DesktopProgram
 
     public static int Run(string[] args)
     {
+        if (SchoolGeneratorCommands.TryRun(args, out var mapToolExit))
+        {
+            return mapToolExit;
+        }
         if (!DesktopOptionsParser.TryParse(args, out var options, out var error))
         {
             Console.Error.WriteLine(error);
@@ -73,6 +80,11 @@ public static class DesktopProgram
                 return ExitBadMap;
             }
             SchoolChoice.Default = custom;
+        }
+        if (options.GeneratedSchool is int generated)
+        {
+            // Like a map named with --map: Play plays it for the whole session, and a replay recorded in it plays.
+            SchoolChoice.Default = GeneratedSchools.Playable(generated);
         }
         Replay? replay = null;
         if (options.ReplayPath is { } replayPath && !ReplayFile.TryLoad(replayPath, out replay, out var refused))

@@ -1,4 +1,4 @@
-// Each test's host owns its engine, settings, log and random draws on its own thread, so test classes run side by
-// side; the tests that start the desktop program take turns (DesktopProgramCollection). Four at a time leaves the
-// machine to the others who share it.
-[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass, MaxParallelThreads = 4)]
+// Each test's host owns its engine, settings, log and random draws on its own thread, and the tests that start the
+// desktop program take turns (DesktopProgramCollection). Side by side the classes have, rarely, failed a handful of
+// school tests at once for a reason not yet found; until it is, they take turns as well.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]

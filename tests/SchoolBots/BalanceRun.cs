@@ -2,6 +2,8 @@ using SevenNotebooks.Game.Input;
 using SevenNotebooks.Game.Scenes;
 using SevenNotebooks.Game.Scenes.School;
 using SevenNotebooks.Game.Scenes.School.Layout;
+using SevenNotebooks.Game.Scenes.School.Custom;
+using SevenNotebooks.Game.Scenes.School.Generation;
 using SevenNotebooks.Game.Scenes.School.Map;
 using SevenNotebooks.Game.Gameplay;
 using SevenNotebooks.Platform.Input;
@@ -31,14 +33,20 @@ public static class BalanceRun
     /// <summary>Where a run stands, written once a second while set (for looking into a seed).</summary>
     public static TextWriter? Trace { get; set; }
 
-    public static BalanceResult Play(string bot, int seed, bool continues = false, float maxSeconds = MaxSeconds)
+    /// <summary>Plays the shipped school, or the generated school of <paramref name="mapSeed"/> when given.</summary>
+    public static BalanceResult Play(string bot, int seed, bool continues = false, float maxSeconds = MaxSeconds, int? mapSeed = null)
     {
+        // The school chosen and the controls hidden belong to the run's host, which forgets them when it closes.
         using var host = new HeadlessHost(FrameDelta, seed);
+        if (mapSeed is int generated)
+        {
+            SchoolChoice.Play(GeneratedSchools.Playable(generated));
+        }
         ControlBindings.hideTouchControls = true;
         Screen.SetSize(1280, 720);
         GameScenes.Register(host.Engine);
         var devices = ScriptedInputSource.Install();
-        var map = SchoolLayout.Read(SchoolMapParser.Parse(SchoolScene.ReadMap(), SchoolScene.MapFile)).Map;
+        var map = SchoolLayout.Read(SchoolMapParser.Parse(SchoolChoice.Current.Text, SchoolChoice.Current.Source)).Map;
         SchoolBot player = bot == Expert
             ? new ExpertBot(devices, map) { Continues = continues }
             : new CarelessBot(devices, map) { Continues = continues };

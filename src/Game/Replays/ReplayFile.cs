@@ -1,5 +1,6 @@
 using SevenNotebooks.Game.Scenes.School;
 using SevenNotebooks.Game.Scenes.School.Custom;
+using SevenNotebooks.Game.Scenes.School.Generation;
 using SevenNotebooks.Game.Scenes.School.Map;
 using SevenNotebooks.Platform.Logging;
 using SevenNotebooks.Platform.Replays;
@@ -218,7 +219,7 @@ public static class ReplayFile
                 ? "; the school given with --map, \"" + PrintableText.Escape(other.Name, MapLimits.MaxNameLength) + "\" (map " + other.MapFingerprint + "), is another one"
                 : "";
             throw new ReplayFormatException("it needs " + needed + ", which is not among the maps in " + PrintableText.Escape(CustomSchoolFiles.Folder, 200)
-                + given + "; put that school's .map file there, or name it with --map FILE");
+                + given + "; put that school's .map file there, or name it with --map FILE" + GeneratedSchools.Hint(replay.mapName!));
         }
         if (school.SchoolFingerprint != replay.schoolFingerprint)
         {

@@ -4,6 +4,8 @@ using SevenNotebooks.Game.Replays;
 using SevenNotebooks.Game.Runs;
 using SevenNotebooks.Game.Scenes.EndScenes;
 using SevenNotebooks.Game.Scenes.School;
+using SevenNotebooks.Game.Scenes.School.Custom;
+using SevenNotebooks.Game.Scenes.School.Generation;
 using SevenNotebooks.Game.Tests.EndToEnd;
 using SevenNotebooks.Game.Tests.Ui;
 using SevenNotebooks.Platform.Input;
@@ -70,5 +72,32 @@ public sealed class RunSummaryScreenTests : IDisposable
         host.Scenes.LoadNow(MainMenuSceneBuilder.Name);
         host.Frame();
         Assert.Equal("No win yet \u00b7 1 run", SceneObject.Find(RecordsLineBuilder.Name)!.GetBehaviour<UIText>()!.text);
+    }
+
+    [Fact]
+    public void A_run_on_a_generated_school_counts_towards_its_own_records_and_not_the_shipped_schools()
+    {
+        var host = _game.Host;
+        ControlBindings.hideTouchControls = true;
+        var devices = ScriptedInputSource.Install();
+        var school = GeneratedSchools.Playable(5);
+        SchoolChoice.Play(school);
+        try
+        {
+            host.Scenes.LoadNow(SchoolScene.Name);
+            host.RunFrames(20);
+            var player = new ScriptedPlayer(host, devices, throughDevices: true);
+            player.Press(VirtualInput.Pause);
+            player.Press(VirtualInput.Quit);
+            host.RunFrames(2);
+
+            Assert.Equal(RunOutcome.Quit, RunSession.last!.outcome);
+            Assert.Equal(0, RunSession.records!.runs);
+            Assert.Equal(1, RunSession.records.ForMap(school.MapFingerprint).runs);
+        }
+        finally
+        {
+            SchoolChoice.Reset();
+        }
     }
 }

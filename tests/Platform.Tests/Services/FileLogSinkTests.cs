@@ -4,6 +4,7 @@ using SevenNotebooks.Platform.Tests.Settings;
 
 namespace SevenNotebooks.Platform.Tests.Services;
 
+[Collection(ProcessSettingsCollection.Name)]
 public sealed class FileLogSinkTests : IDisposable
 {
     private readonly TempFolder _folder = new();

@@ -3,6 +3,7 @@ using SevenNotebooks.Platform.Settings;
 
 namespace SevenNotebooks.Platform.Tests.Settings;
 
+[Collection(ProcessSettingsCollection.Name)]
 public sealed class StoredSettingsTests : IDisposable
 {
     private readonly LogCapture _log = new();

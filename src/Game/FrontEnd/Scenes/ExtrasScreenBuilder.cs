@@ -9,8 +9,8 @@ using SevenNotebooks.Platform.UI;
 namespace SevenNotebooks.Game.FrontEnd.Scenes;
 
 /// <summary>
-/// The Extras screen over the main menu: the other ways to play, the keyboard school, the physics playground and
-/// the custom schools, each with a line about it, and a Back button. The menu's own Extras button opens it. The
+/// The Extras screen over the main menu: the other ways to play, the keyboard school, the physics playground,
+/// the custom schools and a generated school, each with a line about it, and a Back button. The menu's own Extras button opens it. The
 /// screen starts hidden.
 /// </summary>
 internal static class ExtrasScreenBuilder
@@ -34,15 +34,16 @@ internal static class ExtrasScreenBuilder
 
     public static SceneObject Build(Transform canvas)
     {
-        var (cover, panel) = OverlayScreen.Open(ScreenName, canvas, "Extras Box", new Vector2(860f, 620f));
+        var (cover, panel) = OverlayScreen.Open(ScreenName, canvas, "Extras Box", new Vector2(860f, 690f));
         var t = panel.transform;
-        FrontEndLook.Line("Heading", t, 260f, new Vector2(780f, 50f), "Extras", 36, TextAnchor.MiddleCenter, UiParts.Ink);
+        FrontEndLook.Line("Heading", t, 292f, new Vector2(780f, 50f), "Extras", 36, TextAnchor.MiddleCenter, UiParts.Ink);
 
-        Entry(t, KeyboardSchoolName, "Keyboard school", KeyboardSchoolScene.Name, KeyboardSchoolText, 170f);
-        Entry(t, PlaygroundName, "Physics playground", PhysicsPlaygroundScene.Name, PlaygroundText, 40f);
-        CustomSchoolsScreenBuilder.Add(cover.transform, panel.sceneObject, -90f);
+        Entry(t, KeyboardSchoolName, "Keyboard school", KeyboardSchoolScene.Name, KeyboardSchoolText, 205f);
+        Entry(t, PlaygroundName, "Physics playground", PhysicsPlaygroundScene.Name, PlaygroundText, 90f);
+        CustomSchoolsScreenBuilder.Add(cover.transform, panel.sceneObject, -25f);
+        GeneratedSchoolEntry.Add(t, -140f);
 
-        return OverlayScreen.Finish(cover, t, BackName, -255f);
+        return OverlayScreen.Finish(cover, t, BackName, -280f);
     }
 
     private static void Entry(Transform panel, string name, string caption, string scene, string text, float y)

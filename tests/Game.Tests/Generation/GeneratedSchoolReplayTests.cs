@@ -1,0 +1,77 @@
+using SevenNotebooks.Game.Replays;
+using SevenNotebooks.Game.Runs;
+using SevenNotebooks.Game.Scenes.School;
+using SevenNotebooks.Game.Scenes.School.Custom;
+using SevenNotebooks.Game.Scenes.School.Generation;
+using SevenNotebooks.Game.Tests.EndToEnd;
+using SevenNotebooks.Platform.Input;
+using SevenNotebooks.Platform.Replays;
+using SevenNotebooks.Platform.Services;
+using SevenNotebooks.Platform.Settings;
+
+namespace SevenNotebooks.Game.Tests.Generation;
+
+/// <summary>A replay of a run in a generated school says how to get that school back, and plays in it once it is given by its number.</summary>
+public sealed class GeneratedSchoolReplayTests : IDisposable
+{
+    private readonly string _data = Path.Combine(Path.GetTempPath(), "seven-notebooks-generated-replays-" + Guid.NewGuid().ToString("N"));
+
+    public GeneratedSchoolReplayTests()
+    {
+        App.UseDataFolder(_data);
+        RunSession.Reset();
+        SchoolChoice.Reset();
+    }
+
+    public void Dispose()
+    {
+        RunSession.Reset();
+        SchoolChoice.Reset();
+        App.Reset();
+        if (Directory.Exists(_data))
+        {
+            Directory.Delete(_data, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_replay_in_generated_school_12_is_refused_with_its_number_and_plays_the_same_run_once_given_it()
+    {
+        var (file, recorded) = RecordWalk(GeneratedSchools.Playable(12));
+        SchoolChoice.Reset();
+
+        var error = Assert.Throws<ReplayFormatException>(() => ReplayFile.Read(file));
+        Assert.Contains("\"Generated school 12\"", error.Message);
+        Assert.EndsWith("(a generated school: --generated-school 12 gives it)", error.Message);
+
+        SchoolChoice.Default = GeneratedSchools.Playable(12);
+        var replay = ReplayFile.Read(file);
+        RunSession.Reset();
+        using var game = new GameScenesHost(1f / 60f, 99);
+        var runner = new ReplayRunner(replay);
+        runner.Start(game.Host.Engine, new MemorySettingsStore());
+        var replayed = runner.RunToEnd(game.Host.Engine);
+        Assert.True(recorded.SameEnding(replayed!), $"recorded at {recorded.playerPosition}, replayed at {replayed!.playerPosition}");
+    }
+
+    /// <summary>Walk north for a second and a half, then quit from the pause screen; the replay file and how the run ended.</summary>
+    private static (byte[] file, RunStats ending) RecordWalk(PlayableSchool school)
+    {
+        using var game = new GameScenesHost(1f / 60f, 7);
+        var devices = ScriptedInputSource.Install();
+        SchoolChoice.Play(school);
+        game.Host.Scenes.LoadNow(SchoolScene.Name);
+        devices.Hold(KeyCode.W);
+        game.Host.RunFrames(90);
+        devices.Release(KeyCode.W);
+        foreach (var key in new[] { KeyCode.Escape, KeyCode.Backspace })
+        {
+            devices.Hold(key);
+            game.Host.Frame();
+            devices.Release(key);
+            game.Host.Frame();
+        }
+        Assert.True(game.Host.RunUntil(() => RunSession.last is not null, 60), "the run never ended");
+        return (ReplayFile.Write(RunSession.lastReplay!), RunSession.last!);
+    }
+}
