@@ -36,15 +36,52 @@ public static class StartupSuite
         var game = programs.Game;
         var bare = programs.Bare;
         using var display = VirtualDisplay.Ensure();
+        var caches = Path.Combine(Path.GetTempPath(), "seven-notebooks-shader-cache-" + Environment.ProcessId);
+        try
+        {
+            MeasureStarts(game, bare, display.name, caches);
+        }
+        finally
+        {
+            try
+            {
+                Directory.Delete(caches, recursive: true);
+            }
+            catch (IOException)
+            {
+                // A leftover temporary folder is harmless.
+            }
+        }
+    }
+
+    /// <summary>
+    /// Every start but the cold ones uses a shader cache of the suite's own, filled first by both programs: the
+    /// machine's shared cache holds whatever else ran on it lately (other programs, other builds of this one)
+    /// and is trimmed as it fills, so a start measured with it may be cold for reasons that are not ours.
+    /// </summary>
+    private static void MeasureStarts(string game, string bare, string displayName, string caches)
+    {
+        var display = (name: displayName, cache: Path.Combine(caches, "warm"));
+        var warmCache = new Dictionary<string, string> { ["MESA_SHADER_CACHE_DIR"] = display.cache };
+        // The renderer makes only the last folder of the path itself; without the rest it silently keeps no cache.
+        Directory.CreateDirectory(display.cache);
         var school = new List<double>();
         var start = new List<double>();
         var floor = new List<double>();
         string[] schoolArgs = ["--scene", "School", "--frames", "1", "--size", "1280x720", "--mute", "--seed", "1", "--print-first-frame"];
         string[] startArgs = ["--frames", "1", "--size", "1280x720", "--mute", "--seed", "1", "--print-first-frame"];
         var bareArgs = ShippedPrograms.BareArguments(1280, 720);
-        // One start of each to fill the file cache, so every measured start is warm on disk and cold in memory.
-        Launch(game, schoolArgs, display.name);
-        Launch(bare, bareArgs, display.name);
+        // Starts of each to fill the file and shader caches, so every measured start is warm on disk and cold in memory.
+        // One start does not leave the shader cache complete: each of the next few still adds entries (and starts
+        // sooner), so it is filled by several.
+        string[] filling = [.. schoolArgs.Where(a => a != "--print-first-frame")];
+        filling[Array.IndexOf(filling, "--frames") + 1] = "60";
+        for (var i = 0; i < CacheFillingStarts; i++)
+        {
+            Launch(game, filling, display.name, warmCache);
+        }
+        Launch(game, startArgs, display.name, warmCache);
+        Launch(bare, ShippedPrograms.BareArguments(1280, 720, "--frames", "60"), display.name, warmCache);
         for (var round = 0; round < Rounds; round++)
         {
             // Alternating which goes first, so neither side always follows the other.
@@ -54,26 +91,26 @@ public static class StartupSuite
                 switch (which)
                 {
                     case 0:
-                        floor.Add(FirstFrameMs(Launch(bare, bareArgs, display.name)));
+                        floor.Add(FirstFrameMs(Launch(bare, bareArgs, display.name, warmCache)));
                         break;
                     case 1:
-                        school.Add(FirstFrameMs(Launch(game, schoolArgs, display.name)));
+                        school.Add(FirstFrameMs(Launch(game, schoolArgs, display.name, warmCache)));
                         break;
                     default:
-                        start.Add(FirstFrameMs(Launch(game, startArgs, display.name)));
+                        start.Add(FirstFrameMs(Launch(game, startArgs, display.name, warmCache)));
                         break;
                 }
             }
         }
-        var (cold, warm) = ShaderCacheRuns(game, schoolArgs, display.name);
+        var (cold, warm) = ShaderCacheRuns(game, schoolArgs, display.name, caches, warmCache);
         var frames = MemoryFrames.ToString(CultureInfo.InvariantCulture);
         var rss = new Dictionary<(bool game, int width), List<double>>();
         for (var round = 0; round < 3; round++)
         {
             foreach (var (width, height) in new[] { (1280, 720), (1920, 1080) })
             {
-                Add(rss, (true, width), Launch(game, ["--scene", "School", "--frames", frames, "--size", width + "x" + height, "--mute", "--seed", "1"], display.name));
-                Add(rss, (false, width), Launch(bare, ShippedPrograms.BareArguments(width, height, "--frames", frames), display.name));
+                Add(rss, (true, width), Launch(game, ["--scene", "School", "--frames", frames, "--size", width + "x" + height, "--mute", "--seed", "1"], display.name, warmCache));
+                Add(rss, (false, width), Launch(bare, ShippedPrograms.BareArguments(width, height, "--frames", frames), display.name, warmCache));
             }
         }
         var ours = Median(school);
@@ -95,51 +132,26 @@ public static class StartupSuite
 
     /// <summary>
     /// The school's first frame with the software renderer's shader cache in a new empty folder each time (the first
-    /// start on a machine) and in one folder filled by a start before (every later start), alternating.
+    /// start on a machine) and in the suite's warm one (every later start), alternating.
     /// </summary>
-    private static (List<double> cold, List<double> warm) ShaderCacheRuns(string game, string[] arguments, string display)
+    private static (List<double> cold, List<double> warm) ShaderCacheRuns(string game, string[] arguments, string display,
+        string caches, IReadOnlyDictionary<string, string> warmCache)
     {
-        var caches = Path.Combine(Path.GetTempPath(), "seven-notebooks-shader-cache-" + Environment.ProcessId);
-        var warmCache = new Dictionary<string, string> { ["MESA_SHADER_CACHE_DIR"] = Path.Combine(caches, "warm") };
-        // The renderer makes only the last folder of the path itself; without the rest it silently keeps no cache.
-        Directory.CreateDirectory(warmCache["MESA_SHADER_CACHE_DIR"]);
         var cold = new List<double>();
         var warm = new List<double>();
-        try
+        for (var round = 0; round < ShaderRounds; round++)
         {
-            // One start does not leave the cache complete: each of the next few still adds entries (and starts
-            // sooner), so it is filled by several before it counts as warm.
-            string[] filling = [.. arguments.Where(a => a != "--print-first-frame")];
-            filling[Array.IndexOf(filling, "--frames") + 1] = "60";
-            for (var i = 0; i < CacheFillingStarts; i++)
+            var empty = new Dictionary<string, string> { ["MESA_SHADER_CACHE_DIR"] = Path.Combine(caches, "cold-" + round) };
+            Directory.CreateDirectory(empty["MESA_SHADER_CACHE_DIR"]);
+            if (round % 2 == 0)
             {
-                Launch(game, filling, display, warmCache);
+                cold.Add(FirstFrameMs(Launch(game, arguments, display, empty)));
+                warm.Add(FirstFrameMs(Launch(game, arguments, display, warmCache)));
             }
-            for (var round = 0; round < ShaderRounds; round++)
+            else
             {
-                var empty = new Dictionary<string, string> { ["MESA_SHADER_CACHE_DIR"] = Path.Combine(caches, "cold-" + round) };
-                Directory.CreateDirectory(empty["MESA_SHADER_CACHE_DIR"]);
-                if (round % 2 == 0)
-                {
-                    cold.Add(FirstFrameMs(Launch(game, arguments, display, empty)));
-                    warm.Add(FirstFrameMs(Launch(game, arguments, display, warmCache)));
-                }
-                else
-                {
-                    warm.Add(FirstFrameMs(Launch(game, arguments, display, warmCache)));
-                    cold.Add(FirstFrameMs(Launch(game, arguments, display, empty)));
-                }
-            }
-        }
-        finally
-        {
-            try
-            {
-                Directory.Delete(caches, recursive: true);
-            }
-            catch (IOException)
-            {
-                // A leftover temporary folder is harmless.
+                warm.Add(FirstFrameMs(Launch(game, arguments, display, warmCache)));
+                cold.Add(FirstFrameMs(Launch(game, arguments, display, empty)));
             }
         }
         return (cold, warm);

@@ -38,6 +38,7 @@ public static class DesktopProgram
 
     public static int Run(string[] args)
     {
+        LargeBlocksReturn.Apply();
         if (SchoolGeneratorCommands.TryRun(args, out var mapToolExit))
         {
             return mapToolExit;
@@ -284,6 +285,10 @@ public static class DesktopProgram
                     RaylibLogLevel.Release();
                 }
                 window.Textures.Adopt(start.TakePictures());
+                if (start.TakeStatics() is { } statics)
+                {
+                    window.Renderer.Adopt(statics);
+                }
                 DesktopDevices.MatchScreenToWindow();
                 GameWindow.current = gameWindow;
                 var frame = 0;
@@ -321,6 +326,10 @@ public static class DesktopProgram
                         result = ExitFailure;
                     }
                     Raylib.EndDrawing();
+                    if (frame == 1)
+                    {
+                        window.Textures.ReleaseUndrawnPictures();
+                    }
                     if (frame == 1 && options.PrintFirstFrame)
                     {
                         // The start-up benchmark reads this against the clock it took before starting us.

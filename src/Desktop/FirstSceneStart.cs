@@ -21,6 +21,7 @@ public sealed class FirstSceneStart
     private readonly Engine _engine;
     private readonly Task<ReplayViewer?> _build;
     private DecodedPictureSet? _pictures;
+    private StaticGroups? _statics;
 
     private FirstSceneStart(Engine engine, string scene, Replay? replay, DesktopDevices devices, bool mute)
     {
@@ -49,6 +50,14 @@ public sealed class FirstSceneStart
         var pictures = _pictures ?? new DecodedPictureSet();
         _pictures = null;
         return pictures;
+    }
+
+    /// <summary>The first scene's static faces, merged on the worker once the scene stood, or null.</summary>
+    public StaticGroups? TakeStatics()
+    {
+        var statics = _statics;
+        _statics = null;
+        return statics;
     }
 
     /// <summary>No window could be opened: wait for the build, then shut the engine down.</summary>
@@ -90,7 +99,8 @@ public sealed class FirstSceneStart
             runner.Start(_engine, StoredSettings.Current);
         }
         // The window is usually still opening: the pictures are decoded here rather than in the first frame.
-        _pictures = DecodedPictureSet.ForWorld(RenderWorld.Of(_engine), AssetManifest.LoadDefault());
+        _statics = StaticGeometry.Collect(RenderWorld.Of(_engine));
+        _pictures = DecodedPictureSet.ForWorld(RenderWorld.Of(_engine), AssetManifest.LoadDefault(), _engine.FindService<EventSystem>());
         return viewer;
     }
 }

@@ -97,7 +97,7 @@ public static class RenderBenchmark
             var before = GC.GetAllocatedBytesForCurrentThread();
             frameBytes += before - start;
             Raylib.BeginDrawing();
-            window.DrawWorld(engine, overlay: true);
+            window.DrawWorld(engine, overlay: false);
             Raylib.EndDrawing();
             renderBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         }

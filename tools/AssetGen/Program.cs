@@ -45,7 +45,7 @@ var pictures = Pictures.All();
 var rendered = new List<(PictureDef, SKBitmap)>();
 foreach (var p in pictures)
 {
-    var g = new Gfx(p.Width, p.Height);
+    var g = new Gfx(p.Width, p.Height, p.StoredWidth, p.StoredHeight);
     p.Draw(g);
     var path = Path.Combine(outDir, p.File);
     Directory.CreateDirectory(Path.GetDirectoryName(path)!);
@@ -94,8 +94,8 @@ using (var w = new Utf8JsonWriter(ms, new JsonWriterOptions { Indented = true, E
         w.WriteStartObject();
         w.WriteString("name", p.Name);
         w.WriteString("file", p.File);
-        w.WriteNumber("width", p.Width);
-        w.WriteNumber("height", p.Height);
+        w.WriteNumber("width", p.StoredWidth);
+        w.WriteNumber("height", p.StoredHeight);
         w.WriteString("kind", p.Kind);
         w.WriteString("purpose", p.Purpose);
         w.WriteEndObject();

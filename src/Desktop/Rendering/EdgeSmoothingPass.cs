@@ -46,31 +46,33 @@ public sealed class EdgeSmoothingPass : IDisposable
             vec3 e = at(p + ivec2(1, 0), last);
             float lm = brightness(m), ln = brightness(n), le = brightness(e);
             // Most of a picture is flat: two neighbours tell so, and the other two are never read there. An edge
-            // or step seen only from the other side is caught from the pixel beyond it.
+            // or step seen only from the other side is caught from the pixel beyond it. The rest is a loop run
+            // once or not at all rather than an "if": a software renderer works both sides of an "if" for every
+            // pixel, but skips a loop whole where no pixel of the block it shades together needs it.
             float firstLow = min(lm, min(ln, le));
             float firstHigh = max(lm, max(ln, le));
-            if (firstHigh - firstLow < max(0.0625, firstHigh * 0.125))
+            finalColor = vec4(m, 1.0);
+            int edges = firstHigh - firstLow < max(0.0625, firstHigh * 0.125) ? 0 : 1;
+            for (int i = 0; i < edges; i++)
             {
-                finalColor = vec4(m, 1.0);
-                return;
+                vec3 s = at(p + ivec2(0, -1), last);
+                vec3 w = at(p + ivec2(-1, 0), last);
+                float ls = brightness(s), lw = brightness(w);
+                float low = min(firstLow, min(ls, lw));
+                float high = max(firstHigh, max(ls, lw));
+                float contrast = high - low;
+                // 1/4 on a straight edge, 1/2 in the corner of a step, 3/4 and more for a pixel sticking out.
+                float standsOut = clamp(abs((ln + ls + le + lw) * 0.25 - lm) / contrast, 0.0, 1.0);
+                float blend = smoothstep(0.0, 1.0, standsOut);
+                blend = blend * blend * 0.75;
+                bool across = abs(ln + ls - 2.0 * lm) >= abs(le + lw - 2.0 * lm);
+                vec3 one = across ? n : e;
+                vec3 other = across ? s : w;
+                float lOne = across ? ln : le;
+                float lOther = across ? ls : lw;
+                vec3 beyond = abs(lOne - lm) >= abs(lOther - lm) ? one : other;
+                finalColor = vec4(mix(m, beyond, blend), 1.0);
             }
-            vec3 s = at(p + ivec2(0, -1), last);
-            vec3 w = at(p + ivec2(-1, 0), last);
-            float ls = brightness(s), lw = brightness(w);
-            float low = min(firstLow, min(ls, lw));
-            float high = max(firstHigh, max(ls, lw));
-            float contrast = high - low;
-            // 1/4 on a straight edge, 1/2 in the corner of a step, 3/4 and more for a pixel sticking out.
-            float standsOut = clamp(abs((ln + ls + le + lw) * 0.25 - lm) / contrast, 0.0, 1.0);
-            float blend = smoothstep(0.0, 1.0, standsOut);
-            blend = blend * blend * 0.75;
-            bool across = abs(ln + ls - 2.0 * lm) >= abs(le + lw - 2.0 * lm);
-            vec3 one = across ? n : e;
-            vec3 other = across ? s : w;
-            float lOne = across ? ln : le;
-            float lOther = across ? ls : lw;
-            vec3 beyond = abs(lOne - lm) >= abs(lOther - lm) ? one : other;
-            finalColor = vec4(mix(m, beyond, blend), 1.0);
         }
         """;
 

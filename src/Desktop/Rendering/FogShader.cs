@@ -39,6 +39,9 @@ public sealed class FogShader : IDisposable
         }
         """;
 
+    // Software renderers shade many pixels at once and turn a small "if" into work done on both sides, so a
+    // switched-off feature would still be paid for on every pixel. A loop whose count is the same for every pixel
+    // is skipped whole when that count is 0: lights, the corner shade and exponential fog are loops for that reason.
     private const string FragmentSource = """
         #version 330
         in vec2 fragTexCoord;
@@ -49,10 +52,9 @@ public sealed class FogShader : IDisposable
         uniform vec4 colDiffuse;
         uniform vec4 ambient;
         uniform vec3 viewPos;
-        uniform int fogMode;
         uniform vec4 fogColor;
-        uniform float fogStart;
-        uniform float fogEnd;
+        uniform vec2 fogLinear;
+        uniform int fogExponential;
         uniform float fogDensity;
         uniform int lightCount;
         uniform vec3 lightPos[4];
@@ -60,6 +62,7 @@ public sealed class FogShader : IDisposable
         uniform vec2 lightRange[4];
         uniform float flatLit;
         uniform float emission;
+        uniform int cornerShading;
         uniform float roomHeight;
         out vec4 finalColor;
         // One light's share. lightRange holds 1 / range squared, so the fade to nothing at the range needs
@@ -67,8 +70,7 @@ public sealed class FogShader : IDisposable
         // front of it the light stands. The lights are ceiling panels: they shine down, so what lies well
         // under one catches it fully, the walls beside it less and the ceiling round it hardly at all,
         // which leaves pools of light on the floor with dim stretches between the panels. Faces turned
-        // away still catch a little, as light bounces round a room. Unused slots are black. A fixed four,
-        // unrolled and free of square roots, keeps software renderers fast.
+        // away still catch a little, as light bounces round a room.
         vec3 PointLight(int i, vec3 n)
         {
             vec3 toLight = lightPos[i] - fragWorld;
@@ -77,10 +79,9 @@ public sealed class FogShader : IDisposable
             float facing = mix(0.12 + 0.88 * clamp(dot(n, toLight) * lightRange[i].y * 0.5, 0.0, 1.0), 1.0, flatLit);
             return lightColor[i] * (reach * reach * below * facing);
         }
-        // Walls darken towards the floor and the ceiling, as the corners of a room do; a height of 0 turns it off.
+        // Walls darken towards the floor and the ceiling, as the corners of a room do.
         float CornerShade(vec3 n)
         {
-            if (roomHeight <= 0.0) return 1.0;
             float upright = (1.0 - abs(n.y)) * (1.0 - flatLit);
             float h = fragWorld.y;
             float nearFloor = clamp(h / 3.0, 0.0, 1.0);
@@ -93,23 +94,30 @@ public sealed class FogShader : IDisposable
             if (texel.a < 0.1) discard;
             vec3 n = fragNormal;
             vec3 light = ambient.rgb;
-            if (lightCount > 0)
+            for (int i = 0; i < lightCount; i++)
             {
-                light += PointLight(0, n) + PointLight(1, n) + PointLight(2, n) + PointLight(3, n);
+                light += PointLight(i, n);
+            }
+            for (int i = 0; i < cornerShading; i++)
+            {
+                light *= CornerShade(n);
             }
             // What the player has to find glows a little of itself, so it never sinks into a dark room.
-            light = max(light * CornerShade(n), vec3(emission));
+            light = max(light, vec3(emission));
             vec3 lit = texel.rgb * light;
             float distance = length(fragWorld - viewPos);
-            float fog = 0.0;
-            if (fogMode == 1) fog = clamp((distance - fogStart) / max(fogEnd - fogStart, 0.0001), 0.0, 1.0);
-            else if (fogMode == 2) fog = 1.0 - exp(-fogDensity * distance);
+            // Linear fog is a scale and an offset worked out once a frame (both 0 without fog).
+            float fog = clamp(distance * fogLinear.x + fogLinear.y, 0.0, 1.0);
+            for (int i = 0; i < fogExponential; i++)
+            {
+                fog = 1.0 - exp(-fogDensity * distance);
+            }
             finalColor = vec4(mix(lit, fogColor.rgb, fog), texel.a);
         }
         """;
 
-    private readonly int _tiling, _ambient, _viewPos, _fogMode, _fogColor, _fogStart, _fogEnd, _fogDensity, _colDiffuse, _model;
-    private readonly int _lightCount, _lightPos, _lightColor, _lightRange, _flatLit, _emission, _roomHeight;
+    private readonly int _tiling, _ambient, _viewPos, _fogColor, _fogLinear, _fogExponential, _fogDensity, _colDiffuse, _model;
+    private readonly int _lightCount, _lightPos, _lightColor, _lightRange, _flatLit, _emission, _cornerShading, _roomHeight;
 
     public FogShader()
     {
@@ -117,10 +125,9 @@ public sealed class FogShader : IDisposable
         _tiling = Raylib.GetShaderLocation(Shader, "tiling");
         _ambient = Raylib.GetShaderLocation(Shader, "ambient");
         _viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
-        _fogMode = Raylib.GetShaderLocation(Shader, "fogMode");
         _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
-        _fogStart = Raylib.GetShaderLocation(Shader, "fogStart");
-        _fogEnd = Raylib.GetShaderLocation(Shader, "fogEnd");
+        _fogLinear = Raylib.GetShaderLocation(Shader, "fogLinear");
+        _fogExponential = Raylib.GetShaderLocation(Shader, "fogExponential");
         _fogDensity = Raylib.GetShaderLocation(Shader, "fogDensity");
         _colDiffuse = Raylib.GetShaderLocation(Shader, "colDiffuse");
         _model = Raylib.GetShaderLocation(Shader, "matModel");
@@ -130,6 +137,7 @@ public sealed class FogShader : IDisposable
         _lightRange = Raylib.GetShaderLocation(Shader, "lightRange");
         _flatLit = Raylib.GetShaderLocation(Shader, "flatLit");
         _emission = Raylib.GetShaderLocation(Shader, "emission");
+        _cornerShading = Raylib.GetShaderLocation(Shader, "cornerShading");
         _roomHeight = Raylib.GetShaderLocation(Shader, "roomHeight");
         unsafe
         {
@@ -147,12 +155,16 @@ public sealed class FogShader : IDisposable
     /// <summary>Upload this frame's fog and light; <paramref name="eye"/> is the camera in raylib space.</summary>
     public void SetFrame(FogSettings settings, Vector3 eye)
     {
-        var mode = settings.fog ? (settings.fogMode == FogMode.Linear ? 1 : 2) : 0;
-        Raylib.SetShaderValue(Shader, _fogMode, mode, ShaderUniformDataType.Int);
+        var linear = settings.fog && settings.fogMode == FogMode.Linear;
+        var exponential = settings.fog && settings.fogMode == FogMode.Exponential;
+        // (distance - start) / span as distance * scale + offset; a span of 0 or less turns to solid at the end.
+        var scale = linear ? 1f / MathF.Max(settings.fogEndDistance - settings.fogStartDistance, 0.0001f) : 0f;
+        var offset = linear ? -settings.fogStartDistance * scale : 0f;
+        Raylib.SetShaderValue(Shader, _fogLinear, new Vector2(scale, offset), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(Shader, _fogExponential, exponential ? 1 : 0, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(Shader, _fogColor, settings.fogColor.ToVector4(), ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(Shader, _fogStart, settings.fogStartDistance, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, _fogEnd, settings.fogEndDistance, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, _fogDensity, settings.fogDensity, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, _cornerShading, settings.roomHeight > 0f ? 1 : 0, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(Shader, _ambient, settings.ambientLight.ToVector4(), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Shader, _viewPos, eye, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _roomHeight, settings.roomHeight, ShaderUniformDataType.Float);
@@ -166,7 +178,6 @@ public sealed class FogShader : IDisposable
         {
             return;
         }
-        // All slots go up: the shader adds every one, and unused ones are black.
         Raylib.SetShaderValueV(Shader, _lightPos, lights.Positions, ShaderUniformDataType.Vec3, LightSet.Capacity);
         Raylib.SetShaderValueV(Shader, _lightColor, lights.Colors, ShaderUniformDataType.Vec3, LightSet.Capacity);
         Raylib.SetShaderValueV(Shader, _lightRange, lights.Ranges, ShaderUniformDataType.Vec2, LightSet.Capacity);

@@ -23,13 +23,35 @@ public sealed class GameFont : IDisposable
     private static readonly Lazy<FontMetrics> SharedMetrics = new(
         () => FontMetrics.Load(PathOrNull() ?? FileName, BaseSize, GameCharacters.Codepoints));
 
+    /// <summary>How far, in atlas texels, a text's rim may be from the grown glyphs' before it is drawn the long way.</summary>
+    private const float RimTolerance = 1.25f;
+
+    private readonly Font _rimFont;
+    private readonly bool _hasRim;
+
     private GameFont(Font font, FontMetrics metrics)
     {
         Font = font;
         Metrics = metrics;
+        // The grown glyphs fill the empty border round each glyph, and no more.
+        var rim = RimAtlas.Grow(font.Texture, font.GlyphPadding);
+        _hasRim = font.GlyphPadding > 0 && Raylib.IsTextureValid(rim);
+        _rimFont = font;
+        _rimFont.Texture = rim;
     }
 
     public Font Font { get; }
+
+    /// <summary>
+    /// Whether a rim <paramref name="rimPixels"/> wide round text of <paramref name="fontSize"/> can be drawn in one
+    /// pass of the grown glyphs (<see cref="DrawRim"/>); otherwise the caller draws the text round its place.
+    /// </summary>
+    public bool DrawsRim(float fontSize, float rimPixels) =>
+        _hasRim && fontSize > 0f && MathF.Abs(rimPixels * BaseSize / fontSize - Font.GlyphPadding) <= RimTolerance;
+
+    /// <summary>The rim under a text that <see cref="Draw"/> then draws at the same place.</summary>
+    public void DrawRim(ReadOnlySpan<char> text, Vector2 topLeft, float fontSize, Raylib_cs.Color colour) =>
+        Draw(_rimFont, text, topLeft, fontSize, colour, 0f);
 
     public FontMetrics Metrics { get; }
 
@@ -61,7 +83,10 @@ public sealed class GameFont : IDisposable
     }
 
     /// <summary>Draw text with its top left corner at <paramref name="topLeft"/> (screen pixels, y down).</summary>
-    public void Draw(ReadOnlySpan<char> text, Vector2 topLeft, float fontSize, Raylib_cs.Color colour, float spacing = 0f)
+    public void Draw(ReadOnlySpan<char> text, Vector2 topLeft, float fontSize, Raylib_cs.Color colour, float spacing = 0f) =>
+        Draw(Font, text, topLeft, fontSize, colour, spacing);
+
+    private void Draw(Font font, ReadOnlySpan<char> text, Vector2 topLeft, float fontSize, Raylib_cs.Color colour, float spacing)
     {
         var pen = topLeft;
         for (var i = 0; i < text.Length; i++)
@@ -76,7 +101,7 @@ public sealed class GameFont : IDisposable
             var codepoint = Metrics.Has(c) ? c : '?';
             if (codepoint != ' ')
             {
-                Raylib.DrawTextCodepoint(Font, codepoint, pen, fontSize, colour);
+                Raylib.DrawTextCodepoint(font, codepoint, pen, fontSize, colour);
             }
             pen.X += Metrics.Advance(codepoint, fontSize) + spacing;
         }
@@ -104,6 +129,11 @@ public sealed class GameFont : IDisposable
 
     public void Dispose()
     {
+        // The rim font shares the glyph tables; only its picture is its own.
+        if (_hasRim)
+        {
+            Raylib.UnloadTexture(_rimFont.Texture);
+        }
         Raylib.UnloadFont(Font);
     }
 }

@@ -31,6 +31,9 @@ public sealed class SceneRenderer : IDisposable
         _unitQuad = UnitMesh(MeshShape.Quad);
     }
 
+    /// <summary>The static faces merged ahead of the first frame (see <see cref="StaticGeometry.Adopt"/>).</summary>
+    public void Adopt(StaticGroups groups) => _static.Adopt(groups);
+
     /// <summary>False draws with the ambient light alone (the benchmark's comparison).</summary>
     public bool LightsOn { get; set; } = true;
 

@@ -17,8 +17,15 @@ public sealed class StaticGeometry : IDisposable
 
     private readonly List<StaticChunk> _chunks = new();
     private int _builtRevision = -1;
+    private StaticGroups? _ahead;
 
     public IReadOnlyList<StaticChunk> Chunks => _chunks;
+
+    /// <summary>
+    /// Merged faces collected ahead (on the thread that built the scene, while the window opened): the first
+    /// frame then only uploads them, if the world's static geometry has not changed since.
+    /// </summary>
+    public void Adopt(StaticGroups groups) => _ahead = groups;
 
     /// <summary>Rebuild if the world's static geometry changed since the last build.</summary>
     public void Refresh(RenderWorld world, TextureLibrary textures)
@@ -29,6 +36,17 @@ public sealed class StaticGeometry : IDisposable
         }
         Release();
         _builtRevision = world.staticRevision;
+        var groups = _ahead is { } ahead && ahead.Revision == world.staticRevision ? ahead : Collect(world);
+        _ahead = null;
+        foreach (var ((texture, emission, _, _), builder) in groups.Builders)
+        {
+            _chunks.Add(new StaticChunk(builder.Upload(), textures.Get(texture), builder.Bounds, emission));
+        }
+    }
+
+    /// <summary>The world's static faces merged by picture, glow and patch of ground; touches no GPU, so any thread may.</summary>
+    public static StaticGroups Collect(RenderWorld world)
+    {
         var groups = new Dictionary<(string texture, float emission, int x, int z), MeshBuilder>();
         var statics = world.staticMeshes;
         for (var i = 0; i < statics.Count; i++)
@@ -43,10 +61,7 @@ public sealed class StaticGeometry : IDisposable
             }
             builder.Add(renderer.shape, renderer.localToWorldMatrix, renderer.material, bakeTint: true);
         }
-        foreach (var ((texture, emission, _, _), builder) in groups)
-        {
-            _chunks.Add(new StaticChunk(builder.Upload(), textures.Get(texture), builder.Bounds, emission));
-        }
+        return new StaticGroups(world.staticRevision, groups);
     }
 
     public void Draw(ref Material material, FogShader shader, in ViewFrustum frustum, Vector3 worldEye, float reach, ref int drawCalls)

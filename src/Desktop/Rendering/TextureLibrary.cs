@@ -39,6 +39,16 @@ public sealed class TextureLibrary : IDisposable
         _decoded = pictures;
     }
 
+    /// <summary>
+    /// Unload the pictures decoded ahead that the first frame did not ask for: it asks for everything it shows,
+    /// and the rest would otherwise stay in memory for the whole run. Later ones load when first drawn.
+    /// </summary>
+    public void ReleaseUndrawnPictures()
+    {
+        _decoded?.Dispose();
+        _decoded = null;
+    }
+
     /// <summary>A plain white texel, for surfaces without a picture.</summary>
     public Texture2D White => _white;
 

@@ -295,9 +295,15 @@ public sealed class UIRenderer
             var x = box.x + (box.width - line.width * scale) * across;
             var at = new Vector2(MathF.Round(x), MathF.Round(top + i * lineHeight));
             var glyphs = s.AsSpan(line.start, line.length);
-            if (rim.a > 0f)
+            if (rim.a > 0f && _font.DrawsRim(size, rimWidth))
             {
-                // The rim: the line drawn in the rim's colour around its own place, then the text over it.
+                // The rim in one pass of glyphs grown by its width, then the text over it.
+                Rim(glyphs, at, size, rimColour);
+            }
+            else if (rim.a > 0f)
+            {
+                // A rim far thinner or thicker than the grown glyphs: the line drawn in the rim's colour around its
+                // own place, then the text over it.
                 for (var k = 0; k < RimDirections.Length; k++)
                 {
                     Text(glyphs, at + RimDirections[k] * rimWidth, size, rimColour);
@@ -547,6 +553,21 @@ public sealed class UIRenderer
             return;
         }
         _font.Draw(glyphs, topLeft, size, colour);
+    }
+
+    private void Rim(ReadOnlySpan<char> glyphs, Vector2 topLeft, float size, Color colour)
+    {
+        if (_fingerprintOnly)
+        {
+            var run = new FingerprintMix(5);
+            run.Add(glyphs);
+            run.Add(topLeft);
+            run.Add(size);
+            var extent = _font.Extent(glyphs, size);
+            Record(ref run, colour, new Rect(topLeft.X - size * 0.5f, topLeft.Y - size * 0.5f, extent.X + size, extent.Y + size));
+            return;
+        }
+        _font.DrawRim(glyphs, topLeft, size, colour);
     }
 
     private void FilledBox(Rectangle box, Color colour)

@@ -15,7 +15,7 @@ namespace SevenNotebooks.Game.Characters;
 /// <summary>
 /// Derezede, the shy one. His zones move him about and he only shows himself from afar. Once all
 /// seven notebooks are found, a second of being looked at makes him furious: he rushes the player,
-/// ever faster, and on touching him throws the player and the teacher to two fixed spots and vanishes.
+/// ever faster, and on touching him throws the player and the teacher to two spots of the school and vanishes.
 /// </summary>
 public sealed class DerezedeScript : Behaviour
 {
@@ -32,6 +32,15 @@ public sealed class DerezedeScript : Behaviour
     public Transform? hoskel;
 
     public NavMeshAgent? hoskelAgent;
+
+    /// <summary>
+    /// Where the throw puts the player and the teacher, as (x, z) on the floor. The school sets them from its map:
+    /// the tuned spots where they lie in a hallway, else the hallway tiles nearest them, so a school laid out
+    /// differently never throws anyone into a wall or out of the building.
+    /// </summary>
+    public Vector2 playerThrowPoint = new(DerezedeTuning.ThrowX, DerezedeTuning.PlayerThrowZ);
+
+    public Vector2 teacherThrowPoint = new(DerezedeTuning.ThrowX, DerezedeTuning.TeacherThrowZ);
 
     public SceneObject? sprite;
 
@@ -147,10 +156,10 @@ public sealed class DerezedeScript : Behaviour
         }
         var thrown = other.sceneObject.transform;
         var height = thrown.position.Y;
-        thrown.position = new Vector3(DerezedeTuning.ThrowX, height, DerezedeTuning.PlayerThrowZ);
+        thrown.position = new Vector3(playerThrowPoint.X, height, playerThrowPoint.Y);
         if (hoskel is not null)
         {
-            var teacherAt = new Vector3(DerezedeTuning.ThrowX, hoskel.position.Y, DerezedeTuning.TeacherThrowZ);
+            var teacherAt = new Vector3(teacherThrowPoint.X, hoskel.position.Y, teacherThrowPoint.Y);
             if (hoskelAgent is not null)
             {
                 hoskelAgent.Warp(teacherAt);

@@ -2,75 +2,85 @@ using System.Numerics;
 using SevenNotebooks.Game.Characters;
 using SevenNotebooks.Game.Input;
 using SevenNotebooks.Game.Gameplay;
+using SevenNotebooks.Game.Scenes.School.Cast;
+using SevenNotebooks.Game.Tests.School;
 using SevenNotebooks.Platform.Audio;
 using SevenNotebooks.Platform.Objects;
-using SevenNotebooks.Platform.Physics;
-using SevenNotebooks.Platform.Rendering;
+using SevenNotebooks.Platform.Randomness;
 
 namespace SevenNotebooks.Game.Tests.Characters;
 
+/// <summary>
+/// The small school's own bully, woken in the west hallway, and its player on his own controls with the
+/// camera on him, standing 30 units up that hallway from his start and looking north along it, so there
+/// are 40 clear units ahead and 20 behind. The on-screen stick is switched off: it rests the walking
+/// axes at 0 each frame no finger holds it, and these tests hold them themselves.
+/// </summary>
 public sealed class BullyScriptTests : IDisposable
 {
-    private readonly CharsFixture _f = new();
+    private const float Frame = 0.02f;
+
+    private SchoolRunFixture _f = null!;
     private PlayerScript _player = null!;
     private GameControllerScript _gc = null!;
     private BullyScript _bully = null!;
     private SceneObject _pass = null!;
+    private Vector3 PlayerAt;
 
     public void Dispose() => _f.Dispose();
 
-    private static readonly Vector3 PlayerAt = new(0f, 1.05f, 0f);
+    /// <summary>This far north of the player's start; the camera moves with him.</summary>
+    private const float Up = 30f;
 
     /// <summary>
-    /// The bully standing at <paramref name="at"/> (a kinematic body with a solid capsule, as in the
-    /// school), his picture over him, a selector over <paramref name="spots"/> and a hidden pass button.
-    /// The player stands at the origin with the camera looking along +Z.
+    /// The bully woken at <paramref name="ahead"/> units north of the player (<paramref name="x"/> across).
+    /// With <paramref name="onlySpot"/> his selector is narrowed to the school's hallway wander location
+    /// at that place, so his appearances come there: what a test of his showing up needs to watch.
     /// </summary>
-    private void Start(Vector3 at, params Vector3[] spots)
+    private void Start(float ahead, float x = 0f, bool onlySpot = false, Action<SchoolRunFixture>? more = null)
     {
-        _f.Start(() =>
+        _f = new SchoolRunFixture(Frame, f =>
         {
-            CharsFixture.Floor(200f);
-            _player = CharsFixture.Player(PlayerAt);
-            _gc = CharsFixture.Registry(_player).gameController!;
+            var lift = new Vector3(0f, 0f, Up);
+            f.school.Player.transform.position += lift;
+            f.school.Camera.transform.position += lift;
+            f.wired.Player.enabled = true;
+            f.wired.Camera.enabled = true;
+            f.wired.Controls!.touchControls.Select(c => c.GetBehaviour<Joystick2>()).First(j => j is not null)!.enabled = false;
 
-            var selectorObj = new SceneObject("Bully Wanderer");
-            var selector = selectorObj.AddBehaviour<AILocationSelectorScript>();
-            selector.newLocation = CharsFixture.Locations(spots.Length == 0 ? new[] { at } : spots);
-
-            var obj = new SceneObject("Bully") { tag = "NPC" };
-            obj.transform.position = at;
-            var body = obj.AddBehaviour<Rigidbody>();
-            body.isKinematic = true;
-            body.useGravity = false;
-            var solid = obj.AddBehaviour<CapsuleCollider>();
-            solid.radius = 1.2f;
-            solid.height = 6f;
-            solid.center = new Vector3(0f, 3f, 0f);
-            obj.AddBehaviour<AudioSource>();
-            var picture = new SceneObject("Bully Sprite", obj.transform).AddBehaviour<SpriteRenderer>();
-            picture.size = new Vector2(4f, 8f);
-            picture.pivot = new Vector2(0.5f, 0f);
-
-            _pass = new SceneObject("Pass");
-            _pass.SetActive(false);
-
-            _bully = obj.AddBehaviour<BullyScript>();
-            _bully.player = _player.transform;
-            _bully.gc = _gc;
-            _bully.bullyRenderer = picture;
-            _bully.wanderer = selector;
-            _bully.wanderTarget = selectorObj.transform;
-            _bully.aud_Taunts = new[] { AudioClip.Synthetic("taunt0", 0.5f), AudioClip.Synthetic("taunt1", 0.5f) };
-            _bully.aud_Thanks = new[] { AudioClip.Synthetic("thanks0", 0.5f), AudioClip.Synthetic("thanks1", 0.5f) };
-            _bully.aud_Denied = AudioClip.Synthetic("denied", 0.5f);
-            _bully.btnPass = _pass;
+            var bully = f.gc.bully!;
+            bully.SetActive(true);
+            var at = f.school.PlayerStart + lift + new Vector3(x, 0f, ahead);
+            bully.transform.position = at;
+            if (onlySpot)
+            {
+                var spot = f.school.WanderLocations.First(t => Vector3.Distance(t.position, at) < 0.01f);
+                bully.GetBehaviour<BullyScript>()!.wanderer!.newLocation = new Transform?[] { spot };
+            }
+            more?.Invoke(f);
         });
+        _player = _f.player;
+        _gc = _f.gc;
+        _bully = _gc.bully!.GetBehaviour<BullyScript>()!;
+        _pass = _bully.btnPass!;
+        PlayerAt = _player.transform.position;
     }
 
-    private int Taunts => _f.sounds.Count("taunt0") + _f.sounds.Count("taunt1");
+    private int Said(params AudioClip?[] clips) =>
+        clips.Sum(c => _f.audio.Count(SchoolRunFixture.Shot(_bully.GetBehaviour<AudioSource>(), c, 1f)));
 
-    private int Thanks => _f.sounds.Count("thanks0") + _f.sounds.Count("thanks1");
+    private int Taunts => Said(_bully.aud_Taunts);
+
+    private int Thanks => Said(_bully.aud_Thanks);
+
+    private int Denied => Said(_bully.aud_Denied);
+
+    private static void Axis(string name, float value)
+    {
+        var input = InputManager.Instance();
+        input.AddAxis(name);
+        input.SetAxis(name, value);
+    }
 
     /// <summary>The player walks up to the bully from four units south of him, and against him for a while.</summary>
     private void WalkInto()
@@ -78,17 +88,17 @@ public sealed class BullyScriptTests : IDisposable
         var bully = _bully.transform.position;
         _player.transform.position = new Vector3(bully.X, PlayerAt.Y, bully.Z - 4f);
         _f.host.Frame();
-        CharsFixture.Axis(VirtualInput.Vertical, 1f);
+        Axis(VirtualInput.Vertical, 1f);
         _f.host.RunSeconds(1.5f);
-        CharsFixture.Axis(VirtualInput.Vertical, 0f);
+        Axis(VirtualInput.Vertical, 0f);
         _f.host.Frame();
     }
 
     [Fact]
     public void HeWaitsThirtyToSixtySecondsBeforeFirstShowingUp()
     {
-        Start(new Vector3(0f, 0f, 60f));
-        Assert.InRange(_bully.waitTime, 29.9f, 60f);
+        Start(40f);
+        Assert.InRange(_bully.waitTime, BullyTuning.ShortestWait - 0.1f, BullyTuning.LongestWait);
         Assert.False(_bully.active);
     }
 
@@ -103,7 +113,7 @@ public sealed class BullyScriptTests : IDisposable
     [MemberData(nameof(HeldItems))]
     public void ASingleHeldItemIsExactlyTheOneHeTakes(int[] items, int slot)
     {
-        Start(new Vector3(0f, 0f, 20f));
+        Start(20f);
         items.CopyTo(_gc.item, 0);
         _bully.active = true;
         var before = _bully.transform.position;
@@ -113,18 +123,18 @@ public sealed class BullyScriptTests : IDisposable
         Assert.Equal(new[] { 0, 0, 0 }, _gc.item);
         Assert.NotEqual(0, items[slot]);
         Assert.Equal(1, Thanks);
-        Assert.Equal(0, _f.sounds.Count("denied"));
+        Assert.Equal(0, Denied);
         // Gone below the floor until his next appearance.
         Assert.False(_bully.active);
-        Assert.Equal(before.Y - 20f, _bully.transform.position.Y, 3);
-        Assert.InRange(_bully.waitTime, 29.9f, 60f);
+        Assert.Equal(before.Y - BullyTuning.HideDepth, _bully.transform.position.Y, 3);
+        Assert.InRange(_bully.waitTime, BullyTuning.ShortestWait - 0.1f, BullyTuning.LongestWait);
         Assert.False(_pass.activeSelf);
     }
 
     [Fact]
     public void WithSeveralItemsHeTakesOneOfThemAndLeaves()
     {
-        Start(new Vector3(0f, 0f, 20f));
+        Start(20f);
         new[] { 1, 2, 3 }.CopyTo(_gc.item, 0);
 
         WalkInto();
@@ -139,12 +149,12 @@ public sealed class BullyScriptTests : IDisposable
     [Fact]
     public void APlayerWithNothingIsRefusedAndOfferedThePassUntilHeStepsAway()
     {
-        Start(new Vector3(0f, 0f, 20f));
+        Start(20f);
         _bully.active = true;
 
         WalkInto();
 
-        Assert.Equal(1, _f.sounds.Count("denied"));
+        Assert.Equal(1, Denied);
         Assert.Equal(0, Thanks);
         Assert.True(_pass.activeSelf);
         Assert.True(_bully.active);
@@ -155,7 +165,7 @@ public sealed class BullyScriptTests : IDisposable
         Assert.True(_bully.active);
         Assert.True(_pass.activeSelf);
 
-        _player.transform.position = new Vector3(0f, PlayerAt.Y, -10f);
+        _player.transform.position = PlayerAt;
         _f.host.RunFrames(3);
         Assert.False(_pass.activeSelf);
     }
@@ -166,7 +176,8 @@ public sealed class BullyScriptTests : IDisposable
     [InlineData(0f, -20f, 0)] // near, behind the camera
     public void HeTauntsOnlyOnScreenWithinThirtyUnits(float x, float z, int taunts)
     {
-        Start(new Vector3(x, 0f, z));
+        Assert.Equal(30f, BullyTuning.FarDistance);
+        Start(z, x);
         _bully.active = true;
         _f.host.RunFrames(100);
         Assert.Equal(taunts, Taunts);
@@ -175,7 +186,8 @@ public sealed class BullyScriptTests : IDisposable
     [Fact]
     public void HeTauntsOncePerAppearance()
     {
-        Start(new Vector3(0f, 0f, 20f));
+        Start(20f, onlySpot: true);
+        var spot = _bully.transform.position;
         _bully.waitTime = 0f;
         _f.host.RunFrames(200);
         Assert.True(_bully.active);
@@ -186,15 +198,23 @@ public sealed class BullyScriptTests : IDisposable
         Assert.False(_bully.active);
         _bully.waitTime = 0f;
         _f.host.RunFrames(200);
-        Assert.Equal(new Vector3(0f, 0f, 20f), _bully.transform.position);
+        Assert.Equal(spot, _bully.transform.position);
         Assert.Equal(2, Taunts);
     }
 
     [Fact]
     public void HeShowsUpAtTheFirstSpotDrawnThirtyUnitsFromThePlayer()
     {
-        var far = new Vector3(0f, 0f, 50f);
-        Start(new Vector3(0f, -20f, 0f), new Vector3(5f, 0f, 5f), far, new Vector3(-5f, 0f, 5f));
+        Start(20f);
+        // Replay his hallway draws (the first half of the school's wander locations) to know the spots he sees.
+        var places = _bully.wanderer!.newLocation;
+        const int seed = 6;
+        Dice.Seed(seed);
+        var drawn = Enumerable.Range(0, BullyTuning.ExtraDraws + 1).Select(_ => places[Dice.RoundedRange(0f, places.Length / 2)]!.position).ToList();
+        Dice.Seed(seed);
+        Assert.True(Vector3.Distance(drawn[0], PlayerAt) < BullyTuning.FarDistance); // he has to draw again
+        var far = drawn.First(p => Vector3.Distance(p, PlayerAt) >= BullyTuning.FarDistance);
+
         _bully.waitTime = 0f;
         _f.host.Frame();
         Assert.True(_bully.active);
@@ -206,9 +226,9 @@ public sealed class BullyScriptTests : IDisposable
     [InlineData(20f, true)] // the player is near: he stays
     public void AfterNinetySecondsOutHeLeavesOnlyWhenThePlayerIsFar(float z, bool stillOut)
     {
-        Start(new Vector3(0f, 0f, z));
+        Start(z, onlySpot: true);
         _bully.waitTime = 0f;
-        _f.host.RunSeconds(89f);
+        _f.host.RunSeconds(BullyTuning.StayTime - 1f);
         Assert.True(_bully.active);
         _f.host.RunSeconds(2f);
         Assert.Equal(stillOut, _bully.active);

@@ -1,6 +1,8 @@
 using System.Numerics;
 using SevenNotebooks.Game.Characters;
 using SevenNotebooks.Game.Gameplay;
+using SevenNotebooks.Game.Scenes.School.Cast;
+using SevenNotebooks.Game.Tests.School;
 using SevenNotebooks.Platform.Audio;
 using SevenNotebooks.Platform.Mathematics;
 using SevenNotebooks.Platform.Navigation;
@@ -11,16 +13,55 @@ using SevenNotebooks.Platform.UI;
 
 namespace SevenNotebooks.Game.Tests.Characters;
 
+/// <summary>
+/// Derezede as the small school builds him (his tuned speeds, sight and zones), woken 70 units up the west
+/// hallway from the player at its foot, whose view looks up it. The throw is tested on a long floor of
+/// its own: it puts the player and the teacher on fixed points of the shipped school's north hallway,
+/// which the small school does not have.
+/// </summary>
 public sealed class DerezedeScriptTests : IDisposable
 {
-    private readonly CharsFixture _f = new();
+    private CharsFixture _f = null!;
+    private SchoolRunFixture? _school;
     private PlayerScript _player = null!;
     private GameControllerScript _gc = null!;
     private HoskelScript _hoskel = null!;
     private DerezedeScript _derezede = null!;
     private SpriteRenderer _picture = null!;
 
-    public void Dispose() => _f.Dispose();
+    public void Dispose()
+    {
+        if (_school is not null)
+        {
+            _school.Dispose();
+        }
+        else
+        {
+            _f.Dispose();
+        }
+    }
+
+    private const float Ahead = 70f;
+
+    /// <summary>
+    /// The small school with Derezede awake at <paramref name="at"/> (up the west hallway by default) and
+    /// <paramref name="notebooks"/> found; the player stands still at his start, the camera on him.
+    /// </summary>
+    private void StartInTheSchool(int notebooks, Func<SchoolRunFixture, Vector3>? at = null)
+    {
+        _school = new SchoolRunFixture(0.02f, f =>
+        {
+            var obj = f.gc.derezede!;
+            obj.SetActive(true);
+            obj.transform.position = at?.Invoke(f) ?? f.school.PlayerStart + new Vector3(0f, 0f, Ahead);
+        }, notebooks);
+        _player = _school.player;
+        _gc = _school.gc;
+        _derezede = _gc.derezede!.GetBehaviour<DerezedeScript>()!;
+        _picture = _derezede.spriteImage!;
+    }
+
+    private int Said(AudioClip? clip) => _school!.audio.Count(SchoolRunFixture.Shot(_derezede.audioDevice, clip, 1f));
 
     private static readonly Vector3 PlayerAt = new(0f, 1.05f, 0f);
 
@@ -30,6 +71,7 @@ public sealed class DerezedeScriptTests : IDisposable
     /// </summary>
     private void Start(Vector3 at, int notebooks, bool wall = false)
     {
+        _f = new CharsFixture();
         _f.Start(() =>
         {
             CharsFixture.Box("Floor", new Vector3(0f, -0.5f, 60f), new Vector3(60f, 1f, 200f));
@@ -80,17 +122,24 @@ public sealed class DerezedeScriptTests : IDisposable
     [InlineData(7, false, true)] // out of sight he calms, without bound
     public void LookingAtHimFromAfarMakesHimFuriousOnlyWithAllNotebooks(int notebooks, bool angry, bool wall)
     {
-        Start(new Vector3(0f, 0f, 70f), notebooks, wall);
-        _f.host.RunSeconds(3f);
+        Assert.Equal(7, DerezedeTuning.AllNotebooks);
+        // Out of sight: round the corner in the north hallway, as far from the player.
+        StartInTheSchool(notebooks, wall ? f => f.Tile(9, 3) : null);
+        var picture = _picture.sprite;
+        // Furious, he comes for the player at once and soon reaches him: look the moment it happens.
+        var seconds = 3f;
+        _school!.host.RunUntil(() => _derezede.angry, (int)(seconds / 0.02f));
 
-        // Standing on his destination with the player 70 units away, he shows himself.
+        // Standing on his destination with the player far away, he shows himself.
+        Assert.True(Vector3.Distance(_derezede.transform.position, _player.transform.position) >= DerezedeTuning.ShowFarFromPlayer);
         Assert.True(_derezede.sprite!.activeSelf);
         Assert.Equal(angry, _derezede.angry);
-        Assert.Equal(angry ? 1 : 0, _f.sounds.Count("intro"));
-        Assert.Equal(angry ? "derezede_furious" : "derezede", _picture.sprite);
+        Assert.Equal(angry ? 1 : 0, Said(_derezede.aud_Intro));
+        Assert.Equal(angry ? _derezede.angrySprite!.name : picture, _picture.sprite);
+        Assert.NotEqual(picture, _derezede.angrySprite!.name);
         if (wall)
         {
-            Assert.Equal(-0.3f, _derezede.anger, 2);
+            Assert.Equal(-seconds * DerezedeTuning.Calming, _derezede.anger, 2);
         }
         else if (!angry)
         {
@@ -101,15 +150,23 @@ public sealed class DerezedeScriptTests : IDisposable
     [Fact]
     public void OnceFuriousHeRushesThePlayerEverFasterWithHisLoopBackToBack()
     {
-        Start(new Vector3(0f, 0f, 70f), 7);
-        _f.host.RunUntil(() => _derezede.angry, 200);
+        StartInTheSchool(7);
+        var from = _derezede.transform.position;
+        _school!.host.RunUntil(() => _derezede.angry, 200);
         var speed = _derezede.agent!.speed;
-        _f.host.RunSeconds(0.5f);
+        _school.host.RunSeconds(0.5f);
 
-        Assert.Equal(speed + 30f, _derezede.agent.speed, 0);
-        Assert.True(_derezede.transform.position.Z < 60f);
-        Assert.True(_f.sounds.Count("loop") >= 1);
+        Assert.Equal(speed + 0.5f * DerezedeTuning.SpeedGain, _derezede.agent.speed, 0);
+        Assert.True(_derezede.transform.position.Z < from.Z - 10f);
         Assert.True(_derezede.sprite!.activeSelf);
+
+        // His loop starts the frame after whatever he says ends, every time.
+        for (var loops = 1; loops <= 2; loops++)
+        {
+            _derezede.audioDevice!.Stop();
+            _school.host.Frame();
+            Assert.Equal(loops, Said(_derezede.aud_Loop));
+        }
     }
 
     [Fact]
@@ -149,38 +206,40 @@ public sealed class DerezedeScriptTests : IDisposable
     [Fact]
     public void HisZonesMoveHimAndTheWayOutShowsHimForThreeSeconds()
     {
-        Start(new Vector3(0f, 0f, 10f), 0);
-        SceneObject go = null!, flee = null!;
-        var zone = CharsFixture.Box("Zone", new Vector3(0f, 5f, -20f), new Vector3(10f, 10f, 10f), trigger: true, layer: CharsFixture.CharacterLayer);
-        var trigger = zone.sceneObject.AddBehaviour<DerezedeTriggerScript>();
-        go = new SceneObject("Go");
-        go.transform.position = new Vector3(0f, 0f, 20f);
-        flee = new SceneObject("Flee");
-        flee.transform.position = new Vector3(10f, 0f, 40f);
-        trigger.goTarget = go.transform;
-        trigger.fleeTarget = flee.transform;
-        trigger.derezede = _derezede;
-        _f.host.Frame();
+        StartInTheSchool(0, f => f.school.PlayerStart + new Vector3(0f, 0f, 10f));
+        var f = _school!;
+        // The zone round the hallway wander location at the corner just south of the player's start.
+        var corner = f.Tile(3, 11);
+        var zones = SceneObject.Find(DerezedeCast.Name + " Zones")!.transform;
+        var zone = Enumerable.Range(0, zones.childCount).Select(zones.GetChild)
+            .Select(t => t.sceneObject.GetBehaviour<DerezedeTriggerScript>()!)
+            .Single(z => MathF.Abs(z.transform.position.X - corner.X) < 0.01f && MathF.Abs(z.transform.position.Z - corner.Z) < 0.01f);
+        Assert.Same(_derezede, zone.derezede);
+        var go = zone.goTarget!;
+        var flee = zone.fleeTarget!;
+        Assert.NotEqual(go.position, flee.position);
+        f.host.Frame();
         // Near the player and nothing forcing him: hidden.
         Assert.False(_derezede.sprite!.activeSelf);
 
-        _player.transform.position = new Vector3(0f, PlayerAt.Y, -20f);
-        _f.host.RunFrames(3);
-        Assert.Equal(go.transform.position.Z, _derezede.agent!.destination.Z, 3);
+        var start = _player.transform.position;
+        _player.transform.position = corner;
+        f.host.RunFrames(3);
+        Assert.Equal(go.position.Z, _derezede.agent!.destination.Z, 3);
         Assert.False(_derezede.sprite.activeSelf);
 
-        _player.transform.position = PlayerAt;
-        _f.host.RunFrames(3);
-        Assert.Equal(flee.transform.position.Z, _derezede.agent.destination.Z, 3);
+        _player.transform.position = start;
+        f.host.RunFrames(3);
+        Assert.Equal(flee.position.Z, _derezede.agent.destination.Z, 3);
         Assert.True(_derezede.sprite.activeSelf);
-        _f.host.RunSeconds(2.8f);
+        f.host.RunSeconds(DerezedeTuning.FleeShowTime - 0.2f);
         Assert.True(_derezede.sprite.activeSelf);
-        _f.host.RunSeconds(0.4f);
+        f.host.RunSeconds(0.4f);
         Assert.False(_derezede.sprite.activeSelf);
 
         // A furious Derezede takes no directions.
         _derezede.angry = true;
-        _derezede.GiveLocation(go.transform.position, true);
-        Assert.Equal(flee.transform.position.Z, _derezede.agent.destination.Z, 3);
+        _derezede.GiveLocation(go.position, true);
+        Assert.Equal(flee.position.Z, _derezede.agent.destination.Z, 3);
     }
 }

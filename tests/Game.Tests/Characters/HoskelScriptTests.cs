@@ -1,111 +1,152 @@
 using System.Numerics;
 using SevenNotebooks.Game.Characters;
-using SevenNotebooks.Game.Gameplay;
+using SevenNotebooks.Game.Tests.School;
+using SevenNotebooks.Platform.Audio;
+using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.Randomness;
+using T = SevenNotebooks.Game.Scenes.School.SchoolTuning;
 
 namespace SevenNotebooks.Game.Tests.Characters;
 
+/// <summary>
+/// The teacher of the small school, built and wired as in the game and woken where a test puts him; the
+/// player stands still at his start at the foot of the west hallway. Places are tiles of the small map
+/// (column, line): the west hallway runs up column 3, and the classroom beside it (its floor from column
+/// 5) has a wall between it and the player. One physics step per frame.
+/// </summary>
 public sealed class HoskelScriptTests : IDisposable
 {
-    private readonly CharsFixture _f = new();
-    private PlayerScript _player = null!;
-    private HoskelScript _hoskel = null!;
+    private const float Frame = 0.02f;
+
+    private SchoolRunFixture _f = null!;
 
     public void Dispose() => _f.Dispose();
 
-    private static readonly Vector3 PlayerAt = new(0f, 1.05f, 0f);
+    private HoskelScript Teacher => _f.teacher;
 
-    private void StartTeacher(Vector3 teacherAt, Vector3[]? locations = null, bool wall = false)
+    private Vector3 PlayerAt => _f.player.transform.position;
+
+    /// <summary>Up the west hallway from the player, in plain view.</summary>
+    private static Vector3 InTheHallway(SchoolRunFixture f, float ahead) => f.school.PlayerStart + new Vector3(0f, 0f, ahead);
+
+    /// <summary>In the classroom east of the west hallway, a wall between him and the player.</summary>
+    private static Vector3 BehindTheWall(SchoolRunFixture f) => f.Tile(5, 9);
+
+    private void StartTeacher(Func<SchoolRunFixture, Vector3> at, Action<SchoolRunFixture>? more = null)
     {
-        _f.Start(() =>
+        _f = new SchoolRunFixture(Frame, f =>
         {
-            CharsFixture.Floor();
-            if (wall)
-            {
-                CharsFixture.Box("Wall", new Vector3(0f, 2f, 5f), new Vector3(20f, 4f, 1f));
-            }
-            _player = CharsFixture.Player(PlayerAt);
-            _hoskel = CharsFixture.Teacher(teacherAt, _player.transform, locations ?? new[] { teacherAt });
-            CharsFixture.Registry(_player, _hoskel);
+            f.WakeTheTeacher(at(f));
+            more?.Invoke(f);
         });
     }
 
+    private int Slaps => _f.audio.Count(SchoolRunFixture.Shot(Teacher.GetBehaviour<AudioSource>(), Teacher.slap, 1f));
+
     private static float Flat(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));
 
+    public enum Anger { None, OneSecondShort, ShortestPause, Raging }
+
     [Theory]
-    [InlineData(0f, 3f)]
-    [InlineData(2f, 1f)]
-    [InlineData(2.5f, 0.5f)] // anger of baseTime - 0.5 already gives the fastest cadence
-    [InlineData(10f, 0.5f)] // and more changes nothing
-    public void TheSlapCadenceShrinksWithAngerDownToHalfASecond(float anger, float pause)
+    [InlineData(Anger.None)]
+    [InlineData(Anger.OneSecondShort)]
+    [InlineData(Anger.ShortestPause)] // this much anger already gives the fastest cadence
+    [InlineData(Anger.Raging)] // and more changes nothing
+    public void TheSlapCadenceShrinksWithAngerDownToTheShortestPause(Anger anger)
     {
-        StartTeacher(new Vector3(0f, 0f, 20f));
-        _hoskel.hoskelAnger = anger;
-        _hoskel.timeToMove = 0f;
+        var (value, pause) = anger switch
+        {
+            Anger.None => (0f, T.TeacherBaseTime),
+            Anger.OneSecondShort => (T.TeacherBaseTime - 1f, 1f),
+            Anger.ShortestPause => (T.TeacherBaseTime - T.TeacherShortestPause, T.TeacherShortestPause),
+            _ => (10f * T.TeacherBaseTime, T.TeacherShortestPause),
+        };
+        StartTeacher(BehindTheWall);
+        Teacher.hoskelAnger = value;
+        Teacher.timeToMove = 0f;
         _f.host.Frame();
-        Assert.Equal(pause, _hoskel.timeToMove, 5);
-        Assert.Equal(1, _f.sounds.Count("slap"));
+        Assert.Equal(pause, Teacher.timeToMove, 5);
+        Assert.Equal(1, Slaps);
     }
 
     [Fact]
-    public void EachSlapBuysExactlyTenPhysicsStepsAtSpeed()
+    public void EachSlapBuysItsBurstOfPhysicsStepsAtSpeed()
     {
-        StartTeacher(new Vector3(0f, 0f, 20f), new[] { new Vector3(0f, 0f, 40f) });
-        _hoskel.timeToMove = 0f;
+        // He sees the player down the hallway and walks at him.
+        StartTeacher(f => InTheHallway(f, 20f));
+        var from = Teacher.transform.position;
+        Teacher.timeToMove = 0f;
         _f.host.Frame();
         var speeds = new List<float>();
-        for (var i = 0; i < 14; i++)
+        var steps = (int)T.TeacherBurstSteps;
+        for (var i = 0; i < steps + 4; i++)
         {
             _f.host.Frame();
-            speeds.Add(_hoskel.agent!.speed);
+            speeds.Add(Teacher.agent!.speed);
         }
-        Assert.Equal(Enumerable.Repeat(5f, 10).Concat(Enumerable.Repeat(0f, 4)), speeds);
-        // Ten steps of 0.02 s at up to 5 a second: no more than a unit of way.
-        Assert.InRange(Flat(_hoskel.transform.position, new Vector3(0f, 0f, 20f)), 0.5f, 1.0001f);
+        Assert.Equal(Enumerable.Repeat(T.TeacherSpeed, steps).Concat(Enumerable.Repeat(0f, 4)), speeds);
+        // The burst's steps at up to his speed: no more way than that, and some way towards the player.
+        Assert.InRange(Flat(Teacher.transform.position, from), 0.5f, T.TeacherSpeed * steps * Frame + 1e-4f);
+        Assert.True(Flat(Teacher.transform.position, PlayerAt) < Flat(from, PlayerAt));
+    }
+
+    /// <summary>The places his own selector would draw after seeding the dice with <paramref name="seed"/>, in order.</summary>
+    private List<Vector3> DrawsAfter(int seed, int count)
+    {
+        var places = Teacher.wanderer!.newLocation;
+        Dice.Seed(seed);
+        var drawn = Enumerable.Range(0, count).Select(_ => places[Dice.RoundedRange(0f, places.Length - 1)]!.position).ToList();
+        Dice.Seed(seed);
+        return drawn;
     }
 
     [Theory]
     [InlineData(0.1f, 0.2f, 0f)] // more calm than anger leaves exactly 0
     [InlineData(1f, 0.25f, 0.75f)]
-    public void GoAwayCalmsAndSendsHimAtLeastThirtyUnitsAway(float anger, float calm, float left)
+    public void GoAwayCalmsAndSendsHimToTheFirstPlaceDrawnFarEnoughAway(float anger, float calm, float left)
     {
-        var far = new Vector3(0f, 0f, -40f);
-        StartTeacher(new Vector3(0f, 0f, 3f), new[] { new Vector3(0f, 0f, 5f), new Vector3(10f, 0f, 0f), far, new Vector3(-5f, 0f, 5f) });
-        _hoskel.hoskelAnger = anger;
-        _hoskel.Hear(new Vector3(3f, 0f, 3f), 5f);
+        StartTeacher(f => InTheHallway(f, 3f));
+        Teacher.hoskelAnger = anger;
+        Teacher.Hear(InTheHallway(_f, 8f), 5f);
+        var drawn = DrawsAfter(9, Teacher.wanderer!.newLocation.Length);
+        // The seed's first draw is too near, so he has to draw again.
+        Assert.True(Vector3.Distance(drawn[0], PlayerAt) < T.TeacherAwayDistance);
+        var expected = drawn.First(p => Vector3.Distance(p, PlayerAt) >= T.TeacherAwayDistance);
 
-        _hoskel.GoAway(calm);
+        Teacher.GoAway(calm);
 
-        Assert.Equal(left, _hoskel.hoskelAnger);
-        Assert.Equal(far, _hoskel.transform.position);
-        Assert.Equal(0f, _hoskel.currentPriority);
-        Assert.Equal(1f, _hoskel.coolDown);
+        Assert.Equal(left, Teacher.hoskelAnger);
+        Assert.Equal(expected, Teacher.transform.position);
+        Assert.Equal(0f, Teacher.currentPriority);
+        Assert.Equal(T.TeacherStuckCheckDelay, Teacher.coolDown);
     }
 
     [Fact]
     public void GoAwayLeavesAFarTeacherWhereHeIs()
     {
-        var at = new Vector3(0f, 0f, 35f);
-        StartTeacher(at, new[] { new Vector3(0f, 0f, 5f) });
-        _hoskel.GoAway(0.2f);
-        Assert.Equal(at, _hoskel.transform.position);
+        StartTeacher(f => InTheHallway(f, T.TeacherAwayDistance + 10f));
+        var at = Teacher.transform.position;
+        Teacher.GoAway(0.2f);
+        Assert.Equal(at, Teacher.transform.position);
     }
 
     [Fact]
     public void GoAwayWithNoPlaceFarEnoughDrawsOncePerPlaceAndTakesTheFarthestDrawn()
     {
-        var places = new[] { new Vector3(5f, 0f, 0f), new Vector3(0f, 0f, 20f), new Vector3(0f, 0f, -10f) };
-        StartTeacher(new Vector3(0f, 0f, 2f), places);
-        // Replay the draws he is about to make, to know which places he saw.
-        const int seed = 99;
-        Dice.Seed(seed);
-        var drawn = Enumerable.Range(0, places.Length).Select(_ => places[Dice.RoundedRange(0f, places.Length - 1)]).ToList();
+        // Every school has places far from the player, so his selector is narrowed to the school's own
+        // wander locations near the player's start: the case of a school too small to get away in.
+        StartTeacher(f => InTheHallway(f, 2f), f =>
+        {
+            var near = f.school.WanderLocations.Where(t => Vector3.Distance(t.position, f.school.PlayerStart) < T.TeacherAwayDistance).ToArray();
+            Assert.True(near.Length >= 2);
+            f.teacher.wanderer!.newLocation = near.Select(t => (Transform?)t).ToArray();
+        });
+        var drawn = DrawsAfter(99, Teacher.wanderer!.newLocation.Length);
         var expected = drawn.OrderByDescending(p => Flat(p, PlayerAt)).First();
-        Dice.Seed(seed);
 
-        _hoskel.GoAway(0.2f);
+        Teacher.GoAway(0.2f);
 
-        Assert.Equal(expected, _hoskel.transform.position);
+        Assert.Equal(expected, Teacher.transform.position);
     }
 
     [Theory]
@@ -113,22 +154,22 @@ public sealed class HoskelScriptTests : IDisposable
     [InlineData(true, false)] // a wall between them hides the player
     public void SeeingThePlayerMakesHimTheTarget_AndResetsThePriority(bool wall, bool sees)
     {
-        var noise = new Vector3(8f, 0f, 8f);
-        StartTeacher(new Vector3(0f, 0f, 15f), wall: wall);
-        _hoskel.timeToMove = 100f;
-        _hoskel.Hear(noise, 5f);
+        StartTeacher(f => wall ? BehindTheWall(f) : InTheHallway(f, 15f));
+        var noise = _f.Tile(3, 8);
+        Teacher.timeToMove = 100f;
+        Teacher.Hear(noise, 5f);
 
         _f.host.Frame();
 
-        Assert.Equal(sees ? 0f : 5f, _hoskel.currentPriority);
-        Assert.Equal(sees ? PlayerAt : noise, _hoskel.agent!.destination);
+        Assert.Equal(sees ? 0f : 5f, Teacher.currentPriority);
+        Assert.Equal(sees ? PlayerAt : noise, Teacher.agent!.destination);
         if (sees)
         {
             // The priority went back to 0, so even the smallest noise is followed again.
-            _player.sceneObject.SetActive(false);
+            _f.player.sceneObject.SetActive(false);
             _f.host.Frame();
-            _hoskel.Hear(noise, 1f);
-            Assert.Equal(noise, _hoskel.agent.destination);
+            Teacher.Hear(noise, 1f);
+            Assert.Equal(noise, Teacher.agent.destination);
         }
     }
 
@@ -140,39 +181,39 @@ public sealed class HoskelScriptTests : IDisposable
     [InlineData(1f, 0.5f, false)]
     public void HeHearsNoisesOfAtLeastTheCurrentPriority(float current, float priority, bool heard)
     {
-        var first = new Vector3(-6f, 0f, 10f);
-        var second = new Vector3(6f, 0f, 10f);
-        StartTeacher(new Vector3(0f, 0f, 30f), wall: true);
-        _hoskel.Hear(first, current);
-        _hoskel.Hear(second, priority);
-        Assert.Equal(heard ? second : first, _hoskel.agent!.destination);
-        Assert.Equal(heard ? priority : current, _hoskel.currentPriority);
+        StartTeacher(BehindTheWall);
+        var first = _f.Tile(3, 8);
+        var second = _f.Tile(3, 6);
+        Teacher.Hear(first, current);
+        Teacher.Hear(second, priority);
+        Assert.Equal(heard ? second : first, Teacher.agent!.destination);
+        Assert.Equal(heard ? priority : current, Teacher.currentPriority);
     }
 
     [Fact]
     public void ADeafTeacherIgnoresEvenADetention_UntilTheDeafnessRunsOut()
     {
-        var noise = new Vector3(6f, 0f, 10f);
-        StartTeacher(new Vector3(0f, 0f, 30f), wall: true);
-        _hoskel.ActivateAntiHearing(0.1f);
-        Assert.True(_hoskel.antiHearing);
-        Assert.Equal(0f, _hoskel.currentPriority);
-        Assert.Equal(1f, _hoskel.coolDown);
+        StartTeacher(BehindTheWall);
+        var noise = _f.Tile(3, 8);
+        Teacher.ActivateAntiHearing(0.1f);
+        Assert.True(Teacher.antiHearing);
+        Assert.Equal(0f, Teacher.currentPriority);
+        Assert.Equal(T.TeacherStuckCheckDelay, Teacher.coolDown);
 
         var frames = 0;
-        while (_hoskel.antiHearingTime > 0f)
+        while (Teacher.antiHearingTime > 0f)
         {
             _f.host.Frame();
             frames++;
-            _hoskel.Hear(noise, 5f);
-            Assert.NotEqual(noise, _hoskel.agent!.destination);
+            Teacher.Hear(noise, 5f);
+            Assert.NotEqual(noise, Teacher.agent!.destination);
         }
         Assert.InRange(frames, 5, 6);
         // The tick that finds the time run out gives hearing back.
         _f.host.Frame();
-        Assert.False(_hoskel.antiHearing);
-        _hoskel.Hear(noise, 5f);
-        Assert.Equal(noise, _hoskel.agent!.destination);
+        Assert.False(Teacher.antiHearing);
+        Teacher.Hear(noise, 5f);
+        Assert.Equal(noise, Teacher.agent!.destination);
     }
 
     [Theory]
@@ -182,16 +223,16 @@ public sealed class HoskelScriptTests : IDisposable
     [InlineData(-0.01f, false, false)] // he moved since the last slap
     public void AStuckTeacherWandersOffAtTheNextSlapOnceTheCoolDownIsOver(float coolDown, bool stuck, bool wanders)
     {
-        StartTeacher(new Vector3(0f, 0f, 30f), wall: true);
+        StartTeacher(BehindTheWall);
         _f.host.RunFrames(2);
-        _hoskel.Hear(new Vector3(6f, 0f, 10f), 3f);
-        _hoskel.coolDown = coolDown;
-        _hoskel.previous = _hoskel.transform.position + (stuck ? Vector3.Zero : Vector3.UnitX);
-        _hoskel.timeToMove = 0f;
+        Teacher.Hear(_f.Tile(3, 8), 3f);
+        Teacher.coolDown = coolDown;
+        Teacher.previous = Teacher.transform.position + (stuck ? Vector3.Zero : Vector3.UnitX);
+        Teacher.timeToMove = 0f;
 
         _f.host.Frame();
 
-        Assert.Equal(wanders ? 0f : 3f, _hoskel.currentPriority);
-        Assert.Equal(wanders, _hoskel.coolDown > 0.9f);
+        Assert.Equal(wanders ? 0f : 3f, Teacher.currentPriority);
+        Assert.Equal(wanders, Teacher.coolDown > T.TeacherStuckCheckDelay - 0.1f);
     }
 }

@@ -1,64 +1,54 @@
 using System.Numerics;
 using SevenNotebooks.Game.Characters;
+using SevenNotebooks.Game.Scenes.School.Cast;
+using SevenNotebooks.Game.Tests.School;
 using SevenNotebooks.Platform.Audio;
-using SevenNotebooks.Platform.Navigation;
 using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.Physics;
 
 namespace SevenNotebooks.Game.Tests.Characters;
 
+/// <summary>
+/// The small school's own sweeper, "Daraz Eziva", woken at his home in the south hallway with his tuned
+/// speed, waits and selector over the school's hallway wander locations. One physics step per frame.
+/// </summary>
 public sealed class SweepScriptTests : IDisposable
 {
-    private readonly CharsFixture _f = new();
+    private const float Frame = 0.02f;
+
+    private SchoolRunFixture _f = null!;
     private SweepScript _sweep = null!;
+    private Vector3 _home;
 
     public void Dispose() => _f.Dispose();
 
-    private static readonly Vector3 Home = new(0f, 0f, -30f);
-
-    /// <summary>The sweeper "Daraz Eziva" at home, with a solid body as in the school and a selector over two hallway spots.</summary>
-    private void Start(Action? more = null)
+    private void Start(Action<SchoolRunFixture>? more = null)
     {
-        _f.Start(() =>
+        _f = new SchoolRunFixture(Frame, f =>
         {
-            CharsFixture.Floor();
-            var selectorObj = new SceneObject("Daraz Eziva Wanderer");
-            var selector = selectorObj.AddBehaviour<AILocationSelectorScript>();
-            // Two places: the hallway draw (the first half, rounded) picks either.
-            selector.newLocation = CharsFixture.Locations(new Vector3(0f, 0f, 10f), new Vector3(10f, 0f, 10f));
-
-            var obj = new SceneObject("Daraz Eziva") { tag = "NPC", layer = CharsFixture.CharacterLayer };
-            obj.transform.position = Home;
-            var agent = obj.AddBehaviour<NavMeshAgent>();
-            agent.speed = 20f;
-            agent.acceleration = 1000f;
-            var body = obj.AddBehaviour<CapsuleCollider>();
-            body.radius = 1.5f;
-            body.height = 6f;
-            body.center = new Vector3(0f, 3f, 0f);
-            obj.AddBehaviour<AudioSource>();
-            _sweep = obj.AddBehaviour<SweepScript>();
-            _sweep.wanderer = selector;
-            _sweep.wanderTarget = selectorObj.transform;
-            _sweep.aud_Sweep = AudioClip.Synthetic("sweep", 0.5f);
-            _sweep.aud_Intro = AudioClip.Synthetic("intro", 0.5f);
-            more?.Invoke();
+            var sweeper = f.gc.darazEziva!;
+            sweeper.SetActive(true);
+            _sweep = sweeper.GetBehaviour<SweepScript>()!;
+            more?.Invoke(f);
         });
+        _home = _f.school.SweeperHome.position;
     }
 
+    private int Said(AudioClip? clip) => _f.audio.Count(SchoolRunFixture.Shot(_sweep.GetBehaviour<AudioSource>(), clip, 1f));
+
     [Fact]
-    public void AnOutingReachesFourHallwayPlacesThenHeGoesHomeAndWaitsAgain()
+    public void AnOutingReachesItsHallwayPlacesThenHeGoesHomeAndWaitsAgain()
     {
         Start();
-        Assert.Equal(Home, _sweep.origin);
-        Assert.InRange(_sweep.waitTime, 29.9f, 60f);
+        Assert.Equal(_home, _sweep.origin);
+        Assert.InRange(_sweep.waitTime, SweeperTuning.ShortestWaitAtHome - 0.1f, SweeperTuning.LongestWaitAtHome);
 
         _sweep.t1 = 5f;
         _sweep.t2 = 10f;
         _sweep.waitTime = 0f;
         var picks = 0;
         var last = 0;
-        _f.host.RunUntil(() =>
+        Assert.True(_f.host.RunUntil(() =>
         {
             if (_sweep.wanders != last)
             {
@@ -66,17 +56,16 @@ public sealed class SweepScriptTests : IDisposable
                 picks = Math.Max(picks, last);
             }
             return picks > 0 && !_sweep.active;
-        }, 3000);
+        }, 20000));
 
-        Assert.Equal(1, _f.sounds.Count("intro"));
-        // The fifth pick is made and at once replaced by the way home.
-        Assert.Equal(5, picks);
+        Assert.Equal(1, Said(_sweep.aud_Intro));
+        // The pick after the last place is made and at once replaced by the way home.
+        Assert.Equal(SweeperTuning.PlacesPerOuting + 1, picks);
         Assert.Equal(0, _sweep.wanders);
-        Assert.Equal(Home.Z, _sweep.agent!.destination.Z, 3);
+        Assert.Equal(_home.Z, _sweep.agent!.destination.Z, 3);
         Assert.InRange(_sweep.waitTime, 5f, 10f);
 
-        _f.host.RunSeconds(4f);
-        Assert.True(Vector3.Distance(_sweep.transform.position, Home) < 0.5f);
+        Assert.True(_f.host.RunUntil(() => Vector3.Distance(_sweep.transform.position, _home) < 0.5f, 2000));
         Assert.False(_sweep.active);
     }
 
@@ -87,10 +76,10 @@ public sealed class SweepScriptTests : IDisposable
     public void HeGreetsEveryCharacterAndThePlayerOnContactEvenAtHome(string tag, int greetings)
     {
         SceneObject visitor = null!;
-        Start(() =>
+        Start(_ =>
         {
             visitor = new SceneObject("Visitor") { tag = tag };
-            visitor.transform.position = new Vector3(0f, 0f, 0f);
+            visitor.transform.position = SchoolRunFixture.WalkerHome;
             // A solid body and a slightly larger trigger, like the player and the teacher.
             var solid = visitor.AddBehaviour<CapsuleCollider>();
             solid.radius = 1f;
@@ -106,8 +95,8 @@ public sealed class SweepScriptTests : IDisposable
         Assert.False(_sweep.active);
 
         // Inside his reach with both its shapes: still one greeting for the one contact.
-        visitor.transform.position = Home + new Vector3(0f, 0f, 2f);
+        visitor.transform.position = _home + new Vector3(2f, 0f, 0f);
         _f.host.RunFrames(10);
-        Assert.Equal(greetings, _f.sounds.Count("sweep"));
+        Assert.Equal(greetings, Said(_sweep.aud_Sweep));
     }
 }

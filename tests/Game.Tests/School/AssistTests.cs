@@ -3,6 +3,7 @@ using System.Text.RegularExpressions;
 using SevenNotebooks.Game.Characters;
 using SevenNotebooks.Game.Input;
 using SevenNotebooks.Game.Gameplay;
+using SevenNotebooks.Game.Scenes.School;
 using SevenNotebooks.Game.Settings;
 using SevenNotebooks.Game.Tests.Characters;
 using SevenNotebooks.Platform;
@@ -35,33 +36,30 @@ public sealed class AssistTests : IDisposable
     }
 
     [Theory]
-    [InlineData(null, 5f)]
-    [InlineData(100, 5f)]
-    [InlineData(60, 3f)]
-    [InlineData(50, 2.5f)]
-    [InlineData(20, 2.5f)] // never below half speed
-    public void TeacherSpeedScalesHisTunedSpeedInEachBurst(int? percent, float burstSpeed)
+    [InlineData(null, 1f)]
+    [InlineData(100, 1f)]
+    [InlineData(60, 0.6f)]
+    [InlineData(50, 0.5f)]
+    [InlineData(20, 0.5f)] // never below half speed
+    public void TeacherSpeedScalesHisTunedSpeedInEachBurst(int? percent, float share)
     {
-        var f = Use(new CharsFixture());
-        if (percent is { } p)
+        // The small school's own teacher, awake up the west hallway from the player.
+        var f = Use(new SchoolRunFixture(0.02f, f =>
         {
-            TeacherSpeedAssist.percent = p;
-        }
-        HoskelScript teacher = null!;
-        f.Start(() =>
-        {
-            CharsFixture.Floor();
-            var player = CharsFixture.Player(new Vector3(0f, 1.05f, 0f));
-            teacher = CharsFixture.Teacher(new Vector3(0f, 0f, 20f), player.transform, new Vector3(0f, 0f, 40f));
-            CharsFixture.Registry(player, teacher);
-        });
+            if (percent is { } p)
+            {
+                TeacherSpeedAssist.percent = p;
+            }
+            f.WakeTheTeacher(f.school.PlayerStart + new Vector3(0f, 0f, 20f));
+        }));
+        var teacher = f.teacher;
         teacher.timeToMove = 0f;
         f.host.Frame();
         f.host.Frame();
-        Assert.Equal(burstSpeed, teacher.agent!.speed, 4);
+        Assert.Equal(SchoolTuning.TeacherSpeed * share, teacher.agent!.speed, 4);
         // His tuned speed and the cadence of his slaps stay as they were.
-        Assert.Equal(5f, teacher.speed);
-        Assert.Equal(3f, teacher.timeToMove, 1);
+        Assert.Equal(SchoolTuning.TeacherSpeed, teacher.speed);
+        Assert.Equal(SchoolTuning.TeacherBaseTime, teacher.timeToMove, 1);
     }
 
     [Theory]
@@ -104,56 +102,71 @@ public sealed class AssistTests : IDisposable
     [Fact]
     public void ToggleRunStartsWithOnePressAndStopsWithTheNextOrWhenThePlayerStops()
     {
-        var f = Use(new CharsFixture());
-        ToggleRunAssist.on = true;
-        var player = StartOnAWideFloor(f);
-        CharsFixture.Axis(VirtualInput.Vertical, 1f);
+        var f = Use(StartWalking(toggleRun: true));
+        var player = f.player;
+        Axis(VirtualInput.Vertical, 1f);
         f.host.RunFrames(3);
-        Assert.Equal(4f, player.playerSpeed);
+        Assert.Equal(SchoolTuning.PlayerWalkSpeed, player.playerSpeed);
 
-        f.Tap(VirtualInput.Run);
+        Press(f, VirtualInput.Run);
         f.host.RunFrames(10);
-        Assert.Equal(8f, player.playerSpeed);
-        Assert.True(player.stamina < 100f);
+        Assert.Equal(SchoolTuning.PlayerRunSpeed, player.playerSpeed);
+        Assert.True(player.stamina < SchoolTuning.PlayerMaxStamina);
 
-        f.Tap(VirtualInput.Run);
+        Press(f, VirtualInput.Run);
         f.host.RunFrames(3);
-        Assert.Equal(4f, player.playerSpeed);
+        Assert.Equal(SchoolTuning.PlayerWalkSpeed, player.playerSpeed);
 
         // Running again, then standing still: the run ends and walking on is walking.
-        f.Tap(VirtualInput.Run);
+        Press(f, VirtualInput.Run);
         f.host.RunFrames(3);
-        Assert.Equal(8f, player.playerSpeed);
-        CharsFixture.Axis(VirtualInput.Vertical, 0f);
+        Assert.Equal(SchoolTuning.PlayerRunSpeed, player.playerSpeed);
+        Axis(VirtualInput.Vertical, 0f);
         f.host.RunFrames(3);
-        CharsFixture.Axis(VirtualInput.Vertical, 1f);
+        Axis(VirtualInput.Vertical, 1f);
         f.host.RunFrames(3);
-        Assert.Equal(4f, player.playerSpeed);
+        Assert.Equal(SchoolTuning.PlayerWalkSpeed, player.playerSpeed);
     }
 
     [Fact]
     public void WithoutToggleRunATapIsOnlyAMomentOfRunning()
     {
-        var f = Use(new CharsFixture());
-        var player = StartOnAWideFloor(f);
-        CharsFixture.Axis(VirtualInput.Vertical, 1f);
-        f.Tap(VirtualInput.Run);
+        var f = Use(StartWalking(toggleRun: false));
+        Axis(VirtualInput.Vertical, 1f);
+        Press(f, VirtualInput.Run);
         f.host.RunFrames(5);
-        Assert.Equal(4f, player.playerSpeed);
+        Assert.Equal(SchoolTuning.PlayerWalkSpeed, f.player.playerSpeed);
         Assert.False(RunAssists.toggleRun);
     }
 
-    /// <summary>Starts a scene of a player standing on a floor wide enough to run on for a while.</summary>
-    private static PlayerScript StartOnAWideFloor(CharsFixture f)
+    /// <summary>
+    /// The small school with its player on his own controls at his start, at the foot of the west
+    /// hallway, looking up its 70 clear units: room enough to walk and run on for a while. The on-screen
+    /// stick rests the walking axes at 0 each frame no finger holds it; the test holds them itself, so
+    /// the stick is switched off.
+    /// </summary>
+    private static SchoolRunFixture StartWalking(bool toggleRun) => new(0.02f, f =>
     {
-        PlayerScript player = null!;
-        f.Start(() =>
-        {
-            CharsFixture.Floor(400f);
-            player = CharsFixture.Player(new Vector3(0f, 1.05f, 0f));
-            CharsFixture.Registry(player);
-        });
-        return player;
+        ToggleRunAssist.on = toggleRun;
+        f.wired.Player.enabled = true;
+        f.wired.Controls!.touchControls.Select(c => c.GetBehaviour<Joystick2>()).First(j => j is not null)!.enabled = false;
+    });
+
+    private static void Axis(string name, float value)
+    {
+        var input = InputManager.Instance();
+        input.AddAxis(name);
+        input.SetAxis(name, value);
+    }
+
+    /// <summary>Press a button and ask to let it go: the frame ticks of the next frame see it went down, once.</summary>
+    private static void Press(SchoolRunFixture f, string name)
+    {
+        var input = InputManager.Instance();
+        input.AddButton(name);
+        input.SetButton(name, true);
+        f.host.Frame();
+        input.SetButton(name, false);
     }
 
     [Theory]

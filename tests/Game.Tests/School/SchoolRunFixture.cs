@@ -5,6 +5,7 @@ using SevenNotebooks.Game.Gameplay;
 using SevenNotebooks.Game.Input;
 using SevenNotebooks.Game.Scenes.School;
 using SevenNotebooks.Game.Scenes.School.Build;
+using SevenNotebooks.Game.Scenes.School.Map;
 using SevenNotebooks.Game.Scenes.School.Wiring;
 using SevenNotebooks.Platform;
 using SevenNotebooks.Platform.Audio;
@@ -78,6 +79,20 @@ internal sealed class SchoolRunFixture : IDisposable
         wired.Controller.notebooks = notebooksAtStart;
         entranceRest = wired.Entrances.Select(e => e.transform.position.Y).ToArray();
     }
+
+    /// <summary>
+    /// Wake the teacher, who sleeps until chase mode, standing at <paramref name="at"/>: for tests of what
+    /// he sees, hears and does. Call it while the school is being built, so his first tick starts him.
+    /// </summary>
+    public void WakeTheTeacher(Vector3 at)
+    {
+        school.Teacher.SetActive(true);
+        school.Teacher.transform.position = at;
+        wired.Teacher.enabled = true;
+    }
+
+    /// <summary>The middle of a tile's floor in the small school, by its column and its line of the grid (the first grid line is 0).</summary>
+    public Vector3 Tile(int column, int row) => school.Layout.Map.Center(new TilePosition(column, row));
 
     /// <summary>Press and release a virtual button: the controls ask, the manager applies it in its late tick, readers see it in the next frame.</summary>
     public void Tap(string button)

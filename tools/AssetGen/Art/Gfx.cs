@@ -15,12 +15,22 @@ public sealed class Gfx : IDisposable
     public static readonly SKColor Ink = new(0x14, 0x12, 0x18);
     public const float Line = 6;
 
-    public Gfx(int w, int h, SKColor? background = null)
+    public Gfx(int w, int h, SKColor? background = null) : this(w, h, w, h, background) { }
+
+    /// <summary>
+    /// A picture drawn at <paramref name="w"/> x <paramref name="h"/> and stored at <paramref name="storedW"/> x
+    /// <paramref name="storedH"/> pixels: the drawing is scaled to fill it, so it is drawn sharp at the stored size.
+    /// </summary>
+    public Gfx(int w, int h, int storedW, int storedH, SKColor? background = null)
     {
         W = w; H = h;
-        Bitmap = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        Bitmap = new SKBitmap(new SKImageInfo(storedW, storedH, SKColorType.Rgba8888, SKAlphaType.Unpremul));
         C = new SKCanvas(Bitmap);
         C.Clear(background ?? SKColors.Transparent);
+        if (storedW != w || storedH != h)
+        {
+            C.Scale(storedW / (float)w, storedH / (float)h);
+        }
     }
 
     public void Dispose() { C.Dispose(); }

@@ -48,6 +48,8 @@ public static class DerezedeCast
         derezede.aud_Intro = assets.Clip("derezede/aud_Intro");
         derezede.aud_Loop = assets.Clip("derezede/aud_Loop");
         derezede.mask = SchoolLayers.SightMask;
+        derezede.playerThrowPoint = school.Layout.HallwayPointNearest(new Vector2(T.ThrowX, T.PlayerThrowZ));
+        derezede.teacherThrowPoint = school.Layout.HallwayPointNearest(new Vector2(T.ThrowX, T.TeacherThrowZ));
 
         Zones(school, derezede);
 

@@ -114,6 +114,37 @@ public sealed partial class SchoolLayout
 
     public RoomArea RoomOf(TilePosition tile) => Rooms.First(r => r.Tiles.Contains(tile));
 
+    /// <summary>
+    /// A floor point (x, z) itself when it lies in a hallway, else the middle of the hallway tile nearest it (the
+    /// first in reading order of equally near ones). Characters that put someone at a fixed spot of the school use
+    /// it, so a map that lays its halls elsewhere still gets a spot on the floor.
+    /// </summary>
+    public Vector2 HallwayPointNearest(Vector2 point)
+    {
+        var hallways = Rooms.Where(r => r.Kind == RoomKind.Hallway).ToList();
+        if (hallways.Any(r => r.Tiles.Contains(Map.TileAt(new Vector3(point.X, 0f, point.Y)))))
+        {
+            return point;
+        }
+        var best = point;
+        var bestDistance = float.MaxValue;
+        foreach (var tile in Map.Tiles())
+        {
+            if (!hallways.Any(r => r.Tiles.Contains(tile)))
+            {
+                continue;
+            }
+            var centre = Map.Center(tile);
+            var distance = Vector2.DistanceSquared(point, new Vector2(centre.X, centre.Z));
+            if (distance < bestDistance)
+            {
+                bestDistance = distance;
+                best = new Vector2(centre.X, centre.Z);
+            }
+        }
+        return best;
+    }
+
     private void ReadTiles()
     {
         var hallway = new List<TilePosition>();
