@@ -23,7 +23,6 @@ public static class GeneratedSchoolsSuite
         var first = int.TryParse(Environment.GetEnvironmentVariable("GENERATED_FIRST"), out var f) && f >= 0 ? f : 1;
         var count = int.TryParse(Environment.GetEnvironmentVariable("GENERATED_SCHOOLS"), out var n) && n > 0 ? n : Schools;
         Log.ClearSinks();
-        Engine.RethrowBehaviourExceptions = true;
         StoredSettings.Use(new MemorySettingsStore());
         var playable = 0;
         var drawMs = new List<double>();

@@ -11,6 +11,7 @@ namespace SevenNotebooks.Desktop;
 /// </summary>
 public static class AlsaErrorSilencer
 {
+    // The sound library's error handler is one per process.
     private static bool _installed;
 
     public static unsafe void Install()

@@ -10,6 +10,7 @@ namespace SevenNotebooks.Desktop;
 /// </summary>
 public static class RaylibLogLevel
 {
+    // The window library's log level is one per process.
     private static int _quietHolds;
 
     /// <summary>Errors only until <see cref="Release"/>, whatever else asks meanwhile.</summary>

@@ -1,2 +1,3 @@
-// The engine keeps one running instance in static state, so test classes take turns.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Each test's host owns its engine, settings, log and random draws on its own thread, so test classes run side by
+// side, four at a time; those that change the process itself take turns (ProcessSettingsCollection).
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass, MaxParallelThreads = 4)]

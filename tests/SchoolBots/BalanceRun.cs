@@ -36,66 +36,58 @@ public static class BalanceRun
     /// <summary>Plays the shipped school, or the generated school of <paramref name="mapSeed"/> when given.</summary>
     public static BalanceResult Play(string bot, int seed, bool continues = false, float maxSeconds = MaxSeconds, int? mapSeed = null)
     {
+        // The school chosen and the controls hidden belong to the run's host, which forgets them when it closes.
+        using var host = new HeadlessHost(FrameDelta, seed);
         if (mapSeed is int generated)
         {
             SchoolChoice.Play(GeneratedSchools.Playable(generated));
         }
-        StoredSettings.Use(new MemorySettingsStore());
         ControlBindings.hideTouchControls = true;
-        using var host = new HeadlessHost(FrameDelta, seed);
-        try
+        Screen.SetSize(1280, 720);
+        GameScenes.Register(host.Engine);
+        var devices = ScriptedInputSource.Install();
+        var map = SchoolLayout.Read(SchoolMapParser.Parse(SchoolChoice.Current.Text, SchoolChoice.Current.Source)).Map;
+        SchoolBot player = bot == Expert
+            ? new ExpertBot(devices, map) { Continues = continues }
+            : new CarelessBot(devices, map) { Continues = continues };
+        host.Scenes.LoadNow(SchoolScene.Name);
+        host.RunFrames(2);
+        var frames = (int)(maxSeconds / FrameDelta);
+        var notebooks = 0;
+        for (var frame = 0; frame < frames; frame++)
         {
-            Screen.SetSize(1280, 720);
-            GameScenes.Register(host.Engine);
-            var devices = ScriptedInputSource.Install();
-            var map = SchoolLayout.Read(SchoolMapParser.Parse(SchoolChoice.Current.Text, SchoolChoice.Current.Source)).Map;
-            SchoolBot player = bot == Expert
-                ? new ExpertBot(devices, map) { Continues = continues }
-                : new CarelessBot(devices, map) { Continues = continues };
-            host.Scenes.LoadNow(SchoolScene.Name);
-            host.RunFrames(2);
-            var frames = (int)(maxSeconds / FrameDelta);
-            var notebooks = 0;
-            for (var frame = 0; frame < frames; frame++)
+            player.BeforeFrame();
+            host.Frame();
+            if (SceneManager.GetActiveScene().name == ExitTriggerScript.ResultsSceneName)
             {
-                player.BeforeFrame();
-                host.Frame();
-                if (SceneManager.GetActiveScene().name == ExitTriggerScript.ResultsSceneName)
-                {
-                    return Result(true, 7, frame);
-                }
-                if (DataBase.instance is not { IsAlive: true } db || db.gameController is not { } gc || db.player is not { } me)
-                {
-                    // Sent back to the start: the run is over.
-                    return Result(false, notebooks, frame);
-                }
-                notebooks = gc.notebooks;
-                if (Trace is not null && frame % 25 == 0)
-                {
-                    RunTrace.Write(Trace, frame * FrameDelta, db, player);
-                }
-                if (me.gameOver && !continues)
-                {
-                    // The bot counts a catch when it next looks; this one ends the run first.
-                    return Result(false, notebooks, frame, caughtNow: true);
-                }
+                return Result(true, 7, frame);
             }
-            return Result(false, notebooks, frames);
-
-            BalanceResult Result(bool won, int held, int frame, bool caughtNow = false)
+            if (DataBase.instance is not { IsAlive: true } db || db.gameController is not { } gc || db.player is not { } me)
             {
-                if (Trace is not null)
-                {
-                    RunTrace.WriteModes(Trace, player, FrameDelta);
-                }
-                return new(bot, seed, won, held, (frame + 1) * FrameDelta, player.Catches + (caughtNow ? 1 : 0),
-                    player.JumpRopes, player.JumpRopesWhileFleeing, player.Sweeps);
+                // Sent back to the start: the run is over.
+                return Result(false, notebooks, frame);
+            }
+            notebooks = gc.notebooks;
+            if (Trace is not null && frame % 25 == 0)
+            {
+                RunTrace.Write(Trace, frame * FrameDelta, db, player);
+            }
+            if (me.gameOver && !continues)
+            {
+                // The bot counts a catch when it next looks; this one ends the run first.
+                return Result(false, notebooks, frame, caughtNow: true);
             }
         }
-        finally
+        return Result(false, notebooks, frames);
+
+        BalanceResult Result(bool won, int held, int frame, bool caughtNow = false)
         {
-            StoredSettings.UseDefault();
-            SchoolChoice.Reset();
+            if (Trace is not null)
+            {
+                RunTrace.WriteModes(Trace, player, FrameDelta);
+            }
+            return new(bot, seed, won, held, (frame + 1) * FrameDelta, player.Catches + (caughtNow ? 1 : 0),
+                player.JumpRopes, player.JumpRopesWhileFleeing, player.Sweeps);
         }
     }
 }

@@ -7,6 +7,7 @@ using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.Physics;
 using SevenNotebooks.Platform.Rendering;
 using SevenNotebooks.Platform.Scenes;
+using SevenNotebooks.Platform.Services;
 
 namespace SevenNotebooks.Desktop.Scenes;
 
@@ -23,7 +24,13 @@ public static class HearingTestScene
     private const float EyeHeight = 4f;
 
     /// <summary>Set from the command line before the scene is built; 30 units ahead unless told.</summary>
-    public static SoundProbe probe { get; set; } = new(0f, 30f, false);
+    public static SoundProbe probe
+    {
+        get => Probe.Value;
+        set => Probe.Value = value;
+    }
+
+    private static readonly HostValue<SoundProbe> Probe = new(new SoundProbe(0f, 30f, false));
 
     public static void Build(Scene scene)
     {

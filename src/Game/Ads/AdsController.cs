@@ -1,9 +1,11 @@
 using System.Collections;
+using SevenNotebooks.Platform;
 using SevenNotebooks.Platform.Logging;
 using SevenNotebooks.Platform.Loop;
 using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.Randomness;
 using SevenNotebooks.Platform.UI;
+using SevenNotebooks.Platform.Services;
 
 namespace SevenNotebooks.Game.Ads;
 
@@ -17,12 +19,28 @@ public sealed class AdsController : Behaviour
 {
     public const float SettingsWaitSeconds = 30f;
 
-    public static bool debugLogs;
+    private static readonly HostValue<bool> DebugLogs = new(false);
+    private static readonly HostValue<bool> NoAdsChosen = new(false);
 
-    private static AdsController? instance;
+    public static bool debugLogs
+    {
+        get => DebugLogs.Value;
+        set => DebugLogs.Value = value;
+    }
+
+    /// <summary>The running engine's facade; one at a time.</summary>
+    private static AdsController? instance
+    {
+        get => Engine.CurrentService<AdsController>();
+        set => Engine.SetCurrentService(value);
+    }
 
     /// <summary>The no-ads switch read before asking for a banner; never stored, false at every start.</summary>
-    public static bool noads;
+    public static bool noads
+    {
+        get => NoAdsChosen.Value;
+        set => NoAdsChosen.Value = value;
+    }
 
     public List<AdsProvider> providers = new();
 

@@ -18,7 +18,14 @@ public sealed class ButtonExample : Behaviour
     public const string CooldownKeyPrefix = "CooldownTime";
 
     /// <summary>Debug builds treat a stored cooldown from an earlier session as over; tests may switch this.</summary>
-    public static bool isDebugBuild = App.IsDebugBuild;
+    private static readonly HostValue<bool> DebugBuild = new(App.IsDebugBuild);
+
+    /// <summary>The developer's shortcut through the cooldown; a Debug build's, unless a test says otherwise.</summary>
+    public static bool isDebugBuild
+    {
+        get => DebugBuild.Value;
+        set => DebugBuild.Value = value;
+    }
 
     public UIText? textReady;
 

@@ -1,3 +1,4 @@
+using SevenNotebooks.Platform;
 using SevenNotebooks.Platform.Ads;
 using SevenNotebooks.Platform.Logging;
 using SevenNotebooks.Platform.Objects;
@@ -17,7 +18,11 @@ public sealed class ConsentManager : Behaviour
     public const string GDPR_KEY = "gdpr_consent";
     public const string GDPR_SET_KEY = "gdpr_consent_set";
 
-    public static ConsentManager? Instance { get; private set; }
+    public static ConsentManager? Instance
+    {
+        get => Engine.CurrentService<ConsentManager>();
+        private set => Engine.SetCurrentService(value);
+    }
 
     /// <summary>The question, with its two buttons.</summary>
     public SceneObject? panelGDPR;

@@ -1,3 +1,4 @@
+using SevenNotebooks.Platform;
 using SevenNotebooks.Platform.Ads;
 using SevenNotebooks.Platform.Logging;
 using SevenNotebooks.Platform.Loop;
@@ -23,7 +24,11 @@ public sealed class InterstitialAdManager : Behaviour
     public const string DefaultAdUnitId = "R-M-7700001-1";
 
     /// <summary>The registered manager, or null when none lives in this run.</summary>
-    public static InterstitialAdManager? Instance { get; private set; }
+    public static InterstitialAdManager? Instance
+    {
+        get => Engine.CurrentService<InterstitialAdManager>();
+        private set => Engine.SetCurrentService(value);
+    }
 
     public string adUnitId = DefaultAdUnitId;
 

@@ -1,3 +1,4 @@
+using SevenNotebooks.Platform;
 using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.UI;
 
@@ -11,7 +12,11 @@ public sealed class Logger : Behaviour
 {
     public const string ConsoleName = "Console";
 
-    private static Logger? instance;
+    private static Logger? instance
+    {
+        get => Engine.CurrentService<Logger>();
+        set => Engine.SetCurrentService(value);
+    }
 
     public UIText? console;
 

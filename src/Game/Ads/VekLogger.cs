@@ -1,3 +1,4 @@
+using SevenNotebooks.Platform;
 using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.UI;
 
@@ -12,7 +13,11 @@ public sealed class VekLogger : Behaviour
     public const string WarningMarker = "!!!!!";
     public const string ErrorMarker = "?????";
 
-    private static VekLogger? instance;
+    private static VekLogger? instance
+    {
+        get => Engine.CurrentService<VekLogger>();
+        set => Engine.SetCurrentService(value);
+    }
 
     public UIText? console;
 

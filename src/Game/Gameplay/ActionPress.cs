@@ -10,15 +10,10 @@ namespace SevenNotebooks.Game.Gameplay;
 /// </summary>
 public static class ActionPress
 {
-    private static int _claimedFrame = -1;
-    private static Engine? _claimedIn;
+    private static ActionPressClaim Claimed => Engine.Current.GetService(static _ => new ActionPressClaim());
 
     /// <summary>True when something was already taken with this frame's press.</summary>
-    public static bool IsClaimed => _claimedFrame == Time.frameCount && ReferenceEquals(_claimedIn, Engine.Current);
+    public static bool IsClaimed => Claimed.frame == Time.frameCount;
 
-    public static void Claim()
-    {
-        _claimedFrame = Time.frameCount;
-        _claimedIn = Engine.Current;
-    }
+    public static void Claim() => Claimed.frame = Time.frameCount;
 }

@@ -1,4 +1,5 @@
 using SevenNotebooks.Game.Characters;
+using SevenNotebooks.Platform;
 using SevenNotebooks.Platform.Objects;
 
 namespace SevenNotebooks.Game.Gameplay;
@@ -6,8 +7,12 @@ namespace SevenNotebooks.Game.Gameplay;
 /// <summary>The school scene's registry of its main behaviours, for objects made without set references.</summary>
 public sealed class DataBase : Behaviour
 {
-    /// <summary>The registry of the current scene; the latest one created wins.</summary>
-    public static DataBase? instance;
+    /// <summary>The registry of the running engine's scene; the latest one created wins. Null when there is none.</summary>
+    public static DataBase? instance
+    {
+        get => Engine.CurrentService<DataBase>();
+        set => Engine.SetCurrentService(value);
+    }
 
     public GameControllerScript? gameController;
 

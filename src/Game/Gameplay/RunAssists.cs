@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using SevenNotebooks.Game.Settings;
+using SevenNotebooks.Platform.Services;
 
 namespace SevenNotebooks.Game.Gameplay;
 
@@ -11,33 +12,37 @@ namespace SevenNotebooks.Game.Gameplay;
 /// </summary>
 public static class RunAssists
 {
+    private static RunAssistsState S => HostContext.Current.GetService(static () => new RunAssistsState());
+
     /// <summary>The slowest teacher of the run, in percent of his tuned speed; 100 when never slowed.</summary>
-    public static int slowestTeacherPercent { get; private set; } = 100;
+    public static int slowestTeacherPercent => S.slowestTeacherPercent;
 
-    public static bool answerableQuestions { get; private set; }
+    public static bool answerableQuestions => S.answerableQuestions;
 
-    public static bool toggleRun { get; private set; }
+    public static bool toggleRun => S.toggleRun;
 
-    public static bool calmScreen { get; private set; }
+    public static bool calmScreen => S.calmScreen;
 
     public static bool any => slowestTeacherPercent < 100 || answerableQuestions || toggleRun || calmScreen;
 
     /// <summary>A new run: nothing used yet.</summary>
     public static void Begin()
     {
-        slowestTeacherPercent = 100;
-        answerableQuestions = false;
-        toggleRun = false;
-        calmScreen = false;
+        var s = S;
+        s.slowestTeacherPercent = 100;
+        s.answerableQuestions = false;
+        s.toggleRun = false;
+        s.calmScreen = false;
     }
 
     /// <summary>Takes note of the assists that are on now (the school does this on every frame it runs).</summary>
     public static void Note()
     {
-        slowestTeacherPercent = Math.Min(slowestTeacherPercent, TeacherSpeedAssist.percent);
-        answerableQuestions |= AnswerableQuestionsAssist.on;
-        toggleRun |= ToggleRunAssist.on;
-        calmScreen |= CalmScreenAssist.on;
+        var s = S;
+        s.slowestTeacherPercent = Math.Min(s.slowestTeacherPercent, TeacherSpeedAssist.percent);
+        s.answerableQuestions |= AnswerableQuestionsAssist.on;
+        s.toggleRun |= ToggleRunAssist.on;
+        s.calmScreen |= CalmScreenAssist.on;
     }
 
     /// <summary>"Assists used: teacher speed 70 %, fair questions", or "" when none was.</summary>

@@ -1,3 +1,4 @@
+using SevenNotebooks.Platform;
 using SevenNotebooks.Platform.Objects;
 
 namespace SevenNotebooks.Game.Input;
@@ -11,8 +12,12 @@ namespace SevenNotebooks.Game.Input;
 /// </summary>
 public sealed partial class InputManager : Behaviour
 {
-    /// <summary>The current manager; a destroyed one counts as absent.</summary>
-    public static InputManager? instance;
+    /// <summary>The running engine's manager; a destroyed one counts as absent.</summary>
+    public static InputManager? instance
+    {
+        get => Engine.CurrentService<InputManager>();
+        set => Engine.SetCurrentService(value);
+    }
 
     /// <summary>Axis names in registration order; a name's position is its axis id.</summary>
     public List<string> axes = new();

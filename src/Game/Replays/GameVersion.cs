@@ -22,6 +22,7 @@ public static class GameVersion
     /// <summary>How many hex digits of the hash the fingerprint keeps.</summary>
     private const int FingerprintDigits = 16;
 
+    // Worked out once from the build itself: the same for every host in the process.
     private static string? _fingerprint;
 
     /// <summary>

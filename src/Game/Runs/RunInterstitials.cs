@@ -4,6 +4,7 @@ using SevenNotebooks.Platform;
 using SevenNotebooks.Platform.Loop;
 using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.Randomness;
+using SevenNotebooks.Platform.Services;
 
 namespace SevenNotebooks.Game.Runs;
 
@@ -16,21 +17,24 @@ namespace SevenNotebooks.Game.Runs;
 /// </summary>
 public static class RunInterstitials
 {
-    private static readonly List<AdNote> _notes = new();
-    private static int _nextReplayed;
-    private static PendingFinish? _pending;
+    private static RunInterstitialsState S => HostContext.Current.GetService(static () => new RunInterstitialsState());
 
     /// <summary>The notes of the run being recorded.</summary>
-    internal static List<AdNote> notes => _notes;
+    internal static List<AdNote> notes => S.notes;
 
     /// <summary>The number of the frame running now within the run (1 for its first); set by the run's recorder or player.</summary>
-    internal static Func<int>? currentFrame { get; set; }
+    internal static Func<int>? currentFrame
+    {
+        get => S.currentFrame;
+        set => S.currentFrame = value;
+    }
 
     internal static void BeginRun()
     {
-        _notes.Clear();
-        _nextReplayed = 0;
-        _pending = null;
+        var s = S;
+        s.notes.Clear();
+        s.nextReplayed = 0;
+        s.pending = null;
     }
 
     /// <summary>Show an interstitial for the run (the caller has already stood the game still) and call <paramref name="onFinished"/> once it is done.</summary>
@@ -46,21 +50,22 @@ public static class RunInterstitials
             ShowRecorded(replay, onFinished);
             return;
         }
-        var index = _notes.Count;
+        var notes = S.notes;
+        var index = notes.Count;
         var asked = Frame();
         var drawsBefore = Dice.drawsSinceSeed;
-        _notes.Add(new AdNote(asked, -1, 0));
+        notes.Add(new AdNote(asked, -1, 0));
         ShowLive(() =>
         {
-            if (index < _notes.Count)
+            if (index < notes.Count)
             {
-                _notes[index] = _notes[index] with { finishFrame = Frame() };
+                notes[index] = notes[index] with { finishFrame = Frame() };
             }
             onFinished();
         });
-        if (index < _notes.Count)
+        if (index < notes.Count)
         {
-            _notes[index] = _notes[index] with { draws = (int)Math.Min(int.MaxValue, Dice.drawsSinceSeed - drawsBefore) };
+            notes[index] = notes[index] with { draws = (int)Math.Min(int.MaxValue, Dice.drawsSinceSeed - drawsBefore) };
         }
     }
 
@@ -78,13 +83,14 @@ public static class RunInterstitials
 
     private static void ShowRecorded(Replay replay, Action onFinished)
     {
-        if (_nextReplayed >= replay.ads.Count)
+        var s = S;
+        if (s.nextReplayed >= replay.ads.Count)
         {
             // The recording asked for fewer: the replay has gone another way already; carry on as without ads.
             onFinished();
             return;
         }
-        var note = replay.ads[_nextReplayed++];
+        var note = replay.ads[s.nextReplayed++];
         for (var i = 0; i < note.draws; i++)
         {
             _ = Dice.Value;
@@ -98,7 +104,7 @@ public static class RunInterstitials
         {
             return;
         }
-        _pending = new PendingFinish(note.finishFrame, onFinished);
+        s.pending = (note.finishFrame, onFinished);
         var engine = Engine.Current;
         engine.GetService(e =>
         {
@@ -108,18 +114,17 @@ public static class RunInterstitials
         });
     }
 
-    private static int Frame() => currentFrame?.Invoke() ?? 0;
-
-    private sealed record PendingFinish(int frame, Action onFinished);
+    private static int Frame() => S.currentFrame?.Invoke() ?? 0;
 
     /// <summary>Finishes the replayed interstitial at the start of its recorded frame.</summary>
     private sealed class ReplayAdClock : IEngineSystem
     {
         public void Run(FramePhase phase)
         {
-            if (_pending is { } pending && Frame() >= pending.frame)
+            var s = S;
+            if (s.pending is { } pending && Frame() >= pending.frame)
             {
-                _pending = null;
+                s.pending = null;
                 pending.onFinished();
             }
         }

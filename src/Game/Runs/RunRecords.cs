@@ -17,6 +17,8 @@ public sealed class RunRecords
     public const string RunsKey = "Runs";
     public const string WinsKey = "Wins";
 
+    // The player's records file, opened once: only the desktop program uses it, and a second store over the same
+    // file would lose whichever wrote first.
     private static RunRecords? _shared;
 
     private readonly ISettingsStore _store;

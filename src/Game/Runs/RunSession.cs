@@ -8,6 +8,7 @@ using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.Randomness;
 using SevenNotebooks.Platform.Replays;
 using SevenNotebooks.Platform.Scenes;
+using SevenNotebooks.Platform.Services;
 using SevenNotebooks.Platform.Settings;
 using SevenNotebooks.Platform.UI;
 
@@ -20,96 +21,107 @@ namespace SevenNotebooks.Game.Runs;
 /// It ends when the school gives way to another scene: the results (won) or the start screen (caught or
 /// quit). Its numbers then go to the end screens and the records. While a replay plays, a run begins from
 /// the replay's seed, clocks and settings instead, and neither the records nor any file are touched.
+/// What it knows belongs to the running host (<see cref="HostContext"/>), so a test's host starts with no runs.
 /// </summary>
 public static class RunSession
 {
-    private static InputRecorder? _recorder;
-    private static Engine? _subscribed;
-    private static Engine? _runEngine;
-    private static Replay? _recording;
-    private static RunTracker? _tracker;
+    private static RunSessionState S => HostContext.Current.GetService(static () => new RunSessionState());
 
     /// <summary>The run going on now; null outside the school.</summary>
-    public static RunStats? current { get; private set; }
+    public static RunStats? current => S.current;
 
     /// <summary>The run that ended last, for the end screens.</summary>
-    public static RunStats? last { get; private set; }
+    public static RunStats? last => S.last;
 
     /// <summary>The recording of the run that ended last; null after a replayed run.</summary>
-    public static Replay? lastReplay { get; private set; }
+    public static Replay? lastReplay => S.lastReplay;
 
     /// <summary>The run that ended last set a new best time.</summary>
-    public static bool lastWasNewBest { get; private set; }
+    public static bool lastWasNewBest => S.lastWasNewBest;
 
     /// <summary>The replay being played, whose start the next run takes; null in normal play.</summary>
-    public static Replay? playing { get; private set; }
+    public static Replay? playing => S.playing;
 
     /// <summary>Where every run's replay is written when it ends (the --record option); null writes none.</summary>
-    public static string? recordPath { get; set; }
+    public static string? recordPath
+    {
+        get => S.recordPath;
+        set => S.recordPath = value;
+    }
 
     /// <summary>The records that finished runs count towards; null (tests, tools) keeps none.</summary>
-    public static RunRecords? records { get; set; }
+    public static RunRecords? records
+    {
+        get => S.records;
+        set => S.records = value;
+    }
 
     /// <summary>Raised when a run has ended and its numbers are final.</summary>
-    public static event Action<RunStats>? RunEnded;
+    public static event Action<RunStats>? RunEnded
+    {
+        add => S.runEnded += value;
+        remove => S.runEnded -= value;
+    }
 
     /// <summary>The next run starts as this replay's did and plays its input; null goes back to normal play.</summary>
-    public static void Play(Replay? replay) => playing = replay;
+    public static void Play(Replay? replay) => S.playing = replay;
 
-    /// <summary>Forget everything (tests start clean with this).</summary>
+    /// <summary>Forget everything in the current host (a headless host starts clean without it).</summary>
     public static void Reset()
     {
-        current = last = null;
-        lastReplay = null;
-        lastWasNewBest = false;
-        playing = null;
-        recordPath = null;
-        records = null;
-        _recording = null;
-        _tracker = null;
-        _runEngine = null;
-        _recorder?.Stop();
-        RunEnded = null;
+        var s = S;
+        s.current = s.last = null;
+        s.lastReplay = null;
+        s.lastWasNewBest = false;
+        s.playing = null;
+        s.recordPath = null;
+        s.records = null;
+        s.recording = null;
+        s.tracker = null;
+        s.runEngine = null;
+        s.recorder?.Stop();
+        s.runEnded = null;
     }
 
     /// <summary>Called as the school scene starts to build, before anything in it draws a random number.</summary>
     public static void Begin(string sceneName)
     {
+        var s = S;
         var engine = Engine.Current;
-        if (current is not null && ReferenceEquals(_runEngine, engine))
+        if (s.current is not null && ReferenceEquals(s.runEngine, engine))
         {
             End(RunOutcome.Quit);
         }
-        current = null;
-        if (!ReferenceEquals(_subscribed, engine))
+        s.current = null;
+        if (!ReferenceEquals(s.subscribed, engine))
         {
             engine.Scenes.SceneLoading += OnSceneLoading;
-            _subscribed = engine;
+            s.subscribed = engine;
         }
 
         var input = InputState.Current;
-        var replay = playing is { } played ? StartFrom(played, sceneName) : StartNew(sceneName);
+        var replay = s.playing is { } played ? StartFrom(played, sceneName) : StartNew(sceneName);
         Dice.Seed(replay.seed);
         input.ForgetHistory();
         RunInterstitials.BeginRun();
-        if (playing is null)
+        if (s.playing is null)
         {
-            _recorder ??= new InputRecorder(null);
-            if (!ReferenceEquals(input.source, _recorder))
+            s.recorder ??= new InputRecorder(null);
+            if (!ReferenceEquals(input.source, s.recorder))
             {
-                _recorder.devices = input.source;
-                input.source = _recorder;
+                s.recorder.devices = input.source;
+                input.source = s.recorder;
             }
-            _recorder.Begin();
-            var recorder = _recorder;
+            s.recorder.Begin();
+            var recorder = s.recorder;
             RunInterstitials.currentFrame = () => recorder.frameCount;
         }
 
-        _recording = replay;
-        _runEngine = engine;
-        current = new RunStats();
-        _tracker = new SceneObject("Run Tracker").AddBehaviour<RunTracker>();
-        _tracker.stats = current;
+        s.recording = replay;
+        s.runEngine = engine;
+        s.current = new RunStats();
+        s.tracker = new SceneObject("Run Tracker").AddBehaviour<RunTracker>();
+        s.tracker.stats = s.current;
     }
 
     /// <summary>
@@ -118,22 +130,24 @@ public static class RunSession
     /// </summary>
     public static void Abandon()
     {
-        if (current is null)
+        var s = S;
+        if (s.current is null)
         {
             return;
         }
-        current = null;
-        _tracker = null;
-        _recording = null;
-        _recorder?.Stop();
+        s.current = null;
+        s.tracker = null;
+        s.recording = null;
+        s.recorder?.Stop();
     }
 
     /// <summary>Show an ended run on the end screens without playing it (the screenshot scenes do).</summary>
     internal static void ShowEnded(RunStats stats, Replay? replay, bool newBest)
     {
-        last = stats;
-        lastReplay = replay;
-        lastWasNewBest = newBest;
+        var s = S;
+        s.last = stats;
+        s.lastReplay = replay;
+        s.lastWasNewBest = newBest;
     }
 
     /// <summary>The program is closing with a run still going: write its replay, count nothing.</summary>
@@ -151,7 +165,8 @@ public static class RunSession
     /// </summary>
     public static Replay? RunSoFar()
     {
-        if (current is null || _recording is null || playing is not null || _recorder is null)
+        var s = S;
+        if (s.current is not { } current || s.recording is null || s.playing is not null || s.recorder is null)
         {
             return null;
         }
@@ -168,10 +183,10 @@ public static class RunSession
             playerPosition = current.playerPosition,
             teacherPosition = current.teacherPosition,
         };
-        return Recorded(_recording, stats);
+        return Recorded(s, s.recording, stats);
     }
 
-    private static Replay Recorded(Replay recording, RunStats stats) => new()
+    private static Replay Recorded(RunSessionState s, Replay recording, RunStats stats) => new()
     {
         gameVersion = recording.gameVersion,
         schoolFingerprint = recording.schoolFingerprint,
@@ -184,8 +199,8 @@ public static class RunSession
         screenWidth = recording.screenWidth,
         screenHeight = recording.screenHeight,
         settings = recording.settings,
-        frameCount = _recorder?.frameCount ?? 0,
-        frames = _recorder?.frames.ToArray() ?? Array.Empty<byte>(),
+        frameCount = s.recorder?.frameCount ?? 0,
+        frames = s.recorder?.frames.ToArray() ?? Array.Empty<byte>(),
         ads = new List<AdNote>(RunInterstitials.notes),
         ending = stats,
     };
@@ -224,44 +239,46 @@ public static class RunSession
 
     private static void OnSceneLoading(string next)
     {
-        if (current is null || _recording is null || !ReferenceEquals(_runEngine, Engine.Current))
+        var s = S;
+        if (s.current is null || s.recording is null || !ReferenceEquals(s.runEngine, Engine.Current))
         {
             return;
         }
         var outcome = next == ResultsSceneBuilder.Name ? RunOutcome.Won
-            : _tracker is not null && _tracker.caught ? RunOutcome.Caught
+            : s.tracker is not null && s.tracker.caught ? RunOutcome.Caught
             : RunOutcome.Quit;
         End(outcome);
     }
 
     private static void End(RunOutcome outcome)
     {
-        var stats = current!;
+        var s = S;
+        var stats = s.current!;
         stats.outcome = outcome;
-        current = null;
-        _tracker = null;
-        last = stats;
-        var recording = _recording!;
-        _recording = null;
-        if (playing is not null)
+        s.current = null;
+        s.tracker = null;
+        s.last = stats;
+        var recording = s.recording!;
+        s.recording = null;
+        if (s.playing is not null)
         {
-            lastReplay = null;
-            lastWasNewBest = false;
-            RunEnded?.Invoke(stats);
+            s.lastReplay = null;
+            s.lastWasNewBest = false;
+            s.runEnded?.Invoke(stats);
             return;
         }
 
-        _recorder?.Stop();
-        var replay = Recorded(recording, stats);
-        lastReplay = replay;
-        lastWasNewBest = SchoolChoice.RecordsOf(records, recording.mapFingerprint)?.Add(stats) == true;
-        if (recordPath is { } path)
+        s.recorder?.Stop();
+        var replay = Recorded(s, recording, stats);
+        s.lastReplay = replay;
+        s.lastWasNewBest = SchoolChoice.RecordsOf(s.records, recording.mapFingerprint)?.Add(stats) == true;
+        if (s.recordPath is { } path)
         {
             if (ReplayFile.TrySave(replay, path))
             {
                 Log.Info("[Replay] The run (" + RunText.Summary(stats) + ") was recorded to " + path + ".");
             }
         }
-        RunEnded?.Invoke(stats);
+        s.runEnded?.Invoke(stats);
     }
 }

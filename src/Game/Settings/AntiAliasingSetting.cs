@@ -1,3 +1,5 @@
+using SevenNotebooks.Platform.Services;
+
 namespace SevenNotebooks.Game.Settings;
 
 /// <summary>
@@ -12,8 +14,14 @@ public static class AntiAliasingSetting
     public const int SmoothEdges = 1;
     public const int Multisampling = 2;
 
+    private static readonly HostValue<bool> WindowMultisampled = new(false);
+
     /// <summary>Whether the window in use was made with multisampling; the desktop says so when it opens it.</summary>
-    public static bool windowMultisampled { get; set; }
+    public static bool windowMultisampled
+    {
+        get => WindowMultisampled.Value;
+        set => WindowMultisampled.Value = value;
+    }
 
     public static int value => SettingsCatalogue.AntiAliasing.setting.current;
 

@@ -1,4 +1,5 @@
 using SevenNotebooks.Platform.Objects;
+using SevenNotebooks.Platform.Services;
 
 namespace SevenNotebooks.Game.Settings;
 
@@ -6,57 +7,64 @@ namespace SevenNotebooks.Game.Settings;
 /// Who follows one setting. A listener hears the value at once when it subscribes and again after every
 /// change, so it never needs to read the setting itself at start. A listener that belongs to a behaviour
 /// is let go when the behaviour is destroyed, even one that forgot to unsubscribe, so a scene that ends
-/// leaves nothing behind to be called.
+/// leaves nothing behind to be called. The listeners belong to the running host, as the settings they
+/// follow do: a host that closes takes its listeners with it.
 /// </summary>
 public sealed class SettingListeners<T>
 {
-    private readonly List<(Action<T> listener, Behaviour? owner)> m_Listeners = new();
+    private readonly HostValue<List<(Action<T> listener, Behaviour? owner)>?> m_Held = new(null);
+
+    private List<(Action<T> listener, Behaviour? owner)> m_Listeners => m_Held.Value ??= new();
 
     public int count
     {
         get
         {
-            Prune();
-            return m_Listeners.Count;
+            var listeners = m_Listeners;
+            Prune(listeners);
+            return listeners.Count;
         }
     }
 
     public void Add(Action<T> listener, Behaviour? owner, T current)
     {
-        Prune();
-        m_Listeners.Add((listener, owner));
+        var listeners = m_Listeners;
+        Prune(listeners);
+        listeners.Add((listener, owner));
         listener(current);
     }
 
     public void Remove(Action<T> listener)
     {
-        for (var i = m_Listeners.Count - 1; i >= 0; i--)
+        var listeners = m_Listeners;
+        for (var i = listeners.Count - 1; i >= 0; i--)
         {
-            if (m_Listeners[i].listener == listener)
+            if (listeners[i].listener == listener)
             {
-                m_Listeners.RemoveAt(i);
+                listeners.RemoveAt(i);
             }
         }
     }
 
     public void Tell(T value)
     {
-        Prune();
+        var listeners = m_Listeners;
+        Prune(listeners);
         // By index, and the count read once: a listener that subscribes another while it is told waits for the next change.
-        var told = m_Listeners.Count;
-        for (var i = 0; i < told && i < m_Listeners.Count; i++)
+        var told = listeners.Count;
+        for (var i = 0; i < told && i < listeners.Count; i++)
         {
-            m_Listeners[i].listener(value);
+            listeners[i].listener(value);
         }
     }
 
-    private void Prune()
+    private static void Prune(List<(Action<T> listener, Behaviour? owner)> listeners)
     {
-        for (var i = m_Listeners.Count - 1; i >= 0; i--)
+        for (var i = listeners.Count - 1; i >= 0; i--)
         {
-            if (m_Listeners[i].owner is { } owner && !owner.IsAlive)
+            if (listeners[i].owner is { } owner && !owner.IsAlive)
             {
-                m_Listeners.RemoveAt(i);
+                listeners.RemoveAt(i);
             }
         }
     }

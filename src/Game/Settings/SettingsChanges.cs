@@ -1,3 +1,5 @@
+using SevenNotebooks.Platform.Services;
+
 namespace SevenNotebooks.Game.Settings;
 
 /// <summary>
@@ -6,7 +8,9 @@ namespace SevenNotebooks.Game.Settings;
 /// </summary>
 public static class SettingsChanges
 {
-    public static int version { get; private set; }
+    private static readonly HostValue<int> Version = new(0);
 
-    public static void Note() => version++;
+    public static int version => Version.Value;
+
+    public static void Note() => Version.Value++;
 }

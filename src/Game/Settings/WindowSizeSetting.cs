@@ -27,9 +27,9 @@ public sealed class WindowSizeSetting : IAdjustableSetting
     private readonly int m_DefaultWidth;
     private readonly int m_DefaultHeight;
 
-    private (int width, int height)[] m_Fitting = CommonSizes;
-    private int m_FittingFor = -1;
-    private string[] m_Shown = Array.Empty<string>();
+    // The sizes for the last monitor asked about, kept whole in one reference: engines on other threads (tests side
+    // by side) may ask about other monitors meanwhile, and each must see one monitor's sizes and their names together.
+    private Fit m_Fit = new(-1, CommonSizes, Array.Empty<string>());
 
     public WindowSizeSetting(string widthKey, string heightKey, int defaultWidth, int defaultHeight)
     {
@@ -88,10 +88,16 @@ public sealed class WindowSizeSetting : IAdjustableSetting
     public (int width, int height)[] Fitting()
     {
         var window = GameWindow.current;
+        return FitFor(window).sizes;
+    }
+
+    private Fit FitFor(IGameWindow? window)
+    {
         var monitor = window is null ? 0 : window.monitorWidth * 65536 + window.monitorHeight;
-        if (monitor == m_FittingFor)
+        var known = m_Fit;
+        if (monitor == known.monitor)
         {
-            return m_Fitting;
+            return known;
         }
         var list = new List<(int, int)>();
         foreach (var s in CommonSizes)
@@ -105,14 +111,15 @@ public sealed class WindowSizeSetting : IAdjustableSetting
         {
             list.Add(CommonSizes[0]);
         }
-        m_Fitting = list.ToArray();
-        m_Shown = new string[m_Fitting.Length];
-        for (var i = 0; i < m_Fitting.Length; i++)
+        (int width, int height)[] sizes = list.ToArray();
+        var shown = new string[sizes.Length];
+        for (var i = 0; i < sizes.Length; i++)
         {
-            m_Shown[i] = m_Fitting[i].width.ToString(CultureInfo.InvariantCulture) + " × " + m_Fitting[i].height.ToString(CultureInfo.InvariantCulture);
+            shown[i] = sizes[i].width.ToString(CultureInfo.InvariantCulture) + " × " + sizes[i].height.ToString(CultureInfo.InvariantCulture);
         }
-        m_FittingFor = monitor;
-        return m_Fitting;
+        var fit = new Fit(monitor, sizes, shown);
+        m_Fit = fit;
+        return fit;
     }
 
     public void Set(float newValue)
@@ -133,8 +140,8 @@ public sealed class WindowSizeSetting : IAdjustableSetting
 
     public string Show(float shown)
     {
-        Fitting();
-        return m_Shown[Math.Clamp((int)MathF.Round(shown), 0, m_Shown.Length - 1)];
+        var names = FitFor(GameWindow.current).shown;
+        return names[Math.Clamp((int)MathF.Round(shown), 0, names.Length - 1)];
     }
 
     public void Store(int width, int height)
@@ -165,4 +172,6 @@ public sealed class WindowSizeSetting : IAdjustableSetting
     }
 
     private static string Shown(int side) => side == NotAnInt ? "(not a whole number)" : side.ToString(CultureInfo.InvariantCulture);
+
+    private sealed record Fit(int monitor, (int width, int height)[] sizes, string[] shown);
 }

@@ -12,6 +12,7 @@ namespace SevenNotebooks.Game.Subtitles;
 public sealed class SpokenWords
 {
     private static readonly object Gate = new();
+    // Read once from the shipped manifest: the same for every host in the process.
     private static SpokenWords? _default;
 
     private static readonly SpokenClip Silent = new("", "");
@@ -55,15 +56,19 @@ public sealed class SpokenWords
 
     private SpokenClip SpeechOf(AudioClip clip)
     {
-        if (_byClip.TryGetValue(clip, out var known))
+        // The game's own words are one list for every engine in the process, whichever thread runs it.
+        lock (_byClip)
         {
-            return known;
+            if (_byClip.TryGetValue(clip, out var known))
+            {
+                return known;
+            }
+            if (!_byName.TryGetValue(clip.name, out var spoken))
+            {
+                spoken = clip.path is { } path && _byName.TryGetValue(Path.GetFileNameWithoutExtension(path), out var fromFile) ? fromFile : Silent;
+            }
+            _byClip[clip] = spoken;
+            return spoken;
         }
-        if (!_byName.TryGetValue(clip.name, out var spoken))
-        {
-            spoken = clip.path is { } path && _byName.TryGetValue(Path.GetFileNameWithoutExtension(path), out var fromFile) ? fromFile : Silent;
-        }
-        _byClip[clip] = spoken;
-        return spoken;
     }
 }

@@ -15,6 +15,8 @@ public sealed class AssetManifest
     public const string RepairHint =
         "reinstall the game, or rebuild the assets with: dotnet run --project tools/AssetGen -c Release -- assets";
 
+    // The shipped manifest, read once per asset folder: the same for every host in the process.
+    private static readonly object DefaultGate = new();
     private static AssetManifest? _default;
     private static string? _defaultRoot;
 
@@ -76,18 +78,21 @@ public sealed class AssetManifest
     /// </summary>
     public static AssetManifest LoadDefault()
     {
-        var root = AssetPaths.Root;
-        if (_default is not null && _defaultRoot == root)
+        lock (DefaultGate)
         {
-            return _default;
+            var root = AssetPaths.Root;
+            if (_default is not null && _defaultRoot == root)
+            {
+                return _default;
+            }
+            _defaultRoot = root;
+            if (root == null)
+            {
+                Log.Error("[Assets] No assets folder with " + FileName + " found above " + AppContext.BaseDirectory + "; " + RepairHint);
+                return _default = Empty;
+            }
+            return _default = Load(Path.Combine(root, FileName));
         }
-        _defaultRoot = root;
-        if (root == null)
-        {
-            Log.Error("[Assets] No assets folder with " + FileName + " found above " + AppContext.BaseDirectory + "; " + RepairHint);
-            return _default = Empty;
-        }
-        return _default = Load(Path.Combine(root, FileName));
     }
 
     /// <summary>Loads a manifest file; its folder becomes <see cref="Root"/>.</summary>

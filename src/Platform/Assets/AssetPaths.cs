@@ -10,6 +10,7 @@ public static class AssetPaths
 {
     public const string EnvironmentVariable = "SEVEN_NOTEBOOKS_ASSETS";
 
+    // Where the assets lie does not change while the process runs.
     private static string? cached;
 
     /// <summary>The assets folder, or null when none is found.</summary>

@@ -1,12 +1,15 @@
+using SevenNotebooks.Platform.Services;
+
 namespace SevenNotebooks.Platform.Logging;
 
 /// <summary>
 /// The engine log. Everything the game reports goes through here; where it ends up is a
-/// matter of which sinks are attached (console by default, a file on the desktop, memory in tests).
+/// matter of which sinks the running host has attached (console by default, a file on the desktop,
+/// memory in tests); a headless host starts with the console alone and drops its sinks when disposed.
 /// </summary>
 public static class Log
 {
-    private static readonly List<ILogSink> Sinks = new() { new ConsoleLogSink() };
+    private static List<ILogSink> Sinks => HostContext.Current.logSinks;
 
     public static void Info(string message) => Write(LogLevel.Info, message);
 
@@ -16,9 +19,10 @@ public static class Log
     /// </summary>
     public static bool IsEnabled(LogLevel level)
     {
-        for (var i = 0; i < Sinks.Count; i++)
+        var sinks = Sinks;
+        for (var i = 0; i < sinks.Count; i++)
         {
-            if (Sinks[i].Keeps(level))
+            if (sinks[i].Keeps(level))
             {
                 return true;
             }
@@ -34,13 +38,14 @@ public static class Log
     {
         // The desktop builds its first scene on a second thread while the window opens; one line at a time
         // keeps the log file whole.
-        lock (Sinks)
+        var sinks = Sinks;
+        lock (sinks)
         {
-            for (var i = 0; i < Sinks.Count; i++)
+            for (var i = 0; i < sinks.Count; i++)
             {
-                if (Sinks[i].Keeps(level))
+                if (sinks[i].Keeps(level))
                 {
-                    Sinks[i].Write(level, message);
+                    sinks[i].Write(level, message);
                 }
             }
         }
@@ -48,36 +53,40 @@ public static class Log
 
     public static void AddSink(ILogSink sink)
     {
-        lock (Sinks)
+        var sinks = Sinks;
+        lock (sinks)
         {
-            Sinks.Add(sink);
+            sinks.Add(sink);
         }
     }
 
     public static void RemoveSink(ILogSink sink)
     {
-        lock (Sinks)
+        var sinks = Sinks;
+        lock (sinks)
         {
-            Sinks.Remove(sink);
+            sinks.Remove(sink);
         }
     }
 
     /// <summary>Drops every sink; tests use it to keep their output to a capture of their own.</summary>
     public static void ClearSinks()
     {
-        lock (Sinks)
+        var sinks = Sinks;
+        lock (sinks)
         {
-            Sinks.Clear();
+            sinks.Clear();
         }
     }
 
     /// <summary>Back to the console alone.</summary>
     public static void Reset()
     {
-        lock (Sinks)
+        var sinks = Sinks;
+        lock (sinks)
         {
-            Sinks.Clear();
-            Sinks.Add(new ConsoleLogSink());
+            sinks.Clear();
+            sinks.Add(new ConsoleLogSink());
         }
     }
 }

@@ -125,7 +125,7 @@ public sealed class GameLoop
                         break;
                 }
             }
-            catch (Exception e) when (!Engine.RethrowBehaviourExceptions)
+            catch (Exception e) when (!Engine.CurrentRethrows)
             {
                 Log.Error(kind + " of " + b + " failed: " + e);
             }

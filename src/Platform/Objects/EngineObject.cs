@@ -9,6 +9,7 @@ namespace SevenNotebooks.Platform.Objects;
 /// </summary>
 public abstract class EngineObject
 {
+    // Ids are never reused in the process, so an id kept from an engine that is gone never names a new object.
     private static int s_lastInstanceId;
 
     [DoNotCopy]

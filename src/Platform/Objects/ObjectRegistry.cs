@@ -478,7 +478,7 @@ public sealed class ObjectRegistry
         {
             call(b);
         }
-        catch (Exception e) when (!Engine.RethrowBehaviourExceptions)
+        catch (Exception e) when (!Engine.CurrentRethrows)
         {
             Log.Error(callback + " of " + b + " failed: " + e);
         }

@@ -126,9 +126,12 @@ internal static class TemplateCopier
 
     private static FieldInfo[] FieldsOf([DynamicallyAccessedMembers(Behaviour.ReflectedMembers)] Type type)
     {
-        if (FieldCache.TryGetValue(type, out var cached))
+        lock (FieldCache)
         {
-            return cached;
+            if (FieldCache.TryGetValue(type, out var known))
+            {
+                return known;
+            }
         }
         var fields = new List<FieldInfo>();
         for (var t = type; t is not null && t != typeof(Behaviour); t = t.BaseType)
@@ -142,8 +145,11 @@ internal static class TemplateCopier
                 fields.Add(f);
             }
         }
-        cached = fields.ToArray();
-        FieldCache[type] = cached;
+        var cached = fields.ToArray();
+        lock (FieldCache)
+        {
+            FieldCache[type] = cached;
+        }
         return cached;
     }
 }

@@ -13,11 +13,14 @@ internal static class TickOverrides
 
     public static TickKind Of([DynamicallyAccessedMembers(Behaviour.ReflectedMembers)] Type type)
     {
-        if (Cache.TryGetValue(type, out var kinds))
+        lock (Cache)
         {
-            return kinds;
+            if (Cache.TryGetValue(type, out var known))
+            {
+                return known;
+            }
         }
-        kinds = TickKind.None;
+        var kinds = TickKind.None;
         if (Overrides(type, nameof(Behaviour.Update)))
         {
             kinds |= TickKind.Update;
@@ -30,7 +33,10 @@ internal static class TickOverrides
         {
             kinds |= TickKind.LateUpdate;
         }
-        Cache[type] = kinds;
+        lock (Cache)
+        {
+            Cache[type] = kinds;
+        }
         return kinds;
     }
 

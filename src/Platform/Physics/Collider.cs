@@ -11,6 +11,7 @@ namespace SevenNotebooks.Platform.Physics;
 /// </summary>
 public abstract class Collider : Behaviour, ITransformWatcher
 {
+    // Only an order among colliders: unique in the process, so two engines' colliders never share one.
     private static int _nextId;
 
     /// <summary>A trigger volume reports contacts instead of blocking movement.</summary>

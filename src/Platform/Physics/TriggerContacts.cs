@@ -242,7 +242,7 @@ internal sealed class TriggerContacts
                         break;
                 }
             }
-            catch (Exception e) when (!Engine.RethrowBehaviourExceptions)
+            catch (Exception e) when (!Engine.CurrentRethrows)
             {
                 Log.Error("Trigger " + kind + " of " + b + " failed: " + e);
             }

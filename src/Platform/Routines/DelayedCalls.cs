@@ -85,7 +85,7 @@ public sealed class DelayedCalls
             {
                 call.Step();
             }
-            catch (Exception e) when (!Engine.RethrowBehaviourExceptions)
+            catch (Exception e) when (!_engine.RethrowBehaviourExceptions)
             {
                 Log.Error("Delayed call of " + call.Owner + " failed: " + e);
             }

@@ -86,13 +86,13 @@ public sealed class RoutineRunner
         _running.RemoveAll(static r => r.IsFinished);
     }
 
-    private static bool Step(Routine routine)
+    private bool Step(Routine routine)
     {
         try
         {
-            return routine.Advance(Engine.Current.Time);
+            return routine.Advance(_engine.Time);
         }
-        catch (Exception e) when (!Engine.RethrowBehaviourExceptions)
+        catch (Exception e) when (!_engine.RethrowBehaviourExceptions)
         {
             Log.Error("Routine of " + routine.Owner + " failed: " + e);
             return false;

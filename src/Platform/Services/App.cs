@@ -6,7 +6,7 @@ namespace SevenNotebooks.Platform.Services;
 /// <summary>
 /// What the game may ask of the program hosting it: where to keep data, to quit, how big the
 /// screen is, to open a web page. The host (the desktop program, or a test) fills in the
-/// answers; the game only reads them.
+/// answers, which live in its <see cref="HostContext"/>; the game only reads them.
 /// </summary>
 public static class App
 {
@@ -21,9 +21,7 @@ public static class App
     /// <summary>Sleep timeout meaning "keep the screen awake while the game runs".</summary>
     public const int SleepTimeoutNever = -1;
 
-    private static readonly object Gate = new();
-    private static string? _dataFolder;
-    private static IUrlOpener? _urlOpener;
+    private static AppState State => HostContext.Current.app;
 
     /// <summary>True in Debug builds of the engine, where the game may show its developer aids.</summary>
     public static bool IsDebugBuild { get; } =
@@ -41,44 +39,51 @@ public static class App
     {
         get
         {
-            lock (Gate)
+            var state = State;
+            lock (state.gate)
             {
-                return _dataFolder ??= ConfigFolders.ForThisMachine().ResolveDataFolder();
+                return state.dataFolder ??= ConfigFolders.ForThisMachine().ResolveDataFolder();
             }
         }
     }
 
     /// <summary>True once the game has asked to quit; the host ends the frame loop when it sees it.</summary>
-    public static bool QuitRequested { get; private set; }
+    public static bool QuitRequested => State.quitRequested;
 
     /// <summary>Set by the host to hear about a quit request the moment it is made.</summary>
-    public static Action? QuitHandler { get; set; }
+    public static Action? QuitHandler
+    {
+        get => State.quitHandler;
+        set => State.quitHandler = value;
+    }
 
-    public static int ScreenWidth { get; private set; } = DefaultScreenWidth;
+    public static int ScreenWidth => State.screenWidth;
 
-    public static int ScreenHeight { get; private set; } = DefaultScreenHeight;
+    public static int ScreenHeight => State.screenHeight;
 
     /// <summary>
     /// Seconds of idleness before the screen may sleep, or one of the SleepTimeout constants.
     /// Kept for the game to set and read; the desktop host does nothing with it.
     /// </summary>
-    public static int SleepTimeout { get; private set; } = SleepTimeoutSystemDefault;
+    public static int SleepTimeout => State.sleepTimeout;
 
     /// <summary>Opens web links; the desktop opener unless the host or a test sets another.</summary>
     public static IUrlOpener UrlOpener
     {
         get
         {
-            lock (Gate)
+            var state = State;
+            lock (state.gate)
             {
-                return _urlOpener ??= new DesktopUrlOpener();
+                return state.urlOpener ??= new DesktopUrlOpener();
             }
         }
         set
         {
-            lock (Gate)
+            var state = State;
+            lock (state.gate)
             {
-                _urlOpener = value;
+                state.urlOpener = value;
             }
         }
     }
@@ -87,12 +92,12 @@ public static class App
     /// False while a replay plays: a replay is a file someone handed the player, so nothing it does may reach
     /// outside the game. No web page opens (<see cref="OpenUrl"/> refuses) and nothing caches files.
     /// </summary>
-    public static bool OutsideEffectsAllowed { get; private set; } = true;
+    public static bool OutsideEffectsAllowed => State.outsideEffectsAllowed;
 
     /// <summary>Switch every outside effect off (a replay starts) or back on (it ends).</summary>
     public static void AllowOutsideEffects(bool allowed)
     {
-        OutsideEffectsAllowed = allowed;
+        State.outsideEffectsAllowed = allowed;
     }
 
     public static void UseDataFolder(string folder)
@@ -102,24 +107,26 @@ public static class App
             Log.Warning("App: asked to use an empty data folder; keeping the current one");
             return;
         }
-        lock (Gate)
+        var state = State;
+        lock (state.gate)
         {
-            _dataFolder = folder;
+            state.dataFolder = folder;
         }
     }
 
     /// <summary>Asks the host to end the game. The handler hears only the first request.</summary>
     public static void Quit()
     {
-        if (QuitRequested)
+        var state = State;
+        if (state.quitRequested)
         {
             return;
         }
-        QuitRequested = true;
+        state.quitRequested = true;
         Log.Info("Quit requested");
         try
         {
-            QuitHandler?.Invoke();
+            state.quitHandler?.Invoke();
         }
         catch (Exception error)
         {
@@ -136,8 +143,8 @@ public static class App
             Log.Warning($"App: ignoring a screen size of {width}x{height}; keeping {ScreenWidth}x{ScreenHeight}");
             return;
         }
-        ScreenWidth = width;
-        ScreenHeight = height;
+        State.screenWidth = width;
+        State.screenHeight = height;
     }
 
     public static void SetSleepTimeout(int value)
@@ -147,7 +154,7 @@ public static class App
             Log.Warning($"App: ignoring a sleep timeout of {value}; keeping {SleepTimeout}");
             return;
         }
-        SleepTimeout = value;
+        State.sleepTimeout = value;
     }
 
     /// <summary>Opens a web page if <paramref name="url"/> is an absolute http(s) address; true when handed on.</summary>
@@ -166,19 +173,23 @@ public static class App
         return UrlOpener.Open(accepted);
     }
 
-    /// <summary>Back to a fresh start: no quit request, default screen, machine folders, desktop opener.</summary>
+    /// <summary>
+    /// Back to a fresh start in the current host: no quit request, default screen, machine folders, desktop opener.
+    /// A headless host starts fresh and forgets its answers when disposed, so only code outside one needs this.
+    /// </summary>
     public static void Reset()
     {
-        lock (Gate)
+        var state = State;
+        lock (state.gate)
         {
-            _dataFolder = null;
-            _urlOpener = null;
+            state.dataFolder = null;
+            state.urlOpener = null;
+            state.quitRequested = false;
+            state.quitHandler = null;
+            state.outsideEffectsAllowed = true;
+            state.screenWidth = DefaultScreenWidth;
+            state.screenHeight = DefaultScreenHeight;
+            state.sleepTimeout = SleepTimeoutSystemDefault;
         }
-        QuitRequested = false;
-        QuitHandler = null;
-        OutsideEffectsAllowed = true;
-        ScreenWidth = DefaultScreenWidth;
-        ScreenHeight = DefaultScreenHeight;
-        SleepTimeout = SleepTimeoutSystemDefault;
     }
 }

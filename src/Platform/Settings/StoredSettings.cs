@@ -1,16 +1,17 @@
 using SevenNotebooks.Platform.Logging;
+using SevenNotebooks.Platform.Services;
 
 namespace SevenNotebooks.Platform.Settings;
 
 /// <summary>
-/// The game's stored settings, reachable from anywhere. Calls go to the current store: by
-/// default the settings file in the player's config folder, opened the first time it is needed;
-/// tests and tools swap in another with <see cref="Use"/>.
+/// The game's stored settings, reachable from anywhere. Calls go to the store of the running host
+/// (<see cref="HostContext"/>): on the desktop the settings file in the player's config folder, opened
+/// the first time it is needed; a headless host starts with one in memory; tools swap in another with
+/// <see cref="Use"/>, which lasts as long as that host.
 /// </summary>
 public static class StoredSettings
 {
-    private static readonly object Gate = new();
-    private static ISettingsStore? _current;
+    private static object Gate => HostContext.SettingsGate;
 
     /// <summary>The store calls go to, opening the settings file in the config folder if none was chosen.</summary>
     public static ISettingsStore Current
@@ -19,7 +20,8 @@ public static class StoredSettings
         {
             lock (Gate)
             {
-                return _current ??= new FileSettingsStore(ConfigFolders.ForThisMachine().ResolveConfigFolder());
+                var host = HostContext.Current;
+                return host.settings ??= new FileSettingsStore(ConfigFolders.ForThisMachine().ResolveConfigFolder());
             }
         }
     }
@@ -34,16 +36,16 @@ public static class StoredSettings
         }
         lock (Gate)
         {
-            _current = store;
+            HostContext.Current.settings = store;
         }
     }
 
-    /// <summary>Forgets the chosen store; the next call opens the settings file in the config folder again.</summary>
+    /// <summary>Forgets the current host's store; the next call opens the settings file in the config folder.</summary>
     public static void UseDefault()
     {
         lock (Gate)
         {
-            _current = null;
+            HostContext.Current.settings = null;
         }
     }
 
@@ -77,7 +79,7 @@ public static class StoredSettings
         ISettingsStore? store;
         lock (Gate)
         {
-            store = _current;
+            store = HostContext.Current.settings;
         }
         if (store is null)
         {

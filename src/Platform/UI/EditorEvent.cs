@@ -49,7 +49,7 @@ public sealed class EditorEvent
             {
                 calling[i]();
             }
-            catch (Exception e) when (!Engine.RethrowBehaviourExceptions)
+            catch (Exception e) when (!Engine.CurrentRethrows)
             {
                 Log.Error("A listener failed: " + e);
             }

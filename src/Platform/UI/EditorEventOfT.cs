@@ -45,7 +45,7 @@ public sealed class EditorEvent<T>
             {
                 calling[i](value);
             }
-            catch (Exception e) when (!Engine.RethrowBehaviourExceptions)
+            catch (Exception e) when (!Engine.CurrentRethrows)
             {
                 Log.Error("A listener failed: " + e);
             }

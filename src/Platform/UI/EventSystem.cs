@@ -348,7 +348,7 @@ public sealed class EventSystem : IEngineSystem
                 {
                     call(handler, data);
                 }
-                catch (Exception e) when (!Engine.RethrowBehaviourExceptions)
+                catch (Exception e) when (!Engine.CurrentRethrows)
                 {
                     Log.Error("Pointer event for " + behaviours[i] + " failed: " + e);
                 }

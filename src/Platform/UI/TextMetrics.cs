@@ -1,3 +1,5 @@
+using SevenNotebooks.Platform.Services;
+
 namespace SevenNotebooks.Platform.UI;
 
 /// <summary>
@@ -8,11 +10,10 @@ public static class TextMetrics
 {
     public static readonly ITextMeasurer Default = new MonospaceTextMeasurer();
 
-    private static ITextMeasurer _measurer = Default;
-
+    /// <summary>The running host's measurer (a headless host starts with the one it was opened under).</summary>
     public static ITextMeasurer measurer
     {
-        get => _measurer;
-        set => _measurer = value ?? Default;
+        get => HostContext.Current.textMeasurer;
+        set => HostContext.Current.textMeasurer = value ?? Default;
     }
 }

@@ -54,7 +54,9 @@ public sealed class UIText : Graphic
         }
     }
 
-    private static readonly List<TextLine> s_measureLines = new();
+    // Scratch room for measuring: a thread lays out one text at a time, and engines on other threads have their own.
+    [ThreadStatic]
+    private static List<TextLine>? s_measureLines;
 
     public float lineHeight => TextMetrics.measurer.LineHeight(fontSize) * lineSpacing;
 
@@ -63,8 +65,7 @@ public sealed class UIText : Graphic
     {
         get
         {
-            // One engine thread lays out one text at a time, so a shared scratch list serves every call.
-            var lines = s_measureLines;
+            var lines = s_measureLines ??= new List<TextLine>();
             lines.Clear();
             LayoutLines(lines);
             return lines.Count * lineHeight;

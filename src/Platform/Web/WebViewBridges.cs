@@ -1,15 +1,18 @@
+using SevenNotebooks.Platform.Services;
+
 namespace SevenNotebooks.Platform.Web;
 
-/// <summary>Where the game finds its web-view bridge: the desktop one unless the host or a test plugs in another.</summary>
+/// <summary>
+/// Where the game finds its web-view bridge, kept by the running host (<see cref="HostContext"/>): the desktop one
+/// unless the host or a test plugs in another.
+/// </summary>
 public static class WebViewBridges
 {
-    private static IWebViewBridgeLoader _loader = new DesktopWebViewBridge();
-
     public static IWebViewBridgeLoader Loader
     {
-        get => _loader;
-        set => _loader = value ?? new DesktopWebViewBridge();
+        get => HostContext.Current.webViews;
+        set => HostContext.Current.webViews = value ?? new DesktopWebViewBridge();
     }
 
-    public static void Reset() => _loader = new DesktopWebViewBridge();
+    public static void Reset() => HostContext.Current.webViews = new DesktopWebViewBridge();
 }

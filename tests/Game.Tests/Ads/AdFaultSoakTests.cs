@@ -70,16 +70,13 @@ public sealed class AdFaultSoakTests
         };
         var network = new HouseAdNetwork(settings);
         var log = new MemoryLogSink();
-        StoredSettings.Use(new MemorySettingsStore());
-        StoredSettings.SetInt(ConsentManager.GDPR_SET_KEY, 1);
-        App.Reset();
-        App.UrlOpener = new RecordingUrlOpener();
-        WebViewBridges.Loader = new RecordingWebViewBridge();
-        AdSdk.Current = network;
-        Log.AddSink(log);
-        var host = new HeadlessHost(FrameDelta, seed);
+        var host = new HeadlessHost(FrameDelta, seed, new HostOptions { Log = log });
         try
         {
+            StoredSettings.SetInt(ConsentManager.GDPR_SET_KEY, 1);
+            App.UrlOpener = new RecordingUrlOpener();
+            WebViewBridges.Loader = new RecordingWebViewBridge();
+            AdSdk.Current = network;
             Screen.SetSize(1280, 720);
             var devices = ScriptedInputSource.Install();
             AudioListener.pause = false;
@@ -172,14 +169,7 @@ public sealed class AdFaultSoakTests
         }
         finally
         {
-            Log.RemoveSink(log);
-            AudioListener.pause = false;
-            Time.timeScale = 1f;
             host.Dispose();
-            AdSdk.Reset();
-            WebViewBridges.Reset();
-            App.Reset();
-            StoredSettings.UseDefault();
         }
     }
 

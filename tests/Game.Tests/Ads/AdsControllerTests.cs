@@ -9,11 +9,7 @@ public sealed class AdsControllerTests : IDisposable
 {
     private readonly AdsFixture _f = new(new NoAdSdk());
 
-    public void Dispose()
-    {
-        AdsController.noads = false;
-        _f.Dispose();
-    }
+    public void Dispose() => _f.Dispose();
 
     /// <summary>A provider that answers readiness as told and writes down what it was asked.</summary>
     private sealed class FakeProvider : AdsProvider

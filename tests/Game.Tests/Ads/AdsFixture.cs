@@ -30,17 +30,13 @@ public sealed class AdsFixture : IDisposable
 
     public AdsFixture(IAdSdk sdk, float frameDelta = 1f / 60f, int seed = 12345, Action? build = null)
     {
-        Engine.RethrowBehaviourExceptions = true;
         dataFolder = Path.Combine(Path.GetTempPath(), "seven-notebooks-ads-tests-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataFolder);
-        StoredSettings.Use(settings);
-        App.Reset();
+        host = new HeadlessHost(frameDelta, seed, new HostOptions { Settings = settings, Log = log });
         App.UseDataFolder(dataFolder);
         App.UrlOpener = browser;
         WebViewBridges.Loader = bridge;
         AdSdk.Current = sdk;
-        Log.AddSink(log);
-        host = new HeadlessHost(frameDelta, seed);
         AudioListener.pause = false;
         AudioListener.volume = 1f;
         Screen.SetSize(1280, 720);
@@ -78,15 +74,10 @@ public sealed class AdsFixture : IDisposable
 
     public void Dispose()
     {
-        Log.RemoveSink(log);
         AudioListener.pause = false;
         AudioListener.volume = 1f;
         Time.timeScale = 1f;
         host.Dispose();
-        AdSdk.Reset();
-        WebViewBridges.Reset();
-        App.Reset();
-        StoredSettings.UseDefault();
         try
         {
             Directory.Delete(dataFolder, recursive: true);

@@ -15,7 +15,6 @@ public sealed class ButtonExampleTests : IDisposable
 
     public void Dispose()
     {
-        ButtonExample.isDebugBuild = SevenNotebooks.Platform.Services.App.IsDebugBuild;
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         _f.Dispose();
     }

@@ -7,6 +7,7 @@ using SevenNotebooks.Platform.Input;
 using SevenNotebooks.Platform.Logging;
 using SevenNotebooks.Platform.Loop;
 using SevenNotebooks.Platform.Objects;
+using SevenNotebooks.Platform.Services;
 using SevenNotebooks.Platform.Settings;
 using SevenNotebooks.Platform.UI;
 
@@ -253,25 +254,16 @@ public sealed class HouseAdNetworkTests : IDisposable
     [Fact]
     public void Stored_settings_out_of_range_are_clamped_with_a_warning()
     {
-        var store = new MemorySettingsStore();
-        StoredSettings.Use(store);
+        using var host = HostContext.Open();
         var log = new MemoryLogSink();
         Log.AddSink(log);
-        try
-        {
-            StoredSettings.SetFloat(HouseAdSettings.FillRateKey, 7f);
-            StoredSettings.SetFloat(HouseAdSettings.LoadDelayKey, -2f);
-            StoredSettings.SetFloat(HouseAdSettings.ShowFailKey, 0.25f);
+        StoredSettings.SetFloat(HouseAdSettings.FillRateKey, 7f);
+        StoredSettings.SetFloat(HouseAdSettings.LoadDelayKey, -2f);
+        StoredSettings.SetFloat(HouseAdSettings.ShowFailKey, 0.25f);
 
-            var s = HouseAdSettings.Load();
+        var s = HouseAdSettings.Load();
 
-            Assert.Equal((1f, 0f, 0.25f, 3f), (s.fillRate, s.loadDelaySeconds, s.showFailChance, s.closeDelaySeconds));
-            Assert.Equal(2, log.Count(LogLevel.Warning));
-        }
-        finally
-        {
-            Log.RemoveSink(log);
-            StoredSettings.UseDefault();
-        }
+        Assert.Equal((1f, 0f, 0.25f, 3f), (s.fillRate, s.loadDelaySeconds, s.showFailChance, s.closeDelaySeconds));
+        Assert.Equal(2, log.Count(LogLevel.Warning));
     }
 }

@@ -16,8 +16,11 @@ public sealed class SchoolAdTests : IDisposable
 
     public SchoolAdTests()
     {
-        AdSdk.Current = _sdk;
-        _s = new SchoolRunFixture(extra: _ => new SceneObject("InterstitialAdManager").AddBehaviour<InterstitialAdManager>());
+        _s = new SchoolRunFixture(extra: _ =>
+        {
+            AdSdk.Current = _sdk;
+            new SceneObject("InterstitialAdManager").AddBehaviour<InterstitialAdManager>();
+        });
         _s.host.Frame();
         _sdk.AnswerLoad();
     }
@@ -27,7 +30,6 @@ public sealed class SchoolAdTests : IDisposable
         AudioListener.pause = false;
         Time.timeScale = 1f;
         _s.Dispose();
-        AdSdk.Reset();
     }
 
     private void AssertHeldWhileTheAdIsUp()

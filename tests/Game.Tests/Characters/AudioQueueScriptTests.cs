@@ -58,16 +58,9 @@ public sealed class AudioQueueScriptTests : IDisposable
         StartQueue();
         var log = new MemoryLogSink();
         Log.AddSink(log);
-        try
+        for (var i = 0; i < 101; i++)
         {
-            for (var i = 0; i < 101; i++)
-            {
-                _queue.QueueAudio(AudioClip.Synthetic("line" + i, 1f));
-            }
-        }
-        finally
-        {
-            Log.RemoveSink(log);
+            _queue.QueueAudio(AudioClip.Synthetic("line" + i, 1f));
         }
         Assert.Equal(100, _queue.audioInQueue);
         Assert.Equal("line99", _queue.audioQueue[99]!.name);

@@ -22,8 +22,6 @@ public sealed class BullyDerezedeSweeperCastTests : IDisposable
 
     public BullyDerezedeSweeperCastTests()
     {
-        Engine.RethrowBehaviourExceptions = true;
-        StoredSettings.Use(new MemorySettingsStore());
         _host.Start(SchoolScene.Name, _ =>
         {
             _school = SchoolScene.Build(SchoolScene.ReadMap(), "shipped map");
@@ -31,12 +29,7 @@ public sealed class BullyDerezedeSweeperCastTests : IDisposable
         _host.Frame();
     }
 
-    public void Dispose()
-    {
-        _host.Dispose();
-        StoredSettings.UseDefault();
-        DataBase.instance = null;
-    }
+    public void Dispose() => _host.Dispose();
 
     private GameControllerScript Gc => _school.Behaviours!.Controller;
 

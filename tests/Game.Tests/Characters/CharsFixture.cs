@@ -32,18 +32,11 @@ internal sealed class CharsFixture : IDisposable
 
     public CharsFixture(int seed = 12345)
     {
-        Engine.RethrowBehaviourExceptions = true;
-        StoredSettings.Use(new MemorySettingsStore());
-        DataBase.instance = null;
         host = new HeadlessHost(Frame, seed);
         AudioSystem.current.backend = sounds;
     }
 
-    public void Dispose()
-    {
-        host.Dispose();
-        DataBase.instance = null;
-    }
+    public void Dispose() => host.Dispose();
 
     /// <summary>Build the scene, then run its first frame (every first tick).</summary>
     public void Start(Action build)

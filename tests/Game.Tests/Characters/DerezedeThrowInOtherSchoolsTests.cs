@@ -23,18 +23,11 @@ public sealed class DerezedeThrowInOtherSchoolsTests : IDisposable
 
     public DerezedeThrowInOtherSchoolsTests()
     {
-        Engine.RethrowBehaviourExceptions = true;
-        StoredSettings.Use(new MemorySettingsStore());
         _host.Start(SchoolScene.Name, _ => _school = SmallSchoolMap.Build());
         _host.Frame();
     }
 
-    public void Dispose()
-    {
-        _host.Dispose();
-        StoredSettings.UseDefault();
-        DataBase.instance = null;
-    }
+    public void Dispose() => _host.Dispose();
 
     private bool InHallway(Vector3 at)
     {

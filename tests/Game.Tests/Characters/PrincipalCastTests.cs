@@ -23,19 +23,7 @@ public sealed class PrincipalCastTests : IDisposable
     private SchoolBehaviours _wired = null!;
     private PrincipalScript _principal = null!;
 
-    public PrincipalCastTests()
-    {
-        Engine.RethrowBehaviourExceptions = true;
-        StoredSettings.Use(new MemorySettingsStore());
-        DataBase.instance = null;
-    }
-
-    public void Dispose()
-    {
-        _host.Dispose();
-        StoredSettings.UseDefault();
-        DataBase.instance = null;
-    }
+    public void Dispose() => _host.Dispose();
 
     private void Load()
     {

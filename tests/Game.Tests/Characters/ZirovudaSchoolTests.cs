@@ -23,8 +23,6 @@ public sealed class ZirovudaSchoolTests : IDisposable
 
     public ZirovudaSchoolTests()
     {
-        Engine.RethrowBehaviourExceptions = true;
-        StoredSettings.Use(new MemorySettingsStore());
         BuiltSchool? built = null;
         _host.Start(SchoolScene.Name, _ =>
         {
@@ -34,11 +32,7 @@ public sealed class ZirovudaSchoolTests : IDisposable
         _school = built!;
     }
 
-    public void Dispose()
-    {
-        _host.Dispose();
-        StoredSettings.UseDefault();
-    }
+    public void Dispose() => _host.Dispose();
 
     private SchoolBehaviours Wired => _school.Behaviours!;
 

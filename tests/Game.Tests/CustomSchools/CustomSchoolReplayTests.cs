@@ -19,19 +19,18 @@ public sealed class CustomSchoolReplayTests : IDisposable
 {
     private readonly string _data = Path.Combine(Path.GetTempPath(), "seven-notebooks-custom-replays-" + Guid.NewGuid().ToString("N"));
 
+    // A host of the test's own holds the data folder, which the game's hosts below it start from.
+    private readonly HostContext _host = HostContext.Open();
+
     public CustomSchoolReplayTests()
     {
         App.UseDataFolder(_data);
         Directory.CreateDirectory(CustomSchoolFiles.Folder);
-        RunSession.Reset();
-        SchoolChoice.Reset();
     }
 
     public void Dispose()
     {
-        RunSession.Reset();
-        SchoolChoice.Reset();
-        App.Reset();
+        _host.Dispose();
         Directory.Delete(_data, recursive: true);
     }
 
@@ -72,7 +71,6 @@ public sealed class CustomSchoolReplayTests : IDisposable
 
     private static RunStats? Play(Replay replay)
     {
-        RunSession.Reset();
         using var game = new GameScenesHost(1f / 60f, 99);
         var runner = new ReplayRunner(replay);
         runner.Start(game.Host.Engine, new MemorySettingsStore());

@@ -29,18 +29,12 @@ public sealed class CustomSchoolsScreenTests : IDisposable
     {
         App.UseDataFolder(_data);
         Directory.CreateDirectory(CustomSchoolFiles.Folder);
-        RunSession.Reset();
         RunSession.records = new RunRecords(_records);
-        SchoolChoice.Reset();
-        CustomSchoolRefusals.Reset();
     }
 
     public void Dispose()
     {
         _game.Dispose();
-        RunSession.Reset();
-        SchoolChoice.Reset();
-        CustomSchoolRefusals.Reset();
         Directory.Delete(_data, recursive: true);
     }
 

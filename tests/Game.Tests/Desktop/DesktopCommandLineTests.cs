@@ -4,6 +4,7 @@ namespace SevenNotebooks.Game.Tests.Desktop;
 
 /// <summary>The command line is read before any window opens, so these run anywhere.</summary>
 [Trait("Category", "EndToEnd")]
+[Collection(EndToEnd.DesktopProgramCollection.Name)]
 public sealed class DesktopCommandLineTests
 {
     [Theory]

@@ -4,6 +4,7 @@ namespace SevenNotebooks.Game.Tests.Desktop;
 
 /// <summary>What a player sees in the terminal, and what the program leaves behind, on machines short of a display or a sound card.</summary>
 [Trait("Category", "EndToEnd")]
+[Collection(EndToEnd.DesktopProgramCollection.Name)]
 public sealed class DesktopConsoleTests
 {
     [Theory]

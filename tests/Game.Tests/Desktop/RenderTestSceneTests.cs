@@ -16,7 +16,6 @@ public sealed class RenderTestSceneTests
     [InlineData(1920, 1080)]
     public void ClickingTheButtonCountsInTheLabel(int width, int height)
     {
-        Engine.RethrowBehaviourExceptions = true;
         using var host = new HeadlessHost(1f / 60f, 3);
         host.Start(RenderTestScene.Name, scene =>
         {

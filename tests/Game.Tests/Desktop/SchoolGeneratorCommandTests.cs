@@ -6,6 +6,7 @@ namespace SevenNotebooks.Game.Tests.Desktop;
 
 /// <summary>The generator and the map picture run without a window, so these run anywhere.</summary>
 [Trait("Category", "EndToEnd")]
+[Collection(EndToEnd.DesktopProgramCollection.Name)]
 public sealed class SchoolGeneratorCommandTests
 {
     [Fact]

@@ -11,7 +11,6 @@ namespace SevenNotebooks.Game.Tests.EndToEnd;
 [Trait("Category", "EndToEnd")]
 public sealed class BalanceTests
 {
-    public BalanceTests() => Engine.RethrowBehaviourExceptions = true;
 
     [Theory]
     [InlineData(9)]

@@ -5,6 +5,7 @@ namespace SevenNotebooks.Game.Tests.EndToEnd;
 /// and exit code 1, never a crash. The real assets are never touched.
 /// </summary>
 [Trait("Category", "EndToEnd")]
+[Collection(DesktopProgramCollection.Name)]
 public sealed class DamagedAssetsStartTests
 {
     public static TheoryData<string, string, string> Damages => new()

@@ -5,6 +5,7 @@ namespace SevenNotebooks.Game.Tests.EndToEnd;
 /// game from the run's first frame, however the program orders opening the window and building the school.
 /// </summary>
 [Trait("Category", "EndToEnd")]
+[Collection(DesktopProgramCollection.Name)]
 public sealed class DesktopRecordingTests
 {
     [SkippableFact]

@@ -1,6 +1,7 @@
 namespace SevenNotebooks.Game.Tests.EndToEnd;
 
 [Trait("Category", "EndToEnd")]
+[Collection(DesktopProgramCollection.Name)]
 public sealed class DesktopScreenshotTests
 {
     [SkippableFact]

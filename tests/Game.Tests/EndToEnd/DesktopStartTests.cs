@@ -2,6 +2,7 @@ namespace SevenNotebooks.Game.Tests.EndToEnd;
 
 /// <summary>The program started as a player starts it, with no --scene: the front door, not the school.</summary>
 [Trait("Category", "EndToEnd")]
+[Collection(DesktopProgramCollection.Name)]
 public sealed class DesktopStartTests
 {
     /// <summary>The gold trim of the front end's framed boxes; nothing else on the start-up screen has it.</summary>

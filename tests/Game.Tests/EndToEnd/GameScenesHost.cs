@@ -15,17 +15,11 @@ internal sealed class GameScenesHost : IDisposable
     public GameScenesHost(float frameDelta, int seed)
     {
         Host = new HeadlessHost(frameDelta, seed);
-        Engine.RethrowBehaviourExceptions = true;
-        StoredSettings.Use(new MemorySettingsStore());
         Screen.SetSize(1280, 720);
         GameScenes.Register(Host.Engine);
     }
 
     public HeadlessHost Host { get; }
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        StoredSettings.UseDefault();
-    }
+    public void Dispose() => Host.Dispose();
 }

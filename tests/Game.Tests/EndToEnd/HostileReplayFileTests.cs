@@ -13,6 +13,7 @@ namespace SevenNotebooks.Game.Tests.EndToEnd;
 /// device that never ends, a folder, a huge sparse file), and a recording is never written over a device.
 /// </summary>
 [Trait("Category", "EndToEnd")]
+[Collection(DesktopProgramCollection.Name)]
 public sealed class HostileReplayFileTests : IDisposable
 {
     private readonly DesktopProcess _desktop = new();

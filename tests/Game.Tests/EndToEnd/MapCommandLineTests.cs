@@ -13,6 +13,7 @@ namespace SevenNotebooks.Game.Tests.EndToEnd;
 /// custom school plays headless when the school is in the maps folder and is refused with the reason when not.
 /// </summary>
 [Trait("Category", "EndToEnd")]
+[Collection(DesktopProgramCollection.Name)]
 public sealed class MapCommandLineTests : IDisposable
 {
     private readonly DesktopProcess _desktop = new();
@@ -24,12 +25,7 @@ public sealed class MapCommandLineTests : IDisposable
         _desktop.Environment["WAYLAND_DISPLAY"] = null;
     }
 
-    public void Dispose()
-    {
-        RunSession.Reset();
-        SchoolChoice.Reset();
-        _desktop.Dispose();
-    }
+    public void Dispose() => _desktop.Dispose();
 
     private static readonly string Shipped = SchoolScene.ReadMap();
 
@@ -110,7 +106,6 @@ public sealed class MapCommandLineTests : IDisposable
     /// <summary>A short run in the school that ends quitting from the pause screen, written as a replay file.</summary>
     private static void Record(PlayableSchool school, string path)
     {
-        RunSession.Reset();
         using var game = new GameScenesHost(1f / 60f, 5);
         var devices = ScriptedInputSource.Install();
         SchoolChoice.Play(school);

@@ -40,7 +40,6 @@ public sealed class SchoolSoakTests : IDisposable
     public SchoolSoakTests(ITestOutputHelper output)
     {
         _output = output;
-        Engine.RethrowBehaviourExceptions = true;
         StoredSettings.Use(new FileSettingsStore(_settingsFolder));
         ControlBindings.hideTouchControls = false;
         Screen.SetSize((int)ScreenSize.X, (int)ScreenSize.Y);
@@ -52,8 +51,6 @@ public sealed class SchoolSoakTests : IDisposable
     public void Dispose()
     {
         _host.Dispose();
-        StoredSettings.UseDefault();
-        Log.Reset();
         if (Directory.Exists(_settingsFolder))
         {
             Directory.Delete(_settingsFolder, recursive: true);

@@ -8,6 +8,7 @@ namespace SevenNotebooks.Game.Tests.EndToEnd;
 /// other's; the second is refused in one line instead, and the lock goes with the first however it ends.
 /// </summary>
 [Trait("Category", "EndToEnd")]
+[Collection(DesktopProgramCollection.Name)]
 public sealed class SecondCopyTests
 {
     private static string[] Folders(DesktopProcess desktop) =>

@@ -6,6 +6,7 @@ namespace SevenNotebooks.Game.Tests.EndToEnd;
 
 /// <summary>A signal ends the game the way closing its window does: the run's replay is kept, then the program exits.</summary>
 [Trait("Category", "EndToEnd")]
+[Collection(DesktopProgramCollection.Name)]
 public sealed class StopSignalTests
 {
     [SkippableTheory]

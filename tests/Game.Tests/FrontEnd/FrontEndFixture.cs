@@ -33,16 +33,13 @@ public sealed class FrontEndFixture : IDisposable
     /// <param name="settingsFolder">A folder a previous start left its settings in; a fresh one when null.</param>
     public FrontEndFixture(string? settingsFolder = null, int seed = 12345)
     {
-        Engine.RethrowBehaviourExceptions = true;
         this.settingsFolder = settingsFolder ?? Path.Combine(Path.GetTempPath(), "seven-notebooks-front-end-tests-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(this.settingsFolder);
-        StoredSettings.Use(new FileSettingsStore(this.settingsFolder));
-        host = new HeadlessHost(1f / 60f, seed);
+        host = new HeadlessHost(1f / 60f, seed, new HostOptions { Settings = new FileSettingsStore(this.settingsFolder) });
         // The game's own scenes come first, so build index 0 is the start-up scene as in the program.
         GameScenes.Register(host.Engine);
         Screen.SetSize(1280, 720);
         devices = ScriptedInputSource.Install();
-        App.Reset();
         App.UrlOpener = browser;
         AdSdk.Current = sdk;
         WebViewBridges.Loader = bridge;
@@ -93,14 +90,9 @@ public sealed class FrontEndFixture : IDisposable
 
     public void Dispose()
     {
-        Log.RemoveSink(log);
-        AdSdk.Reset();
-        WebViewBridges.Reset();
-        App.Reset();
         AudioListener.pause = false;
         Time.timeScale = 1f;
         host.Dispose();
-        StoredSettings.UseDefault();
         if (!keepSettings)
         {
             DeleteSettings();

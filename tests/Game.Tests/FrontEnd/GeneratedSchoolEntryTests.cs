@@ -14,11 +14,7 @@ public sealed class GeneratedSchoolEntryTests : IDisposable
 {
     private readonly FrontEndFixture _game = new();
 
-    public void Dispose()
-    {
-        SchoolChoice.Reset();
-        _game.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void The_shown_number_is_the_school_played_again_after_game_over_and_Play_brings_back_the_shipped_one()

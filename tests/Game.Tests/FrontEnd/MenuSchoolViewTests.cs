@@ -11,11 +11,7 @@ public sealed class MenuSchoolViewTests : IDisposable
 {
     private readonly FrontEndFixture _game = new();
 
-    public void Dispose()
-    {
-        MenuSchoolView.enabled = true;
-        _game.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void The_menus_first_frame_is_its_plain_page_then_the_school_comes_up_behind_it_and_drifts_without_leaving_its_hall()

@@ -16,18 +16,14 @@ public sealed class GeneratedSchoolReplayTests : IDisposable
 {
     private readonly string _data = Path.Combine(Path.GetTempPath(), "seven-notebooks-generated-replays-" + Guid.NewGuid().ToString("N"));
 
-    public GeneratedSchoolReplayTests()
-    {
-        App.UseDataFolder(_data);
-        RunSession.Reset();
-        SchoolChoice.Reset();
-    }
+    // A host of the test's own holds the data folder, which the game's hosts below it start from.
+    private readonly HostContext _host = HostContext.Open();
+
+    public GeneratedSchoolReplayTests() => App.UseDataFolder(_data);
 
     public void Dispose()
     {
-        RunSession.Reset();
-        SchoolChoice.Reset();
-        App.Reset();
+        _host.Dispose();
         if (Directory.Exists(_data))
         {
             Directory.Delete(_data, recursive: true);
@@ -46,7 +42,6 @@ public sealed class GeneratedSchoolReplayTests : IDisposable
 
         SchoolChoice.Default = GeneratedSchools.Playable(12);
         var replay = ReplayFile.Read(file);
-        RunSession.Reset();
         using var game = new GameScenesHost(1f / 60f, 99);
         var runner = new ReplayRunner(replay);
         runner.Start(game.Host.Engine, new MemorySettingsStore());

@@ -14,22 +14,13 @@ public sealed class SchoolGeneratorTests
     [Fact]
     public void Twenty_seeds_all_build_schools_that_pass_every_check_on_the_navigation_mesh()
     {
-        Engine.RethrowBehaviourExceptions = true;
-        StoredSettings.Use(new MemorySettingsStore());
-        try
+        foreach (var seed in Enumerable.Range(1, 20).Append(int.MaxValue).Append(0))
         {
-            foreach (var seed in Enumerable.Range(1, 20).Append(int.MaxValue).Append(0))
-            {
-                using var host = new HeadlessHost(1f / 50f);
-                BuiltSchool? built = null;
-                // Loading runs the school's checks once it stands; a failure throws with the reason.
-                host.Start(SchoolScene.Name, _ => built = SchoolScene.Build(SchoolGenerator.Generate(seed), "generated " + seed));
-                Assert.Equal(7, built!.Notebooks.Count);
-            }
-        }
-        finally
-        {
-            StoredSettings.UseDefault();
+            using var host = new HeadlessHost(1f / 50f);
+            BuiltSchool? built = null;
+            // Loading runs the school's checks once it stands; a failure throws with the reason.
+            host.Start(SchoolScene.Name, _ => built = SchoolScene.Build(SchoolGenerator.Generate(seed), "generated " + seed));
+            Assert.Equal(7, built!.Notebooks.Count);
         }
     }
 

@@ -1,6 +1,7 @@
 using SevenNotebooks.Game.Input;
 using SevenNotebooks.Platform.Input;
 using SevenNotebooks.Platform.Logging;
+using SevenNotebooks.Platform.Services;
 using SevenNotebooks.Platform.Settings;
 
 namespace SevenNotebooks.Game.Tests.Input;
@@ -8,18 +9,11 @@ namespace SevenNotebooks.Game.Tests.Input;
 public sealed class ControlBindingsSwapTests : IDisposable
 {
     private readonly MemoryLogSink _log = new();
+    private readonly HostContext _host = HostContext.Open();
 
-    public ControlBindingsSwapTests()
-    {
-        StoredSettings.Use(new MemorySettingsStore());
-        Log.AddSink(_log);
-    }
+    public ControlBindingsSwapTests() => Log.AddSink(_log);
 
-    public void Dispose()
-    {
-        Log.RemoveSink(_log);
-        StoredSettings.UseDefault();
-    }
+    public void Dispose() => _host.Dispose();
 
     private static string Bound(string name) => ControlBindings.Load().Find(name)!.ToString();
 

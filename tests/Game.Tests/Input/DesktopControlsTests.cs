@@ -17,11 +17,7 @@ public sealed class DesktopControlsTests : IDisposable
 
     public DesktopControlsTests() => Log.AddSink(_log);
 
-    public void Dispose()
-    {
-        Log.RemoveSink(_log);
-        _fx.Dispose();
-    }
+    public void Dispose() => _fx.Dispose();
 
     private InputManager Manager => InputManager.Instance();
 

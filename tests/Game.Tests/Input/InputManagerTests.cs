@@ -11,7 +11,6 @@ public sealed class InputManagerTests : IDisposable
 
     public InputManagerTests()
     {
-        Engine.RethrowBehaviourExceptions = true;
         _host.Start("Scene", _ => { });
     }
 

@@ -16,9 +16,7 @@ public sealed class TouchFixture : IDisposable
 {
     public TouchFixture(float frameDelta = 0.05f, int screenWidth = 1280, int screenHeight = 720)
     {
-        Engine.RethrowBehaviourExceptions = true;
-        StoredSettings.Use(settings);
-        host = new HeadlessHost(frameDelta);
+        host = new HeadlessHost(frameDelta, options: new HostOptions { Settings = settings });
         host.Start("Empty", _ => { });
         Screen.SetSize(screenWidth, screenHeight);
         devices = ScriptedInputSource.Install();
@@ -73,10 +71,5 @@ public sealed class TouchFixture : IDisposable
         host.Frame();
     }
 
-    public void Dispose()
-    {
-        host.Dispose();
-        // Later tests must not reach the player's real settings file.
-        StoredSettings.Use(new MemorySettingsStore());
-    }
+    public void Dispose() => host.Dispose();
 }

@@ -25,8 +25,6 @@ internal sealed class KeyboardFixture : IDisposable
 
     public KeyboardFixture(Action<KeyboardFixture>? extra = null, bool floor = true, float? sensitivity = null)
     {
-        Engine.RethrowBehaviourExceptions = true;
-        StoredSettings.Use(new MemorySettingsStore());
         if (sensitivity is { } value)
         {
             StoredSettings.SetFloat("MouseSensitivity", value);
@@ -59,10 +57,5 @@ internal sealed class KeyboardFixture : IDisposable
         host.Frame();
     }
 
-    public void Dispose()
-    {
-        Log.RemoveSink(log);
-        host.Dispose();
-        StoredSettings.UseDefault();
-    }
+    public void Dispose() => host.Dispose();
 }

@@ -42,11 +42,7 @@ public sealed class KeyboardSchoolRunTests : IDisposable
         Host.RunFrames(2);
     }
 
-    public void Dispose()
-    {
-        Log.RemoveSink(_log);
-        _game.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     private static KeyboardSchoolDirector Director => SceneObject.FindObjectOfType<KeyboardSchoolDirector>()!;
 

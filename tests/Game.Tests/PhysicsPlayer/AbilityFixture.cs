@@ -24,7 +24,6 @@ internal sealed class AbilityFixture : IDisposable
 
     public AbilityFixture(Action<AbilityFixture> build)
     {
-        Engine.RethrowBehaviourExceptions = true;
         Log.AddSink(log);
         devices = ScriptedInputSource.Install();
         host.Start("Abilities", _ =>
@@ -68,9 +67,5 @@ internal sealed class AbilityFixture : IDisposable
         host.Frame();
     }
 
-    public void Dispose()
-    {
-        Log.RemoveSink(log);
-        host.Dispose();
-    }
+    public void Dispose() => host.Dispose();
 }

@@ -18,7 +18,6 @@ public sealed class AgentTestTests
     public void It_walks_at_the_player_it_sees_and_wanders_otherwise(bool wallBetween, bool targetsPlayer)
     {
         using var host = new HeadlessHost(0.02f, seed: 9);
-        Engine.RethrowBehaviourExceptions = true;
         AgentTest walker = null!;
         Transform player = null!, place = null!;
         host.Start("Walk", _ =>

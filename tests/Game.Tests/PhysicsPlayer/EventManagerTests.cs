@@ -18,11 +18,7 @@ public sealed class EventManagerTests : IDisposable
         _host.Start("Bus", _ => { });
     }
 
-    public void Dispose()
-    {
-        Log.RemoveSink(_log);
-        _host.Dispose();
-    }
+    public void Dispose() => _host.Dispose();
 
     [Fact]
     public void Listeners_with_and_without_data_hear_an_event_and_a_queued_one_arrives_at_the_next_frame()

@@ -35,7 +35,6 @@ public sealed class HoppingTeacherTests
 
         public Yard(Vector3 teacherAt, Vector3? playerAt)
         {
-            Engine.RethrowBehaviourExceptions = true;
             ScriptedInputSource.Install();
             Log.AddSink(log);
             host.Start("Yard", _ =>
@@ -63,7 +62,6 @@ public sealed class HoppingTeacherTests
 
         public void Dispose()
         {
-            Log.RemoveSink(log);
             host.Dispose();
         }
     }

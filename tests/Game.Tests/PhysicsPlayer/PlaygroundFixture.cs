@@ -28,9 +28,5 @@ internal sealed class PlaygroundFixture : IDisposable
 
     public Playground Playground { get; }
 
-    public void Dispose()
-    {
-        Log.RemoveSink(log);
-        _game.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 }

@@ -24,7 +24,6 @@ internal sealed class RigidBodyPlayerFixture : IDisposable
 
     public RigidBodyPlayerFixture(bool floor = true, Action<PlayerController>? tune = null)
     {
-        Engine.RethrowBehaviourExceptions = true;
         ScriptedInputSource.Install();
         host.Start("Controller", _ =>
         {

@@ -17,11 +17,8 @@ public sealed class CrashReportTests : IDisposable
 {
     private readonly string _data = Path.Combine(Path.GetTempPath(), "seven-notebooks-tests-" + Guid.NewGuid().ToString("N"));
 
-    public CrashReportTests() => RunSession.Reset();
-
     public void Dispose()
     {
-        RunSession.Reset();
         if (Directory.Exists(_data))
         {
             Directory.Delete(_data, recursive: true);
@@ -70,7 +67,6 @@ public sealed class CrashReportTests : IDisposable
 
         Assert.True(ReplayFile.TryLoad(replayPath, out var replay, out var problem), problem);
         Assert.Equal(RunOutcome.Unfinished, replay!.ending.outcome);
-        RunSession.Reset();
         using (var game = new GameScenesHost(1f / 60f, seed: 99))
         {
             var runner = new ReplayRunner(replay);

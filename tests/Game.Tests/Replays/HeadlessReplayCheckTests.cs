@@ -9,12 +9,9 @@ namespace SevenNotebooks.Game.Tests.Replays;
 
 /// <summary>`--replay FILE --headless` in the real program: a good replay prints its outcome, a damaged one is refused in one line.</summary>
 [Trait("Category", "EndToEnd")]
-public sealed class HeadlessReplayCheckTests : IDisposable
+[Collection(EndToEnd.DesktopProgramCollection.Name)]
+public sealed class HeadlessReplayCheckTests
 {
-    public HeadlessReplayCheckTests() => RunSession.Reset();
-
-    public void Dispose() => RunSession.Reset();
-
     [Fact]
     public void The_program_checks_a_replay_to_its_end_without_a_window_and_refuses_a_damaged_one()
     {

@@ -3,6 +3,7 @@ using SevenNotebooks.Game.Replays;
 using SevenNotebooks.Game.Runs;
 using SevenNotebooks.Platform.Input;
 using SevenNotebooks.Platform.Logging;
+using SevenNotebooks.Platform.Loop;
 using SevenNotebooks.Platform.Replays;
 using SevenNotebooks.Platform.Services;
 using SevenNotebooks.Platform.Settings;
@@ -15,16 +16,8 @@ namespace SevenNotebooks.Game.Tests.Replays;
 /// with one printable line before it costs the game time or memory, and while a good one plays nothing of
 /// it reaches outside the game.
 /// </summary>
-public sealed class HostileReplayTests : IDisposable
+public sealed class HostileReplayTests
 {
-    public HostileReplayTests() => RunSession.Reset();
-
-    public void Dispose()
-    {
-        RunSession.Reset();
-        App.Reset();
-    }
-
     private static Replay Good() => new()
     {
         seed = 5,
@@ -157,22 +150,13 @@ public sealed class HostileReplayTests : IDisposable
     {
         var store = new MemorySettingsStore();
         store.SetString("Controls.Action", "\u001b]0;title\u0007\u001b[2J" + string.Concat(Enumerable.Repeat("\0\n", 3000)));
-        StoredSettings.Use(store);
         var log = new MemoryLogSink();
-        Log.AddSink(log);
-        try
-        {
-            Game.Input.ControlBindings.Load();
-            var warning = Assert.Single(log.Lines, l => l.Message.Contains("Controls.Action")).Message;
-            Assert.Contains(@"holds ""\x1B]0;title\x07\x1B[2J\x00\x0A", warning);
-            Assert.DoesNotContain(warning, c => c < ' ');
-            Assert.True(warning.Length < 600, warning);
-        }
-        finally
-        {
-            Log.RemoveSink(log);
-            StoredSettings.UseDefault();
-        }
+        using var host = new HeadlessHost(options: new HostOptions { Settings = store, Log = log });
+        Game.Input.ControlBindings.Load();
+        var warning = Assert.Single(log.Lines, l => l.Message.Contains("Controls.Action")).Message;
+        Assert.Contains(@"holds ""\x1B]0;title\x07\x1B[2J\x00\x0A", warning);
+        Assert.DoesNotContain(warning, c => c < ' ');
+        Assert.True(warning.Length < 600, warning);
     }
 
     [Fact]
@@ -192,6 +176,7 @@ public sealed class HostileReplayTests : IDisposable
         var folder = Path.Combine(Path.GetTempPath(), "seven-notebooks-tests-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         var log = new MemoryLogSink();
+        using var host = HostContext.Open();
         Log.AddSink(log);
         try
         {
@@ -204,7 +189,6 @@ public sealed class HostileReplayTests : IDisposable
         }
         finally
         {
-            Log.RemoveSink(log);
             Directory.Delete(folder, recursive: true);
         }
     }

@@ -9,12 +9,8 @@ namespace SevenNotebooks.Game.Tests.Replays;
 /// checksums are refused or played, and none makes the game fail.
 /// </summary>
 [Trait("Category", "EndToEnd")]
-public sealed class ReplayFuzzTests : IDisposable
+public sealed class ReplayFuzzTests
 {
-    public ReplayFuzzTests() => RunSession.Reset();
-
-    public void Dispose() => RunSession.Reset();
-
     [Fact]
     public void Hostile_replays_are_refused_or_played_and_none_makes_the_game_fail()
     {

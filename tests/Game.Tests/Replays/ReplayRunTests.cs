@@ -21,12 +21,8 @@ namespace SevenNotebooks.Game.Tests.Replays;
 /// way, on the same clock, with the player and the teacher in the same places.
 /// </summary>
 [Trait("Category", "EndToEnd")]
-public sealed class ReplayRunTests : IDisposable
+public sealed class ReplayRunTests
 {
-    public ReplayRunTests() => RunSession.Reset();
-
-    public void Dispose() => RunSession.Reset();
-
     public enum Ending
     {
         Caught,
@@ -101,7 +97,6 @@ public sealed class ReplayRunTests : IDisposable
 
     private static RunStats? Replay(byte[] file, int seed, bool debugMode)
     {
-        RunSession.Reset();
         using var game = new GameScenesHost(1f / 60f, seed);
         var runner = new ReplayRunner(ReplayFile.Read(file));
         runner.Start(game.Host.Engine, new MemorySettingsStore());

@@ -21,16 +21,8 @@ namespace SevenNotebooks.Game.Tests.Replays;
 /// network at all, stands still for the same frames and ends the same way.
 /// </summary>
 [Trait("Category", "EndToEnd")]
-public sealed class ReplayWithAdTests : IDisposable
+public sealed class ReplayWithAdTests
 {
-    public ReplayWithAdTests() => RunSession.Reset();
-
-    public void Dispose()
-    {
-        RunSession.Reset();
-        AdSdk.Reset();
-    }
-
     [Fact]
     public void The_interstitial_after_a_quiz_is_replayed_from_the_recording_without_an_ad_network()
     {
@@ -73,8 +65,6 @@ public sealed class ReplayWithAdTests : IDisposable
         var ad = Assert.Single(recorded.ads);
         Assert.True(ad.finishFrame > ad.requestFrame + 60, $"the ad was up from frame {ad.requestFrame} to {ad.finishFrame}");
 
-        RunSession.Reset();
-        AdSdk.Reset();
         using var replayGame = new GameScenesHost(1f / 60f, seed: 1);
         var runner = new ReplayRunner(recorded);
         runner.Start(replayGame.Host.Engine, new MemorySettingsStore());

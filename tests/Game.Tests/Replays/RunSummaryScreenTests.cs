@@ -26,7 +26,6 @@ public sealed class RunSummaryScreenTests : IDisposable
 
     public RunSummaryScreenTests()
     {
-        RunSession.Reset();
         App.UseDataFolder(_data);
         RunSession.records = new RunRecords(new FileSettingsStore(_data, RunRecords.FileName));
     }
@@ -34,8 +33,6 @@ public sealed class RunSummaryScreenTests : IDisposable
     public void Dispose()
     {
         _game.Dispose();
-        RunSession.Reset();
-        App.Reset();
         if (Directory.Exists(_data))
         {
             Directory.Delete(_data, recursive: true);
@@ -85,22 +82,15 @@ public sealed class RunSummaryScreenTests : IDisposable
         var devices = ScriptedInputSource.Install();
         var school = GeneratedSchools.Playable(5);
         SchoolChoice.Play(school);
-        try
-        {
-            host.Scenes.LoadNow(SchoolScene.Name);
-            host.RunFrames(20);
-            var player = new ScriptedPlayer(host, devices, throughDevices: true);
-            player.Press(VirtualInput.Pause);
-            player.Press(VirtualInput.Quit);
-            host.RunFrames(2);
+        host.Scenes.LoadNow(SchoolScene.Name);
+        host.RunFrames(20);
+        var player = new ScriptedPlayer(host, devices, throughDevices: true);
+        player.Press(VirtualInput.Pause);
+        player.Press(VirtualInput.Quit);
+        host.RunFrames(2);
 
-            Assert.Equal(RunOutcome.Quit, RunSession.last!.outcome);
-            Assert.Equal(0, RunSession.records!.runs);
-            Assert.Equal(1, RunSession.records.ForMap(school.MapFingerprint).runs);
-        }
-        finally
-        {
-            SchoolChoice.Reset();
-        }
+        Assert.Equal(RunOutcome.Quit, RunSession.last!.outcome);
+        Assert.Equal(0, RunSession.records!.runs);
+        Assert.Equal(1, RunSession.records.ForMap(school.MapFingerprint).runs);
     }
 }

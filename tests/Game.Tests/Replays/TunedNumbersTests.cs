@@ -114,6 +114,7 @@ public sealed class TunedNumbersTests
         ["PlayerMotion.cs: 100f"] = "the stamina bar shows a percentage",
         ["PlayerScript.cs: 1e-5f"] = "a direction this short has no direction to normalise",
         ["RunAssists.cs: 100"] = "the teacher-speed assist in percent: 100 is the tuned speed, no assist",
+        ["RunAssistsState.cs: 100"] = "the teacher-speed assist in percent: 100 is the tuned speed, no assist",
         ["YouWonScript.cs: 10f"] = "real time on the win screen, after the run",
         ["GameOverScript.cs"] = "the game-over screen and its pictures, after the run",
         ["InteractionHint.cs"] = "names the key under the cross-hair; the run does not read it",
@@ -201,23 +202,12 @@ public sealed class TunedNumbersTests
     /// <summary>The game's behaviours the real school is built from, whatever namespace they live in.</summary>
     private static List<Type> BehavioursOfTheBuiltSchool()
     {
-        var previous = Engine.RethrowBehaviourExceptions;
-        Engine.RethrowBehaviourExceptions = true;
-        StoredSettings.Use(new MemorySettingsStore());
-        try
-        {
-            using var host = new HeadlessHost(1f / 50f);
-            host.Start(SchoolScene.Name, _ => SchoolScene.Build(SchoolScene.ReadMap(), "shipped map"));
-            return SceneObject.FindObjectsOfType<Behaviour>(includeInactive: true)
-                .Select(b => b.GetType())
-                .Where(t => t.Assembly == typeof(GameVersion).Assembly)
-                .Distinct()
-                .ToList();
-        }
-        finally
-        {
-            StoredSettings.UseDefault();
-            Engine.RethrowBehaviourExceptions = previous;
-        }
+        using var host = new HeadlessHost(1f / 50f);
+        host.Start(SchoolScene.Name, _ => SchoolScene.Build(SchoolScene.ReadMap(), "shipped map"));
+        return SceneObject.FindObjectsOfType<Behaviour>(includeInactive: true)
+            .Select(b => b.GetType())
+            .Where(t => t.Assembly == typeof(GameVersion).Assembly)
+            .Distinct()
+            .ToList();
     }
 }

@@ -17,17 +17,8 @@ public sealed class OfficeDoorNavigationTests : IDisposable
 {
     private readonly HeadlessHost _host = new(1f / 50f);
 
-    public OfficeDoorNavigationTests()
-    {
-        Engine.RethrowBehaviourExceptions = true;
-        StoredSettings.Use(new MemorySettingsStore());
-    }
 
-    public void Dispose()
-    {
-        _host.Dispose();
-        StoredSettings.UseDefault();
-    }
+    public void Dispose() => _host.Dispose();
 
     [Fact]
     public void No_way_leads_into_the_office_while_its_door_is_locked()

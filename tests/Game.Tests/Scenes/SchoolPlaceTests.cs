@@ -22,18 +22,12 @@ public sealed class SchoolPlaceTests : IDisposable
 
     public SchoolPlaceTests()
     {
-        Engine.RethrowBehaviourExceptions = true;
-        StoredSettings.Use(new MemorySettingsStore());
         BuiltSchool? built = null;
         _host.Start(SchoolScene.Name, _ => built = SchoolScene.Build(SchoolScene.ReadMap(), "shipped map"));
         _school = built!;
     }
 
-    public void Dispose()
-    {
-        _host.Dispose();
-        StoredSettings.UseDefault();
-    }
+    public void Dispose() => _host.Dispose();
 
     private RenderWorld World => RenderWorld.Of(_host.Engine);
 

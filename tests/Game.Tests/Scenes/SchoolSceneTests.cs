@@ -22,16 +22,10 @@ public sealed class SchoolSceneTests : IDisposable
 
     public SchoolSceneTests()
     {
-        Engine.RethrowBehaviourExceptions = true;
         // The player reads its look sensitivity from the settings; never from the real player's.
-        StoredSettings.Use(new MemorySettingsStore());
     }
 
-    public void Dispose()
-    {
-        _host.Dispose();
-        StoredSettings.UseDefault();
-    }
+    public void Dispose() => _host.Dispose();
 
     private static readonly string Map = SchoolScene.ReadMap();
 

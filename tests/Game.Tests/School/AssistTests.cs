@@ -27,8 +27,6 @@ public sealed class AssistTests : IDisposable
         {
             fixture.Dispose();
         }
-        RunAssists.Begin();
-        StoredSettings.UseDefault();
     }
 
     private T Use<T>(T fixture) where T : IDisposable
@@ -69,9 +67,8 @@ public sealed class AssistTests : IDisposable
     [InlineData(true)]
     public void FairQuestionsReplaceTheImpossibleOneWithAHardOneThatCanBeAnswered(bool on)
     {
-        StoredSettings.Use(new MemorySettingsStore());
-        AnswerableQuestionsAssist.on = on;
         var f = Use(new QuizFixture());
+        AnswerableQuestionsAssist.on = on;
         f.Gc.notebooks = 2;
         f.Open();
         f.SubmitRight();
@@ -177,10 +174,8 @@ public sealed class AssistTests : IDisposable
     [InlineData(true)]
     public void NoShakeOrFlashKeepsTheRarePictureStill(bool calm)
     {
-        StoredSettings.Use(new MemorySettingsStore());
-        CalmScreenAssist.on = calm;
         var host = Use(new HeadlessHost(0.25f));
-        App.Reset();
+        CalmScreenAssist.on = calm;
         GameOverScript screen = null!;
         host.Start("GameOver", _ => screen = GameOverPicture.Add());
         host.Frame();
@@ -192,7 +187,6 @@ public sealed class AssistTests : IDisposable
         Assert.Equal(calm ? Color.white : new Color(1f, 0f, 0f, 1f), image.color);
         // The scream and the close are the picture's own, with or without the assist.
         Assert.True(screen.audioDevice!.isPlaying);
-        App.Reset();
     }
 
     [Fact]

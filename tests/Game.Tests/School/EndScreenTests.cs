@@ -15,18 +15,9 @@ public sealed class EndScreenTests : IDisposable
     // Quarter seconds: below the engine's cap on one frame's real time, and exact in floats.
     private readonly HeadlessHost _host = new(0.25f);
 
-    public EndScreenTests()
-    {
-        Engine.RethrowBehaviourExceptions = true;
-        App.Reset();
-        _host.Scenes.Register("MainMenu", _ => { });
-    }
+    public EndScreenTests() => _host.Scenes.Register("MainMenu", _ => { });
 
-    public void Dispose()
-    {
-        _host.Dispose();
-        App.Reset();
-    }
+    public void Dispose() => _host.Dispose();
 
     [Theory]
     [InlineData(1f, 40)]

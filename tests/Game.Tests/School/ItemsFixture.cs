@@ -29,8 +29,6 @@ internal sealed class ItemsFixture : IDisposable
 
     public ItemsFixture(int seed = 7)
     {
-        Engine.RethrowBehaviourExceptions = true;
-        StoredSettings.Use(new MemorySettingsStore());
         Host = new HeadlessHost(1f / 60f, seed);
         Host.Start("School", _ =>
         {
@@ -101,10 +99,5 @@ internal sealed class ItemsFixture : IDisposable
         Host.Frame();
     }
 
-    public void Dispose()
-    {
-        DataBase.instance = null;
-        Host.Dispose();
-        StoredSettings.UseDefault();
-    }
+    public void Dispose() => Host.Dispose();
 }

@@ -31,10 +31,9 @@ internal sealed class QuizFixture : IDisposable
 
     public QuizFixture(int seed = 12345)
     {
-        Engine.RethrowBehaviourExceptions = true;
+        Host = new HeadlessHost(1f / 60f, seed);
         Log.ClearSinks();
         Log.AddSink(LogLines);
-        Host = new HeadlessHost(1f / 60f, seed);
         Host.Start("School", _ =>
         {
             var wired = SmallSchoolMap.Build().Behaviours!;
@@ -131,8 +130,6 @@ internal sealed class QuizFixture : IDisposable
     public void Dispose()
     {
         Time.timeScale = 1f;
-        DataBase.instance = null;
         Host.Dispose();
-        Log.Reset();
     }
 }

@@ -37,10 +37,7 @@ internal sealed class SchoolRunFixture : IDisposable
 
     public SchoolRunFixture(float frameDelta = 1f / 64f, Action<SchoolRunFixture>? extra = null, int notebooksAtStart = 0)
     {
-        Engine.RethrowBehaviourExceptions = true;
-        StoredSettings.Use(new MemorySettingsStore());
-        Log.AddSink(log);
-        host = new HeadlessHost(frameDelta);
+        host = new HeadlessHost(frameDelta, options: new HostOptions { Log = log });
         foreach (var other in new[] { "StartScene", "Results", "MainMenu" })
         {
             host.Scenes.Register(other, _ => { });
@@ -149,13 +146,7 @@ internal sealed class SchoolRunFixture : IDisposable
     /// <summary>Where a walker waits: outside the school, clear of every volume.</summary>
     public static readonly Vector3 WalkerHome = new(-400f, 0f, -400f);
 
-    public void Dispose()
-    {
-        host.Dispose();
-        Log.RemoveSink(log);
-        DataBase.instance = null;
-        StoredSettings.UseDefault();
-    }
+    public void Dispose() => host.Dispose();
 
     /// <summary>Hears what the sources do: one-shots as "source:clip@volume", plays as "source:clip".</summary>
     internal sealed class AudioRecorder : IAudioBackend

@@ -13,17 +13,7 @@ public sealed class SmallSchoolMapTests : IDisposable
 {
     private readonly HeadlessHost _host = new(1f / 60f);
 
-    public SmallSchoolMapTests()
-    {
-        Engine.RethrowBehaviourExceptions = true;
-        StoredSettings.Use(new MemorySettingsStore());
-    }
-
-    public void Dispose()
-    {
-        _host.Dispose();
-        StoredSettings.UseDefault();
-    }
+    public void Dispose() => _host.Dispose();
 
     [Fact]
     public void A_notebook_moved_behind_the_hall_doors_is_refused_by_the_validator()

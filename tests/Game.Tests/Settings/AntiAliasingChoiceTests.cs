@@ -1,4 +1,5 @@
 using SevenNotebooks.Game.Settings;
+using SevenNotebooks.Platform.Services;
 using SevenNotebooks.Platform.Settings;
 
 namespace SevenNotebooks.Game.Tests.Settings;
@@ -6,14 +7,11 @@ namespace SevenNotebooks.Game.Tests.Settings;
 public sealed class AntiAliasingChoiceTests : IDisposable
 {
     private readonly MemorySettingsStore _store = new();
+    private readonly HostContext _host = HostContext.Open();
 
     public AntiAliasingChoiceTests() => StoredSettings.Use(_store);
 
-    public void Dispose()
-    {
-        AntiAliasingSetting.windowMultisampled = false;
-        StoredSettings.UseDefault();
-    }
+    public void Dispose() => _host.Dispose();
 
     // Multisampling belongs to the window, so only a choice that differs from the open window's waits for a new start.
     [Theory]

@@ -1,5 +1,6 @@
 using SevenNotebooks.Game.Settings;
 using SevenNotebooks.Platform.Logging;
+using SevenNotebooks.Platform.Services;
 using SevenNotebooks.Platform.Settings;
 
 namespace SevenNotebooks.Game.Tests.Settings;
@@ -8,6 +9,7 @@ public sealed class FrameRateCapSettingTests : IDisposable
 {
     private readonly MemoryLogSink _log = new();
     private readonly MemorySettingsStore _store = new();
+    private readonly HostContext _host = HostContext.Open();
 
     public FrameRateCapSettingTests()
     {
@@ -15,11 +17,7 @@ public sealed class FrameRateCapSettingTests : IDisposable
         Log.AddSink(_log);
     }
 
-    public void Dispose()
-    {
-        Log.RemoveSink(_log);
-        StoredSettings.UseDefault();
-    }
+    public void Dispose() => _host.Dispose();
 
     [Theory]
     [InlineData(null, 60, false)]      // nothing stored: 60

@@ -16,17 +16,9 @@ public sealed class SettingSubscriptionTests : IDisposable
     private readonly MemorySettingsStore _store = new();
     private readonly HeadlessHost _host = new(1f / 50f);
 
-    public SettingSubscriptionTests()
-    {
-        Engine.RethrowBehaviourExceptions = true;
-        StoredSettings.Use(_store);
-    }
+    public SettingSubscriptionTests() => StoredSettings.Use(_store);
 
-    public void Dispose()
-    {
-        _host.Dispose();
-        StoredSettings.UseDefault();
-    }
+    public void Dispose() => _host.Dispose();
 
     private sealed class Follower : Behaviour
     {

@@ -14,18 +14,8 @@ public sealed class HearingTestSceneTests : IDisposable
     private const int Rate = 44100;
     private readonly HeadlessHost _host = new(1f / 60f);
 
-    public HearingTestSceneTests()
-    {
-        Engine.RethrowBehaviourExceptions = true;
-        StoredSettings.Use(new MemorySettingsStore());
-    }
 
-    public void Dispose()
-    {
-        _host.Dispose();
-        HearingTestScene.probe = new SoundProbe(0f, 30f, false);
-        StoredSettings.UseDefault();
-    }
+    public void Dispose() => _host.Dispose();
 
     /// <summary>The peak of each slap heard in the left ear, in order, over some seconds after a slow first frame.</summary>
     private List<float> SlapPeaks(SoundProbe probe, float seconds)

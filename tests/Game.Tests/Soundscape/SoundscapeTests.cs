@@ -18,16 +18,10 @@ public sealed class SoundscapeTests : IDisposable
 
     public SoundscapeTests()
     {
-        Engine.RethrowBehaviourExceptions = true;
-        StoredSettings.Use(new MemorySettingsStore());
         Dice.Seed(12);
     }
 
-    public void Dispose()
-    {
-        _host.Dispose();
-        StoredSettings.UseDefault();
-    }
+    public void Dispose() => _host.Dispose();
 
     private FootstepsScript Feet(out SceneObject body)
     {

@@ -16,11 +16,7 @@ public sealed class AssistsUsedLineTests : IDisposable
 
     public AssistsUsedLineTests() => GameScenes.Register(_ui.host.Engine);
 
-    public void Dispose()
-    {
-        RunAssists.Begin();
-        _ui.Dispose();
-    }
+    public void Dispose() => _ui.Dispose();
 
     [Theory]
     [InlineData(ResultsSceneBuilder.Name)]
@@ -36,17 +32,9 @@ public sealed class AssistsUsedLineTests : IDisposable
         RunAssists.Note();
 
         // Measured with the shipped font, as the desktop draws it.
-        var measurer = TextMetrics.measurer;
         TextMetrics.measurer = new FontTextMeasurer(FontMetrics.Load(
             Path.Combine(AssetPaths.Root!, "fonts", "DejaVuSans.ttf"), 48, GameCharacters.Codepoints));
-        try
-        {
-            Check(scene);
-        }
-        finally
-        {
-            TextMetrics.measurer = measurer;
-        }
+        Check(scene);
     }
 
     private void Check(string scene)

@@ -25,11 +25,7 @@ public sealed class EndSceneTests : IDisposable
         _ui.host.Scenes.Register(StartScene.GameScene, _ => new SceneObject("Game Marker"));
     }
 
-    public void Dispose()
-    {
-        _ui.Dispose();
-        App.Reset();
-    }
+    public void Dispose() => _ui.Dispose();
 
     public static TheoryData<string, string> ScreensAndActivities()
     {

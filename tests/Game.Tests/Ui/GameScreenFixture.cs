@@ -16,7 +16,6 @@ public sealed class GameScreenFixture : IDisposable
 {
     public GameScreenFixture(Action<SevenNotebooks.Platform.Scenes.Scene>? build = null)
     {
-        Engine.RethrowBehaviourExceptions = true;
         settingsFolder = Path.Combine(Path.GetTempPath(), "seven-notebooks-ui-tests-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(settingsFolder);
         StoredSettings.Use(new FileSettingsStore(settingsFolder));
@@ -60,7 +59,6 @@ public sealed class GameScreenFixture : IDisposable
     public void Dispose()
     {
         host.Dispose();
-        StoredSettings.UseDefault();
         try
         {
             Directory.Delete(settingsFolder, recursive: true);

@@ -6,6 +6,7 @@ using SevenNotebooks.Platform.Assets;
 using SevenNotebooks.Platform.Objects;
 using SevenNotebooks.Platform.Rendering;
 using SevenNotebooks.Platform.UI;
+using SevenNotebooks.Platform.Services;
 
 namespace SevenNotebooks.Game.Tests.Ui;
 
@@ -46,31 +47,23 @@ public sealed class ScreenFitTests
     {
         using var game = new GameScenesHost(1f / 60f, seed: 1);
         game.Host.Engine.Scenes.Register(RenderTestScene.Name, RenderTestScene.Build);
-        var measurer = TextMetrics.measurer;
         TextMetrics.measurer = new FontTextMeasurer(FontMetrics.Load(
             Path.Combine(AssetPaths.Root!, "fonts", "DejaVuSans.ttf"), 48, GameCharacters.Codepoints));
-        try
+        game.Host.Scenes.LoadNow(scene);
+        game.Host.RunFrames(10);
+        var faults = new StringBuilder();
+        foreach (var (width, height) in Sizes)
         {
-            game.Host.Scenes.LoadNow(scene);
-            game.Host.RunFrames(10);
-            var faults = new StringBuilder();
-            foreach (var (width, height) in Sizes)
+            Screen.SetSize(width, height);
+            foreach (var canvas in SceneObject.FindObjectsOfType<Canvas>(includeInactive: true))
             {
-                Screen.SetSize(width, height);
-                foreach (var canvas in SceneObject.FindObjectsOfType<Canvas>(includeInactive: true))
+                if (canvas.isRootCanvas)
                 {
-                    if (canvas.isRootCanvas)
-                    {
-                        CheckTree(canvas.transform, width, height, faults);
-                    }
+                    CheckTree(canvas.transform, width, height, faults);
                 }
             }
-            Assert.True(faults.Length == 0, "Off the screen in \"" + scene + "\":\n" + faults);
         }
-        finally
-        {
-            TextMetrics.measurer = measurer;
-        }
+        Assert.True(faults.Length == 0, "Off the screen in \"" + scene + "\":\n" + faults);
     }
 
     /// <summary>
@@ -240,23 +233,17 @@ public sealed class ScreenFitTests
     /// </summary>
     private static string FaultsAtEverySize(string scene, Action<int, int, StringBuilder> check)
     {
-        var measurer = TextMetrics.measurer;
+        // A host of the check's own, so the font it measures with goes with it.
+        using var fonts = HostContext.Open();
         TextMetrics.measurer = ShippedFont.Value;
-        try
+        using var game = LoadForLayout(scene);
+        var faults = new StringBuilder();
+        foreach (var (width, height) in Sizes)
         {
-            using var game = LoadForLayout(scene);
-            var faults = new StringBuilder();
-            foreach (var (width, height) in Sizes)
-            {
-                Screen.SetSize(width, height);
-                check(width, height, faults);
-            }
-            return faults.ToString();
+            Screen.SetSize(width, height);
+            check(width, height, faults);
         }
-        finally
-        {
-            TextMetrics.measurer = measurer;
-        }
+        return faults.ToString();
     }
 
     private static GameScenesHost LoadForLayout(string scene)

@@ -26,7 +26,6 @@ public sealed class SettingsScreenTests : IDisposable
 
     public void Dispose()
     {
-        Log.RemoveSink(_log);
         GameWindow.current = null;
         _restarted?.Dispose();
         _ui.Dispose();

@@ -224,23 +224,16 @@ public sealed class SubtitleTests : IDisposable
     {
         var log = new SevenNotebooks.Platform.Logging.MemoryLogSink();
         SevenNotebooks.Platform.Logging.Log.AddSink(log);
-        try
+        if (int.TryParse(stored, out var number))
         {
-            if (int.TryParse(stored, out var number))
-            {
-                StoredSettings.SetInt(key, number);
-            }
-            else
-            {
-                StoredSettings.SetString(key, stored);
-            }
-            Assert.Equal(expected, SevenNotebooks.Game.Settings.SubtitleSizeSetting.percent);
-            Assert.Equal(expected, SevenNotebooks.Game.Settings.SubtitleSizeSetting.percent);
-            Assert.Equal(expected == 150 ? 0 : 1, log.Lines.Count(e => e.Message.Contains(key)));
+            StoredSettings.SetInt(key, number);
         }
-        finally
+        else
         {
-            SevenNotebooks.Platform.Logging.Log.RemoveSink(log);
+            StoredSettings.SetString(key, stored);
         }
+        Assert.Equal(expected, SevenNotebooks.Game.Settings.SubtitleSizeSetting.percent);
+        Assert.Equal(expected, SevenNotebooks.Game.Settings.SubtitleSizeSetting.percent);
+        Assert.Equal(expected == 150 ? 0 : 1, log.Lines.Count(e => e.Message.Contains(key)));
     }
 }

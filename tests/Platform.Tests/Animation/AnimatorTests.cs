@@ -14,7 +14,6 @@ public sealed class AnimatorTests : IDisposable
     private readonly Sprite _mouthShut = new("shut", Sheet);
     private readonly Sprite _angry = new("angry", Sheet);
 
-    public AnimatorTests() => Engine.RethrowBehaviourExceptions = true;
 
     public void Dispose() => _host.Dispose();
 

@@ -1,6 +1,7 @@
 using System.Text;
 using SevenNotebooks.Platform.Assets;
 using SevenNotebooks.Platform.Logging;
+using SevenNotebooks.Platform.Services;
 
 namespace SevenNotebooks.Platform.Tests.Assets;
 
@@ -9,6 +10,7 @@ public class AssetLoadingTests : IDisposable
 {
     private readonly MemoryLogSink log = new();
     private readonly string dir = Path.Combine(Path.GetTempPath(), "sn-assets-" + Guid.NewGuid().ToString("N"));
+    private readonly HostContext _host = HostContext.Open();
 
     public AssetLoadingTests()
     {
@@ -18,7 +20,7 @@ public class AssetLoadingTests : IDisposable
 
     public void Dispose()
     {
-        Log.RemoveSink(log);
+        _host.Dispose();
         Directory.Delete(dir, true);
     }
 

@@ -21,7 +21,6 @@ public sealed class AudioClipTests : IDisposable
 
     public void Dispose()
     {
-        Log.Reset();
         _host.Dispose();
         Directory.Delete(_folder, recursive: true);
     }

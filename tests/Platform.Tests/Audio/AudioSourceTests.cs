@@ -8,7 +8,6 @@ public sealed class AudioSourceTests : IDisposable
 {
     private readonly HeadlessHost _host = new(0.1f);
 
-    public AudioSourceTests() => Engine.RethrowBehaviourExceptions = true;
 
     public void Dispose() => _host.Dispose();
 

@@ -14,7 +14,6 @@ public sealed class PlacedSourceTests : IDisposable
     private readonly HeadlessHost _host = new(1f / 50f);
     private readonly AudioClip _slap = AudioClip.Synthetic("slap", 0.3f);
 
-    public PlacedSourceTests() => Engine.RethrowBehaviourExceptions = true;
 
     public void Dispose() => _host.Dispose();
 

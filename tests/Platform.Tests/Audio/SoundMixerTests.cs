@@ -15,7 +15,6 @@ public sealed class SoundMixerTests : IDisposable
 
     public SoundMixerTests()
     {
-        Engine.RethrowBehaviourExceptions = true;
         Directory.CreateDirectory(_folder);
         _host.Start("Mix", _ => { });
     }

@@ -9,7 +9,6 @@ public sealed class FrameLoopTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
 
-    public FrameLoopTests() => Engine.RethrowBehaviourExceptions = true;
 
     public void Dispose() => _host.Dispose();
 

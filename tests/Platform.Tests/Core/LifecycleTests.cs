@@ -8,7 +8,6 @@ public sealed class LifecycleTests : IDisposable
     private readonly HeadlessHost _host = new(0.02f);
     private readonly List<string> _journal = new();
 
-    public LifecycleTests() => Engine.RethrowBehaviourExceptions = true;
 
     public void Dispose() => _host.Dispose();
 

@@ -13,16 +13,11 @@ public sealed class SceneAndTemplateTests : IDisposable
 
     public SceneAndTemplateTests()
     {
-        Engine.RethrowBehaviourExceptions = true;
         Log.ClearSinks();
         Log.AddSink(_log);
     }
 
-    public void Dispose()
-    {
-        _host.Dispose();
-        Log.Reset();
-    }
+    public void Dispose() => _host.Dispose();
 
     private sealed class Marker : Behaviour
     {

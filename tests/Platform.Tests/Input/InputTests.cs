@@ -11,7 +11,6 @@ public sealed class InputTests : IDisposable
 
     public InputTests()
     {
-        Engine.RethrowBehaviourExceptions = true;
         _host.Start("Scene", _ => { });
         _devices = ScriptedInputSource.Install();
     }

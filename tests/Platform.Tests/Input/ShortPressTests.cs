@@ -14,7 +14,6 @@ public sealed class ShortPressTests : IDisposable
 
     public ShortPressTests()
     {
-        Engine.RethrowBehaviourExceptions = true;
         _host.Start("Scene", _ => { });
         _devices = ScriptedInputSource.Install();
     }

@@ -13,7 +13,6 @@ public sealed class NavigationTests : IDisposable
     private const float Radius = 0.5f;
     private readonly HeadlessHost _host = new(0.02f);
 
-    public NavigationTests() => Engine.RethrowBehaviourExceptions = true;
 
     public void Dispose() => _host.Dispose();
 

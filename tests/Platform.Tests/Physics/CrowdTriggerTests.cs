@@ -15,7 +15,6 @@ public sealed class CrowdTriggerTests : IDisposable
     private readonly HeadlessHost _host = new(0.02f, seed: 7);
     private readonly List<string> _journal = new();
 
-    public CrowdTriggerTests() => Engine.RethrowBehaviourExceptions = true;
 
     public void Dispose() => _host.Dispose();
 

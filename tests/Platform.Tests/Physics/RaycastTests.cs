@@ -13,7 +13,6 @@ public sealed class RaycastTests : IDisposable
 
     public RaycastTests()
     {
-        Engine.RethrowBehaviourExceptions = true;
         // A wall across +Z at z = 10 (1 thick), a trigger volume in front of it at z = 5, a wall on the
         // ignore-ray-casts layer at z = -10, and a capsule (a character) at x = 10.
         _host.Start("Rays", _ =>

@@ -9,7 +9,6 @@ public sealed class RigidbodyTests : IDisposable
 {
     private readonly HeadlessHost _host = new(0.02f);
 
-    public RigidbodyTests() => Engine.RethrowBehaviourExceptions = true;
 
     public void Dispose() => _host.Dispose();
 

@@ -14,7 +14,6 @@ public sealed class SlopeTests : IDisposable
 
     private readonly HeadlessHost _host = new(0.02f);
 
-    public SlopeTests() => Engine.RethrowBehaviourExceptions = true;
 
     public void Dispose() => _host.Dispose();
 

@@ -10,7 +10,6 @@ public sealed class TriggerTests : IDisposable
     private readonly HeadlessHost _host = new(0.02f);
     private readonly List<string> _journal = new();
 
-    public TriggerTests() => Engine.RethrowBehaviourExceptions = true;
 
     public void Dispose() => _host.Dispose();
 

@@ -9,7 +9,6 @@ public sealed class RenderModelTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
 
-    public RenderModelTests() => Engine.RethrowBehaviourExceptions = true;
 
     public void Dispose() => _host.Dispose();
 

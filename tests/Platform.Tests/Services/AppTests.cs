@@ -8,13 +8,7 @@ public sealed class AppTests : IDisposable
 {
     private readonly LogCapture _log = new();
 
-    public AppTests() => App.Reset();
-
-    public void Dispose()
-    {
-        App.Reset();
-        _log.Dispose();
-    }
+    public void Dispose() => _log.Dispose();
 
     [Fact]
     public void Quitting_raises_the_flag_and_tells_the_host_once()

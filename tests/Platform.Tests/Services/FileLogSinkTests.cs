@@ -1,15 +1,18 @@
 using SevenNotebooks.Platform.Logging;
+using SevenNotebooks.Platform.Services;
 using SevenNotebooks.Platform.Tests.Settings;
 
 namespace SevenNotebooks.Platform.Tests.Services;
 
+[Collection(ProcessSettingsCollection.Name)]
 public sealed class FileLogSinkTests : IDisposable
 {
     private readonly TempFolder _folder = new();
+    private readonly HostContext _host = HostContext.Open();
 
     public void Dispose()
     {
-        Log.Reset();
+        _host.Dispose();
         _folder.Dispose();
     }
 

@@ -1,10 +1,13 @@
 using SevenNotebooks.Platform.Logging;
+using SevenNotebooks.Platform.Services;
 
 namespace SevenNotebooks.Platform.Tests.Services;
 
 public sealed class LogLevelTests : IDisposable
 {
-    public void Dispose() => Log.Reset();
+    private readonly HostContext _host = HostContext.Open();
+
+    public void Dispose() => _host.Dispose();
 
     [Fact]
     public void A_level_no_sink_keeps_is_reported_off_and_never_reaches_a_sink()

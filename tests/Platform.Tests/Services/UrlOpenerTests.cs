@@ -10,11 +10,7 @@ public sealed class UrlOpenerTests : IDisposable
 {
     private readonly LogCapture _log = new();
 
-    public void Dispose()
-    {
-        App.Reset();
-        _log.Dispose();
-    }
+    public void Dispose() => _log.Dispose();
 
     [Theory]
     [InlineData("")]

@@ -1,10 +1,16 @@
 using SevenNotebooks.Platform.Logging;
+using SevenNotebooks.Platform.Services;
 
 namespace SevenNotebooks.Platform.Tests.Settings;
 
-/// <summary>Sends the engine log to memory only for the life of a test, then puts the console back.</summary>
+/// <summary>
+/// A host of the test's own for its life, whose log goes to memory only; closing it puts back everything the test
+/// changed (the log's sinks, the settings store, the app's answers).
+/// </summary>
 internal sealed class LogCapture : IDisposable
 {
+    private readonly HostContext _host = HostContext.Open();
+
     public LogCapture()
     {
         Log.ClearSinks();
@@ -13,5 +19,5 @@ internal sealed class LogCapture : IDisposable
 
     public MemoryLogSink Sink { get; } = new();
 
-    public void Dispose() => Log.Reset();
+    public void Dispose() => _host.Dispose();
 }

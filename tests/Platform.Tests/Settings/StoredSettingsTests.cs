@@ -3,15 +3,12 @@ using SevenNotebooks.Platform.Settings;
 
 namespace SevenNotebooks.Platform.Tests.Settings;
 
+[Collection(ProcessSettingsCollection.Name)]
 public sealed class StoredSettingsTests : IDisposable
 {
     private readonly LogCapture _log = new();
 
-    public void Dispose()
-    {
-        StoredSettings.UseDefault();
-        _log.Dispose();
-    }
+    public void Dispose() => _log.Dispose();
 
     [Fact]
     public void Calls_go_to_the_store_in_use_and_follow_a_swap()

@@ -11,7 +11,6 @@ public sealed class UiFixture : IDisposable
 {
     public UiFixture(int screenWidth = 1280, int screenHeight = 720)
     {
-        Engine.RethrowBehaviourExceptions = true;
         host.Start("Scene", _ => { });
         Screen.SetSize(screenWidth, screenHeight);
         devices = ScriptedInputSource.Install();

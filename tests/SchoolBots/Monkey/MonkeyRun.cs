@@ -48,14 +48,10 @@ public static class MonkeyRun
         var faults = new List<string>();
         long frames = 0;
         var hands = default(MonkeyHands);
-        var rethrow = Engine.RethrowBehaviourExceptions;
-        StoredSettings.Use(new MemorySettingsStore());
-        Log.ClearSinks();
-        Log.AddSink(log);
-        try
+        using (var host = new HeadlessHost(FrameDelta, seed))
         {
-            using var host = new HeadlessHost(FrameDelta, seed);
-            Engine.RethrowBehaviourExceptions = true;
+            Log.ClearSinks();
+            Log.AddSink(log);
             Screen.SetSize((int)ScreenSize.X, (int)ScreenSize.Y);
             GameScenes.Register(host.Engine);
             var devices = ScriptedInputSource.Install();
@@ -100,12 +96,6 @@ public static class MonkeyRun
                     restart = true;
                 }
             }
-        }
-        finally
-        {
-            Engine.RethrowBehaviourExceptions = rethrow;
-            Log.Reset();
-            StoredSettings.UseDefault();
         }
         return new MonkeyReport(scene, seed, hands?.events ?? 0, frames, faults);
 

@@ -55,33 +55,23 @@ public sealed class ReplayFuzzer
     /// </summary>
     public static Replay RecordSeedRun(int seed, int frames)
     {
-        RunSession.Reset();
-        StoredSettings.Use(new MemorySettingsStore());
-        try
+        using var host = new HeadlessHost(MonkeyRun.FrameDelta, seed);
+        Screen.SetSize(1280, 720);
+        GameScenes.Register(host.Engine);
+        var devices = ScriptedInputSource.Install();
+        InputState.Current.source = new DeviceRangeSource(devices);
+        host.Scenes.LoadNow(SchoolScene.Name);
+        var hands = new MonkeyHands(seed, devices, new Vector2(1280f, 720f));
+        for (var i = 0; i < frames; i++)
         {
-            using var host = new HeadlessHost(MonkeyRun.FrameDelta, seed);
-            Screen.SetSize(1280, 720);
-            GameScenes.Register(host.Engine);
-            var devices = ScriptedInputSource.Install();
-            InputState.Current.source = new DeviceRangeSource(devices);
-            host.Scenes.LoadNow(SchoolScene.Name);
-            var hands = new MonkeyHands(seed, devices, new Vector2(1280f, 720f));
-            for (var i = 0; i < frames; i++)
+            hands.BeforeFrame();
+            host.Frame(Math.Max(0.001f, hands.NextFrameDelta(MonkeyRun.FrameDelta)));
+            if (RunSession.current is null)
             {
-                hands.BeforeFrame();
-                host.Frame(Math.Max(0.001f, hands.NextFrameDelta(MonkeyRun.FrameDelta)));
-                if (RunSession.current is null)
-                {
-                    break;
-                }
+                break;
             }
-            return RunSession.RunSoFar() ?? RunSession.lastReplay ?? throw new InvalidOperationException("The seed run recorded nothing.");
         }
-        finally
-        {
-            RunSession.Reset();
-            StoredSettings.UseDefault();
-        }
+        return RunSession.RunSoFar() ?? RunSession.lastReplay ?? throw new InvalidOperationException("The seed run recorded nothing.");
     }
 
     /// <summary><paramref name="count"/> cases, every kind of damage in turn.</summary>
@@ -313,11 +303,11 @@ public sealed class ReplayFuzzer
         {
             return (FuzzOutcome.Crashed, "reading: " + error);
         }
-        RunSession.Reset();
         var runner = new ReplayRunner(replay);
+        // The runner closes while its host still runs: what it puts back (the input, the run session) is that host's.
+        using var host = new HeadlessHost(MonkeyRun.FrameDelta, 1);
         try
         {
-            using var host = new HeadlessHost(MonkeyRun.FrameDelta, 1);
             GameScenes.Register(host.Engine);
             runner.Start(host.Engine, new MemorySettingsStore());
             runner.RunToEnd(host.Engine);
@@ -334,8 +324,6 @@ public sealed class ReplayFuzzer
         finally
         {
             runner.Close();
-            RunSession.Reset();
-            StoredSettings.UseDefault();
         }
     }
 

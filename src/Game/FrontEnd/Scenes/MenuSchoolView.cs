@@ -7,6 +7,7 @@ using SevenNotebooks.Platform.Rendering;
 using SevenNotebooks.Platform.UI;
 using D = SevenNotebooks.Game.Scenes.School.Layout.SchoolDimensions;
 using L = SevenNotebooks.Game.Scenes.School.Build.SchoolLighting;
+using SevenNotebooks.Platform.Services;
 
 namespace SevenNotebooks.Game.FrontEnd.Scenes;
 
@@ -20,8 +21,14 @@ namespace SevenNotebooks.Game.FrontEnd.Scenes;
 /// </summary>
 public static class MenuSchoolView
 {
+    private static readonly HostValue<bool> Enabled = new(true);
+
     /// <summary>Off, the menu is drawn on its plain page (the looks benchmark compares the two).</summary>
-    public static bool enabled = true;
+    public static bool enabled
+    {
+        get => Enabled.Value;
+        set => Enabled.Value = value;
+    }
 
     /// <summary>How far the camera drifts before it wraps round: one period of the hall.</summary>
     public const float Period = 2f * D.Tile;

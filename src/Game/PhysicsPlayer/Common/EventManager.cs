@@ -13,8 +13,6 @@ public sealed class EventManager
 {
     public const string UpdaterName = "EventManagerUpdater";
 
-    private static EventManager? _instance;
-
     private readonly Engine _engine;
     private readonly Dictionary<string, Action<object?>> _dataListeners = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Action> _plainListeners = new(StringComparer.Ordinal);
@@ -28,13 +26,9 @@ public sealed class EventManager
     {
         get
         {
-            var engine = Engine.Current;
-            if (_instance is null || !ReferenceEquals(_instance._engine, engine))
-            {
-                _instance = new EventManager(engine);
-            }
-            _instance.EnsureUpdater();
-            return _instance;
+            var bus = Engine.Current.GetService(static e => new EventManager(e));
+            bus.EnsureUpdater();
+            return bus;
         }
     }
 

@@ -12,6 +12,8 @@ namespace SevenNotebooks.Game.Scenes.School.Build;
 /// </summary>
 public sealed class SchoolAssets
 {
+    // Loaded once: the shipped files are the same for every host in the process.
+    private static readonly object SharedGate = new();
     private static SchoolAssets? _shared;
 
     private readonly AssetManifest _manifest;
@@ -24,7 +26,16 @@ public sealed class SchoolAssets
     }
 
     /// <summary>The game's own assets, from the manifest found at run time.</summary>
-    public static SchoolAssets Shared => _shared ??= new SchoolAssets(AssetManifest.LoadDefault());
+    public static SchoolAssets Shared
+    {
+        get
+        {
+            lock (SharedGate)
+            {
+                return _shared ??= new SchoolAssets(AssetManifest.LoadDefault());
+            }
+        }
+    }
 
     /// <summary>Fills a numbered set of clips (name_0, name_1, ...), one per slot of <paramref name="clips"/>.</summary>
     public void Numbered(AudioClip?[] clips, string name)
@@ -36,6 +47,15 @@ public sealed class SchoolAssets
     }
 
     public AudioClip Clip(string name)
+    {
+        // One set of the shipped files serves every engine in the process, whichever thread builds its school.
+        lock (_clips)
+        {
+            return ClipOnce(name);
+        }
+    }
+
+    private AudioClip ClipOnce(string name)
     {
         if (_clips.TryGetValue(name, out var clip))
         {
@@ -56,6 +76,14 @@ public sealed class SchoolAssets
     }
 
     public Sprite Sprite(string name)
+    {
+        lock (_sprites)
+        {
+            return SpriteOnce(name);
+        }
+    }
+
+    private Sprite SpriteOnce(string name)
     {
         if (_sprites.TryGetValue(name, out var sprite))
         {

@@ -1,4 +1,5 @@
 using SevenNotebooks.Game.Scenes.School.Map;
+using SevenNotebooks.Platform.Services;
 
 namespace SevenNotebooks.Game.Scenes.School.Custom;
 
@@ -9,7 +10,10 @@ namespace SevenNotebooks.Game.Scenes.School.Custom;
 /// </summary>
 public static class CustomSchoolRefusals
 {
-    private static readonly Dictionary<string, SchoolMapException> Refused = new();
+    // The session's refusals belong to its host.
+    private static readonly HostValue<Dictionary<string, SchoolMapException>?> Held = new(null);
+
+    private static Dictionary<string, SchoolMapException> Refused => Held.Value ??= new Dictionary<string, SchoolMapException>();
 
     public static void Remember(string mapFingerprint, SchoolMapException fault)
     {

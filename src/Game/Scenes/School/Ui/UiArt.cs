@@ -14,6 +14,7 @@ public static class UiArt
     private static readonly Dictionary<string, Texture> Textures = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, Sprite> Sprites = new(StringComparer.Ordinal);
     private static readonly object Gate = new();
+    // Loaded once, with the pictures above: the shipped files are the same for every host.
     private static AssetManifest? _manifest;
 
     /// <summary>The asset list the pictures come from (loaded on first use).</summary>
