@@ -47,6 +47,10 @@ public sealed class WorldLayer : IDisposable
         {
             return WorldFingerprint.None;
         }
+        if (world.FindMainCamera() is { scenery: true })
+        {
+            return _scenery.Fingerprint(width, height);
+        }
         var fingerprint = WorldFingerprint.Of(world, width, height, gameTime);
         return fingerprint == WorldFingerprint.None ? fingerprint : fingerprint ^ (Smoothing ? 1UL : 2UL);
     }
