@@ -17,6 +17,9 @@ public sealed class StopSignalTests
     {
         Skip.IfNot(OperatingSystem.IsLinux() && (DesktopProcess.HasDisplay || DesktopProcess.HasXvfb),
             "Needs Linux and a display or Xvfb to open the desktop window (.ci/run installs Xvfb).");
+        // A signal ignored by whoever started the tests (nohup, or a background job of a script, which ignores INT)
+        // stays ignored in every program they start, the game included, as it should: nothing to test then.
+        Skip.If(IgnoredHere(number), "SIG" + signal + " is ignored by the process that started the tests (nohup or a background job).");
         using var desktop = new DesktopProcess();
         var record = Path.Combine(desktop.Folder, "run.snreplay");
         using var game = desktop.StartOnDisplay("--scene", "School", "--seed", "3", "--record", record, "--size", "800x600", "--mute", "--print-first-frame");
@@ -31,6 +34,15 @@ public sealed class StopSignalTests
         Assert.Equal(RunOutcome.Unfinished, replay!.ending.outcome);
         Assert.True(replay.frameCount > 0);
         Assert.Contains("Stopped by SIG" + signal + "; the run's replay and the settings are kept.", File.ReadAllText(desktop.LogFile));
+    }
+
+    /// <summary>Whether this process ignores the signal: its bit in the SigIgn mask of /proc/self/status.</summary>
+    private static bool IgnoredHere(int number)
+    {
+        var line = File.ReadLines("/proc/self/status").FirstOrDefault(l => l.StartsWith("SigIgn:", StringComparison.Ordinal));
+        return line is not null
+            && ulong.TryParse(line["SigIgn:".Length..].Trim(), System.Globalization.NumberStyles.HexNumber, null, out var mask)
+            && (mask & (1UL << (number - 1))) != 0;
     }
 
     [DllImport("libc", SetLastError = true)]
