@@ -49,24 +49,9 @@ public sealed class CustomSchoolReplayTests : IDisposable
     /// <summary>Walk north for a second and a half in <paramref name="school"/>, then quit from the pause screen; the replay file.</summary>
     private static (byte[] file, RunStats ending) Record(PlayableSchool school)
     {
-        using var game = new GameScenesHost(1f / 60f, 7);
-        var devices = ScriptedInputSource.Install();
-        SchoolChoice.Play(school);
-        game.Host.Scenes.LoadNow(SchoolScene.Name);
-        devices.Hold(KeyCode.W);
-        game.Host.RunFrames(90);
-        devices.Release(KeyCode.W);
-        // Quit from the pause screen, as a player does.
-        foreach (var key in new[] { KeyCode.Escape, KeyCode.Backspace })
-        {
-            devices.Hold(key);
-            game.Host.Frame();
-            devices.Release(key);
-            game.Host.Frame();
-        }
-        Assert.True(game.Host.RunUntil(() => RunSession.last is not null, 60), "the run never ended");
-        Assert.Equal(RunOutcome.Quit, RunSession.last!.outcome);
-        return (ReplayFile.Write(RunSession.lastReplay!), RunSession.last!);
+        var (replay, ending) = QuitRunRecorder.Record(school, seed: 7, walkFrames: 90);
+        Assert.Equal(RunOutcome.Quit, ending.outcome);
+        return (ReplayFile.Write(replay), ending);
     }
 
     private static RunStats? Play(Replay replay)

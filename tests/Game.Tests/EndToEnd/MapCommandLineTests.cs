@@ -5,6 +5,8 @@ using SevenNotebooks.Game.Scenes.School.Custom;
 using SevenNotebooks.Game.Tests.Scenes;
 using SevenNotebooks.Platform.Input;
 
+using SevenNotebooks.Game.Tests.CustomSchools;
+
 namespace SevenNotebooks.Game.Tests.EndToEnd;
 
 /// <summary>
@@ -106,21 +108,7 @@ public sealed class MapCommandLineTests : IDisposable
     /// <summary>A short run in the school that ends quitting from the pause screen, written as a replay file.</summary>
     private static void Record(PlayableSchool school, string path)
     {
-        using var game = new GameScenesHost(1f / 60f, 5);
-        var devices = ScriptedInputSource.Install();
-        SchoolChoice.Play(school);
-        game.Host.Scenes.LoadNow(SchoolScene.Name);
-        devices.Hold(KeyCode.W);
-        game.Host.RunFrames(60);
-        devices.Release(KeyCode.W);
-        foreach (var key in new[] { KeyCode.Escape, KeyCode.Backspace })
-        {
-            devices.Hold(key);
-            game.Host.Frame();
-            devices.Release(key);
-            game.Host.Frame();
-        }
-        Assert.True(game.Host.RunUntil(() => RunSession.last is not null, 60), "the run never ended");
-        Assert.True(ReplayFile.TrySave(RunSession.lastReplay!, path));
+        var (replay, _) = QuitRunRecorder.Record(school, seed: 5, walkFrames: 60);
+        Assert.True(ReplayFile.TrySave(replay, path));
     }
 }

@@ -9,6 +9,8 @@ using SevenNotebooks.Platform.Replays;
 using SevenNotebooks.Platform.Services;
 using SevenNotebooks.Platform.Settings;
 
+using SevenNotebooks.Game.Tests.CustomSchools;
+
 namespace SevenNotebooks.Game.Tests.Generation;
 
 /// <summary>A replay of a run in a generated school says how to get that school back, and plays in it once it is given by its number.</summary>
@@ -52,21 +54,7 @@ public sealed class GeneratedSchoolReplayTests : IDisposable
     /// <summary>Walk north for a second and a half, then quit from the pause screen; the replay file and how the run ended.</summary>
     private static (byte[] file, RunStats ending) RecordWalk(PlayableSchool school)
     {
-        using var game = new GameScenesHost(1f / 60f, 7);
-        var devices = ScriptedInputSource.Install();
-        SchoolChoice.Play(school);
-        game.Host.Scenes.LoadNow(SchoolScene.Name);
-        devices.Hold(KeyCode.W);
-        game.Host.RunFrames(90);
-        devices.Release(KeyCode.W);
-        foreach (var key in new[] { KeyCode.Escape, KeyCode.Backspace })
-        {
-            devices.Hold(key);
-            game.Host.Frame();
-            devices.Release(key);
-            game.Host.Frame();
-        }
-        Assert.True(game.Host.RunUntil(() => RunSession.last is not null, 60), "the run never ended");
-        return (ReplayFile.Write(RunSession.lastReplay!), RunSession.last!);
+        var (replay, ending) = QuitRunRecorder.Record(school, seed: 7, walkFrames: 90);
+        return (ReplayFile.Write(replay), ending);
     }
 }
