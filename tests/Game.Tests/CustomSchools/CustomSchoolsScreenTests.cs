@@ -156,9 +156,15 @@ public sealed class CustomSchoolsScreenTests : IDisposable
         _game.Tap("Next Page");
         Assert.Equal(new[] { "School 5", "School 6" }, rows.Where(r => r.activeInHierarchy).Select(r => Texts(r).Split(" | ")[0]));
 
-        // Back shows the Extras box again, and Escape closes the whole screen.
+        // Back shows the Extras box again, and so does Escape on the list: one step back, as Back goes.
         _game.Tap(CustomSchoolsScreenBuilder.BackName);
         Assert.True(FrontEndFixture.Object(ExtrasScreenBuilder.KeyboardSchoolName).activeInHierarchy);
+        _game.Tap(CustomSchoolsScreenBuilder.ButtonName);
+        Assert.False(FrontEndFixture.Object(ExtrasScreenBuilder.KeyboardSchoolName).activeInHierarchy);
+        _game.Press(KeyCode.Escape);
+        Assert.True(FrontEndFixture.Object(ExtrasScreenBuilder.ScreenName).activeSelf);
+        Assert.True(FrontEndFixture.Object(ExtrasScreenBuilder.KeyboardSchoolName).activeInHierarchy);
+        // Escape on the Extras box closes the whole screen.
         _game.Press(KeyCode.Escape);
         Assert.False(FrontEndFixture.Object(ExtrasScreenBuilder.ScreenName).activeSelf);
     }

@@ -48,6 +48,9 @@ public static class CustomSchoolsScreenBuilder
         var opening = cover.sceneObject.AddBehaviour<FirstPanelOnOpen>();
         opening.first = extrasBox;
         opening.second = box;
+        var escape = cover.sceneObject.GetBehaviour<CloseOnEscape>() ?? cover.sceneObject.AddBehaviour<CloseOnEscape>();
+        escape.innerPage = box;
+        escape.outerPage = extrasBox;
         return button;
     }
 

@@ -27,7 +27,11 @@ internal static class OverlayScreen
     {
         var back = FrontEndLook.Button(backName, box, new Vector2(0f, backY), BackSize, "Back");
         back.sceneObject.AddBehaviour<BackButtonScript>().screen = cover.sceneObject;
-        cover.sceneObject.AddBehaviour<CloseOnEscape>();
+        // A page of the screen may have put it in already, to say where Escape goes back to.
+        if (cover.sceneObject.GetBehaviour<CloseOnEscape>() is null)
+        {
+            cover.sceneObject.AddBehaviour<CloseOnEscape>();
+        }
         cover.sceneObject.SetActive(false);
         return cover.sceneObject;
     }
