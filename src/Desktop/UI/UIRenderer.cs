@@ -543,13 +543,7 @@ public sealed class UIRenderer
     {
         if (_fingerprintOnly)
         {
-            var run = new FingerprintMix(2);
-            run.Add(glyphs);
-            run.Add(topLeft);
-            run.Add(size);
-            // A margin round the run's advances for glyphs that overhang their pen.
-            var extent = _font.Extent(glyphs, size);
-            Record(ref run, colour, new Rect(topLeft.X - size * 0.5f, topLeft.Y - size * 0.5f, extent.X + size, extent.Y + size));
+            RecordGlyphs(2, glyphs, topLeft, size, colour);
             return;
         }
         _font.Draw(glyphs, topLeft, size, colour);
@@ -559,15 +553,22 @@ public sealed class UIRenderer
     {
         if (_fingerprintOnly)
         {
-            var run = new FingerprintMix(5);
-            run.Add(glyphs);
-            run.Add(topLeft);
-            run.Add(size);
-            var extent = _font.Extent(glyphs, size);
-            Record(ref run, colour, new Rect(topLeft.X - size * 0.5f, topLeft.Y - size * 0.5f, extent.X + size, extent.Y + size));
+            RecordGlyphs(5, glyphs, topLeft, size, colour);
             return;
         }
         _font.DrawRim(glyphs, topLeft, size, colour);
+    }
+
+    /// <summary>A run of text (<paramref name="kind"/> tells plain text from its rim) in the trace, with the box it can touch.</summary>
+    private void RecordGlyphs(ulong kind, ReadOnlySpan<char> glyphs, Vector2 topLeft, float size, Color colour)
+    {
+        var run = new FingerprintMix(kind);
+        run.Add(glyphs);
+        run.Add(topLeft);
+        run.Add(size);
+        // A margin round the run's advances for glyphs that overhang their pen.
+        var extent = _font.Extent(glyphs, size);
+        Record(ref run, colour, new Rect(topLeft.X - size * 0.5f, topLeft.Y - size * 0.5f, extent.X + size, extent.Y + size));
     }
 
     private void FilledBox(Rectangle box, Color colour)
